@@ -1,0 +1,105 @@
+using Crimeline.Engine.Audio;
+using Crimeline.Engine.Diagnostics;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Platform;
+using Crimeline.Engine.Scheduling;
+using Crimeline.Engine.Storage;
+using Crimeline.Engine.Time;
+
+namespace Crimeline.Engine.Core;
+
+/// <summary>
+/// The engine: one clock, one loaded scene, the services the game reaches (store, log, network, audio,
+/// random) and the frame loop that drives it all. The host calls <see cref="Step"/> once per frame.
+/// </summary>
+public sealed class Runtime
+{
+    private double _physicsDebt;
+    private readonly InputSnapshot _noInput = new();
+
+    public Runtime(RuntimeServices services)
+    {
+        Store = services.Store;
+        Log = services.Log;
+        Network = services.Network;
+        Web = services.Web;
+        Random = services.Random;
+        Audio = services.Audio;
+        Settings = services.Settings;
+        Scheduler = new Scheduler(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneDirectory(this);
+    }
+
+    public GameClock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public Scheduler Scheduler { get; }
+    public SequenceRunner Sequences { get; }
+    public SceneDirectory Scenes { get; }
+    public IPrefsStore Store { get; }
+    public DeviceLog Log { get; }
+    public INetworkReachability Network { get; }
+    public IUrlOpener Web { get; }
+    public GameRandom Random { get; }
+    public IAudioBackend Audio { get; }
+    public BuildSettings Settings { get; }
+
+    /// <summary>The loaded scene.</summary>
+    public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>When true (tests), an exception in a component is thrown on; otherwise it is logged and the game goes on.</summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Most physics steps run in one frame; a longer stall drops the rest rather than spiral.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> with the given input.</summary>
+    /// <remarks>
+    /// Frame order: input, clock, pending starts, physics steps (components, then contacts and their events),
+    /// interface clicks, frame callbacks, animators, delayed calls, timed sequences, late-frame callbacks,
+    /// then a requested scene load.
+    /// </remarks>
+    public void Step(float realSeconds, InputSnapshot? input = null)
+    {
+        Input.BeginFrame(input ?? _noInput);
+        Clock.Advance(realSeconds);
+        var scene = Scenes.Active;
+        if (scene is null) return;
+
+        scene.Lifecycle.RunPendingStarts();
+        RunPhysics(scene);
+        scene.Render.Interface.HandlePointer(this);
+        scene.Lifecycle.RunFrame();
+        scene.Animation.Step(Clock.DeltaTime);
+        Scheduler.RunDue();
+        Sequences.Step();
+        scene.Lifecycle.RunLateFrame();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Logs an exception thrown by game code (or throws it on when <see cref="RethrowErrors"/>).</summary>
+    public void ReportError(Exception error, string objectName, string where)
+    {
+        Log.Write($"Error: {where} of '{objectName}' failed: {error.GetType().Name}: {error.Message}");
+        if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+    }
+
+    private void RunPhysics(Scene scene)
+    {
+        var step = Clock.FixedDeltaTime;
+        _physicsDebt += Clock.DeltaTime;
+        var steps = 0;
+        while (_physicsDebt + 1e-7 >= step)
+        {
+            if (steps == MaxPhysicsStepsPerFrame)
+            {
+                _physicsDebt = 0;
+                break;
+            }
+            _physicsDebt -= step;
+            scene.Lifecycle.RunPhysicsStep();
+            scene.Physics.Step(step);
+            steps++;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Engine.Rendering;
+
+/// <summary>The look of an object: one lit shape of a colour, placed in the object's local space.</summary>
+public sealed class ShapeRenderer : Component
+{
+    internal int RenderSlot = -1;
+
+    public Shape Shape = Shape.Box;
+    public Rgba Color = Rgba.White;
+    /// <summary>Full size in local units (see <see cref="Rendering.Shape"/> for what each axis means).</summary>
+    public Vector3 Size = Vector3.One;
+    /// <summary>Centre of the shape in local space.</summary>
+    public Vector3 Offset;
+    /// <summary>Drawn without light (lit windows, lamps, effects).</summary>
+    public bool Unlit;
+    /// <summary>Never moves: the renderer may cache its matrix.</summary>
+    public bool Static;
+
+    /// <summary>World matrix of the unit shape: size, offset, then the object's pose.</summary>
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;
+
+    protected internal override void OnEnabled() => Scene.Render.Shapes.Add(this);
+
+    protected internal override void OnDisabled() => Scene.Render.Shapes.Remove(this);
+
+    protected internal override void OnCopied() => RenderSlot = -1;
+}

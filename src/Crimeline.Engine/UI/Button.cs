@@ -1,0 +1,58 @@
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Engine.UI;
+
+/// <summary>A button: a rectangle with a caption that calls its bound operations when clicked while interactable.</summary>
+public sealed class Button : Widget
+{
+    private List<Action> _onClick = new();
+
+    public string Caption = "";
+    public float FontSize = 26f;
+    public Rgba Color = new(232, 176, 36);
+    public Rgba TextColor = new(24, 20, 16);
+    public Rgba DisabledColor = new(90, 90, 96, 200);
+    /// <summary>A locked button stays visible but greyed and ignores clicks.</summary>
+    public bool Interactable = true;
+    /// <summary>A key that clicks the button too (Escape for pause, Return for OK), or <see cref="Input.Key.None"/>.</summary>
+    public Input.Key Shortcut = Input.Key.None;
+
+    public Button()
+    {
+        BlocksPointer = true;
+        Size = new(220, 56);
+    }
+
+    /// <summary>Binds an operation to the click.</summary>
+    public Button OnClick(Action operation)
+    {
+        _onClick.Add(operation);
+        return this;
+    }
+
+    /// <summary>True while the pointer is over the button (set by the interface each frame).</summary>
+    public bool Hovered { get; internal set; }
+
+    /// <summary>Number of operations bound.</summary>
+    public int BindingCount => _onClick.Count;
+
+    /// <summary>Clicks the button as the player would: nothing happens unless it is active and interactable.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        for (var i = 0; i < _onClick.Count; i++)
+        {
+            try
+            {
+                _onClick[i]();
+            }
+            catch (Exception error)
+            {
+                Runtime.ReportError(error, Name, "button click");
+            }
+        }
+        return true;
+    }
+
+    protected internal override void OnCopied() => _onClick = new List<Action>(_onClick);
+}

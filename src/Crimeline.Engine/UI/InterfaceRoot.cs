@@ -1,0 +1,86 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Engine.UI;
+
+/// <summary>The canvases of a scene, and the pointer handling that turns a press on a button into its click.</summary>
+public sealed class InterfaceRoot
+{
+    /// <summary>Width and height of the reference screen the layout is designed for.</summary>
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+
+    private readonly List<Canvas> _canvases = new();
+
+    internal InterfaceRoot() { }
+
+    /// <summary>Live canvases, lowest sort order first.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The uniform scale from reference pixels to window pixels for a window of <paramref name="window"/> size.</summary>
+    public static float ScaleFor(Vector2 window) =>
+        MathF.Max(0.1f, MathF.Min(window.X / ReferenceSize.X, window.Y / ReferenceSize.Y));
+
+    /// <summary>The reference-pixel screen that fills a window of <paramref name="window"/> size.</summary>
+    public static Vector2 ScreenFor(Vector2 window) => window / ScaleFor(window);
+
+    /// <summary>The top-most widget that takes the pointer at <paramref name="point"/> (reference pixels), or null.</summary>
+    public Widget? HitTest(Vector2 point, Vector2 screen)
+    {
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(_canvases[i].GameObject, point, new RectF(0, 0, screen.X, screen.Y));
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    internal void Add(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        var index = 0;
+        while (index < _canvases.Count && _canvases[index].SortOrder <= canvas.SortOrder) index++;
+        _canvases.Insert(index, canvas);
+    }
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void HandlePointer(Runtime runtime)
+    {
+        var input = runtime.Input;
+        if (input.Blocked || _canvases.Count == 0) return;
+        var scale = ScaleFor(input.ScreenSize);
+        var screen = input.ScreenSize / scale;
+        var hit = HitTest(input.MousePosition / scale, screen);
+        if (input.WasPressed(Input.MouseButton.Left) && hit is Button button)
+        {
+            button.Click();
+            return;
+        }
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+            if (ClickShortcut(_canvases[i].GameObject, input)) return;
+    }
+
+    private static Widget? HitTest(GameObject node, Vector2 point, RectF parent)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        var widget = node.GetComponent<Widget>();
+        var rect = widget is null ? parent : widget.Layout(parent);
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitTest(node.GetChild(i), point, rect);
+            if (hit is not null) return hit;
+        }
+        if (widget is { Enabled: true, BlocksPointer: true } && rect.Contains(point)) return widget;
+        return null;
+    }
+
+    private static bool ClickShortcut(GameObject node, Input.InputState input)
+    {
+        if (!node.ActiveInHierarchy) return false;
+        for (var i = node.ChildCount - 1; i >= 0; i--)
+            if (ClickShortcut(node.GetChild(i), input)) return true;
+        var button = node.GetComponent<Button>();
+        return button is { Interactable: true } && button.Shortcut != Input.Key.None &&
+               input.WasPressed(button.Shortcut) && button.Click();
+    }
+}
