@@ -15,7 +15,7 @@ public static class DataFolder
     /// </summary>
     /// <param name="environment">Environment variables to use in place of the process's own, for tests.</param>
     public static string Resolve(string? overridePath, IReadOnlyDictionary<string, string?>? environment = null) =>
-        Resolve(overridePath, environment, CurrentPlatform());
+        Resolve(overridePath, environment, HostPlatform.Current);
 
     /// <summary>The data folder as it would be on <paramref name="platform"/>.</summary>
     public static string Resolve(string? overridePath, IReadOnlyDictionary<string, string?>? environment, OSPlatform platform)
@@ -67,9 +67,4 @@ public static class DataFolder
     // whatever the working folder happens to be.
     static string OrBesideTheGame(string folder) =>
         string.IsNullOrEmpty(folder) ? Path.Combine(AppContext.BaseDirectory, "data") : folder;
-
-    static OSPlatform CurrentPlatform() =>
-        OperatingSystem.IsWindows() ? OSPlatform.Windows
-        : OperatingSystem.IsMacOS() ? OSPlatform.OSX
-        : OSPlatform.Linux;
 }
