@@ -17,6 +17,14 @@ public sealed class PrefsStoreTests : IDisposable
 
     string PrefsPath => _folder.File(PrefsStore.FileName);
 
+    // A plain file where the data folder should be: no save can succeed under it while it is there.
+    string BlockedDataFolder()
+    {
+        string blocker = _folder.File("blocked-data");
+        File.WriteAllText(blocker, "");
+        return blocker;
+    }
+
     [Fact]
     public void Values_written_are_read_back_by_a_fresh_store_over_the_same_folder()
     {
@@ -106,10 +114,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void A_failed_save_does_not_throw_logs_one_line_and_keeps_the_value_for_the_session()
     {
-        // A plain file where the data folder should be: no save can ever succeed under it.
-        string notAFolder = _folder.File("not-a-folder");
-        File.WriteAllText(notAFolder, "");
-        PrefsStore store = PrefsStore.Open(notAFolder, _log);
+        PrefsStore store = PrefsStore.Open(BlockedDataFolder(), _log);
 
         store.SetInt("CashInHand", 300);
 
@@ -122,8 +127,7 @@ public sealed class PrefsStoreTests : IDisposable
     [Fact]
     public void Writing_the_same_value_again_retries_a_save_that_failed()
     {
-        string blocker = _folder.File("data");
-        File.WriteAllText(blocker, "");
+        string blocker = BlockedDataFolder();
         PrefsStore store = PrefsStore.Open(blocker, _log);
         store.SetInt("CashInHand", 300);
 
