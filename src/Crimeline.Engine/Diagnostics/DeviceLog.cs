@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Text;
+
+namespace Crimeline.Engine.Diagnostics;
+
+/// <summary>
+/// The game's log: single time-stamped lines appended to crimeline.log (and to standard error
+/// when verbose), with the latest messages kept in memory for the on-screen console and tests.
+/// </summary>
+/// <remarks>
+/// Used from the game thread only. It never throws: if the log file cannot be opened or written,
+/// one note goes to standard error and the log carries on in memory.
+/// </remarks>
+public sealed class DeviceLog : IDisposable
+{
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string FileName = "crimeline.log";
+
+    /// <summary>How many recent messages are kept in memory unless told otherwise.</summary>
+    public const int DefaultCapacity = 500;
+
+    // A log that has grown past this is moved to crimeline.old.log when the game starts,
+    // so a player's disk never fills up with years of sessions.
+    const long RotateAtBytes = 1024 * 1024;
+    const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+    const int StampLength = 24;
+
+    readonly RecentLineBuffer _recent;
+    readonly TimeProvider _clock;
+    readonly TextWriter _errorOutput;
+    readonly bool _verbose;
+    StreamWriter? _file;
+
+    /// <summary>Creates a log appending to <paramref name="logFilePath"/>, or a memory-only log when it is null.</summary>
+    /// <param name="errorOutput">Where verbose lines and file trouble go; standard error by default.</param>
+    public DeviceLog(
+        string? logFilePath,
+        bool verbose = false,
+        int capacity = DefaultCapacity,
+        TimeProvider? clock = null,
+        TextWriter? errorOutput = null)
+    {
+        _recent = new RecentLineBuffer(capacity);
+        _clock = clock ?? TimeProvider.System;
+        _errorOutput = errorOutput ?? Console.Error;
+        _verbose = verbose;
+        FilePath = logFilePath;
+        if (logFilePath is not null)
+            _file = TryOpen(logFilePath);
+    }
+
+    /// <summary>Opens crimeline.log in the given data folder.</summary>
+    public static DeviceLog Open(string dataFolder, bool verbose = false) =>
+        new(Path.Combine(dataFolder, FileName), verbose);
+
+    /// <summary>A log that writes no file, for tests.</summary>
+    public static DeviceLog InMemory(int capacity = DefaultCapacity) => new(null, capacity: capacity);
+
+    /// <summary>The latest messages, oldest first, without time stamps.</summary>
+    public IReadOnlyList<string> RecentLines => _recent;
+
+    /// <summary>The file this log was asked to append to, or null for a memory-only log.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>False for a memory-only log, and once the file has failed.</summary>
+    public bool IsWritingToFile => _file is not null;
+
+    /// <summary>Records one line. Line breaks inside the message become spaces so every entry stays one line.</summary>
+    public void Write(string line)
+    {
+        string message = line ?? string.Empty;
+        if (message.AsSpan().ContainsAny('\r', '\n'))
+            message = message.ReplaceLineEndings(" ");
+
+        _recent.Add(message);
+        if (_file is null && !_verbose)
+            return;
+
+        // PERF: the stamp is formatted on the stack and written piecewise, so a line costs no strings.
+        Span<char> stamp = stackalloc char[StampLength];
+        _clock.GetUtcNow().UtcDateTime.TryFormat(stamp, out int written, StampFormat, CultureInfo.InvariantCulture);
+        stamp = stamp[..written];
+
+        if (_file is not null)
+            AppendToFile(_file, stamp, message);
+        if (_verbose)
+            AppendToErrorOutput(stamp, message);
+    }
+
+    /// <summary>Closes the log file; later lines are kept in memory only.</summary>
+    public void Dispose()
+    {
+        StreamWriter? file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lines were flushed one by one; nothing is lost by a failed close.
+        }
+    }
+
+    StreamWriter? TryOpen(string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            RotateIfLarge(path);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        }
+        catch (Exception e)
+        {
+            // Anything at all: a broken log must never stop the game from starting.
+            NoteFileFailure(path, e);
+            return null;
+        }
+    }
+
+    static void RotateIfLarge(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > RotateAtBytes)
+            File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
+    }
+
+    void AppendToFile(StreamWriter file, ReadOnlySpan<char> stamp, string message)
+    {
+        try
+        {
+            file.Write(stamp);
+            file.Write(' ');
+            file.Write(message);
+            file.Write('\n');
+            // Flushed per line so a crash loses nothing that was logged before it.
+            file.Flush();
+        }
+        catch (Exception e)
+        {
+            _file = null;
+            NoteFileFailure(FilePath ?? FileName, e);
+            try
+            {
+                file.Dispose();
+            }
+            catch (Exception)
+            {
+                // Already reported once; the file is off for good.
+            }
+        }
+    }
+
+    void AppendToErrorOutput(ReadOnlySpan<char> stamp, string message)
+    {
+        try
+        {
+            _errorOutput.Write(stamp);
+            _errorOutput.Write(' ');
+            _errorOutput.WriteLine(message);
+        }
+        catch (Exception)
+        {
+            // A closed standard error is no reason to stop the game.
+        }
+    }
+
+    void NoteFileFailure(string path, Exception e)
+    {
+        try
+        {
+            _errorOutput.WriteLine($"crimeline: the log file {path} is off for this session ({e.Message}).");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to tell; stay quiet.
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text.Json;
+using Crimeline.Engine.Diagnostics;
+
+namespace Crimeline.Engine.Platform;
+
+/// <summary>
+/// The read-only settings this build ships with, read from a JSON file. Nested objects are addressed with
+/// dotted keys ("ads.mobile.appId"); a flat key written with dots reaches the same value.
+/// </summary>
+public sealed class BuildSettings
+{
+    static readonly JsonDocumentOptions ParseOptions = new()
+    {
+        // The file is edited by hand: let people leave notes and trailing commas in it.
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    readonly Dictionary<string, JsonElement> _values;
+
+    BuildSettings(Dictionary<string, JsonElement> values)
+    {
+        _values = values;
+    }
+
+    /// <summary>Settings with no values: every getter gives its fallback.</summary>
+    public static BuildSettings Empty { get; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal));
+
+    /// <summary>Reads settings from JSON text; broken text gives <see cref="Empty"/> and one line in <paramref name="log"/>.</summary>
+    public static BuildSettings FromJson(string json, DeviceLog? log = null) => Parse(json, "the settings", log);
+
+    /// <summary>
+    /// Reads the settings file at <paramref name="path"/>. A missing file gives <see cref="Empty"/> quietly;
+    /// a broken or unreadable one gives <see cref="Empty"/> and one line in <paramref name="log"/>.
+    /// </summary>
+    public static BuildSettings Load(string path, DeviceLog log)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path))
+            return Empty;
+
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e)
+        {
+            return Broken(Path.GetFileName(path), e.Message, log);
+        }
+        return Parse(json, Path.GetFileName(path), log);
+    }
+
+    /// <summary>The text at <paramref name="key"/>; a number or true/false is given as written in the file.</summary>
+    public string GetString(string key, string fallback)
+    {
+        if (!_values.TryGetValue(key, out JsonElement value))
+            return fallback;
+        return value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString() ?? fallback,
+            JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+            _ => fallback,
+        };
+    }
+
+    /// <summary>The true/false at <paramref name="key"/>, else <paramref name="fallback"/>.</summary>
+    public bool GetBool(string key, bool fallback) =>
+        _values.TryGetValue(key, out JsonElement value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False
+            ? value.ValueKind == JsonValueKind.True
+            : fallback;
+
+    /// <summary>The finite number at <paramref name="key"/>, else <paramref name="fallback"/>.</summary>
+    public float GetFloat(string key, float fallback) =>
+        _values.TryGetValue(key, out JsonElement value)
+        && value.ValueKind == JsonValueKind.Number
+        && value.TryGetSingle(out float number)
+        && float.IsFinite(number)
+            ? number
+            : fallback;
+
+    /// <summary>The 32-bit whole number at <paramref name="key"/>, else <paramref name="fallback"/>.</summary>
+    public int GetInt(string key, int fallback) =>
+        _values.TryGetValue(key, out JsonElement value)
+        && value.ValueKind == JsonValueKind.Number
+        && value.TryGetInt32(out int number)
+            ? number
+            : fallback;
+
+    static BuildSettings Parse(string json, string source, DeviceLog? log)
+    {
+        JsonElement root;
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json, ParseOptions);
+            // A clone outlives the document, and so do the elements taken from it below.
+            root = document.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            return Broken(source, e.Message, log);
+        }
+
+        if (root.ValueKind != JsonValueKind.Object)
+            return Broken(source, $"expected an object, found {root.ValueKind}", log);
+
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        AddLeaves(root, prefix: null, values);
+        return new BuildSettings(values);
+    }
+
+    static void AddLeaves(JsonElement obj, string? prefix, Dictionary<string, JsonElement> values)
+    {
+        foreach (JsonProperty entry in obj.EnumerateObject())
+        {
+            string key = prefix is null ? entry.Name : $"{prefix}.{entry.Name}";
+            if (entry.Value.ValueKind == JsonValueKind.Object)
+                AddLeaves(entry.Value, key, values);
+            else
+                values[key] = entry.Value;
+        }
+    }
+
+    static BuildSettings Broken(string source, string problem, DeviceLog? log)
+    {
+        log?.Write($"Settings: {source} could not be read ({problem}); using the built-in defaults.");
+        return Empty;
+    }
+}
