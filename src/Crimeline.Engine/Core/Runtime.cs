@@ -29,7 +29,32 @@ public sealed class Runtime
         Scheduler = new Scheduler(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneDirectory(this);
+        Overlay = new Scene(this, "Overlay", -1);
+        Overlay.Wake();
     }
+
+    /// <summary>
+    /// A scene that is never unloaded and draws above every other: the home of application-wide screens such as
+    /// the ad networks' banners and full-screen ads. Its components run on <see cref="GameClock.HostDeltaTime"/>.
+    /// </summary>
+    public Scene Overlay { get; }
+
+    /// <summary>
+    /// True while something on the overlay covers the game (a full-screen ad): the loaded scene takes no
+    /// frame steps and no input, and the engine's clock, and with it the mission clock, stands still.
+    /// </summary>
+    public bool IsGameHeld => _holders.Count > 0;
+
+    private readonly List<object> _holders = new();
+
+    /// <summary>Holds the game still on behalf of <paramref name="holder"/> until <see cref="Release"/>.</summary>
+    public void Hold(object holder)
+    {
+        if (!_holders.Contains(holder)) _holders.Add(holder);
+    }
+
+    /// <summary>Ends a hold taken by <paramref name="holder"/>.</summary>
+    public void Release(object holder) => _holders.Remove(holder);
 
     public GameClock Clock { get; } = new();
     public InputState Input { get; } = new();
@@ -55,20 +80,27 @@ public sealed class Runtime
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> with the given input.</summary>
     /// <remarks>
-    /// Frame order: input, clock, pending starts, physics steps (components, then contacts and their events),
+    /// Frame order: input, the overlay scene (starts, clicks, frame callbacks); then, unless the overlay holds
+    /// the game: clock, pending starts, physics steps (components, then contacts and their events),
     /// interface clicks, frame callbacks, animators, delayed calls, timed sequences, late-frame callbacks,
     /// then a requested scene load.
     /// </remarks>
     public void Step(float realSeconds, InputSnapshot? input = null)
     {
         Input.BeginFrame(input ?? _noInput);
+        Clock.AdvanceHost(realSeconds);
+        Overlay.Lifecycle.RunPendingStarts();
+        var overlayTookPointer = Overlay.Render.Interface.HandlePointer(this);
+        Overlay.Lifecycle.RunFrame();
+        if (IsGameHeld) return;
+
         Clock.Advance(realSeconds);
         var scene = Scenes.Active;
         if (scene is null) return;
 
         scene.Lifecycle.RunPendingStarts();
         RunPhysics(scene);
-        scene.Render.Interface.HandlePointer(this);
+        if (!overlayTookPointer) scene.Render.Interface.HandlePointer(this);
         scene.Lifecycle.RunFrame();
         scene.Animation.Step(Clock.DeltaTime);
         Scheduler.RunDue();

@@ -44,9 +44,6 @@ public sealed class InputState
 
     public Vector2 ScreenSize => _current.ScreenSize;
 
-    /// <summary>True while a full-screen overlay (an ad) swallows the player's input.</summary>
-    public bool Blocked { get; set; }
-
     /// <summary>Takes the snapshot of a new frame.</summary>
     public void BeginFrame(InputSnapshot snapshot)
     {

@@ -20,6 +20,12 @@ public sealed class GameClock
     /// <summary>Real seconds since the run began, as the engine's frames counted them.</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>Real seconds of the host's last frame, also while a full-screen overlay holds the game still.</summary>
+    public float HostDeltaTime { get; private set; }
+
+    /// <summary>Real seconds the host has run, also while the game is held still.</summary>
+    public double HostTime { get; private set; }
+
     /// <summary>Frames stepped since the run began.</summary>
     public long FrameCount { get; private set; }
 
@@ -31,6 +37,14 @@ public sealed class GameClock
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Counts a frame of the host, whether or not the game itself steps.</summary>
+    public void AdvanceHost(float realSeconds)
+    {
+        if (realSeconds < 0f || float.IsNaN(realSeconds)) realSeconds = 0f;
+        HostDeltaTime = realSeconds;
+        HostTime += realSeconds;
     }
 
     /// <summary>Moves the clock on by one frame of <paramref name="realSeconds"/>.</summary>

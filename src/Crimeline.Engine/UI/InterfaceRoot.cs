@@ -44,20 +44,23 @@ public sealed class InterfaceRoot
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void HandlePointer(Runtime runtime)
+    /// <summary>Clicks what the pointer pressed, or a button whose shortcut key went down. True when the press landed on this interface.</summary>
+    internal bool HandlePointer(Runtime runtime)
     {
         var input = runtime.Input;
-        if (input.Blocked || _canvases.Count == 0) return;
+        if (_canvases.Count == 0) return false;
         var scale = ScaleFor(input.ScreenSize);
         var screen = input.ScreenSize / scale;
         var hit = HitTest(input.MousePosition / scale, screen);
-        if (input.WasPressed(Input.MouseButton.Left) && hit is Button button)
+        var pressed = input.WasPressed(Input.MouseButton.Left);
+        if (pressed && hit is Button button)
         {
             button.Click();
-            return;
+            return true;
         }
         for (var i = _canvases.Count - 1; i >= 0; i--)
-            if (ClickShortcut(_canvases[i].GameObject, input)) return;
+            if (ClickShortcut(_canvases[i].GameObject, input)) return true;
+        return pressed && hit is not null;
     }
 
     private static Widget? HitTest(GameObject node, Vector2 point, RectF parent)
