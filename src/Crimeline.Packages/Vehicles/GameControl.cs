@@ -1,0 +1,87 @@
+using Crimeline.Engine.Core;
+using Crimeline.Engine.UI;
+
+namespace Crimeline.Packages.Vehicles;
+
+/// <summary>
+/// The scene's one game-control object: the control mode (1 keyboard, 2 touch), the get-in button that the vehicle
+/// entry code shows, the get-out button shown while the player drives, and the driving-request flag the get-in
+/// button sets and the get-out button clears.
+/// </summary>
+public sealed class GameControl : Component
+{
+    /// <summary>Control mode of the keyboard: entry and exit with F.</summary>
+    public const int KeyboardMode = 1;
+
+    /// <summary>Control mode of touch: entry and exit with the on-screen buttons.</summary>
+    public const int TouchMode = 2;
+
+    /// <summary>The live game-control object of the loaded scene, or null.</summary>
+    public static GameControl? Instance { get; private set; }
+
+    /// <summary>1 keyboard, 2 touch.</summary>
+    public int ControlMode = KeyboardMode;
+
+    /// <summary>The get-in button's object; inactive until the entry code shows it.</summary>
+    public GameObject? GetInButton;
+
+    /// <summary>The get-out button's object; shown while the player drives.</summary>
+    public GameObject? GetOutButton;
+
+    /// <summary>Set by the get-in button, cleared by the get-out button; read by the entry code in touch mode.</summary>
+    public bool DrivingRequest;
+
+    /// <summary>The vehicle the player drives now (control status 3), or null on foot.</summary>
+    public VehiclePhysics? PlayerVehicle { get; internal set; }
+
+    /// <summary>Bound to the get-in button.</summary>
+    public void GetIn() => DrivingRequest = true;
+
+    /// <summary>Bound to the get-out button.</summary>
+    public void GetOut() => DrivingRequest = false;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        DrivingRequest = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (PlayerVehicle is not null && !PlayerVehicle.Exists()) PlayerVehicle = null;
+        var driving = PlayerVehicle is not null;
+        if (GetOutButton is not null && GetOutButton.ActiveSelf != driving) GetOutButton.SetActive(driving);
+        if (driving && GetInButton is { ActiveSelf: true }) GetInButton.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Builds the game-control object with its canvas and both buttons, wired to this component.</summary>
+    public static GameControl Create(Scene scene, int controlMode = KeyboardMode)
+    {
+        var root = scene.Create("GameControl");
+        root.AddComponent<Canvas>().SortOrder = 5;
+        var control = root.AddComponent<GameControl>();
+        control.ControlMode = controlMode;
+        var keyHint = controlMode == KeyboardMode ? " (F)" : "";
+        control.GetInButton = MakeButton(scene, root, "GetInButton", "GET IN" + keyHint, control.GetIn);
+        control.GetOutButton = MakeButton(scene, root, "GetOutButton", "GET OUT" + keyHint, control.GetOut);
+        return control;
+    }
+
+    private static GameObject MakeButton(Scene scene, GameObject canvas, string name, string caption, Action onClick)
+    {
+        var obj = scene.Create(name, canvas, active: false);
+        var button = obj.AddComponent<Button>();
+        button.Caption = caption;
+        button.Anchor = new System.Numerics.Vector2(1f, 1f);
+        button.Pivot = new System.Numerics.Vector2(1f, 1f);
+        button.Position = new System.Numerics.Vector2(-40f, -150f);
+        button.Size = new System.Numerics.Vector2(200f, 64f);
+        button.OnClick(onClick);
+        return obj;
+    }
+}

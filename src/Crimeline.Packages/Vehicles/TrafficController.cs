@@ -1,0 +1,53 @@
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Packages.Vehicles;
+
+/// <summary>
+/// The scene's traffic controller: it holds the vehicle follow camera and the character's camera controller,
+/// camera handler and camera monitor that the vehicle entry code switches, and the focus (the player) around which
+/// traffic and pedestrians live.
+/// </summary>
+public sealed class TrafficController : Component
+{
+    /// <summary>The live traffic controller of the loaded scene, or null.</summary>
+    public static TrafficController? Instance { get; private set; }
+
+    /// <summary>The follow camera of driven vehicles.</summary>
+    public VehicleCamera? VehicleCamera;
+
+    /// <summary>The character's camera controller (disabled while the player drives).</summary>
+    public Component? CameraController;
+
+    /// <summary>The character's camera handler (disabled while the player drives).</summary>
+    public Component? CameraHandler;
+
+    /// <summary>The character's camera monitor (disabled while the player drives).</summary>
+    public Component? CameraMonitor;
+
+    /// <summary>The player: traffic and pedestrians are kept around it and spawn out of its sight.</summary>
+    public Transform? Focus;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Builds the traffic controller and its follow camera (switched off until a vehicle is driven).</summary>
+    public static TrafficController Create(Scene scene, Transform? focus = null)
+    {
+        var root = scene.Create("TrafficController");
+        var controller = root.AddComponent<TrafficController>();
+        controller.Focus = focus;
+        var cameraObject = scene.Create("VehicleCamera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Depth = VehicleCamera.ViewDepth;
+        camera.Enabled = false;
+        var follow = cameraObject.AddComponent<VehicleCamera>();
+        follow.Enabled = false;
+        controller.VehicleCamera = follow;
+        return controller;
+    }
+}
