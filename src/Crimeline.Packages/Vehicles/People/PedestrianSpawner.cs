@@ -1,0 +1,122 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Packages.Vehicles.People;
+
+/// <summary>
+/// Keeps about <see cref="Count"/> pedestrians on the walkways around the player: copies of the templates, moved
+/// to a free spot out of sight when they fall far behind, and replaced when one is killed and removed.
+/// </summary>
+public sealed class PedestrianSpawner : Component
+{
+    private readonly List<PedestrianController> _people = new();
+    private float _checkTimer;
+
+    /// <summary>The walkways; set by the scene.</summary>
+    public WalkwayGraph? Walkways;
+
+    /// <summary>The templates copied, picked in turn by <see cref="Weights"/>.</summary>
+    public List<GameObject> Templates = new();
+
+    /// <summary>Relative share of each template (missing entries count 1).</summary>
+    public List<float> Weights = new();
+
+    /// <summary>Who the crowd gathers around; falls back to the traffic controller's focus.</summary>
+    public Transform? Focus;
+
+    public int Count = 60;
+    public float SpawnMinDistance = 35f;
+    public float SpawnMaxDistance = 115f;
+    public float DespawnDistance = 135f;
+
+    /// <summary>The pedestrians walking now.</summary>
+    public IReadOnlyList<PedestrianController> People => _people;
+
+    protected override void OnStart()
+    {
+        if (!Ready) return;
+        for (var i = 0; i < Count; i++) TryAdd(initial: true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Ready) return;
+        _checkTimer -= Runtime.Clock.DeltaTime;
+        if (_checkTimer > 0f) return;
+        _checkTimer = 0.25f;
+        var focus = FocusPoint();
+        for (var i = _people.Count - 1; i >= 0; i--)
+        {
+            var person = _people[i];
+            if (!person.Exists())
+            {
+                _people.RemoveAt(i);
+                continue;
+            }
+            // A person whose AI was switched off (killed, scripted) is no longer ours to move.
+            if (!person.Enabled) continue;
+            if (Vector3.DistanceSquared(person.Transform.Position, focus) > DespawnDistance * DespawnDistance &&
+                !SightCheck.MaySee(Scene, person.Transform.Position))
+                TryMove(person, focus);
+        }
+        if (_people.Count < Count) TryAdd(initial: false);
+    }
+
+    private bool Ready => Walkways is { PointCount: > 0 } && Walkways.Walks.Count > 0 && Templates.Count > 0;
+
+    private Vector3 FocusPoint() => (Focus ?? TrafficController.Instance?.Focus)?.Position ?? Vector3.Zero;
+
+    private void TryAdd(bool initial)
+    {
+        if (!FindSpot(FocusPoint(), initial, out var from, out var to, out var point)) return;
+        var copy = Instantiate(PickTemplate(), point, Quaternion.Identity);
+        var person = copy.GetComponent<PedestrianController>();
+        if (person is null) return;
+        person.Walkways = Walkways;
+        person.PlaceOn(from, to, point);
+        _people.Add(person);
+    }
+
+    private void TryMove(PedestrianController person, Vector3 focus)
+    {
+        if (!FindSpot(focus, initial: false, out var from, out var to, out var point)) return;
+        person.PlaceOn(from, to, point);
+    }
+
+    private GameObject PickTemplate()
+    {
+        var total = 0f;
+        for (var i = 0; i < Templates.Count; i++) total += Weight(i);
+        var pick = Runtime.Random.Value * total;
+        for (var i = 0; i < Templates.Count; i++)
+        {
+            pick -= Weight(i);
+            if (pick <= 0f) return Templates[i];
+        }
+        return Templates[^1];
+    }
+
+    private float Weight(int i) => i < Weights.Count ? Weights[i] : 1f;
+
+    private bool FindSpot(Vector3 focus, bool initial, out int from, out int to, out Vector3 point)
+    {
+        var walks = Walkways!.Walks;
+        var min = initial ? 6f : SpawnMinDistance;
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var walk = walks[Runtime.Random.Range(0, walks.Count)];
+            if (walk.Crossing) continue;
+            var forward = Runtime.Random.Value < 0.5f;
+            from = forward ? walk.A : walk.B;
+            to = forward ? walk.B : walk.A;
+            point = Vector3.Lerp(Walkways.Point(from), Walkways.Point(to), Runtime.Random.Range(0.05f, 0.95f));
+            var distance = Vector3.Distance(point, focus);
+            if (distance < min || distance > SpawnMaxDistance) continue;
+            if (!initial && SightCheck.MaySee(Scene, point)) continue;
+            return true;
+        }
+        from = to = -1;
+        point = default;
+        return false;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
+
+namespace Crimeline.Packages.Vehicles.Traffic;
+
+/// <summary>
+/// The traffic AI of a car with control status 2: it follows its lane, picks a way at each junction and waits
+/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it.
+/// </summary>
+public sealed class TrafficDriver : Component, IVehicleDriver
+{
+    private AIVehicle? _status;
+    private TrafficLane? _lane;
+    private TrafficLane? _next;
+    private int _heldJunction = -1;
+    private float _stoppedFor;
+
+    /// <summary>The lanes driven; set by the spawner or the scene.</summary>
+    public LaneGraph? Lanes;
+
+    /// <summary>Free distance kept to whatever is in front when stopped, in metres.</summary>
+    public float StopGap = 2.5f;
+
+    /// <summary>Speed through turns at junctions in m/s.</summary>
+    public float TurnSpeed = 6f;
+
+    /// <summary>The lane being driven, or null before the first step.</summary>
+    public TrafficLane? Lane => _lane;
+
+    /// <summary>The speed wanted in the last step, after obstacles and junctions.</summary>
+    public float TargetSpeed { get; private set; }
+
+    /// <summary>Seconds the car has stood still although it wanted to move (stuck behind something).</summary>
+    public float StoppedFor => _stoppedFor;
+
+    /// <inheritdoc />
+    public int DriverPriority => 2;
+
+    /// <summary>Puts the car on <paramref name="lane"/> (spawning): the next step drives from there.</summary>
+    public void PlaceOn(TrafficLane lane)
+    {
+        ReleaseJunction();
+        _lane = lane;
+        _next = PickNext(lane);
+        _stoppedFor = 0f;
+    }
+
+    protected override void OnStart() => _status = GetComponent<AIVehicle>();
+
+    protected override void OnDisabled() => ReleaseJunction();
+
+    protected override void OnDestroyed() => ReleaseJunction();
+
+    /// <inheritdoc />
+    public bool Drive(VehiclePhysics vehicle, ref DriveInput input)
+    {
+        if (Lanes is null || _status is null || _status.ControlStatus != ControlStatus.Traffic)
+        {
+            ReleaseJunction();
+            return false;
+        }
+        var position = Transform.Position;
+        if (_lane is null)
+        {
+            _lane = Lanes.Nearest(position, out _);
+            if (_lane is null) return false;
+            _next = PickNext(_lane);
+        }
+        var along = _lane.DistanceAlong(position);
+        if (along > _lane.Length && _next is not null)
+        {
+            _lane = _next;
+            _next = PickNext(_lane);
+            along = _lane.DistanceAlong(position);
+        }
+        if (_heldJunction >= 0 && along > 5f) ReleaseJunction();
+
+        var speed = vehicle.Speed;
+        var lookAhead = MathF.Max(5f, MathF.Abs(speed) * 0.9f);
+        var aim = PointAhead(along + lookAhead);
+        var target = WantedSpeed(vehicle, along, aim - position);
+        TargetSpeed = target;
+
+        var dt = Runtime.Clock.FixedDeltaTime;
+        _stoppedFor = target < 0.5f && MathF.Abs(speed) < 0.5f ? _stoppedFor + dt : 0f;
+
+        var steer = PursuitSteer(vehicle, aim - position, lookAhead);
+        var throttle = speed < target ? Math.Clamp((target - speed) * 0.6f, 0f, 1f) : 0f;
+        var brake = speed > target + 0.3f ? Math.Clamp((speed - target) * 0.35f, 0.1f, 1f) : 0f;
+        if (target < 0.1f && speed < 1f) brake = 1f;
+        input = new DriveInput(throttle, steer, brake, false);
+        return true;
+    }
+
+    private float WantedSpeed(VehiclePhysics vehicle, float along, Vector3 toAim)
+    {
+        var lane = _lane!;
+        var speed = MathF.Abs(vehicle.Speed);
+        var target = lane.SpeedLimit;
+        var toEnd = lane.Length - along;
+
+        if (_next is not null && Vector3.Dot(lane.Direction, _next.Direction) < 0.7f && toEnd < 22f)
+            target = MathF.Min(target, TurnSpeed + MathF.Max(0f, toEnd - 8f) * 0.5f);
+
+        // Junction: hold it from 14 m out; without it, stop at the line.
+        if (lane.EndJunction >= 0 && toEnd < 14f && toEnd > -2f && _heldJunction != lane.EndJunction)
+        {
+            if (Lanes!.TryHoldJunction(lane.EndJunction, this, Runtime.Clock.GameTime))
+            {
+                ReleaseJunction();
+                _heldJunction = lane.EndJunction;
+            }
+            else if (toEnd > 0.5f) target = MathF.Min(target, StoppingSpeed(toEnd - 1f));
+        }
+
+        var range = 5f + speed * 1.8f;
+        var gap = ObstacleProbe.GapAhead(vehicle, toAim, range, halfLength: 2.15f, halfWidth: 0.75f);
+        if (gap < range) target = MathF.Min(target, StoppingSpeed(gap - StopGap));
+        return target;
+    }
+
+    // The speed from which the car can still stop within the distance left, with a comfortable margin.
+    private static float StoppingSpeed(float distance) => distance <= 0f ? 0f : MathF.Sqrt(2f * 5f * distance) * 0.8f;
+
+    private static float PursuitSteer(VehiclePhysics vehicle, Vector3 toAim, float lookAhead)
+    {
+        var forward = vehicle.Transform.Forward;
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var x = Vector3.Dot(toAim, right);
+        var z = Vector3.Dot(toAim, forward);
+        var reach = MathF.Max(lookAhead, MathF.Sqrt(x * x + z * z));
+        // Pure pursuit: the arc through the aim point has curvature 2x/L².
+        var curvature = 2f * x / (reach * reach);
+        var angle = MathF.Atan(vehicle.Tuning.Wheelbase * curvature) * Angles.RadToDeg;
+        if (z < 0f) angle = MathF.CopySign(vehicle.Tuning.MaxSteerAngle, x);
+        return Math.Clamp(angle / vehicle.Tuning.MaxSteerAngle, -1f, 1f);
+    }
+
+    // A point on the path ahead: along this lane, across the junction, then along the next lane.
+    private Vector3 PointAhead(float distance)
+    {
+        var lane = _lane!;
+        if (distance <= lane.Length || _next is null) return lane.PointAt(distance);
+        var over = distance - lane.Length;
+        var cross = Vector3.Distance(lane.End, _next.Start);
+        if (over < cross) return Vector3.Lerp(lane.End, _next.Start, over / MathF.Max(cross, 1e-3f));
+        return _next.PointAt(over - cross);
+    }
+
+    private TrafficLane? PickNext(TrafficLane lane)
+    {
+        if (Lanes is null || lane.Next.Count == 0) return null;
+        return Lanes.Lanes[lane.Next[Runtime.Random.Range(0, lane.Next.Count)]];
+    }
+
+    private void ReleaseJunction()
+    {
+        if (_heldJunction < 0) return;
+        Lanes?.ReleaseJunction(_heldJunction, this);
+        _heldJunction = -1;
+    }
+}

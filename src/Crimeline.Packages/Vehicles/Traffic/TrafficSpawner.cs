@@ -1,0 +1,128 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Packages.Vehicles.Traffic;
+
+/// <summary>
+/// Keeps about <see cref="CarCount"/> traffic cars on the lanes around the player: cars that fall far behind, or
+/// that stand stuck out of sight, are moved to a free spot of a lane ahead where nobody looks. A car the player took
+/// is left alone and a new one joins the traffic.
+/// </summary>
+public sealed class TrafficSpawner : Component
+{
+    private readonly List<TrafficDriver> _cars = new();
+    private float _checkTimer;
+    private int _made;
+
+    /// <summary>The lanes; set by the scene.</summary>
+    public LaneGraph? Lanes;
+
+    /// <summary>Who traffic gathers around; falls back to the traffic controller's focus.</summary>
+    public Transform? Focus;
+
+    public int CarCount = 30;
+
+    /// <summary>New and moved cars appear between these distances from the player.</summary>
+    public float SpawnMinDistance = 45f;
+    public float SpawnMaxDistance = 150f;
+
+    /// <summary>A car farther than this from the player is moved.</summary>
+    public float DespawnDistance = 175f;
+
+    /// <summary>A car stuck this long out of sight is moved.</summary>
+    public float StuckSeconds = 12f;
+
+    /// <summary>Body colours picked at random.</summary>
+    public List<Rgba> Colours = new()
+    {
+        new(196, 40, 40), new(40, 92, 176), new(232, 232, 228), new(30, 30, 34), new(236, 190, 40),
+        new(60, 140, 80), new(150, 150, 158), new(120, 40, 120), new(210, 110, 40),
+    };
+
+    /// <summary>The cars in traffic now.</summary>
+    public IReadOnlyList<TrafficDriver> Cars => _cars;
+
+    protected override void OnStart()
+    {
+        if (Lanes is null || Lanes.Lanes.Count == 0) return;
+        // The first cars may stand anywhere near the player, but never on top of them.
+        for (var i = 0; i < CarCount; i++) TryAdd(initial: true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Lanes is null || Lanes.Lanes.Count == 0) return;
+        _checkTimer -= Runtime.Clock.DeltaTime;
+        if (_checkTimer > 0f) return;
+        _checkTimer = 0.25f;
+        var focus = FocusPoint();
+        for (var i = _cars.Count - 1; i >= 0; i--)
+        {
+            var car = _cars[i];
+            if (!car.Exists() || car.GetComponent<AIVehicle>() is not { ControlStatus: ControlStatus.Traffic })
+            {
+                _cars.RemoveAt(i);
+                continue;
+            }
+            var far = Vector3.DistanceSquared(car.Transform.Position, focus) > DespawnDistance * DespawnDistance;
+            var stuck = car.StoppedFor > StuckSeconds;
+            if ((far || stuck) && !SightCheck.MaySee(Scene, car.Transform.Position)) TryMove(car, focus);
+        }
+        if (_cars.Count < CarCount) TryAdd(initial: false);
+    }
+
+    private Vector3 FocusPoint() =>
+        (Focus ?? TrafficController.Instance?.Focus)?.Position ?? Vector3.Zero;
+
+    private void TryAdd(bool initial)
+    {
+        if (!FindSpot(FocusPoint(), initial, out var lane, out var point)) return;
+        var colour = Colours.Count > 0 ? Colours[Runtime.Random.Range(0, Colours.Count)] : Rgba.White;
+        var yaw = MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Engine.Mathematics.Angles.RadToDeg;
+        var root = VehicleFactory.Car(Scene, "TrafficCar" + _made++, point, yaw, colour);
+        root.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
+        root.GetComponent<CarComponents>()!.driving = true;
+        var driver = root.AddComponent<TrafficDriver>();
+        driver.Lanes = Lanes;
+        driver.PlaceOn(lane);
+        _cars.Add(driver);
+    }
+
+    private void TryMove(TrafficDriver car, Vector3 focus)
+    {
+        if (!FindSpot(focus, initial: false, out var lane, out var point)) return;
+        var yaw = MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Engine.Mathematics.Angles.RadToDeg;
+        car.GetComponent<VehiclePhysics>()?.Teleport(point, yaw);
+        car.PlaceOn(lane);
+    }
+
+    private bool FindSpot(Vector3 focus, bool initial, out TrafficLane lane, out Vector3 point)
+    {
+        var lanes = Lanes!.Lanes;
+        var min = initial ? 14f : SpawnMinDistance;
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            lane = lanes[Runtime.Random.Range(0, lanes.Count)];
+            // Keep clear of the junction ends, where cars turn and wait.
+            if (lane.Length < 16f) continue;
+            point = lane.PointAt(Runtime.Random.Range(6f, lane.Length - 10f));
+            var distance = Vector3.Distance(point, focus);
+            if (distance < min || distance > SpawnMaxDistance) continue;
+            if (!initial && SightCheck.MaySee(Scene, point)) continue;
+            if (Crowded(point)) continue;
+            return true;
+        }
+        lane = null!;
+        point = default;
+        return false;
+    }
+
+    private bool Crowded(Vector3 point)
+    {
+        for (var i = 0; i < _cars.Count; i++)
+            if (_cars[i].Exists() && Vector3.DistanceSquared(_cars[i].Transform.Position, point) < 12f * 12f) return true;
+        var player = GameControl.Instance?.PlayerVehicle;
+        return player is not null && Vector3.DistanceSquared(player.Transform.Position, point) < 12f * 12f;
+    }
+}
