@@ -98,7 +98,6 @@ public sealed class VehiclePhysics : Component
         // Anything far faster than the vehicle can go was a placement by code, not driving.
         if (measured.LengthSquared() > Tuning.MaxSpeed * Tuning.MaxSpeed * 4f) measured = Vector3.Zero;
         _velocity = measured;
-        _lastPosition = position;
         var yawNow = Angles.YawOf(Transform.Rotation);
         if (MathF.Abs(Angles.Wrap180(yawNow - _yaw)) > 0.01f) _yaw = yawNow;
     }
@@ -117,9 +116,8 @@ public sealed class VehiclePhysics : Component
         var grip = input.Handbrake ? t.HandbrakeGrip : t.Grip;
         across *= MathF.Max(0f, 1f - grip * dt);
 
-        // Front wheels ease toward the wanted angle; the reachable angle shrinks with speed.
-        var speedShare = Math.Clamp(MathF.Abs(along) / t.MaxSpeed, 0f, 1f);
-        var maxAngle = t.MaxSteerAngle + (t.HighSpeedSteerAngle - t.MaxSteerAngle) * MathF.Sqrt(speedShare);
+        // Front wheels ease toward the wanted angle; the reachable angle shrinks with speed so the turn's pull stays within grip.
+        var maxAngle = MaxSteerAngleAt(along);
         var wanted = Math.Clamp(input.Steer, -1f, 1f);
         var rate = MathF.Abs(wanted) < MathF.Abs(_steer) || wanted * _steer < 0f ? 6f : 3.5f;
         _steer = MoveTowards(_steer, wanted, rate * dt);
@@ -133,9 +131,17 @@ public sealed class VehiclePhysics : Component
         // The body turns but the momentum keeps its old direction until grip takes it (the slide).
         _velocity = forward * along + right * across;
         Speed = along;
-        var position = Transform.Position + _velocity * dt;
-        Transform.SetPositionAndRotation(position, Angles.FromYaw(_yaw));
-        _lastPosition = position;
+        // The next step measures from here what this move (and any push by the world) really made.
+        _lastPosition = Transform.Position;
+        Transform.SetPositionAndRotation(_lastPosition + _velocity * dt, Angles.FromYaw(_yaw));
+    }
+
+    /// <summary>The largest front-wheel angle usable at <paramref name="speed"/>: full lock when slow, less as the turn's pull would pass grip.</summary>
+    public float MaxSteerAngleAt(float speed)
+    {
+        var v2 = MathF.Max(speed * speed, 1e-3f);
+        var byGrip = MathF.Atan(Tuning.Wheelbase * Tuning.CorneringAcceleration / v2) * Angles.RadToDeg;
+        return MathF.Min(Tuning.MaxSteerAngle, byGrip);
     }
 
     private float ApplyDrive(float along, DriveInput input, float dt)

@@ -1,6 +1,10 @@
 namespace Crimeline.Packages.Vehicles;
 
 /// <summary>How a vehicle drives: speeds in m/s, accelerations in m/s², angles in degrees.</summary>
+/// <remarks>
+/// <see cref="CorneringAcceleration"/> caps the sideways pull of a turn: at walking pace the wheels reach full lock,
+/// at speed the reachable angle shrinks so the car sweeps round instead of spinning.
+/// </remarks>
 public sealed record VehicleTuning(
     float MaxSpeed,
     float MaxReverseSpeed,
@@ -9,14 +13,14 @@ public sealed record VehicleTuning(
     float CoastDeceleration,
     float Wheelbase,
     float MaxSteerAngle,
-    float HighSpeedSteerAngle,
+    float CorneringAcceleration,
     float Grip,
     float HandbrakeGrip,
     float WheelRadius)
 {
     /// <summary>A city car: quick off the line, tops out near 115 km/h.</summary>
-    public static VehicleTuning Car => new(32f, 9f, 9.5f, 24f, 2.2f, 2.6f, 36f, 7f, 14f, 1.6f, 0.36f);
+    public static VehicleTuning Car => new(32f, 9f, 9.5f, 24f, 2.2f, 2.6f, 36f, 14f, 14f, 1.6f, 0.36f);
 
     /// <summary>A bike: lighter, sharper and faster than a car.</summary>
-    public static VehicleTuning Bike => new(36f, 4f, 12f, 26f, 2f, 1.45f, 38f, 9f, 16f, 2.2f, 0.32f);
+    public static VehicleTuning Bike => new(36f, 4f, 12f, 26f, 2f, 1.45f, 38f, 15f, 16f, 2.2f, 0.32f);
 }

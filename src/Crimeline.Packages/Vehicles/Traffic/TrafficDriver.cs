@@ -133,8 +133,8 @@ public sealed class TrafficDriver : Component, IVehicleDriver
         // Pure pursuit: the arc through the aim point has curvature 2x/L².
         var curvature = 2f * x / (reach * reach);
         var angle = MathF.Atan(vehicle.Tuning.Wheelbase * curvature) * Angles.RadToDeg;
-        if (z < 0f) angle = MathF.CopySign(vehicle.Tuning.MaxSteerAngle, x);
-        return Math.Clamp(angle / vehicle.Tuning.MaxSteerAngle, -1f, 1f);
+        if (z < 0f) return MathF.Sign(x);
+        return Math.Clamp(angle / vehicle.MaxSteerAngleAt(vehicle.Speed), -1f, 1f);
     }
 
     // A point on the path ahead: along this lane, across the junction, then along the next lane.
