@@ -1,0 +1,140 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+using Crimeline.Packages.Vehicles;
+using Crimeline.Packages.Vehicles.Traffic;
+
+namespace Crimeline.Packages.Tests.Vehicles;
+
+[Collection("Vehicles")]
+public class TrafficTests
+{
+    private static (VehicleWorld World, TrafficDriver Car, LaneGraph Lanes) OneCar(Action<Scene, LaneGraph>? more = null)
+    {
+        TrafficDriver? driver = null;
+        var lanes = TestStreets.Lanes();
+        var world = new VehicleWorld(scene =>
+        {
+            // Eastbound along the south road, 20 m after the south-west junction.
+            var lane = lanes.Lanes[0];
+            var start = lane.PointAt(14f);
+            var car = VehicleFactory.Car(scene, "TrafficCar", start, 90f, Rgba.White);
+            car.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
+            driver = car.AddComponent<TrafficDriver>();
+            driver.Lanes = lanes;
+            driver.PlaceOn(lane);
+            more?.Invoke(scene, lanes);
+        });
+        return (world, driver!, lanes);
+    }
+
+    [Fact]
+    public void A_traffic_car_keeps_to_its_lanes_and_turns_at_the_junctions_all_round_the_ring()
+    {
+        var (world, car, lanes) = OneCar();
+        var lanesDriven = new HashSet<int>();
+        var worst = 0f;
+        world.Watch(60f, () =>
+        {
+            var p = car.Transform.Position;
+            if (!TestStreets.OnRoad(lanes, p, 1.2f))
+            {
+                var lane = lanes.Nearest(p, out _)!;
+                worst = MathF.Max(worst, MathF.Abs(lane.OffsetOf(p)));
+            }
+            if (car.Lane is { } driving) lanesDriven.Add(driving.Index);
+        });
+        Assert.True(worst == 0f, $"between junctions the car stays within 1.2 m of the lane's middle (strayed {worst:0.00} m)");
+        Assert.True(lanesDriven.Count >= 4, $"in a minute it drove round the ring, through {lanesDriven.Count} lanes");
+    }
+
+    public static TheoryData<string> Obstacles => new() { "barrier", "parked car" };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void A_traffic_car_stops_behind_an_obstacle_in_its_lane_and_keeps_a_gap(string obstacle)
+    {
+        const float obstacleX = 20f;
+        var (world, car, lanes) = OneCar((scene, l) =>
+        {
+            var lanePoint = l.Lanes[0].PointAt(l.Lanes[0].DistanceAlong(new Vector3(obstacleX, 0, 0)));
+            if (obstacle == "barrier") TestStreets.Block(scene, "Barrier", lanePoint + new Vector3(1f, 0.6f, 0f), new Vector3(2f, 1.2f, 4f));
+            else VehicleFactory.Car(scene, "Parked", lanePoint + new Vector3(2.1f, 0, 0), 90f, Rgba.Black);
+        });
+        world.Seconds(15f);
+        var physics = car.GetComponent<VehiclePhysics>()!;
+        var front = car.Transform.Position.X + 2.1f;
+        Assert.True(MathF.Abs(physics.Speed) < 0.2f, $"the car stands behind the {obstacle}, speed {physics.Speed:0.00}");
+        Assert.InRange(obstacleX - front, 0.8f, 5f);
+    }
+
+    [Fact]
+    public void A_traffic_car_stops_for_a_pedestrian_on_the_road_and_drives_on_once_the_road_is_clear()
+    {
+        GameObject? walker = null;
+        var (world, car, _) = OneCar((scene, l) =>
+        {
+            walker = scene.Create("Walker");
+            walker.Transform.Position = l.Lanes[0].PointAt(l.Lanes[0].DistanceAlong(new Vector3(10f, 0, 0)));
+            var capsule = walker.AddComponent<Engine.Physics.CapsuleCollider>();
+            capsule.Center = new Vector3(0, 0.9f, 0);
+        });
+        var physics = car.GetComponent<VehiclePhysics>()!;
+        world.Seconds(10f);
+        Assert.True(MathF.Abs(physics.Speed) < 0.2f && car.Transform.Position.X < 10f, "the car waits in front of the person");
+        world.Scene.Destroy(walker);
+        world.Seconds(4f);
+        Assert.True(physics.Speed > 4f, $"with the road clear it drives on, speed {physics.Speed:0.0}");
+    }
+
+    [Fact]
+    public void Two_cars_meeting_at_a_junction_cross_it_one_at_a_time()
+    {
+        var lanes = TestStreets.Lanes();
+        var cars = new List<TrafficDriver>();
+        var world = new VehicleWorld(scene =>
+        {
+            // One eastbound toward J1 and one southbound toward J1 from the north, equally far from it.
+            foreach (var lane in lanes.Lanes.Where(l => l.EndJunction == 1))
+            {
+                var car = VehicleFactory.Car(scene, "TrafficCar", lane.PointAt(lane.Length - 30f), MathF.Atan2(lane.Direction.X, lane.Direction.Z) * 57.29578f, Rgba.White);
+                car.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
+                var driver = car.AddComponent<TrafficDriver>();
+                driver.Lanes = lanes;
+                driver.PlaceOn(lane);
+                cars.Add(driver);
+            }
+        });
+        var closest = float.MaxValue;
+        world.Watch(12f, () => closest = MathF.Min(closest, Vector3.Distance(cars[0].Transform.Position, cars[1].Transform.Position)));
+        Assert.True(closest > 3.5f, $"the cars never met in the junction (closest {closest:0.0} m apart)");
+        Assert.All(cars, c => Assert.NotEqual(1, c.Lane!.EndJunction));
+    }
+
+    [Fact]
+    public void The_spawner_keeps_its_number_of_cars_on_the_lanes_and_moves_the_ones_left_far_behind()
+    {
+        TrafficSpawner? spawner = null;
+        GameObject? player = null;
+        var lanes = TestStreets.Lanes();
+        var world = new VehicleWorld(scene =>
+        {
+            player = scene.Create("Player");
+            var controller = TrafficController.Create(scene, player.Transform);
+            spawner = controller.GameObject.AddComponent<TrafficSpawner>();
+            spawner.Lanes = lanes;
+            spawner.CarCount = 8;
+            spawner.SpawnMinDistance = 10f;
+        });
+        world.Seconds(1f);
+        Assert.Equal(8, spawner!.Cars.Count);
+        Assert.All(spawner.Cars, c => Assert.True(TestStreets.OnRoad(lanes, c.Transform.Position, 0.5f), $"spawned on a lane, at {c.Transform.Position} yaw {c.GetComponent<VehiclePhysics>()!.Yaw}"));
+
+        // The player moves far away: every car is moved near the new place.
+        player!.Transform.Position = new Vector3(400f, 0f, 0f);
+        spawner.SpawnMaxDistance = 500f;
+        world.Seconds(3f);
+        Assert.Equal(8, spawner.Cars.Count);
+        Assert.All(spawner.Cars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) <= spawner.DespawnDistance + 20f));
+    }
+}
