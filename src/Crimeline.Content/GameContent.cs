@@ -9,6 +9,7 @@ public static class GameContent
     public static void Register(Runtime runtime, LaunchOptions options)
     {
         runtime.Scenes.Register(Demo.DemoScene.Name, Demo.DemoScene.Build);
+        runtime.Scenes.Register(City.CityPreviewScene.Name, City.CityPreviewScene.Build);
     }
 
     /// <summary>Loads the first scene of the run.</summary>
