@@ -41,6 +41,7 @@ internal static class BankBlock
         kit.Block(bank, "Bank Gold", 0f, room.MinZ + 2f, 0f, new Vector3(6f, 1.2f, 1.6f), Gold, unlit: true, solid: true);
         kit.Block(bank, "Bank Safe", -10f, room.MinZ + 2f, 0f, new Vector3(4f, 2.4f, 2f), CityPalette.Metal, solid: true);
 
+        ctx.AddRoomFloor(site, room);
         ctx.Landmarks.Set(nameof(CityLandmarks.BankFront), site.Point(0f, f + 2f, 180f));
         ctx.Landmarks.Set(nameof(CityLandmarks.BankInnerDoor), site.Point(innerDoorX, partitionZ + 1.6f, 180f));
         ctx.Landmarks.Set(nameof(CityLandmarks.BankVault), site.Point(0f, room.MinZ + 6f, 180f));

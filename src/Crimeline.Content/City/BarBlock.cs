@@ -24,6 +24,7 @@ internal static class BarBlock
         kit.Block(bar, "Bar Counter", -2f, room.MinZ + 3f, 0f, new Vector3(12f, 1.1f, 1f), CityPalette.Wood, solid: true);
         kit.Block(bar, "Bar Shelf", -2f, room.MinZ + 0.9f, 1.2f, new Vector3(12f, 1.2f, 0.4f), new Rgba(255, 190, 110), unlit: true);
 
+        ctx.AddRoomFloor(site, room);
         ctx.Landmarks.Set(nameof(CityLandmarks.Bar), site.Point(doorX, f + 2f, 180f));
         ctx.Landmarks.Set(nameof(CityLandmarks.BarInside), site.Point(0f, room.MinZ + 6f, 180f));
         var plot = BlockFiller.Plots(site.LocalLot, 3, 3).First(p => p.Overlaps(room));

@@ -26,6 +26,9 @@ internal sealed class CityBuildContext
     public Dictionary<string, GameObject> Doors { get; } = new(StringComparer.Ordinal);
     public WalkableArea Walkable { get; } = new();
 
+    /// <summary>Files the floor of a room people walk into as walkable ground.</summary>
+    public void AddRoomFloor(BlockSite site, Area room) => Walkable.AddOpenGround(site.WorldArea(room.Inset(Walls.Thickness)));
+
     /// <summary>Makes a door and files it under its name for the missions.</summary>
     public GameObject Door(GameObject parent, string name, System.Numerics.Vector3 center, System.Numerics.Vector3 size, Engine.Rendering.Rgba color)
     {

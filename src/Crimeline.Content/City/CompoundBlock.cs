@@ -32,7 +32,7 @@ internal static class CompoundBlock
         kit.Block(compound, "Compound Tank", 30f, 20f, 0f, new Vector3(4f, 3f, 8f), new Rgba(90, 110, 80), solid: true);
 
         ctx.Landmarks.Set(nameof(CityLandmarks.Compound), site.Point(0f, f + 2f, 180f));
-        ctx.Landmarks.Set(nameof(CityLandmarks.CompoundInside), site.Point(0f, f - 20f, 180f));
+        ctx.Landmarks.Set(nameof(CityLandmarks.CompoundInside), site.Point(0f, -f + 38f, 180f));
         ctx.Walkable.AddOpenGround(site.WorldArea(new Area(-w + 1f, -f + 35f, w - 1f, f - 1f)));
     }
 }

@@ -27,6 +27,7 @@ internal static class CornerShopBlock
         kit.Block(shop, "Shop Counter", room.Center.X - 2f, room.MinZ + 2.5f, 0f, new Vector3(5f, 1.1f, 0.9f), CityPalette.Wood, solid: true);
         kit.Block(shop, "Shop Shelf", room.MaxX - 1.2f, room.Center.Z, 0f, new Vector3(0.8f, 2f, 7f), new Rgba(210, 120, 60), solid: true);
 
+        ctx.AddRoomFloor(site, room);
         ctx.Landmarks.Set(nameof(CityLandmarks.CornerShop), site.Point(doorX, f + 2f, 180f));
         ctx.Landmarks.Set(nameof(CityLandmarks.CornerShopInside), site.Point(doorX, room.MinZ + 5f, 180f));
 

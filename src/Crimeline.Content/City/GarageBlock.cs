@@ -26,6 +26,7 @@ internal static class GarageBlock
         kit.Shape(garage, "Garage Tyres", ShapeKind.Cylinder, new Vector3(6.5f, 0.75f, room.MinZ + 2f), new Vector3(1.2f, 1.5f, 1.2f), new Rgba(32, 32, 34));
         kit.Box(garage, "Garage Light", new Vector3(0f, 6.1f, room.Center.Z), new Vector3(1f, 0.15f, 10f), CityPalette.WindowPale, unlit: true);
 
+        ctx.AddRoomFloor(site, room);
         ctx.Landmarks.Set(nameof(CityLandmarks.Garage), site.Point(0f, f + 2f, 180f));
         ctx.Landmarks.Set(nameof(CityLandmarks.GarageInside), site.Point(0f, room.Center.Z, 180f));
         var plot = BlockFiller.Plots(site.LocalLot, 3, 3).First(p => p.Overlaps(room));

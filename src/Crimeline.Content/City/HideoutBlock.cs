@@ -30,6 +30,7 @@ internal static class HideoutBlock
         kit.Block(hideout, "Hideout Table", 2f, room.Center.Z - 2f, 0f, new Vector3(3f, 0.9f, 1.6f), CityPalette.Wood, solid: true);
         kit.Block(hideout, "Dumpster", 8f, room.MinZ - 4f, 0f, new Vector3(2f, 1.4f, 3.5f), new Rgba(50, 100, 60), solid: true);
 
+        ctx.AddRoomFloor(site, room);
         ctx.Landmarks.Set(nameof(CityLandmarks.HideoutGarageDoor), site.Point(garageX, f + 2f, 180f));
         ctx.Landmarks.Set(nameof(CityLandmarks.HideoutBackDoor), site.Point(backX, room.MinZ - 1.6f, 0f));
         ctx.Landmarks.Set(nameof(CityLandmarks.HideoutInside), site.Point(-2f, room.Center.Z, 180f));

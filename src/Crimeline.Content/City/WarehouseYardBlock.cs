@@ -41,7 +41,7 @@ internal static class WarehouseYardBlock
         var truckSpot = site.Point(-14f, 4f, 0f, 0f);
         TruckProp.Build(kit, yard, new Vector3(-14f, CityMap.KerbHeight, 4f));
         ctx.Landmarks.Set(nameof(CityLandmarks.TruckSpot), truckSpot);
-        ctx.Landmarks.Set(nameof(CityLandmarks.WarehouseYard), site.Point(8f, 16f, 180f));
+        ctx.Landmarks.Set(nameof(CityLandmarks.WarehouseYard), site.Point(8f, warehouseFront + 4f, 180f));
         ctx.Walkable.AddOpenGround(site.WorldArea(new Area(-w + 1f, warehouseFront, w - 1f, f - 1f)));
     }
 }
