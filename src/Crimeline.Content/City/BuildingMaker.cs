@@ -59,7 +59,7 @@ internal sealed class BuildingMaker
         var front = CityPalette.ShopFronts[_random.Range(0, CityPalette.ShopFronts.Length)];
         var bottom = -size.Y * 0.5f;
         _kit.Box(body, "Shop Windows", new Vector3(0f, bottom + 1.7f, 0f),
-            new Vector3(size.X + BandProud, 2.4f, size.Z + BandProud), CityPalette.WindowPale.Mix(front, 0.25f), unlit: true);
+            new Vector3(size.X + BandProud, 2.4f, size.Z + BandProud), CityPalette.WindowWarm.Mix(CityPalette.WindowPale, 0.4f), unlit: true);
         _kit.Box(body, "Shop Sign", new Vector3(0f, bottom + 3.4f, 0f),
             new Vector3(size.X + BandProud * 3f, 0.9f, size.Z + BandProud * 3f), front);
     }
@@ -70,7 +70,7 @@ internal sealed class BuildingMaker
         var firstFloor = style == BuildingStyle.ShopsAndFlats ? 4.5f : 1.2f;
         var floors = (int)((size.Y - firstFloor - 1f) / floor);
         if (floors < 1) return;
-        var bands = Math.Min(floors, style switch { BuildingStyle.Tower => 4, BuildingStyle.Backdrop => 1, _ => 3 });
+        var bands = Math.Min(floors, style switch { BuildingStyle.Tower => 4, BuildingStyle.Flats => 3, BuildingStyle.Backdrop => 1, _ => 2 });
         var step = floors / (float)bands;
         var glass = style == BuildingStyle.Tower;
         var bandHeight = glass ? floor * 0.55f : 1.3f;

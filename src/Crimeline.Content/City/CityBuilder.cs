@@ -18,10 +18,12 @@ public static class CityBuilder
         CityLighting.Apply(scene.Lighting);
 
         StreetBuilder.BuildGround(ctx, grid);
+        var innerEdge = new Area(-grid.HalfWidth + CityMap.RoadWidth, -grid.HalfDepth + CityMap.RoadWidth,
+            grid.HalfWidth - CityMap.RoadWidth, grid.HalfDepth - CityMap.RoadWidth);
         var spawnPoints = new List<CityPoint>();
         foreach (var region in regions)
         {
-            StreetBuilder.BuildSlab(ctx, ctx.Kit.Group(root, "Block", System.Numerics.Vector3.Zero), region.Slab);
+            StreetBuilder.BuildSlab(ctx, ctx.Kit.Group(root, "Block", System.Numerics.Vector3.Zero), region.Slab, cityEdge: innerEdge);
             spawnPoints.AddRange(StreetBuilder.SpawnPoints(region.Slab));
             BuildContent(ctx, grid, region);
         }

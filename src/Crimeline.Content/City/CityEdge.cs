@@ -29,7 +29,7 @@ internal static class CityEdge
             var cursor = 0f;
             while (cursor < length - 1f)
             {
-                var width = MathF.Min(ctx.Random.Range(50f, 80f), length - cursor);
+                var width = MathF.Min(ctx.Random.Range(60f, 90f), length - cursor);
                 var plot = alongX
                     ? new Area(row.MinX + cursor, row.MinZ, row.MinX + cursor + width, row.MaxZ)
                     : new Area(row.MinX, row.MinZ + cursor, row.MaxX, row.MinZ + cursor + width);

@@ -43,7 +43,7 @@ internal static class ParkBlock
         var pathSpots = crossXs.Select(x => new Area(x - 4f, lot.MinZ, x + 4f, lot.MaxZ)).Append(along.Inset(-2f)).ToArray();
         var pondArea = Area.Around(pond, 30f, 22f);
         var planted = 0;
-        for (var attempt = 0; attempt < 200 && planted < (int)(lot.Width * lot.Depth / 900f); attempt++)
+        for (var attempt = 0; attempt < 200 && planted < (int)(lot.Width * lot.Depth / 1400f); attempt++)
         {
             var spot = new Vector3(random.Range(lot.MinX + 3f, lot.MaxX - 3f), top, random.Range(lot.MinZ + 3f, lot.MaxZ - 3f));
             if (pathSpots.Any(p => p.Contains(spot)) || pondArea.Contains(spot)) continue;

@@ -9,9 +9,10 @@ namespace Crimeline.Content.City;
 /// </summary>
 internal static class StreetBuilder
 {
-    private const float DashLength = 4f;
-    private const float DashSpacing = 24f;
+    private const float DashLength = 6f;
+    private const float DashSpacing = 30f;
     private const float LampFromKerb = 0.7f;
+    private const float TreeFromKerb = 1.1f;
 
     public static void BuildGround(CityBuildContext ctx, CityGrid grid)
     {
@@ -19,8 +20,11 @@ internal static class StreetBuilder
         ctx.Kit.Box(ctx.Root, "Asphalt", new Vector3(0f, -0.05f, 0f), new Vector3(size, 0.1f, size), CityPalette.Asphalt);
     }
 
-    /// <summary>A block's slab, with its sidewalk ring filed as walkable and lamps at its kerb.</summary>
-    public static void BuildSlab(CityBuildContext ctx, GameObject parent, Area slab, bool lamps = true)
+    /// <summary>
+    /// A block's slab, with its sidewalk ring filed as walkable, and lamps and trees at its kerb; the sides that
+    /// face the outer ring get no tree, <paramref name="cityEdge"/> telling where that ring runs.
+    /// </summary>
+    public static void BuildSlab(CityBuildContext ctx, GameObject parent, Area slab, bool lamps = true, Area? cityEdge = null)
     {
         var c = slab.Center;
         ctx.Kit.Box(parent, "Sidewalk", new Vector3(c.X, CityMap.KerbHeight * 0.5f, c.Z), new Vector3(slab.Width, CityMap.KerbHeight, slab.Depth), CityPalette.Sidewalk);
@@ -33,6 +37,14 @@ internal static class StreetBuilder
         StreetProps.Lamp(ctx.Kit, parent, new Vector3(lampLine.MaxX, y, Along(lampLine.MinZ, lampLine.MaxZ, 0.33f)));
         StreetProps.Lamp(ctx.Kit, parent, new Vector3(Along(lampLine.MaxX, lampLine.MinX, 0.33f), y, lampLine.MaxZ));
         StreetProps.Lamp(ctx.Kit, parent, new Vector3(lampLine.MinX, y, Along(lampLine.MaxZ, lampLine.MinZ, 0.33f)));
+
+        // One street tree a side, four fifths of the way along, clear of the lamps, spawn points and the doors in the middle.
+        var trees = slab.Inset(TreeFromKerb);
+        var edge = cityEdge ?? new Area(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+        if (slab.MinZ > edge.MinZ) StreetProps.Tree(ctx.Kit, parent, new Vector3(Along(trees.MinX, trees.MaxX, 0.8f), y, trees.MinZ), ctx.Random);
+        if (slab.MaxX < edge.MaxX) StreetProps.Tree(ctx.Kit, parent, new Vector3(trees.MaxX, y, Along(trees.MinZ, trees.MaxZ, 0.8f)), ctx.Random);
+        if (slab.MaxZ < edge.MaxZ) StreetProps.Tree(ctx.Kit, parent, new Vector3(Along(trees.MaxX, trees.MinX, 0.8f), y, trees.MaxZ), ctx.Random);
+        if (slab.MinX > edge.MinX) StreetProps.Tree(ctx.Kit, parent, new Vector3(trees.MinX, y, Along(trees.MaxZ, trees.MinZ, 0.8f)), ctx.Random);
     }
 
     /// <summary>Dashed centre lines on every street between the junctions.</summary>
