@@ -41,10 +41,8 @@ public sealed partial class PhysicsWorld
             var deltaZ = MathF.Abs(dir.Z) < 1e-9f ? float.PositiveInfinity : SpatialGrid.CellSize / MathF.Abs(dir.Z);
             while (true)
             {
-                var bucket = SpatialGrid.Bucket(cellX, cellZ);
-                var items = _grid.BucketItems(bucket);
-                var count = _grid.BucketCount(bucket);
-                for (var i = 0; i < count; i++) TestRay(items[i], origin, dir, includeTriggers, ref best, ref bestId, ref bestNormal);
+                for (var node = _grid.First(SpatialGrid.Bucket(cellX, cellZ)); node != SpatialGrid.End; node = _grid.Next(node))
+                    TestRay(_grid.Item(node), origin, dir, includeTriggers, ref best, ref bestId, ref bestNormal);
                 var leave = MathF.Min(nextX, nextZ);
                 if (best <= leave || leave > exit) break;
                 if (nextX < nextZ) { cellX += stepX; nextX += deltaX; }
