@@ -9,6 +9,9 @@ namespace Crimeline.Engine.Physics;
 /// The city is 2.5D: a ground plane at y = 0, box buildings, upright people and yaw-turned vehicles, so every shape
 /// test is exact and cheap. Results depend only on the scene and the order things happened in, never on timing:
 /// the same run gives bit-identical positions and events. A steady scene steps without allocating.
+/// Queries and moves between steps read the shapes on bodies again at the first call of each frame and after
+/// each step; a body moved by <see cref="MoveAndSlide(PhysicsBody, Vector3)"/> is seen at its new place at once.
+/// A static shape that code moves is seen at its new place from the next step.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
