@@ -86,10 +86,7 @@ public sealed partial class NavigationGrid
             var obstacle = _obstacles[i];
             var at = obstacle.Transform.Position;
             var reach = MathF.Max(0f, obstacle.Radius) + AgentRadius;
-            var x0 = Math.Max(0, (int)MathF.Floor((at.X - reach - _minX) / _cell));
-            var z0 = Math.Max(0, (int)MathF.Floor((at.Z - reach - _minZ) / _cell));
-            var x1 = Math.Min(_width - 1, (int)MathF.Floor((at.X + reach - _minX) / _cell));
-            var z1 = Math.Min(_depth - 1, (int)MathF.Floor((at.Z + reach - _minZ) / _cell));
+            CellRange(at.X - reach, at.Z - reach, at.X + reach, at.Z + reach, out var x0, out var z0, out var x1, out var z1);
             for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
             {

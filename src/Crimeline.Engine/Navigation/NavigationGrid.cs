@@ -100,6 +100,15 @@ public sealed partial class NavigationGrid
         return cz * _width + cx;
     }
 
+    /// <summary>The columns and rows of the cells a ground rectangle covers, clipped to the area.</summary>
+    private void CellRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = Math.Max(0, (int)MathF.Floor((minX - _minX) / _cell));
+        z0 = Math.Max(0, (int)MathF.Floor((minZ - _minZ) / _cell));
+        x1 = Math.Min(_width - 1, (int)MathF.Floor((maxX - _minX) / _cell));
+        z1 = Math.Min(_depth - 1, (int)MathF.Floor((maxZ - _minZ) / _cell));
+    }
+
     private Vector3 CenterOf(int cell, float y) =>
         new(_minX + (cell % _width + 0.5f) * _cell, y, _minZ + (cell / _width + 0.5f) * _cell);
 
@@ -167,10 +176,7 @@ public sealed partial class NavigationGrid
         if (shape.Collider is null || shape.Body is not null || shape.IsTrigger) return;
         if (shape.MaxY + shape.Radius <= StepHeight || shape.Lowest >= AgentHeight) return;
         var near = AgentRadius + _cell * 0.7072f;
-        var x0 = Math.Max(0, (int)MathF.Floor((shape.MinBX - near - _minX) / _cell));
-        var z0 = Math.Max(0, (int)MathF.Floor((shape.MinBZ - near - _minZ) / _cell));
-        var x1 = Math.Min(_width - 1, (int)MathF.Floor((shape.MaxBX + near - _minX) / _cell));
-        var z1 = Math.Min(_depth - 1, (int)MathF.Floor((shape.MaxBZ + near - _minZ) / _cell));
+        CellRange(shape.MinBX - near, shape.MinBZ - near, shape.MaxBX + near, shape.MaxBZ + near, out var x0, out var z0, out var x1, out var z1);
         for (var z = z0; z <= z1; z++)
         for (var x = x0; x <= x1; x++)
         {
