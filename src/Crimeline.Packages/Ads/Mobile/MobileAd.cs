@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Packages.Ads.Screens;
@@ -77,9 +78,9 @@ public abstract class MobileAd : IAdTicker
     }
 
     /// <summary>Takes the loaded ad for showing, unless none has loaded or something already covers the game.</summary>
-    private protected bool TakeLoadedAd(out Runtime runtime)
+    private protected bool TakeLoadedAd([NotNullWhen(true)] out Runtime? runtime)
     {
-        runtime = MobileAds.Runtime!;
+        runtime = MobileAds.Runtime;
         if (_state != LoadState.Loaded || runtime is null || runtime.IsGameHeld) return false;
         _state = LoadState.None;
         return true;

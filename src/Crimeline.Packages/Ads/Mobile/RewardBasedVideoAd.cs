@@ -10,8 +10,6 @@ namespace Crimeline.Packages.Ads.Mobile;
 /// <remarks>Registrations live as long as the application: whoever registers must remove them again.</remarks>
 public sealed class RewardBasedVideoAd : MobileAd, IAdScreenListener
 {
-    private const string CountdownText = "Reward in ";
-
     private readonly AdEvent<EventArgs> _started = new();
     private readonly AdEvent<Reward> _rewarded = new();
 
@@ -39,7 +37,7 @@ public sealed class RewardBasedVideoAd : MobileAd, IAdScreenListener
     {
         if (!TakeLoadedAd(out var runtime)) return;
         IsShowing = true;
-        VideoScreen.Show(runtime, this, IsTestAd, AdSettings.MobileVideoLength(runtime), CountdownText);
+        VideoScreen.Show(runtime, this, IsTestAd, AdSettings.MobileVideoLength(runtime), VideoScreen.RewardCountdown);
     }
 
     internal static void ResetInstance() => Instance = new RewardBasedVideoAd();

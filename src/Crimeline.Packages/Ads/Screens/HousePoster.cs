@@ -72,14 +72,15 @@ internal static class HousePoster
     /// <summary>The poster's title lines and colour band, laid out for a poster of <paramref name="size"/>; a full-screen one also gets the tagline.</summary>
     internal static void Artwork(GameObject poster, Vector2 size, string teaser)
     {
-        var scale = size.Y / 50f;
-        var band = Add<Panel>(poster, "Band", Vector2.Zero, Vector2.Zero, new Vector2(MathF.Min(size.X, 10f * scale), size.Y));
+        var scale = MathF.Min(size.Y / 50f, 3f);
+        var fullScreen = size.Y >= 200f;
+        var band = Add<Panel>(poster, "Band", Vector2.Zero, Vector2.Zero, new Vector2(10f * scale, size.Y));
         band.Color = Band;
         band.Roundness = 0f;
-        var left = 18f * MathF.Min(scale, 3f);
-        Line(poster, "Title", Title, 22f * MathF.Min(scale, 3f), left, -0.12f * size.Y, size.X, Rgba.White);
-        Line(poster, "Teaser", teaser, 15f * MathF.Min(scale, 2.4f), left, 0.26f * size.Y, size.X, Band);
-        if (size.Y >= 200f) Line(poster, "Tagline", Tagline, 20f, left, 0.40f * size.Y, size.X, Rgba.White.Scale(0.85f));
+        var left = 18f * scale;
+        Line(poster, "Title", Title, 22f * scale, left, -0.12f * size.Y, size.X, Rgba.White);
+        Line(poster, "Teaser", teaser, 15f * MathF.Min(scale, 2.4f), left, (fullScreen ? 0.05f : 0.26f) * size.Y, size.X, Band);
+        if (fullScreen) Line(poster, "Tagline", Tagline, 20f, left, 0.2f * size.Y, size.X, Rgba.White.Scale(0.85f));
     }
 
     private static void Line(GameObject poster, string name, string text, float fontSize, float left, float centreY, float width, Rgba color) =>

@@ -12,6 +12,12 @@ namespace Crimeline.Packages.Ads.Screens;
 /// </summary>
 internal sealed class VideoScreen : FullScreenAdScreen
 {
+    /// <summary>Countdown of a video that rewards the player at its end.</summary>
+    internal const string RewardCountdown = "Reward in ";
+
+    /// <summary>Countdown of a plain video.</summary>
+    internal const string PlainCountdown = "Video ends in ";
+
     private static readonly Vector2 PosterSize = new(880, 495);
 
     private Label _countdown = null!;

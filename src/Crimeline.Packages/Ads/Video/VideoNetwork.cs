@@ -39,7 +39,7 @@ internal sealed class VideoNetwork : IAdTicker, IAdScreenListener
         }
         _showing = placement;
         _resultCallback = resultCallback;
-        var countdown = placementId == VideoAds.RewardedPlacementId ? "Reward in " : "Video ends in ";
+        var countdown = placementId == VideoAds.RewardedPlacementId ? VideoScreen.RewardCountdown : VideoScreen.PlainCountdown;
         VideoScreen.Show(_runtime, this, TestMode, AdSettings.VideoLength(_runtime), countdown);
     }
 
