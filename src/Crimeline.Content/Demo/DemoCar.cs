@@ -14,6 +14,9 @@ internal static class DemoCar
         var car = scene.Create("Car");
         car.Transform.Position = new Vector3(-20, 0, -1.75f);
         var paint = new Rgba(206, 46, 42);
+        // A soft dark patch under the car keeps it on the road, in place of a real shadow.
+        DemoShapes.Add(scene, "Shadow", Shape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(2.5f, 0.01f, 4.9f), new Rgba(0, 0, 0, 90), car,
+            unlit: true, isStatic: false);
         DemoShapes.Add(scene, "Body", Shape.Box, new Vector3(0, 0.72f, 0), new Vector3(1.9f, 0.75f, 4.2f), paint, car, isStatic: false);
         DemoShapes.Add(scene, "Cabin", Shape.Box, new Vector3(0, 1.4f, -0.25f), new Vector3(1.7f, 0.65f, 2.2f), new Rgba(46, 56, 78), car, isStatic: false);
         DemoShapes.Add(scene, "Roof", Shape.Box, new Vector3(0, 1.76f, -0.25f), new Vector3(1.6f, 0.08f, 2f), paint, car, isStatic: false);

@@ -13,12 +13,12 @@ internal static class DemoWorld
 
     public static void Build(Scene scene)
     {
-        DemoShapes.Add(scene, "Ground", Shape.Box, new Vector3(0, -0.1f, 0), new Vector3(240, 0.2f, 240), new Rgba(98, 142, 74));
-        DemoShapes.Add(scene, "Road", Shape.Box, new Vector3(0, 0.01f, 0), new Vector3(240, 0.04f, 7), new Rgba(64, 66, 72));
+        DemoShapes.Add(scene, "Ground", Shape.Box, new Vector3(0, -0.1f, 0), new Vector3(1200, 0.2f, 1200), new Rgba(98, 142, 74));
+        DemoShapes.Add(scene, "Road", Shape.Box, new Vector3(0, 0.01f, 0), new Vector3(1200, 0.04f, 7), new Rgba(64, 66, 72));
         for (var x = -60; x <= 60; x += 5)
             DemoShapes.Add(scene, "Road Line", Shape.Box, new Vector3(x, 0.04f, 0), new Vector3(2.2f, 0.02f, 0.18f), new Rgba(236, 232, 214));
-        DemoShapes.Add(scene, "Pavement North", Shape.Box, new Vector3(0, 0.08f, 4.75f), new Vector3(240, 0.16f, 2.5f), new Rgba(168, 166, 160));
-        DemoShapes.Add(scene, "Pavement South", Shape.Box, new Vector3(0, 0.08f, -4.75f), new Vector3(240, 0.16f, 2.5f), new Rgba(168, 166, 160));
+        DemoShapes.Add(scene, "Pavement North", Shape.Box, new Vector3(0, 0.08f, 4.75f), new Vector3(1200, 0.16f, 2.5f), new Rgba(168, 166, 160));
+        DemoShapes.Add(scene, "Pavement South", Shape.Box, new Vector3(0, 0.08f, -4.75f), new Vector3(1200, 0.16f, 2.5f), new Rgba(168, 166, 160));
 
         Building(scene, "Brick Block", new Vector3(-13, 0, 14), new Vector3(11, 14, 8), new Rgba(172, 94, 70), 5, 4);
         Building(scene, "Office Tower", new Vector3(12, 0, 16), new Vector3(9, 24, 9), new Rgba(104, 122, 150), 4, 8);
@@ -58,7 +58,7 @@ internal static class DemoWorld
     {
         var post = DemoShapes.Add(scene, "Lamp", Shape.Cylinder, foot + new Vector3(0, 2.5f, 0), new Vector3(0.18f, 5, 0.18f), new Rgba(52, 56, 62));
         DemoShapes.Add(scene, "Lamp Arm", Shape.Box, new Vector3(0, 2.45f, -0.5f), new Vector3(0.12f, 0.12f, 1.1f), new Rgba(52, 56, 62), post.GameObject);
-        var bulb = DemoShapes.Add(scene, "Lamp Bulb", Shape.Sphere, new Vector3(0, 2.25f, -1f), new Vector3(0.55f, 0.45f, 0.55f),
+        var bulb = DemoShapes.Add(scene, "Lamp Bulb", Shape.Sphere, new Vector3(0, 2.2f, -1f), new Vector3(0.75f, 0.6f, 0.75f),
             BlinkingLamp.OnColor, post.GameObject, unlit: true);
         post.GameObject.AddComponent<BlinkingLamp>().Bulb = bulb;
     }

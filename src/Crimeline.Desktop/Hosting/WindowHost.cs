@@ -35,7 +35,7 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, "Crimeline");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
@@ -85,7 +85,8 @@ public sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             if (last) break;
         }
-        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}");
+        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}; " +
+                   $"last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
         return exitCode;
     }
 

@@ -10,18 +10,14 @@ namespace Crimeline.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[ShapeBatches.MeshCount];
+    private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
     private readonly ShapeShader _shader = new();
     private readonly ShapeBatches _batches = new();
 
     public SceneRenderer()
     {
-        _meshes[0] = MeshUpload.Upload(ShapeMeshes.Box());
-        _meshes[1] = MeshUpload.Upload(ShapeMeshes.Sphere());
-        _meshes[2] = MeshUpload.Upload(ShapeMeshes.Cylinder());
-        _meshes[3] = MeshUpload.Upload(ShapeMeshes.Cone());
-        for (var band = 0; band < ShapeMeshes.CapsuleBands; band++)
-            _meshes[ShapeBatches.BasicMeshCount + band] = MeshUpload.Upload(ShapeMeshes.Capsule(band));
+        for (var i = 0; i < _meshes.Length; i++)
+            if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
     }
 
     /// <summary>Shapes drawn in the last frame.</summary>
@@ -49,8 +45,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         SkyPainter.Draw(lighting, view, window);
 
         var frustum = new Frustum(view.ViewProjection);
-        if (scene is not null) _batches.Collect(scene.Render.Shapes, frustum);
-        _batches.Collect(overlay.Render.Shapes, frustum);
+        if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
+        _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
 
         Begin3D(view);
         _shader.Apply(lighting, view);
@@ -69,7 +65,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes) Raylib.UnloadMesh(mesh);
+        for (var i = 0; i < _meshes.Length; i++)
+            if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
     }
 

@@ -12,7 +12,7 @@ public sealed class ShapeBatch
         Transparent = transparent;
     }
 
-    /// <summary>Index of the unit mesh (see <see cref="ShapeBatches.MeshIndex"/>).</summary>
+    /// <summary>Index of the unit mesh in <see cref="MeshCatalog"/>.</summary>
     public int Mesh { get; }
 
     public bool Unlit { get; }

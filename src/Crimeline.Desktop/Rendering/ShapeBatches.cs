@@ -9,8 +9,10 @@ namespace Crimeline.Desktop.Rendering;
 /// </summary>
 public sealed class ShapeBatches
 {
-    public const int BasicMeshCount = 4;
-    public const int MeshCount = BasicMeshCount + ShapeMeshes.CapsuleBands;
+    private const int MeshCount = MeshCatalog.Count;
+
+    /// <summary>Round shapes whose picture is smaller than this radius in pixels are drawn at low detail.</summary>
+    public const float LowDetailBelowPixels = 16f;
 
     // Opaque lit, opaque unlit, then see-through lit and unlit: the order the batches are drawn in.
     private const int PassCount = 4;
@@ -39,19 +41,12 @@ public sealed class ShapeBatches
         Visible = Culled = 0;
     }
 
-    /// <summary>Index of the unit mesh a shape of <paramref name="shape"/> is drawn with, given its world height and diameter.</summary>
-    public static int MeshIndex(Shape shape, float height, float diameter) => shape switch
+    /// <summary>Adds the shapes of <paramref name="shapes"/> that <paramref name="view"/> can see.</summary>
+    /// <param name="screenHeight">Height of the picture in pixels, for choosing the level of detail.</param>
+    public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight)
     {
-        Shape.Box => 0,
-        Shape.Sphere => 1,
-        Shape.Cylinder => 2,
-        Shape.Cone => 3,
-        _ => BasicMeshCount + ShapeMeshes.CapsuleBand(height, diameter),
-    };
-
-    /// <summary>Adds the shapes of <paramref name="shapes"/> that touch <paramref name="frustum"/>.</summary>
-    public void Collect(ShapeList shapes, in Frustum frustum)
-    {
+        // A sphere of radius r at distance d covers about r / d * this many pixels of radius.
+        var pixelsPerRadius = screenHeight / 2 * view.Projection.M22;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
@@ -68,11 +63,14 @@ public sealed class ShapeBatches
                 Culled++;
                 continue;
             }
-            var mesh = MeshIndex(shape.Shape, MathF.Sqrt(y), MathF.Sqrt(x));
-            if (mesh >= BasicMeshCount)
+            var distance = MathF.Max(Vector3.Distance(view.Position, world.Translation), view.Near);
+            var lowDetail = radius / distance * pixelsPerRadius < LowDetailBelowPixels;
+            var mesh = MeshCatalog.IndexOf(shape.Shape, MathF.Sqrt(y), MathF.Sqrt(x), lowDetail);
+            var meshHeight = MeshCatalog.Height(mesh);
+            if (meshHeight != 1f)
             {
                 // The capsule mesh is already taller than 1; shrink the object's up axis to match.
-                var shrink = 1f / ShapeMeshes.CapsuleHeight(mesh - BasicMeshCount);
+                var shrink = 1f / meshHeight;
                 world.M21 *= shrink;
                 world.M22 *= shrink;
                 world.M23 *= shrink;
