@@ -42,6 +42,7 @@ public static class RuntimeDriving
         var snapshot = new InputSnapshot { ScreenSize = InterfaceRoot.ReferenceSize };
         var rect = button.ScreenRect(InterfaceRoot.ReferenceSize);
         snapshot.MousePosition = rect.Center;
+        snapshot.SetMouse(MouseButton.Left, true);
         var scene = button.Scene;
         var onTop = scene.Render.Interface.HitTest(rect.Center, InterfaceRoot.ReferenceSize) == button;
         runtime.Step(frameTime, snapshot);
