@@ -10,6 +10,31 @@ namespace Crimeline.Desktop.Hosting;
 /// <summary>Starts the game the command line asked for: the services, the content, and a window or a headless loop.</summary>
 public static class GameLauncher
 {
+    /// <summary>Reads the command line and runs what it asks for; returns the process exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var parsed = CommandLine.Parse(args);
+            if (parsed.ShowHelp)
+            {
+                output.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (parsed.IsError)
+            {
+                errors.WriteLine($"crimeline: {parsed.Error}");
+                errors.WriteLine(CommandLine.Usage);
+                return CommandLine.UsageExitCode;
+            }
+            return Run(parsed.Options, output, errors);
+        }
+        catch (Exception error)
+        {
+            return Unexpected(error, null, errors);
+        }
+    }
+
     /// <summary>Runs the game; returns the process exit code. Nothing thrown inside reaches the caller.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter errors)
     {
