@@ -12,7 +12,7 @@ internal static class DemoCar
     public static DemoCarDriver Build(Scene scene)
     {
         var car = scene.Create("Car");
-        car.Transform.Position = new Vector3(-20, 0, -1.75f);
+        car.Transform.Position = new Vector3(-14, 0, -1.75f);
         var paint = new Rgba(206, 46, 42);
         // A soft dark patch under the car keeps it on the road, in place of a real shadow.
         DemoShapes.Add(scene, "Shadow", Shape.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(2.5f, 0.01f, 4.9f), new Rgba(0, 0, 0, 90), car,

@@ -16,7 +16,7 @@ public sealed class DemoMinimap : Component
     protected override void OnLateFrame()
     {
         if (!Car.Exists()) return;
-        var position = Car!.Transform.Position;
+        var position = Car.Transform.Position;
         if (Dot is not null) Dot.Position = new Vector2(position.X, -position.Z) * Scale;
         if (Progress is not null) Progress.Value = position.X;
     }

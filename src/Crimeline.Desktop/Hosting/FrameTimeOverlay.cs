@@ -32,7 +32,8 @@ public sealed class FrameTimeOverlay
     /// <summary>Median frame time of the last <see cref="Window"/> frames.</summary>
     public double MedianMs => FrameStatistics.Percentile(_samples.AsSpan(0, _count), _scratch, 50);
 
-    public void Draw(TextPainter painter, SceneRenderer renderer, float scale)
+    /// <summary>Draws the figures in the bottom-left corner of a window of <paramref name="windowHeight"/> pixels.</summary>
+    public void Draw(TextPainter painter, SceneRenderer renderer, float scale, float windowHeight)
     {
         if (!Visible) return;
         var chars = _chars.AsSpan();
@@ -52,7 +53,7 @@ public sealed class FrameTimeOverlay
         Append(chars, ref n, " draws");
         _text.Set(chars[..n]);
 
-        var box = new Rectangle(8 * scale, 8 * scale, 340 * scale, 58 * scale);
+        var box = new Rectangle(8 * scale, windowHeight - 66 * scale, 340 * scale, 58 * scale);
         Raylib.DrawRectangleRec(box, new Color(0, 0, 0, 170));
         var inner = new Rectangle(box.X + 10 * scale, box.Y, box.Width - 20 * scale, box.Height);
         painter.Draw(_text, inner, 18 * scale, TextAlign.Left, new Rgba(140, 255, 160), shadow: false);

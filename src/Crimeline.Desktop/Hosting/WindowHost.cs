@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable
     private readonly TextPainter _text;
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
+    private readonly KeyEdges _hostKeys = new();
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
@@ -63,15 +64,17 @@ public sealed class WindowHost : IDisposable
         var frames = 0;
         var lastFrame = Stopwatch.GetTimestamp();
         var exitCode = 0;
+        long allocatedAtWarmUp = 0;
         while (!Raylib.WindowShouldClose())
         {
+            if (frames == HeadlessHost.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             var now = Stopwatch.GetTimestamp();
             if (frames > 0) _frameTimes.Record(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             lastFrame = now;
 
             input.Read(snapshot);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) _frameTimes.Visible = !_frameTimes.Visible;
+            if (_hostKeys.Pressed(snapshot, Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
 
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
@@ -85,8 +88,11 @@ public sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             if (last) break;
         }
-        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}; " +
-                   $"last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
+        var allocated = frames > HeadlessHost.WarmUpFrames
+            ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - HeadlessHost.WarmUpFrames)
+            : 0;
+        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
+                   $"alloc_bytes_per_frame={allocated}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
         return exitCode;
     }
 
@@ -106,7 +112,7 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground((scene ?? runtime.Overlay).Lighting.FogColor.ToRaylib());
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
-        _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window));
+        _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
     }
 
     private static void UpdateSound(Runtime runtime)

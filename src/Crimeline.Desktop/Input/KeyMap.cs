@@ -8,6 +8,19 @@ public static class KeyMap
 {
     public static readonly (KeyboardKey Device, Key Game)[] Keys = Build();
 
+    private static readonly Key[] ByDeviceCode = Index(Keys);
+
+    /// <summary>The game's key for a Raylib key code, or <see cref="Key.None"/>.</summary>
+    public static Key ToGame(int deviceCode) =>
+        deviceCode >= 0 && deviceCode < ByDeviceCode.Length ? ByDeviceCode[deviceCode] : Key.None;
+
+    private static Key[] Index((KeyboardKey Device, Key Game)[] keys)
+    {
+        var index = new Key[(int)KeyboardKey.KeyboardMenu + 1];
+        foreach (var (device, game) in keys) index[(int)device] = game;
+        return index;
+    }
+
     private static (KeyboardKey, Key)[] Build()
     {
         var keys = new List<(KeyboardKey, Key)>

@@ -31,6 +31,10 @@ public sealed class RaylibInputSource : IInputSource
         // Several device keys (both Enter keys) may share one game key: down if any of them is.
         for (var i = 0; i < keys.Length; i++)
             if (Raylib.IsKeyDown(keys[i].Device)) snapshot.SetKey(keys[i].Game, true);
+        // A tap that went down and up between two frames is only in the queue of presses; it counts as
+        // down for this frame, so it is never lost.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyMap.ToGame(code) is var key and not Key.None) snapshot.SetKey(key, true);
 
         snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         snapshot.MousePosition = Raylib.GetMousePosition();

@@ -128,11 +128,14 @@ public sealed class InterfaceRenderer
 
     private void DrawButton(Button button, Rectangle rect)
     {
+        var hovered = button.Interactable && button.Hovered;
         var color = !button.Interactable ? button.DisabledColor
-            : button.Hovered ? button.Color.Scale(_pointerDown ? 0.85f : 1.15f)
+            : hovered ? (_pointerDown ? button.Color.Scale(0.82f) : button.Color.Mix(Rgba.White, 0.3f))
             : button.Color;
         FillRect(rect, 0.3f, color);
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, CornerSegments, MathF.Max(1f, 2f * _scale), color.Scale(0.7f).ToRaylib());
+        // A bright rim marks the button under the pointer; otherwise a darker edge of its own colour.
+        var rim = hovered ? Rgba.White : color.Scale(0.7f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, CornerSegments, MathF.Max(1f, (hovered ? 3f : 2f) * _scale), rim.ToRaylib());
         var caption = _captions.GetValue(button, static _ => new EncodedText());
         if (!ReferenceEquals(caption.SourceString, button.Caption))
         {
