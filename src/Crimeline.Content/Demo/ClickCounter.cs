@@ -1,3 +1,4 @@
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.UI;
 
@@ -9,6 +10,8 @@ public sealed class ClickCounter : Component
     public const string NoClicksText = "Button not clicked yet";
 
     public Label? Target;
+    /// <summary>Plays the click blip, flat (not from a place in the world).</summary>
+    public AudioSource? Sound;
 
     public int Clicks { get; private set; }
 
@@ -17,6 +20,7 @@ public sealed class ClickCounter : Component
     public void Count()
     {
         Clicks++;
+        Sound?.PlayOneShot(DemoSounds.Click);
         Target?.SetText(Clicks == 1 ? "Button clicked once" : $"Button clicked {Clicks} times");
     }
 }

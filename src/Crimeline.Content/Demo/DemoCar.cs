@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
@@ -38,6 +39,10 @@ internal static class DemoCar
         collider.Center = new Vector3(0, 0.9f, 0);
         collider.Size = new Vector3(1.9f, 1.8f, 4.2f);
         car.AddComponent<PhysicsBody>().IsKinematic = true;
+        var engine = car.AddComponent<AudioSource>();
+        engine.Clip = DemoSounds.Engine;
+        engine.Loop = true;
+        engine.Volume = 0.6f;
         return car.AddComponent<DemoCarDriver>();
     }
 }

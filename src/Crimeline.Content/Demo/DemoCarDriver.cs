@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 
@@ -15,6 +16,8 @@ public sealed class DemoCarDriver : Component
     public float LaneOffset = 1.75f;
 
     private float _direction = 1f;
+
+    protected override void OnStart() => GetComponent<AudioSource>()?.Play();
 
     /// <summary>The car's place along the street, -<see cref="TurnAt"/> to <see cref="TurnAt"/>.</summary>
     public float Progress => Transform.Position.X;

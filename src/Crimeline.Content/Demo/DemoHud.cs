@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
@@ -24,6 +25,8 @@ internal static class DemoHud
         card.GameObject.AddComponent<DelayedMessage>().Target = delayed;
         var counter = card.GameObject.AddComponent<ClickCounter>();
         counter.Target = clicks;
+        counter.Sound = card.GameObject.AddComponent<AudioSource>();
+        counter.Sound.Spatial = false;
 
         var button = Widget<Button>(scene, "Click Button", canvas, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-24, -24), new Vector2(220, 60));
         button.Caption = "Click me";

@@ -1,5 +1,6 @@
 using Crimeline.Content;
 using Crimeline.Content.Demo;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
@@ -50,6 +51,14 @@ public class DemoSceneTests
         Assert.Equal("Button clicked once", label.Text);
         Assert.True(_runtime.ClickOn(button));
         Assert.Equal("Button clicked 2 times", label.Text);
+        Assert.Equal(["Click", "Click"], ((RecordingAudioBackend)_runtime.Audio).Played);
+    }
+
+    [Fact]
+    public void The_car_engine_hums_while_the_car_drives()
+    {
+        _runtime.StepFrames(2);
+        Assert.Equal(1, ((RecordingAudioBackend)_runtime.Audio).LoopCount);
     }
 
     [Fact]
