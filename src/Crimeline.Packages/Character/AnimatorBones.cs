@@ -1,0 +1,12 @@
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Packages.Character;
+
+/// <summary>Reaches a character's body bones from its animator.</summary>
+public static class AnimatorBones
+{
+    /// <summary>The transform of <paramref name="bone"/> of the character that <paramref name="animator"/> plays, or null.</summary>
+    public static Transform? GetBoneTransform(this Animator animator, BodyBone bone) =>
+        animator.GetComponent<CharacterBones>()?.Get(bone);
+}

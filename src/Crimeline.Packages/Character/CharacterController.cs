@@ -1,0 +1,40 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+
+namespace Crimeline.Packages.Character;
+
+/// <summary>
+/// The player character on foot: W and S walk forward and back, A and D turn, Shift runs (arrow keys work too).
+/// The scheduler moves it once per frame.
+/// </summary>
+public sealed class CharacterController : Component
+{
+    public float WalkSpeed = 3.2f;
+    public float RunSpeed = 6.5f;
+    /// <summary>Degrees per second.</summary>
+    public float TurnSpeed = 150f;
+
+    /// <summary>Places the character.</summary>
+    public void SetPosition(Vector3 position) => Transform.Position = position;
+
+    /// <summary>Turns the character.</summary>
+    public void SetRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    /// <summary>One frame of walking from the player's keys over <paramref name="deltaTime"/> game seconds.</summary>
+    public void Move(InputState input, float deltaTime)
+    {
+        var turn = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
+        var walk = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
+        if (turn != 0f)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * TurnSpeed * deltaTime * MathF.PI / 180f) * Transform.Rotation;
+        if (walk == 0f) return;
+        var running = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
+        var forward = Transform.Forward;
+        forward.Y = 0;
+        if (forward.LengthSquared() < 1e-6f) return;
+        Transform.Position += Vector3.Normalize(forward) * walk * (running ? RunSpeed : WalkSpeed) * deltaTime;
+    }
+
+    private static float Axis(InputState input, Key key, Key other) => input.IsHeld(key) || input.IsHeld(other) ? 1f : 0f;
+}
