@@ -106,7 +106,7 @@ public sealed class Runtime
 
         scene.Lifecycle.RunPendingStarts();
         RunPhysics(scene);
-        if (!overlayTookPointer) scene.Render.Interface.HandlePointer(this);
+        Input.PointerTaken = overlayTookPointer || scene.Render.Interface.HandlePointer(this);
         scene.Lifecycle.RunFrame();
         scene.Animation.Step(Clock.DeltaTime);
         Scheduler.RunDue();

@@ -1,0 +1,60 @@
+using Crimeline.Engine.Animation;
+
+namespace Crimeline.Packages.Character.Rig;
+
+/// <summary>
+/// The animation controllers of people. Layer 0 picks its state from the animator's parameters; layer 7 carries
+/// the vehicle entry states. State and parameter names are the ones the game's scripts set.
+/// </summary>
+public static class HumanAnimations
+{
+    public const string Idle = "Idle";
+    public const string Walk = "Walk";
+    public const string Run = "Run";
+    public const string Punch = "Punch";
+    public const string Shoot = "Shoot";
+    public const string Fire = "Fire";
+    public const string Hit = "Hit";
+    public const string Die = "Die";
+    public const string DriveCar = "Drive Car";
+    public const string DriveBike = "Drive Bike";
+    public const int VehicleLayer = 7;
+
+    /// <summary>The everyday controller: idle, walk, run, punch, shoot, firing with a shot event, hit, die, and the vehicle states.</summary>
+    /// <param name="fireEvent">Operation the firing loop calls once per shot (enemies), or null.</param>
+    public static AnimationController Standard(string? fireEvent = null)
+    {
+        var controller = new AnimationController("Human");
+        var fire = new AnimationState(Fire, 0.8f, loop: true);
+        if (fireEvent is not null) fire.WithEvent(0.5f, fireEvent);
+        controller.Layer(0)
+            .State(Idle, 2f, loop: true, isDefault: true)
+            .State(Walk, 1.05f, loop: true)
+            .State(Run, 0.7f, loop: true)
+            .State(Punch, 0.45f, loop: false)
+            .State(Shoot, 0.3f, loop: false)
+            .State(fire)
+            .State(Hit, 0.7f, loop: false)
+            .State(Die, 1.2f, loop: false)
+            .Rule(a => a.GetBool("Die"), Die)
+            .Rule(a => a.GetBool("Hit"), Hit)
+            .Rule(a => a.GetBool("Fire"), Fire)
+            .Rule(a => a.GetBool("Punch"), Punch)
+            .Rule(a => a.GetBool("Shoot"), Shoot)
+            .Rule(a => a.GetBool("Run") || a.GetFloat("Speed") > 3.2f, Run)
+            .Rule(a => a.GetBool("walk") || a.GetFloat("Speed") > 0.2f, Walk);
+        controller.Layer(VehicleLayer)
+            .State("Empty", 1f, loop: true, isDefault: true)
+            .State(DriveCar, 1.1f, loop: false)
+            .State(DriveBike, 1.0f, loop: false);
+        return controller;
+    }
+
+    /// <summary>A controller that only lies down: the player's death.</summary>
+    public static AnimationController Death()
+    {
+        var controller = new AnimationController("Death");
+        controller.Layer(0).State(Die, 1.2f, loop: false, isDefault: true);
+        return controller;
+    }
+}

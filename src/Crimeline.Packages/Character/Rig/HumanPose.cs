@@ -1,0 +1,85 @@
+using System.Numerics;
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
+
+namespace Crimeline.Packages.Character.Rig;
+
+/// <summary>
+/// Turns the rig's joints to follow the animator: legs swing when walking or running, the arm comes up to punch
+/// or aim, a hit makes the body flinch, "Die" lays it down, and the vehicle states seat it.
+/// </summary>
+public sealed class HumanPose : Component
+{
+    private Animator? _animator;
+    private HumanBones? _bones;
+    private float _fall;
+
+    protected override void OnStart()
+    {
+        _animator = GetComponent<Animator>();
+        _bones = GetComponent<HumanBones>();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_animator is null || _bones?.Hips is null) return;
+        var state = _animator.CurrentState(0);
+        var t = _animator.NormalizedTime(0);
+        var seated = _animator.GetBool("DriveCar") || _animator.GetBool("DriveBike") || _animator.GetBool("ToDrive");
+        _fall = state == HumanAnimations.Die
+            ? MathF.Min(1f, _fall + Runtime.Clock.DeltaTime * 2.5f)
+            : MathF.Max(0f, _fall - Runtime.Clock.DeltaTime * 4f);
+
+        var swing = 0f;
+        var armLift = 0f;
+        var rightArmLift = 0f;
+        var lean = 0f;
+        var bob = 0f;
+        switch (state)
+        {
+            case HumanAnimations.Walk:
+                swing = MathF.Sin(t * MathF.Tau) * 28f;
+                bob = MathF.Abs(MathF.Sin(t * MathF.Tau)) * 0.03f;
+                break;
+            case HumanAnimations.Run:
+                swing = MathF.Sin(t * MathF.Tau) * 48f;
+                bob = MathF.Abs(MathF.Sin(t * MathF.Tau)) * 0.06f;
+                lean = 10f;
+                break;
+            case HumanAnimations.Punch:
+                rightArmLift = 90f * MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+                lean = 6f * MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+                break;
+            case HumanAnimations.Shoot:
+            case HumanAnimations.Fire:
+                rightArmLift = 90f;
+                break;
+            case HumanAnimations.Hit:
+                lean = -22f * MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+                armLift = 25f * MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+                break;
+            case HumanAnimations.Idle:
+                bob = MathF.Sin(t * MathF.Tau) * 0.008f;
+                break;
+        }
+        if (_animator.GetBool("Aim")) rightArmLift = 90f;
+
+        var legForward = seated ? 80f : 0f;
+        if (seated)
+        {
+            swing = 0f;
+            armLift = rightArmLift = 55f;
+            bob = -0.35f;
+        }
+
+        var b = _bones;
+        b.Hips.LocalPosition = new Vector3(0, b.HipHeight + bob - _fall * (b.HipHeight - 0.18f), 0);
+        b.Hips.LocalRotation = Angles.FromEuler(-85f * _fall, 0, 0);
+        b.Chest!.LocalRotation = Angles.FromEuler(lean, 0, 0);
+        b.LeftLeg!.LocalRotation = Angles.FromEuler(-swing - legForward, 0, 0);
+        b.RightLeg!.LocalRotation = Angles.FromEuler(swing - legForward, 0, 0);
+        b.LeftArm!.LocalRotation = Angles.FromEuler(swing * 0.8f - armLift, 0, -4f);
+        b.RightArm!.LocalRotation = Angles.FromEuler(-swing * 0.8f - rightArmLift, 0, 4f);
+    }
+}
