@@ -3,6 +3,7 @@ using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game.Flow;
+using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Content.GamePlay;
 
@@ -69,7 +70,11 @@ internal static class LevelContents
                 level6._dialogue = new List<GameObject>(hud.Level6Dialogue);
                 hud.Level6Next.OnClick(level6.textSwitch);
                 break;
-            case 7: Add<Level7>(content, plan)._gangsterLoc = Marker(scene, content, "GangsterLocation", plan.Objective + new Vector3(0, 0, -20), 0, active: false); break;
+            case 7:
+                var level7 = Add<Level7>(content, plan);
+                level7._gangsterLoc = Marker(scene, content, "GangsterLocation", plan.Objective + new Vector3(0, 0, -20), 0, active: false);
+                level7._controller = HumanAnimations.Death();
+                break;
             case 8: Add<Level8>(content, plan)._moveTime = 3; Driving(content, plan, start, hud); break;
             case 9: Add<Level9>(content, plan).cutoutSceneTime = 4; break;
             case 10: Add<Level10>(content, plan)._gangsterPoint = Marker(scene, content, "GangsterPoint", plan.Objective, 0, active: false); break;
@@ -77,6 +82,7 @@ internal static class LevelContents
                 var level11 = Add<Level11>(content, plan);
                 level11._player = player;
                 level11._spawnLoc = start;
+                level11._controller = HumanAnimations.Death();
                 break;
             case 12: Driving(content, plan, start, hud); break;
             case 13:

@@ -1,4 +1,5 @@
 using Crimeline.Engine.Core;
+using Crimeline.Packages.Ads.Mobile;
 
 namespace Crimeline.Game.Ads;
 
@@ -16,8 +17,8 @@ public sealed class AdsManager : Component
     /// <summary>The manager that ran its start-up last. Callers read it at each call and never test it.</summary>
     public static AdsManager _instance = null!;
 
-    /// <summary>The banner shown last, or none. It takes the mobile network's banner type once that network is connected.</summary>
-    public object? bannerView;
+    /// <summary>The banner of the mobile network shown last, or none.</summary>
+    public BannerView? bannerView;
 
     protected override void OnCreate() => StartUp();
 

@@ -5,6 +5,7 @@ using Crimeline.Engine.Time;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Ads;
 using Crimeline.Packages.Character;
+using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Game.Flow;
 
@@ -151,8 +152,8 @@ public sealed class GameManager : Component
         m_CameraController.Anchor = m_AdventureCharacter.Transform;
         m_CameraController.MoveToAnchorNow();
         var animator = m_AdventureCharacter.GetComponent<Animator>();
-        m_CameraController.DeathAnchor = animator?.GetBoneTransform(BodyBone.Head);
-        m_CameraController.FadeTransform = animator?.GetBoneTransform(BodyBone.Chest);
+        m_CameraController.DeathAnchor = animator?.GetBoneTransform(HumanBone.Head);
+        m_CameraController.FadeTransform = animator?.GetBoneTransform(HumanBone.Chest);
         m_CameraHandler?.ZoomStateName = CameraController.ZoomState;
         m_CameraController.ChangeState(CameraController.TopDownState, false);
         m_CameraController.ChangeState(CameraController.ThirdPersonState, true);

@@ -1,5 +1,6 @@
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
+using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Packages.Character;
 
@@ -7,6 +8,6 @@ namespace Crimeline.Packages.Character;
 public static class AnimatorBones
 {
     /// <summary>The transform of <paramref name="bone"/> of the character that <paramref name="animator"/> plays, or null.</summary>
-    public static Transform? GetBoneTransform(this Animator animator, BodyBone bone) =>
-        animator.GetComponent<CharacterBones>()?.Get(bone);
+    public static Transform? GetBoneTransform(this Animator animator, HumanBone bone) =>
+        animator.GetComponent<HumanBones>()?.Get(bone);
 }

@@ -3,6 +3,7 @@ using Crimeline.Engine.Input;
 using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
+using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Game.Tests.Flow;
 
@@ -172,8 +173,9 @@ public class GameManagerTests
         Assert.False(game.IsShown("CombatWeaponWheel") || game.IsShown("RPGWeaponWheel"));
         Assert.True(camera.IsStateOn("ThirdPerson") && !camera.IsStateOn("TopDown"));
         Assert.Equal("Zoom", game.Component<CameraHandler>("Main Camera").ZoomStateName);
-        Assert.Same(player.FindChild("Head")!.Transform, camera.DeathAnchor);
-        Assert.Same(player.FindChild("Chest")!.Transform, camera.FadeTransform);
+        var bones = player.GetComponent<HumanBones>()!;
+        Assert.Same(bones.Head, camera.DeathAnchor);
+        Assert.Same(bones.Chest, camera.FadeTransform);
         Assert.True(camera.Transform.Position.Z < player.Transform.Position.Z, "the camera follows from behind");
 
         var start = player.Transform.Position;
@@ -181,6 +183,7 @@ public class GameManagerTests
         walk.SetKey(Key.W, true);
         for (var i = 0; i < 60; i++) game.Runtime.Step(1f / 60f, walk);
         Assert.InRange(player.Transform.Position.Z - start.Z, 3f, 3.5f);
+        Assert.Equal("Walk", player.GetComponent<Engine.Animation.Animator>()!.CurrentState(0));
     }
 
     [Fact]
