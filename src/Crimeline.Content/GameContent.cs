@@ -14,6 +14,7 @@ public static class GameContent
         runtime.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         runtime.Scenes.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, options.Dev));
         runtime.Scenes.Register(Demo.DemoScene.Name, Demo.DemoScene.Build);
+        runtime.Scenes.Register(City.CityPreviewScene.Name, City.CityPreviewScene.Build);
     }
 
     /// <summary>
