@@ -1,6 +1,50 @@
+// Crimeline's engine benchmark: builds scenes headless, runs them as the game loop would, and prints one line per
+// scenario with the frame cost (median and 99th percentile) and the bytes allocated per frame in steady state.
+//
+// This is deliberately not a micro-benchmark harness. What matters for the game is a steady frame loop: thousands
+// of frames of the same scene after warm-up, where the 99th percentile shows hitches (a garbage collection, a
+// list growing) that a per-call average hides, and where allocation must be exactly zero. So we time whole frames
+// with Stopwatch timestamps into a preallocated array and count the thread's allocated bytes across them.
+//
+//   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics] [--checksum]
+
 namespace Crimeline.Bench;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args)
+    {
+        var frames = 3000;
+        string? only = null;
+        var checksum = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0:
+                    frames = n;
+                    i++;
+                    break;
+                case "--scenario" when i + 1 < args.Length:
+                    only = args[++i];
+                    break;
+                case "--checksum":
+                    checksum = true;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
+                    return 2;
+            }
+        }
+
+        if (only is null or "engine") Report(EngineScenario.Run(frames), checksum);
+        if (only is null or "physics") Report(PhysicsScenario.Run(frames), checksum);
+        return 0;
+    }
+
+    private static void Report(FrameStats stats, bool checksum)
+    {
+        Console.WriteLine(stats.ToLine());
+        if (checksum) Console.WriteLine($"# {stats.Name} checksum={stats.Checksum:x16}");
+    }
 }

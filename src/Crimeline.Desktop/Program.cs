@@ -1,6 +1,8 @@
+using Crimeline.Desktop.Hosting;
+
 namespace Crimeline.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
 }

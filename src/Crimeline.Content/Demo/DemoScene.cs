@@ -1,4 +1,6 @@
+using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
 
 namespace Crimeline.Content.Demo;
 
@@ -9,6 +11,17 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        scene.Create("Ground");
+        // Sun from behind the camera's left shoulder, so the fronts of the buildings are in the light.
+        scene.Lighting.SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
+        DemoWorld.Build(scene);
+        var car = DemoCar.Build(scene);
+
+        var camera = scene.Create("Main Camera");
+        camera.Transform.Position = new Vector3(-3, 7.5f, -19);
+        camera.Transform.LookAt(new Vector3(1, 2.5f, 5), Vector3.UnitY);
+        camera.AddComponent<Camera>().FieldOfView = 55f;
+
+        var zone = scene.FindIncludingInactive("Zone")!.GetComponent<ZoneWatcher>()!;
+        DemoHud.Build(scene, car, zone);
     }
 }

@@ -72,6 +72,12 @@ public sealed class Runtime
     /// <summary>The loaded scene.</summary>
     public Scene? ActiveScene => Scenes.Active;
 
+    /// <summary>True once the game asked to end (the menu's quit button); the host closes the window when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after the current frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>When true (tests), an exception in a component is thrown on; otherwise it is logged and the game goes on.</summary>
     public bool RethrowErrors { get; set; }
 
@@ -100,7 +106,7 @@ public sealed class Runtime
 
         scene.Lifecycle.RunPendingStarts();
         RunPhysics(scene);
-        if (!overlayTookPointer) scene.Render.Interface.HandlePointer(this);
+        Input.PointerTaken = overlayTookPointer || scene.Render.Interface.HandlePointer(this);
         scene.Lifecycle.RunFrame();
         scene.Animation.Step(Clock.DeltaTime);
         Scheduler.RunDue();

@@ -44,10 +44,14 @@ public sealed class InputState
 
     public Vector2 ScreenSize => _current.ScreenSize;
 
+    /// <summary>True in a frame whose pointer press landed on the interface, so the game world ignores it (no shot fired by a button press).</summary>
+    public bool PointerTaken { get; internal set; }
+
     /// <summary>Takes the snapshot of a new frame.</summary>
     public void BeginFrame(InputSnapshot snapshot)
     {
         _previous.CopyFrom(_current);
         _current.CopyFrom(snapshot);
+        PointerTaken = false;
     }
 }

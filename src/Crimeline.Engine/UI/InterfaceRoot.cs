@@ -10,6 +10,7 @@ public sealed class InterfaceRoot
     public static readonly Vector2 ReferenceSize = new(1280, 720);
 
     private readonly List<Canvas> _canvases = new();
+    private Button? _hovered;
 
     internal InterfaceRoot() { }
 
@@ -48,10 +49,15 @@ public sealed class InterfaceRoot
     internal bool HandlePointer(Runtime runtime)
     {
         var input = runtime.Input;
-        if (_canvases.Count == 0) return false;
+        if (_canvases.Count == 0)
+        {
+            Hover(null);
+            return false;
+        }
         var scale = ScaleFor(input.ScreenSize);
         var screen = input.ScreenSize / scale;
         var hit = HitTest(input.MousePosition / scale, screen);
+        Hover(hit as Button);
         var pressed = input.WasPressed(Input.MouseButton.Left);
         if (pressed && hit is Button button)
         {
@@ -61,6 +67,14 @@ public sealed class InterfaceRoot
         for (var i = _canvases.Count - 1; i >= 0; i--)
             if (ClickShortcut(_canvases[i].GameObject, input)) return true;
         return pressed && hit is not null;
+    }
+
+    private void Hover(Button? button)
+    {
+        if (_hovered == button) return;
+        if (_hovered is not null) _hovered.Hovered = false;
+        _hovered = button;
+        if (button is not null) button.Hovered = true;
     }
 
     private static Widget? HitTest(GameObject node, Vector2 point, RectF parent)

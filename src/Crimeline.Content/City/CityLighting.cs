@@ -1,0 +1,20 @@
+using System.Numerics;
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Content.City;
+
+/// <summary>The light of a warm late afternoon: a low sun in the south-west, a peach horizon and a soft haze.</summary>
+public static class CityLighting
+{
+    public static void Apply(SceneLighting lighting)
+    {
+        lighting.SunDirection = Vector3.Normalize(new Vector3(0.62f, -0.48f, 0.5f));
+        lighting.SunColor = new Rgba(255, 216, 166);
+        lighting.SkyTop = new Rgba(86, 128, 196);
+        lighting.SkyHorizon = new Rgba(244, 200, 158);
+        lighting.Ambient = new Rgba(116, 108, 118);
+        lighting.FogColor = new Rgba(232, 196, 164);
+        lighting.FogStart = 110f;
+        lighting.FogEnd = 430f;
+    }
+}

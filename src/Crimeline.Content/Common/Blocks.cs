@@ -1,0 +1,34 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Content.Common;
+
+/// <summary>Short hands for placeholder objects drawn as one shape each.</summary>
+internal static class Blocks
+{
+    public static GameObject Make(Scene scene, string name, GameObject? parent, Shape shape, Vector3 position, Vector3 size, Rgba color,
+        bool unlit = false, bool fixedInPlace = false)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = position;
+        var look = obj.AddComponent<ShapeRenderer>();
+        look.Shape = shape;
+        look.Size = size;
+        look.Color = color;
+        look.Unlit = unlit;
+        look.Static = fixedInPlace;
+        return obj;
+    }
+
+    /// <summary>A box standing on the ground at <paramref name="position"/> (its base, not its centre).</summary>
+    public static GameObject Standing(Scene scene, string name, GameObject? parent, Vector3 position, Vector3 size, Rgba color, bool fixedInPlace = false)
+    {
+        var obj = Make(scene, name, parent, Shape.Box, position, size, color, fixedInPlace: fixedInPlace);
+        obj.GetComponent<ShapeRenderer>()!.Offset = new Vector3(0, size.Y / 2, 0);
+        return obj;
+    }
+
+    /// <summary>A rotation about the vertical axis by <paramref name="degrees"/>.</summary>
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+}

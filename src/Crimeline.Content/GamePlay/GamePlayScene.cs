@@ -1,0 +1,117 @@
+using System.Numerics;
+using Crimeline.Content.Common;
+using Crimeline.Engine.Audio;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+using Crimeline.Engine.UI;
+using Crimeline.Game.Ads;
+using Crimeline.Game.Flow;
+using Crimeline.Packages.Character;
+
+namespace Crimeline.Content.GamePlay;
+
+/// <summary>The gameplay scene: the town, the player, the heads-up display and all thirteen levels.</summary>
+public static class GamePlayScene
+{
+    public const string Name = SceneNames.GamePlay;
+
+    /// <summary>Builds the scene; with <paramref name="developerKeys"/> F9 completes the running level.</summary>
+    public static void Build(Scene scene, bool developerKeys)
+    {
+        // Creation runs in the order objects are built here. The ad manager comes first, so its creation has
+        // published AdsManager._instance before the game manager's creation asks it to hide the banner. The
+        // game manager is built before the level loader, so it starts first and has switched the player on
+        // before a level's controller moves the player to its start marker.
+        scene.Create("AdsManager").AddComponent<AdsManager>();
+
+        Town.Build(scene);
+        var camera = MainCameraRig(scene);
+        var player = PlayerCharacter.Build(scene, LevelContents.DefaultStart);
+        camera.Transform.Position = LevelContents.DefaultStart + new Vector3(0, 2.6f, -5.5f);
+        scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
+        var spawns = scene.Create("SpawnSelection").AddComponent<SpawnSelection>();
+        spawns.Transform.Position = LevelContents.DefaultStart;
+        var truck = Truck(scene);
+        var playerCar = PlayerCar(scene);
+
+        var hud = Hud.Build(scene, LevelContents.Plans);
+        var fader = ScreenFaderOverlay(scene);
+
+        var managerObject = scene.Create("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        managerObject.AddComponent<AudioSource>().Spatial = false;
+        manager.m_AdventureCharacter = player;
+        manager.m_Crosshairs = hud.Crosshairs;
+        manager.m_CombatWeaponWheel = hud.CombatWheel;
+        manager.m_RPGWeaponWheel = hud.RpgWheel;
+        manager.m_ImageFader = fader;
+        manager._cashText = hud.CashText;
+        manager._timeText = hud.TimeText;
+        manager._levelFail = hud.FailPanel;
+        manager._levelComplete = hud.CompletePanel;
+        manager._playerCar = playerCar;
+        manager._explosion = ExplosionTemplate(scene);
+        manager._truck = truck;
+        manager._healthSlider = hud.Health;
+        manager.adBreakPanel = hud.AdBreakPanel;
+
+        var contents = LevelContents.Build(scene, hud, player, playerCar, spawns.SpawnPoints);
+        var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
+        loader._levelObjects = contents;
+        loader.dialogObjects = hud.Briefings;
+        hud.Bind(manager, loader);
+
+        if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
+    }
+
+    private static GameObject MainCameraRig(Scene scene)
+    {
+        var camera = scene.Create("Main Camera");
+        camera.Tag = MainCamera.Tag;
+        camera.AddComponent<Camera>().FieldOfView = 60f;
+        camera.AddComponent<CameraController>();
+        camera.AddComponent<CameraHandler>();
+        camera.AddComponent<CameraMonitor>();
+        return camera;
+    }
+
+    private static ScreenFader ScreenFaderOverlay(Scene scene)
+    {
+        var canvas = Ui.Canvas(scene, "ScreenFader", 100);
+        var image = scene.Create("FaderImage", canvas).AddComponent<Panel>();
+        image.FillParent = true;
+        image.Color = Rgba.Black;
+        image.Roundness = 0f;
+        var fader = canvas.AddComponent<ScreenFader>();
+        fader.Image = image;
+        return fader;
+    }
+
+    // Parked out of the way until the level's truck marker takes it, 0.5 s after the scene starts.
+    private static GameObject Truck(Scene scene)
+    {
+        var truck = scene.Create("Truck").At(new Vector3(-150, 0, 150));
+        Blocks.Standing(scene, "Cargo", truck, new Vector3(0, 0.6f, -1.2f), new Vector3(2.6f, 3.2f, 6.5f), new Rgba(200, 204, 210));
+        Blocks.Standing(scene, "Cab", truck, new Vector3(0, 0.6f, 3.2f), new Vector3(2.5f, 2.4f, 2.2f), new Rgba(40, 90, 160));
+        Blocks.Standing(scene, "Chassis", truck, new Vector3(0, 0.2f, 0.4f), new Vector3(2.4f, 0.5f, 9f), new Rgba(30, 30, 34));
+        return truck;
+    }
+
+    private static GameObject PlayerCar(Scene scene)
+    {
+        var car = scene.Create("SimpleCarP").At(new Vector3(4.5f, 0, 8), Blocks.Yaw(0));
+        Blocks.Standing(scene, "Body", car, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.7f, 4.3f), new Rgba(214, 40, 48));
+        Blocks.Standing(scene, "Cabin", car, new Vector3(0, 1.0f, -0.3f), new Vector3(1.7f, 0.6f, 2.2f), new Rgba(40, 46, 58));
+        foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })
+            Blocks.Make(scene, "Wheel", car, Shape.Box, new Vector3(x, 0.34f, z), new Vector3(0.3f, 0.68f, 0.68f), new Rgba(20, 20, 22));
+        return car;
+    }
+
+    // Templates live under an inactive holder, so copies come out active.
+    private static GameObject ExplosionTemplate(Scene scene)
+    {
+        var holder = scene.Create("Templates", active: false);
+        var explosion = Blocks.Make(scene, "Explosion", holder, Shape.Sphere, default, new Vector3(4, 4, 4), new Rgba(255, 150, 40), unlit: true);
+        return explosion;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Crimeline.Content.Common;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Rendering;
+using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
+
+namespace Crimeline.Content.GamePlay;
+
+/// <summary>The heads-up display of the gameplay scene, its panels and dialogues, and their button bindings.</summary>
+internal sealed class Hud
+{
+    private Hud(GameObject root) => Root = root;
+
+    public GameObject Root { get; }
+    public Label TimeText { get; private set; } = null!;
+    public Label CashText { get; private set; } = null!;
+    public Slider Health { get; private set; } = null!;
+    public GameObject Crosshairs { get; private set; } = null!;
+    public GameObject CombatWheel { get; private set; } = null!;
+    public GameObject RpgWheel { get; private set; } = null!;
+    public GameObject Caution { get; private set; } = null!;
+    public List<GameObject> Briefings { get; } = new();
+    /// <summary>The level-6 dialogue: the panel, then its three pages.</summary>
+    public List<GameObject> Level6Dialogue { get; } = new();
+    public Button Level6Next { get; private set; } = null!;
+    public GameObject PausePanel { get; private set; } = null!;
+    public GameObject CompletePanel { get; private set; } = null!;
+    public GameObject FailPanel { get; private set; } = null!;
+    public GameObject AdBreakPanel { get; private set; } = null!;
+
+    private Button _pause = null!, _resume = null!, _pauseRestart = null!, _pauseMenu = null!;
+    private Button _next = null!, _completeRestart = null!, _completeMenu = null!;
+    private Button _continue = null!, _failRestart = null!, _failMenu = null!;
+
+    public static Hud Build(Scene scene, IReadOnlyList<LevelPlan> plans)
+    {
+        var hud = new Hud(Ui.Canvas(scene, "Hud", 0));
+        hud.BuildDisplays();
+        foreach (var plan in plans) hud.Briefings.Add(hud.Briefing(plan));
+        hud.BuildLevel6Dialogue();
+        hud.BuildPausePanel();
+        hud.BuildResultPanels();
+        hud.AdBreakPanel = AdBreak.Build(hud.Root);
+        return hud;
+    }
+
+    /// <summary>Binds the buttons to the game manager and the level loader.</summary>
+    public void Bind(GameManager manager, LevelLoader loader)
+    {
+        _pause.OnClick(() =>
+        {
+            // Once a level has ended, game time stays frozen until the player picks one of the result buttons.
+            if (CompletePanel.ActiveSelf || FailPanel.ActiveSelf) return;
+            PausePanel.SetActive(true);
+            loader.pauseLevel();
+        });
+        _resume.OnClick(() =>
+        {
+            PausePanel.SetActive(false);
+            loader.resumeLevel();
+        });
+        _pauseRestart.OnClick(loader.restartLevel);
+        _pauseMenu.OnClick(loader.mainMenu);
+        _next.OnClick(loader.nextLevel);
+        _completeRestart.OnClick(loader.restartLevel);
+        _completeMenu.OnClick(loader.mainMenu);
+        _continue.OnClick(manager.ContinueWithAd);
+        _failRestart.OnClick(loader.restartLevel);
+        _failMenu.OnClick(loader.mainMenu);
+    }
+
+    private void BuildDisplays()
+    {
+        var healthBox = Ui.Panel(Root, "HealthBox", Ui.TopLeft, new Vector2(20, 16), new Vector2(300, 54), Ui.Box).GameObject;
+        Ui.Label(healthBox, "HealthLabel", "HEALTH", Ui.TopLeft, new Vector2(14, 4), 16, Ui.Muted, 200);
+        Health = Root.Scene.Create("HealthSlider", healthBox).AddComponent<Slider>();
+        Health.Anchor = Health.Pivot = Ui.TopLeft;
+        Health.Position = new Vector2(14, 28);
+        Health.Size = new Vector2(272, 16);
+        Health.MinValue = 0;
+        Health.MaxValue = 100;
+        Health.Value = 100;
+
+        var timeBox = Ui.Panel(Root, "TimeBox", Ui.Top, new Vector2(0, 16), new Vector2(230, 54), Ui.Box).GameObject;
+        TimeText = Ui.Label(timeBox, "TimeText", "00:00:000", Ui.Centre, default, 34, Ui.Ink, 220);
+
+        var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(170, 54), Ui.Box).GameObject;
+        Ui.Label(cashBox, "CashSign", "$", new Vector2(0, 0.5f), new Vector2(16, 0), 30, Ui.Accent, 30);
+        CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 120);
+        _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
+        _pause.Shortcut = Key.Escape;
+
+        var crosshairs = Ui.Panel(Root, "Crosshairs", Ui.Centre, default, new Vector2(36, 36), Ui.Ink, active: false);
+        crosshairs.Style = PanelStyle.Crosshair;
+        Crosshairs = crosshairs.GameObject;
+        CombatWheel = WeaponWheel("CombatWeaponWheel");
+        RpgWheel = WeaponWheel("RPGWeaponWheel");
+
+        var caution = Ui.Panel(Root, "CautionPanel", new Vector2(0.5f, 0.25f), default, new Vector2(420, 60), new Rgba(180, 40, 30, 230), active: false);
+        Ui.Label(caution.GameObject, "CautionText", "CAUTION: THE POLICE ARE WATCHING", Ui.Centre, default, 22, Ui.Ink);
+        Caution = caution.GameObject;
+    }
+
+    private GameObject WeaponWheel(string name)
+    {
+        var wheel = Ui.Panel(Root, name, Ui.Centre, default, new Vector2(260, 260), Ui.Box);
+        wheel.Style = PanelStyle.Circle;
+        return wheel.GameObject;
+    }
+
+    private GameObject Briefing(LevelPlan plan)
+    {
+        var root = Ui.Dialogue(Root, $"Briefing{plan.Number}", new Vector2(780, 190), Ui.Top, new Vector2(0, 88), active: false).GameObject;
+        Ui.Label(root, "BriefingTitle", $"LEVEL {plan.Number}", Ui.Top, new Vector2(0, 16), 28, Ui.Accent);
+        Ui.Lines(root, "BriefingTask", 62, 22, Ui.Ink, plan.Task);
+        var ok = Ui.Button(root, $"BriefingOk{plan.Number}", "OK", Ui.Bottom, new Vector2(0, -14), new Vector2(160, 48));
+        ok.Shortcut = Key.Return;
+        ok.OnClick(() => root.SetActive(false));
+        return root;
+    }
+
+    private void BuildLevel6Dialogue()
+    {
+        var panel = Ui.Panel(Root, "Level6Dialogue", Ui.Bottom, new Vector2(0, -24), new Vector2(780, 160), Ui.Box, active: false).GameObject;
+        Ui.Label(panel, "Speaker", "BOSS", Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 200);
+        var first = Ui.Panel(panel, "Level6Page1", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear).GameObject;
+        Ui.Label(first, "Line", "You made it out. Good. Now listen carefully.", Ui.Top, new Vector2(0, 52), 24);
+        Level6Next = Ui.Button(first, "Level6NextButton", "NEXT", Ui.Bottom, new Vector2(0, -12), new Vector2(160, 44));
+        var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
+        Ui.Label(second, "Line", "Somebody talked to the police. The old deal is off.", Ui.Top, new Vector2(0, 52), 24);
+        var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
+        Ui.Label(third, "Line", "Get to the meeting place and wait for my people.", Ui.Top, new Vector2(0, 92), 24, Ui.Muted);
+        Level6Dialogue.AddRange([panel, first, second, third]);
+    }
+
+    private void BuildPausePanel()
+    {
+        PausePanel = Ui.Cover(Root, "PausePanel", Ui.Dim, active: false).GameObject;
+        var box = Ui.Dialogue(PausePanel, "PauseBox", new Vector2(420, 360)).GameObject;
+        Ui.Label(box, "PauseTitle", "PAUSED", Ui.Top, new Vector2(0, 28), 40, Ui.Accent);
+        _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -20));
+        _resume.Shortcut = Key.Escape;
+        _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 50));
+        _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 120));
+    }
+
+    private void BuildResultPanels()
+    {
+        CompletePanel = ResultPanel("LevelCompletePanel", "LEVEL COMPLETED", "Nice work. The next job is unlocked.", new Rgba(96, 200, 120),
+            out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
+        FailPanel = ResultPanel("LevelFailPanel", "LEVEL FAILED", "The job is blown. Try again or keep going.", new Rgba(226, 72, 60),
+            out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
+    }
+
+    private GameObject ResultPanel(string name, string title, string line, Rgba titleColor,
+        out Button first, string firstName, string firstCaption, out Button restart, string restartName, out Button menu, string menuName)
+    {
+        var cover = Ui.Cover(Root, name, Ui.Dim, active: false).GameObject;
+        var box = Ui.Dialogue(cover, name + "Box", new Vector2(560, 400)).GameObject;
+        Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
+        Ui.Label(box, "ResultLine", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
+        first = Ui.Button(box, firstName, firstCaption, Ui.Centre, new Vector2(0, 0), new Vector2(260, 60));
+        restart = Ui.Button(box, restartName, "RESTART", Ui.Centre, new Vector2(0, 76), new Vector2(260, 56));
+        menu = Ui.Button(box, menuName, "MENU", Ui.Centre, new Vector2(0, 146), new Vector2(260, 56));
+        restart.Color = menu.Color = new Rgba(120, 126, 140);
+        return cover;
+    }
+}

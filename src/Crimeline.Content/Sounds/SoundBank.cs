@@ -1,0 +1,77 @@
+using Crimeline.Engine.Audio;
+
+namespace Crimeline.Content.Sounds;
+
+/// <summary>
+/// Every sound of the game, generated in code once (a few milliseconds) as 22050 Hz mono clips. Use
+/// <see cref="Shared"/>; the loops (<see cref="EngineLoop"/>, <see cref="SirenLoop"/>) repeat seamlessly.
+/// </summary>
+public sealed class SoundBank
+{
+    private static readonly Lazy<SoundBank> Instance = new(Generate);
+    private readonly Dictionary<string, string> _groups = new(StringComparer.Ordinal);
+
+    private SoundBank()
+    {
+        Footsteps = new[]
+        {
+            Clip("Footstep 1", ImpactSounds.Footstep(3, 95f), SoundVolumeKeys.Effects),
+            Clip("Footstep 2", ImpactSounds.Footstep(5, 115f), SoundVolumeKeys.Effects),
+        };
+        Punch = Clip("Punch", ImpactSounds.Punch(), SoundVolumeKeys.Effects);
+        PistolShot = Clip("Pistol Shot", ImpactSounds.PistolShot(), SoundVolumeKeys.Effects);
+        MaleHit = Clip("Male Hit", VoiceSounds.Hit(VoiceSounds.MaleGrunt, 61), SoundVolumeKeys.Voices);
+        FemaleHit = Clip("Female Hit", VoiceSounds.Hit(VoiceSounds.FemaleGrunt, 67), SoundVolumeKeys.Voices);
+        MaleScream = Clip("Male Scream", VoiceSounds.Scream(VoiceSounds.MaleScream, 71), SoundVolumeKeys.Voices);
+        FemaleScream = Clip("Female Scream", VoiceSounds.Scream(VoiceSounds.FemaleScream, 73), SoundVolumeKeys.Voices);
+        DoorOpen = Clip("Door Open", ImpactSounds.DoorOpen(), SoundVolumeKeys.Effects);
+        DoorClose = Clip("Door Close", ImpactSounds.DoorClose(), SoundVolumeKeys.Effects);
+        EngineLoop = Clip("Engine Loop", ToneSounds.EngineLoop(), SoundVolumeKeys.Vehicles);
+        SirenLoop = Clip("Siren Loop", ToneSounds.SirenLoop(), SoundVolumeKeys.Vehicles);
+        Explosion = Clip("Explosion", ImpactSounds.Explosion(), SoundVolumeKeys.Effects);
+        CashPickup = Clip("Cash Pickup", ToneSounds.CashPickup(), SoundVolumeKeys.Effects);
+        Click = Clip("Click", ToneSounds.Click(), SoundVolumeKeys.Interface);
+        All = new[]
+        {
+            Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream,
+            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click,
+        };
+    }
+
+    /// <summary>The game's one bank, generated on first use.</summary>
+    public static SoundBank Shared => Instance.Value;
+
+    /// <summary>Two steps to take turns, so walking does not drone.</summary>
+    public IReadOnlyList<AudioClip> Footsteps { get; }
+    public AudioClip Punch { get; }
+    public AudioClip PistolShot { get; }
+    public AudioClip MaleHit { get; }
+    public AudioClip FemaleHit { get; }
+    public AudioClip MaleScream { get; }
+    public AudioClip FemaleScream { get; }
+    public AudioClip DoorOpen { get; }
+    public AudioClip DoorClose { get; }
+    /// <summary>One second of idling engine, to loop with its pitch following the speed.</summary>
+    public AudioClip EngineLoop { get; }
+    /// <summary>Two seconds of siren, to loop.</summary>
+    public AudioClip SirenLoop { get; }
+    public AudioClip Explosion { get; }
+    public AudioClip CashPickup { get; }
+    /// <summary>The interface's button click.</summary>
+    public AudioClip Click { get; }
+
+    /// <summary>Every clip of the bank.</summary>
+    public IReadOnlyList<AudioClip> All { get; }
+
+    /// <summary>The volume group of a clip of this bank (a key of <see cref="SoundVolumeKeys"/>); effects for any other clip.</summary>
+    public string VolumeKeyOf(AudioClip clip) => _groups.GetValueOrDefault(clip.Name, SoundVolumeKeys.Effects);
+
+    /// <summary>Generates a fresh bank (tests and benchmarks; the game uses <see cref="Shared"/>).</summary>
+    public static SoundBank Generate() => new();
+
+    private AudioClip Clip(string name, float[] samples, string group)
+    {
+        _groups[name] = group;
+        return new AudioClip(name, samples, Synth.SampleRate);
+    }
+}

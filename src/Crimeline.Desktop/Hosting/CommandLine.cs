@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Crimeline.Desktop.Hosting;
+
+/// <summary>Reads the game's command line; never touches a window, so it is tested on its own.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code of a run that was asked for something it cannot do.</summary>
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        """
+        usage: crimeline [options]
+          --headless          run without a window or sound; frames advance at a fixed 1/60 s
+          --frames N          stop after N frames (headless default 600)
+          --screenshot FILE   with a window: save a PNG of the last frame to FILE, then exit (default 120 frames)
+          --data-dir DIR      keep progress and the log in DIR
+          --offline           behave as if there were no network
+          --seed N            seed the game's random numbers with the whole number N
+          --verbose           echo the log on standard error
+          --level N           start straight in level N (1 to 13)
+          --dev               developer keys on
+          --help              show this text
+        """;
+
+    /// <summary>Reads <paramref name="args"/>; the first problem found is the error.</summary>
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h") return ParseResult.Help();
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || !IsKnown(arg))
+                return ParseResult.Fail($"unknown option \"{arg}\"");
+            if (!seen.Add(arg)) return ParseResult.Fail($"{arg} is given twice");
+
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+
+            switch (arg)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--offline": options = options with { Offline = true }; break;
+                case "--verbose": options = options with { Verbose = true }; break;
+                case "--dev": options = options with { Dev = true }; break;
+                case "--frames":
+                {
+                    var text = Value();
+                    if (!TryWholeNumber(text, out var frames) || frames < 1)
+                        return ParseResult.Fail($"--frames needs a positive whole number, got {Shown(text)}");
+                    options = options with { Frames = frames };
+                    break;
+                }
+                case "--seed":
+                {
+                    var text = Value();
+                    if (!TryWholeNumber(text, out var seed))
+                        return ParseResult.Fail($"--seed needs a whole number, got {Shown(text)}");
+                    options = options with { Seed = seed };
+                    break;
+                }
+                case "--level":
+                {
+                    var text = Value();
+                    if (!TryWholeNumber(text, out var level) || level is < 1 or > 13)
+                        return ParseResult.Fail($"--level needs a level number from 1 to 13, got {Shown(text)}");
+                    options = options with { Level = level };
+                    break;
+                }
+                case "--data-dir":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--data-dir needs a folder");
+                    options = options with { DataDir = text };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--screenshot needs a file to write");
+                    if (ScreenshotFile.Problem(text) is { } problem) return ParseResult.Fail($"--screenshot cannot write {Shown(text)}: {problem}");
+                    options = options with { ScreenshotPath = text };
+                    break;
+                }
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        return ParseResult.Run(options);
+    }
+
+    private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--dev";
+
+    private static bool TryWholeNumber(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
+}

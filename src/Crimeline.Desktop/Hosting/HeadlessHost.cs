@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+
+namespace Crimeline.Desktop.Hosting;
+
+/// <summary>Runs the game with no window: a fixed 1/60 s per frame, no input, and a measurement of each step.</summary>
+public static class HeadlessHost
+{
+    /// <summary>Frames stepped before allocations are counted, so first-use caches and JIT do not show up.</summary>
+    public const int WarmUpFrames = 60;
+
+    /// <summary>Steps <paramref name="frames"/> frames and says how long the steps took and what they allocated.</summary>
+    public static HeadlessSummary Run(Runtime runtime, int frames)
+    {
+        var input = new InputSnapshot();
+        var stepMs = new double[frames];
+        var warmUp = Math.Min(WarmUpFrames, frames / 2);
+        long allocatedAtWarmUp = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (frame == warmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            runtime.Step(RuntimeDriving.DefaultFrameTime, input);
+            stepMs[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+        var measured = Math.Max(1, frames - warmUp);
+        var scratch = new double[frames];
+        return new HeadlessSummary(
+            frames,
+            runtime.ActiveScene?.Name ?? "none",
+            FrameStatistics.Percentile(stepMs, scratch, 50),
+            FrameStatistics.Percentile(stepMs, scratch, 99),
+            (long)Math.Round(allocated / (double)measured));
+    }
+}

@@ -1,0 +1,42 @@
+namespace Crimeline.Desktop.Hosting;
+
+/// <summary>What the command line asked of the host: how to run, where to keep data, what to hand the content.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Frames a headless run steps when no --frames is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Frames a window run draws before its screenshot when no --frames is given.</summary>
+    public const int DefaultScreenshotFrames = 120;
+
+    /// <summary>No window and no sound; frames advance at a fixed 1/60 s.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames, or null to run until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save a PNG of the last frame to this path, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The data folder given with --data-dir, or null for the platform's own.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Behave as if there were no network.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Seed of the game's random numbers, or null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Echo the device log on standard error.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Start straight in this level (1 to 13).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Developer keys on.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The number of frames this run stops after, or null for no limit.</summary>
+    public int? FrameLimit =>
+        Frames ?? (Headless ? DefaultHeadlessFrames : ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+}

@@ -1,0 +1,26 @@
+namespace Crimeline.Desktop.Hosting;
+
+/// <summary>Checks, before any window opens, that a screenshot can be written where it was asked for.</summary>
+public static class ScreenshotFile
+{
+    /// <summary>Why <paramref name="path"/> cannot take a PNG, or null when it can.</summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a folder";
+            if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "the file name must end in .png";
+            var folder = Path.GetDirectoryName(full);
+            if (folder is null || !Directory.Exists(folder)) return "its folder does not exist";
+            var existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "it is not writable";
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Crimeline.Engine.Input;
+using Raylib_cs;
+using GameButton = Crimeline.Engine.Input.GamepadButton;
+using PadButton = Raylib_cs.GamepadButton;
+using GameMouse = Crimeline.Engine.Input.MouseButton;
+using DeviceMouse = Raylib_cs.MouseButton;
+
+namespace Crimeline.Desktop.Input;
+
+/// <summary>The player's keyboard, mouse and first gamepad, read once per frame from the window.</summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int Pad = 0;
+
+    private static readonly (PadButton Device, GameButton Game)[] PadButtons =
+    [
+        (PadButton.RightFaceDown, GameButton.South), (PadButton.RightFaceRight, GameButton.East),
+        (PadButton.RightFaceLeft, GameButton.West), (PadButton.RightFaceUp, GameButton.North),
+        (PadButton.LeftTrigger1, GameButton.LeftShoulder), (PadButton.RightTrigger1, GameButton.RightShoulder),
+        (PadButton.MiddleLeft, GameButton.Select), (PadButton.MiddleRight, GameButton.Start),
+        (PadButton.LeftThumb, GameButton.LeftStick), (PadButton.RightThumb, GameButton.RightStick),
+        (PadButton.LeftFaceUp, GameButton.DpadUp), (PadButton.LeftFaceDown, GameButton.DpadDown),
+        (PadButton.LeftFaceLeft, GameButton.DpadLeft), (PadButton.LeftFaceRight, GameButton.DpadRight),
+    ];
+
+    public bool Read(InputSnapshot snapshot)
+    {
+        var keys = KeyMap.Keys;
+        for (var i = 0; i < keys.Length; i++) snapshot.SetKey(keys[i].Game, false);
+        // Several device keys (both Enter keys) may share one game key: down if any of them is.
+        for (var i = 0; i < keys.Length; i++)
+            if (Raylib.IsKeyDown(keys[i].Device)) snapshot.SetKey(keys[i].Game, true);
+        // A tap that went down and up between two frames is only in the queue of presses; it counts as
+        // down for this frame, so it is never lost.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyMap.ToGame(code) is var key and not Key.None) snapshot.SetKey(key, true);
+
+        snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        snapshot.MousePosition = Raylib.GetMousePosition();
+        snapshot.MouseDelta = Raylib.GetMouseDelta();
+        snapshot.MouseWheel = Raylib.GetMouseWheelMove();
+        snapshot.SetMouse(GameMouse.Left, Raylib.IsMouseButtonDown(DeviceMouse.Left));
+        snapshot.SetMouse(GameMouse.Right, Raylib.IsMouseButtonDown(DeviceMouse.Right));
+        snapshot.SetMouse(GameMouse.Middle, Raylib.IsMouseButtonDown(DeviceMouse.Middle));
+
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        for (var i = 0; i < PadButtons.Length; i++)
+            snapshot.SetPad(PadButtons[i].Game, pad && Raylib.IsGamepadButtonDown(Pad, PadButtons[i].Device));
+        if (pad)
+        {
+            // The device's stick Y grows downward; the game's grows forward.
+            snapshot.LeftStick = DeadZone(new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)));
+            snapshot.RightStick = DeadZone(new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)));
+            // Triggers rest at -1 and go to 1 when pulled.
+            snapshot.Triggers = new Vector2(Trigger(GamepadAxis.LeftTrigger), Trigger(GamepadAxis.RightTrigger));
+        }
+        else
+        {
+            snapshot.LeftStick = snapshot.RightStick = snapshot.Triggers = Vector2.Zero;
+        }
+        return true;
+    }
+
+    private static float Axis(GamepadAxis axis) => Math.Clamp(Raylib.GetGamepadAxisMovement(Pad, axis), -1f, 1f);
+
+    private static float Trigger(GamepadAxis axis) => Math.Clamp((Axis(axis) + 1f) / 2f, 0f, 1f);
+
+    private static Vector2 DeadZone(Vector2 stick) => stick.LengthSquared() < 0.12f * 0.12f ? Vector2.Zero : stick;
+}

@@ -1,0 +1,85 @@
+using Crimeline.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Crimeline.Desktop.Interface;
+
+/// <summary>
+/// The interface's typeface: a clear sans-serif from the system when there is one (never shipped with the game),
+/// else Raylib's built-in font. Glyphs are rendered large once and scaled down smoothly.
+/// </summary>
+public sealed class InterfaceFont : IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterised at.</summary>
+    public const int BaseSize = 64;
+
+    private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf"];
+    private static readonly string[] FontFolders = ["/usr/share/fonts", "/usr/local/share/fonts"];
+
+    private readonly bool _owned;
+
+    private InterfaceFont(Font font, bool owned, string source)
+    {
+        Font = font;
+        _owned = owned;
+        Source = source;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Where the font came from: a file path, or "built-in".</summary>
+    public string Source { get; }
+
+    public static InterfaceFont Load(DeviceLog log)
+    {
+        var path = FindSystemFont();
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                log.Write($"Interface: text uses {path}");
+                return new InterfaceFont(font, owned: true, path);
+            }
+        }
+        log.Write("Interface: no system font found; text uses the built-in font");
+        return new InterfaceFont(Raylib.GetFontDefault(), owned: false, "built-in");
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+
+    private static string? FindSystemFont()
+    {
+        foreach (var candidate in Candidates)
+        {
+            foreach (var folder in FontFolders)
+            {
+                try
+                {
+                    if (!Directory.Exists(folder)) continue;
+                    var found = Directory.EnumerateFiles(folder, candidate, SearchOption.AllDirectories).FirstOrDefault();
+                    if (found is not null) return found;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // An unreadable font folder just means one place fewer to look.
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few typographic marks the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var points = new List<int>();
+        for (var c = 32; c < 127; c++) points.Add(c);
+        for (var c = 160; c < 256; c++) points.Add(c);
+        points.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713]);
+        return points.ToArray();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Desktop.Rendering;
+
+/// <summary>
+/// Sorts the live shapes of a frame into one batch per mesh and way of drawing, leaving out those the camera
+/// cannot see. Arrays are kept from frame to frame, so a steady scene allocates nothing.
+/// </summary>
+public sealed class ShapeBatches
+{
+    private const int MeshCount = MeshCatalog.Count;
+
+    /// <summary>Round shapes whose picture is smaller than this radius in pixels are drawn at low detail.</summary>
+    public const float LowDetailBelowPixels = 16f;
+
+    // Opaque lit, opaque unlit, then see-through lit and unlit: the order the batches are drawn in.
+    private const int PassCount = 4;
+
+    private readonly ShapeBatch[] _batches = new ShapeBatch[MeshCount * PassCount];
+
+    public ShapeBatches()
+    {
+        for (var pass = 0; pass < PassCount; pass++)
+            for (var mesh = 0; mesh < MeshCount; mesh++)
+                _batches[pass * MeshCount + mesh] = new ShapeBatch(mesh, unlit: (pass & 1) == 1, transparent: pass >= 2);
+    }
+
+    /// <summary>Every batch in drawing order; most are empty in a given frame.</summary>
+    public IReadOnlyList<ShapeBatch> All => _batches;
+
+    /// <summary>Shapes kept for drawing since the last <see cref="Clear"/>.</summary>
+    public int Visible { get; private set; }
+
+    /// <summary>Shapes left out since the last <see cref="Clear"/> because they were outside the view.</summary>
+    public int Culled { get; private set; }
+
+    public void Clear()
+    {
+        foreach (var batch in _batches) batch.Clear();
+        Visible = Culled = 0;
+    }
+
+    /// <summary>Adds the shapes of <paramref name="shapes"/> that <paramref name="view"/> can see.</summary>
+    /// <param name="screenHeight">Height of the picture in pixels, for choosing the level of detail.</param>
+    public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight)
+    {
+        // A sphere of radius r at distance d covers about r / d * this many pixels of radius.
+        var pixelsPerRadius = screenHeight / 2 * view.Projection.M22;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape is null || shape.Color.A == 0) continue;
+            var world = shape.WorldMatrix;
+            var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+            var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+            var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+            var radius = shape.Shape == Shape.Sphere
+                ? 0.5f * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)))
+                : 0.5f * MathF.Sqrt(x + y + z);
+            if (!frustum.Touches(world.Translation, radius))
+            {
+                Culled++;
+                continue;
+            }
+            var distance = MathF.Max(Vector3.Distance(view.Position, world.Translation), view.Near);
+            var lowDetail = radius / distance * pixelsPerRadius < LowDetailBelowPixels;
+            var mesh = MeshCatalog.IndexOf(shape.Shape, MathF.Sqrt(y), MathF.Sqrt(x), lowDetail);
+            var meshHeight = MeshCatalog.Height(mesh);
+            if (meshHeight != 1f)
+            {
+                // The capsule mesh is already taller than 1; shrink the object's up axis to match.
+                var shrink = 1f / meshHeight;
+                world.M21 *= shrink;
+                world.M22 *= shrink;
+                world.M23 *= shrink;
+            }
+            var pass = (shape.Unlit ? 1 : 0) + (shape.Color.A < 255 ? 2 : 0);
+            _batches[pass * MeshCount + mesh].Add(Pack(world, shape.Color));
+            Visible++;
+        }
+    }
+
+    /// <summary>
+    /// The matrix as the instanced draw wants it (transposed for the column-vector shader), with the colour
+    /// in the row an affine transform leaves unused; the vertex shader reads it back and restores 0, 0, 0, 1.
+    /// </summary>
+    public static Matrix4x4 Pack(in Matrix4x4 world, Rgba color)
+    {
+        var packed = Matrix4x4.Transpose(world);
+        packed.M41 = color.R / 255f;
+        packed.M42 = color.G / 255f;
+        packed.M43 = color.B / 255f;
+        packed.M44 = color.A / 255f;
+        return packed;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Crimeline.Desktop.Rendering;
+
+/// <summary>
+/// The GLSL of the shape shader: one sun, ambient light brighter from above, and distance fog. Each instance's
+/// colour rides in the unused last row of its matrix, so one draw call covers every shape of a mesh.
+/// </summary>
+public static class ShapeShaderSource
+{
+    public const string Vertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 shapeColor;
+
+        void main()
+        {
+            mat4 model = instanceTransform;
+            shapeColor = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            // Without shear the inverse transpose is the matrix divided by each axis's squared scale.
+            vec3 scale2 = max(vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz)), vec3(1e-8));
+            worldNormal = mat3(model) * (vertexNormal / scale2);
+            worldPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string Fragment =
+        """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 shapeColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        uniform int unlit;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 color = shapeColor.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(worldNormal);
+                float sun = max(dot(n, -sunDirection), 0.0);
+                float sky = 0.75 + 0.25 * n.y;
+                color *= ambientColor * sky + sunColor * sun;
+            }
+            float distance = length(worldPosition - viewPosition);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), shapeColor.a);
+        }
+        """;
+}

@@ -1,0 +1,39 @@
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Game.Flow;
+
+/// <summary>The guard mission: completes, once, when the fourth guard has been hit.</summary>
+public sealed class Level8 : MissionController
+{
+    /// <summary>The guards that must be hit to complete the level.</summary>
+    public const int GuardsToHit = 4;
+
+    /// <summary>The Level8 controller that started last; valid while its gameplay scene is loaded.</summary>
+    public static Level8 _share = null!;
+
+    /// <summary>Number of guards hit.</summary>
+    public int _kills;
+    /// <summary>Running speed of the guards.</summary>
+    public int _moveTime;
+    /// <summary>The guards.</summary>
+    public List<Animator> _animators = new();
+    /// <summary>The guards' firing positions.</summary>
+    public List<GameObject> targets = new();
+
+    private bool _completedByCount;
+
+    protected override void OnStart()
+    {
+        _share = this;
+        _kills = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        TimeOutTest();
+        if (_kills != GuardsToHit || _completedByCount) return;
+        _completedByCount = true;
+        GameManager._share.levelCompleted();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Packages.Character.Weapons;
+
+/// <summary>
+/// A fired bullet: flies straight along its forward at <see cref="Speed"/>, lives <see cref="Lifetime"/> seconds,
+/// and is removed on its first collision. Copies are named "Projectile(Clone)", the name targets look for.
+/// </summary>
+public sealed class Projectile : Component
+{
+    /// <summary>Metres per second.</summary>
+    public float Speed = 90f;
+
+    /// <summary>Seconds before an unspent bullet is removed.</summary>
+    public float Lifetime = 2f;
+
+    /// <summary>True once the bullet has hit something.</summary>
+    public bool Spent { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (Lifetime > 0f) Scene.Destroy(GameObject, Lifetime);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (Spent) return;
+        Transform.Position += Transform.Forward * (Speed * Runtime.Clock.FixedDeltaTime);
+    }
+
+    protected override void OnCollisionEntered(Engine.Physics.Collider other)
+    {
+        if (Spent || other.GameObject == GameObject) return;
+        Spent = true;
+        // The target's own handler may still want the bullet's position this step; it disappears at once from
+        // the world (inactive) and is removed a moment later.
+        GameObject.SetActive(false);
+        Scene.Destroy(GameObject, 0.05f);
+    }
+
+    /// <summary>Builds the bullet template: a small bright sphere on a kinematic body.</summary>
+    public static GameObject BuildTemplate(Scene scene, GameObject holder)
+    {
+        var template = scene.Create("Projectile", holder);
+        var look = template.AddComponent<Engine.Rendering.ShapeRenderer>();
+        look.Shape = Engine.Rendering.Shape.Sphere;
+        look.Size = new Vector3(0.09f, 0.09f, 0.35f);
+        look.Color = new Engine.Rendering.Rgba(255, 236, 150);
+        look.Unlit = true;
+        template.AddComponent<Engine.Physics.PhysicsBody>().IsKinematic = true;
+        template.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.06f;
+        template.AddComponent<Projectile>();
+        return template;
+    }
+}

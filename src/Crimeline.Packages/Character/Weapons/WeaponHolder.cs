@@ -1,0 +1,153 @@
+using System.Numerics;
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Audio;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Mathematics;
+using Crimeline.Engine.Physics;
+
+namespace Crimeline.Packages.Character.Weapons;
+
+/// <summary>
+/// The player's fists and pistol. A punch switches the fist hit volume on for the hit moment only; a shot places
+/// a bullet copy at the muzzle aimed at what the crosshair covers. Ammunition is unlimited.
+/// </summary>
+public sealed class WeaponHolder : Component
+{
+    /// <summary>The punch hit volume "Fist Hitbox": a small solid shape in front of the fist, off between punches.</summary>
+    public Collider? FistHitbox;
+    /// <summary>Where bullets leave the pistol.</summary>
+    public Transform? Muzzle;
+    /// <summary>The pistol's look, shown only while it is held.</summary>
+    public GameObject? PistolModel;
+    public GameObject? ProjectileTemplate;
+    public GameObject? MuzzleFlashTemplate;
+    public AudioSource? Voice;
+    public AudioClip? ShotClip;
+    public AudioClip? PunchClip;
+    /// <summary>Seconds a punch takes, and the part of it in which the fist lands.</summary>
+    public float PunchLength = 0.45f;
+    public float HitFrom = 0.12f;
+    public float HitUntil = 0.28f;
+    /// <summary>Seconds between shots.</summary>
+    public float ShotInterval = 0.22f;
+    /// <summary>Reads the player's devices; off while driving or in a cut-scene.</summary>
+    public bool InputEnabled = true;
+
+    private Animator? _animator;
+    private float _punchTime = -1f;
+    private float _shotCooldown;
+    private float _shotPose;
+
+    /// <summary>Raised with the muzzle position each time a shot is fired (pedestrians scatter from it).</summary>
+    public static event Action<Vector3>? ShotFired;
+
+    public Weapon Current { get; private set; } = Weapon.Fists;
+
+    /// <summary>True while the right mouse button (or left trigger) aims the pistol.</summary>
+    public bool IsAiming { get; private set; }
+
+    /// <summary>True while the fist hit volume is live.</summary>
+    public bool FistIsLive => FistHitbox is { Enabled: true };
+
+    protected override void OnStart()
+    {
+        _animator = GetComponent<Animator>();
+        if (FistHitbox is not null) FistHitbox.Enabled = false;
+        Select(Weapon.Fists);
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Runtime.Clock.DeltaTime;
+        if (dt <= 0f) return;
+        var input = Runtime.Input;
+        if (InputEnabled)
+        {
+            if (input.WasPressed(Key.Digit1) || input.WasPressed(GamepadButton.LeftShoulder)) Select(Weapon.Fists);
+            if (input.WasPressed(Key.Digit2) || input.WasPressed(GamepadButton.RightShoulder)) Select(Weapon.Pistol);
+            if (input.MouseWheel != 0f) Select(Current == Weapon.Fists ? Weapon.Pistol : Weapon.Fists);
+            IsAiming = Current == Weapon.Pistol && (input.IsHeld(MouseButton.Right) || input.Triggers.X > 0.5f);
+            var attack = !input.PointerTaken && (input.WasPressed(MouseButton.Left) || input.Triggers.Y > 0.5f && _shotCooldown <= 0f && Current == Weapon.Pistol)
+                         || input.WasPressed(GamepadButton.West);
+            if (attack)
+            {
+                if (Current == Weapon.Fists) Punch();
+                else Shoot();
+            }
+        }
+        else
+        {
+            IsAiming = false;
+        }
+        _animator?.SetBool("Aim", IsAiming);
+        _shotCooldown -= dt;
+        StepPunch(dt);
+        if (_shotPose > 0f)
+        {
+            _shotPose -= dt;
+            if (_shotPose <= 0f) _animator?.SetBool("Shoot", false);
+        }
+    }
+
+    /// <summary>Switches weapon.</summary>
+    public void Select(Weapon weapon)
+    {
+        Current = weapon;
+        PistolModel?.SetActive(weapon == Weapon.Pistol);
+    }
+
+    /// <summary>Starts a punch unless one is already under way.</summary>
+    public void Punch()
+    {
+        if (_punchTime >= 0f) return;
+        _punchTime = 0f;
+        _animator?.SetBool("Punch", true);
+    }
+
+    /// <summary>Fires one bullet toward what the crosshair covers.</summary>
+    public void Shoot()
+    {
+        if (_shotCooldown > 0f || ProjectileTemplate is null || Muzzle is null) return;
+        _shotCooldown = ShotInterval;
+        var from = Muzzle.Position;
+        var direction = Vector3.Normalize(AimPoint() - from);
+        if (!float.IsFinite(direction.X)) direction = Transform.Forward;
+        Scene.Instantiate(ProjectileTemplate, from, Angles.LookRotation(direction, Vector3.UnitY));
+        if (MuzzleFlashTemplate is not null)
+        {
+            var flash = Scene.Instantiate(MuzzleFlashTemplate, from, Quaternion.Identity);
+            Scene.Destroy(flash, 0.12f);
+        }
+        Voice?.PlayOneShot(ShotClip);
+        _animator?.SetBool("Shoot", true);
+        _shotPose = 0.3f;
+        ShotFired?.Invoke(from);
+    }
+
+    private void StepPunch(float dt)
+    {
+        if (_punchTime < 0f) return;
+        var before = _punchTime;
+        _punchTime += dt;
+        var live = _punchTime >= HitFrom && _punchTime < HitUntil;
+        if (FistHitbox is not null && FistHitbox.Enabled != live) FistHitbox.Enabled = live;
+        if (before < HitFrom && _punchTime >= HitFrom) Voice?.PlayOneShot(PunchClip);
+        if (_punchTime < PunchLength) return;
+        _punchTime = -1f;
+        if (FistHitbox is not null) FistHitbox.Enabled = false;
+        _animator?.SetBool("Punch", false);
+    }
+
+    private Vector3 AimPoint()
+    {
+        // What the crosshair covers: along the view from the camera, past the character itself.
+        var camera = Scene.Render.ActiveCamera;
+        if (camera is null) return Muzzle!.Position + Transform.Forward * 100f;
+        var origin = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var skip = MathF.Max(0f, Vector3.Dot(Transform.Position - origin, forward)) + 0.8f;
+        if (Scene.Physics.Raycast(origin + forward * skip, forward, 300f, out var hit)) return hit.Point;
+        return origin + forward * 300f;
+    }
+}

@@ -1,0 +1,89 @@
+using Crimeline.Desktop.Hosting;
+
+namespace Crimeline.Desktop.Tests.Hosting;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, HostOptions> GoodCommandLines => new()
+    {
+        { "", new HostOptions() },
+        { "--headless", new HostOptions { Headless = true } },
+        { "--headless --frames 30", new HostOptions { Headless = true, Frames = 30 } },
+        { "--seed -42 --offline --verbose", new HostOptions { Seed = -42, Offline = true, Verbose = true } },
+        { "--level 13 --dev", new HostOptions { Level = 13, Dev = true } },
+        { "--level 1 --data-dir /tmp/crimeline-test", new HostOptions { Level = 1, DataDir = "/tmp/crimeline-test" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_give_their_options(string commandLine, HostOptions expected)
+    {
+        var result = CommandLine.Parse(Split(commandLine));
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "crimeline: --frames needs a positive whole number, got \"abc\"")]
+    [InlineData("--frames 0", "crimeline: --frames needs a positive whole number, got \"0\"")]
+    [InlineData("--frames -5", "crimeline: --frames needs a positive whole number, got \"-5\"")]
+    [InlineData("--frames 2.5", "crimeline: --frames needs a positive whole number, got \"2.5\"")]
+    [InlineData("--headless --frames", "crimeline: --frames needs a positive whole number, got nothing")]
+    [InlineData("--frames --headless", "crimeline: --frames needs a positive whole number, got nothing")]
+    [InlineData("--seed 99999999999", "crimeline: --seed needs a whole number, got \"99999999999\"")]
+    [InlineData("--level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
+    [InlineData("--level 14", "crimeline: --level needs a level number from 1 to 13, got \"14\"")]
+    [InlineData("--data-dir", "crimeline: --data-dir needs a folder")]
+    [InlineData("--screenshot", "crimeline: --screenshot needs a file to write")]
+    [InlineData("--screenshot /no/such/folder/shot.png", "crimeline: --screenshot cannot write \"/no/such/folder/shot.png\": its folder does not exist")]
+    [InlineData("--screenshot /tmp/shot.jpg", "crimeline: --screenshot cannot write \"/tmp/shot.jpg\": the file name must end in .png")]
+    [InlineData("--headless --screenshot /tmp/shot.png", "crimeline: --screenshot needs a window and cannot be used with --headless")]
+    [InlineData("--fullscreen", "crimeline: unknown option \"--fullscreen\"")]
+    [InlineData("level3", "crimeline: unknown option \"level3\"")]
+    [InlineData("--seed 1 --seed 2", "crimeline: --seed is given twice")]
+    public void Bad_command_lines_say_what_is_wrong_and_exit_2(string commandLine, string expectedError)
+    {
+        var (exitCode, output, errors) = Launch(commandLine);
+
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.Equal("", output);
+        var lines = errors.Split('\n');
+        Assert.Equal(expectedError, lines[0].TrimEnd());
+        Assert.StartsWith("usage: crimeline", lines[1]);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var (exitCode, output, errors) = Launch("--headless --help");
+
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith("usage: crimeline", output);
+        Assert.Contains("--screenshot FILE", output);
+        Assert.Equal("", errors);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData("", "", false)]
+    public void A_window_needs_a_named_display_on_linux(string? display, string? wayland, bool expected)
+    {
+        var available = DisplayCheck.IsAvailable(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null);
+        // Elsewhere the platform always has a desktop to open a window on.
+        Assert.Equal(expected || !OperatingSystem.IsLinux(), available);
+    }
+
+    internal static (int ExitCode, string Output, string Errors) Launch(string commandLine)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var exitCode = GameLauncher.Run(Split(commandLine), output, errors);
+        return (exitCode, output.ToString(), errors.ToString().Replace("\r", ""));
+    }
+
+    private static string[] Split(string commandLine) => commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

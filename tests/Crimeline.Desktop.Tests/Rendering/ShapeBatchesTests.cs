@@ -1,0 +1,109 @@
+using System.Numerics;
+using Crimeline.Desktop.Rendering;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Desktop.Tests.Rendering;
+
+public class ShapeBatchesTests
+{
+    private static readonly Vector2 Screen = new(1280, 720);
+
+    [Fact]
+    public void The_camera_right_is_the_screen_right_and_its_up_is_up()
+    {
+        // Camera at the origin looking down +Z, as a scene's main camera does by default.
+        var view = new CameraView(Vector3.Zero, Quaternion.Identity, 60, 0.1f, 500, Screen.X / Screen.Y);
+
+        Assert.True(view.TryProject(new Vector3(2, 0, 10), Screen, out var right));
+        Assert.True(view.TryProject(new Vector3(0, 2, 10), Screen, out var up));
+        Assert.False(view.TryProject(new Vector3(0, 0, -10), Screen, out _), "a point behind the camera");
+
+        Assert.True(right.X > Screen.X / 2, $"+X drawn at {right}");
+        Assert.True(up.Y < Screen.Y / 2, $"+Y drawn at {up}");
+    }
+
+    [Fact]
+    public void Shapes_out_of_view_are_culled_and_the_rest_batched_by_mesh_and_light()
+    {
+        var (scene, view) = Street();
+        Add(scene, "Ahead", Shape.Box, new Vector3(0, 0, 20), Vector3.One, new Rgba(10, 20, 30));
+        Add(scene, "Behind", Shape.Box, new Vector3(0, 0, -20), Vector3.One, Rgba.White);
+        Add(scene, "Far Left", Shape.Sphere, new Vector3(-200, 0, 20), Vector3.One, Rgba.White);
+        // Its centre is far off to the side, but it is long enough to reach into the view.
+        Add(scene, "Long Wall", Shape.Box, new Vector3(-60, 0, 30), new Vector3(100, 3, 1), Rgba.White);
+        Add(scene, "Lamp", Shape.Sphere, new Vector3(1, 1, 15), Vector3.One, Rgba.White, unlit: true);
+        Add(scene, "Glass", Shape.Box, new Vector3(-1, 1, 15), Vector3.One, new Rgba(255, 255, 255, 100));
+        Add(scene, "Beyond Far", Shape.Box, new Vector3(0, 0, 900), Vector3.One, Rgba.White);
+        Add(scene, "Invisible", Shape.Box, new Vector3(0, 0, 10), Vector3.One, Rgba.Clear);
+
+        var batches = Collect(scene, view);
+
+        Assert.Equal(4, batches.Visible);
+        Assert.Equal(3, batches.Culled);
+        var drawn = batches.All.Where(b => b.Count > 0).ToList();
+        Assert.Equal(3, drawn.Count);
+        var litBoxes = Assert.Single(drawn, b => b is { Mesh: 0, Unlit: false, Transparent: false });
+        Assert.Equal(2, litBoxes.Count);
+        Assert.Single(drawn, b => b is { Unlit: true, Transparent: false, Count: 1 });
+        Assert.Single(drawn, b => b is { Mesh: 0, Transparent: true, Count: 1 });
+        Assert.True(batches.All.ToList().FindIndex(b => b.Transparent && b.Count > 0) > batches.All.ToList().FindIndex(b => b.Unlit && b.Count > 0),
+            "see-through shapes are drawn after the opaque ones");
+    }
+
+    [Fact]
+    public void An_instance_carries_its_transposed_matrix_with_the_colour_in_the_last_row()
+    {
+        var (scene, view) = Street();
+        Add(scene, "Crate", Shape.Box, new Vector3(3, 1, 20), new Vector3(2, 4, 6), new Rgba(255, 0, 51, 255));
+
+        var batch = Collect(scene, view).All.Single(b => b.Count == 1);
+        var packed = batch.Instances[0];
+
+        Assert.Equal(new Vector4(3, 1, 20, 0), new Vector4(packed.M14, packed.M24, packed.M34, 0));
+        Assert.Equal(new Vector3(2, 4, 6), new Vector3(packed.M11, packed.M22, packed.M33));
+        Assert.Equal(new Vector4(1f, 0f, 0.2f, 1f), new Vector4(packed.M41, packed.M42, packed.M43, packed.M44));
+    }
+
+    [Fact]
+    public void A_tall_capsule_keeps_round_ends_and_small_far_shapes_use_low_detail()
+    {
+        var (scene, view) = Street();
+        Add(scene, "Person", Shape.Capsule, new Vector3(0, 0, 10), new Vector3(0.5f, 1.8f, 0.5f), Rgba.White);
+        Add(scene, "Far Ball", Shape.Sphere, new Vector3(0, 0, 400), Vector3.One, Rgba.White);
+        Add(scene, "Near Ball", Shape.Sphere, new Vector3(0, 0, 5), Vector3.One, Rgba.White);
+
+        var drawn = Collect(scene, view).All.Where(b => b.Count > 0).ToList();
+
+        var person = Assert.Single(drawn, b => MeshCatalog.Height(b.Mesh) > 1);
+        var meshHeight = MeshCatalog.Height(person.Mesh);
+        // Mesh height times the shrunk up axis gives the capsule's height back.
+        Assert.Equal(1.8f, meshHeight * person.Instances[0].M22, 0.001f);
+        Assert.Equal(MeshCatalog.IndexOf(Shape.Sphere, 1, 1, lowDetail: true), Assert.Single(drawn, b => b.Mesh % MeshCatalog.Kinds == 1 && b.Mesh >= MeshCatalog.Kinds).Mesh);
+        Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Sphere, 1, 1, lowDetail: false));
+    }
+
+    private static (Scene Scene, CameraView View) Street()
+    {
+        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
+        runtime.Scenes.Register("Street", _ => { });
+        var scene = runtime.Scenes.LoadNow("Street");
+        return (scene, new CameraView(Vector3.Zero, Quaternion.Identity, 60, 0.1f, 500, Screen.X / Screen.Y));
+    }
+
+    private static void Add(Scene scene, string name, Shape shape, Vector3 position, Vector3 size, Rgba color, bool unlit = false)
+    {
+        var look = scene.Create(name).At(position).AddComponent<ShapeRenderer>();
+        look.Shape = shape;
+        look.Size = size;
+        look.Color = color;
+        look.Unlit = unlit;
+    }
+
+    private static ShapeBatches Collect(Scene scene, CameraView view)
+    {
+        var batches = new ShapeBatches();
+        batches.Collect(scene.Render.Shapes, view, new Frustum(view.ViewProjection), Screen.Y);
+        return batches;
+    }
+}

@@ -1,0 +1,101 @@
+using Crimeline.Engine.Platform;
+
+namespace Crimeline.Game.Tests.Flow;
+
+public class MenuManagerTests
+{
+    [Fact]
+    public void A_first_run_asks_for_consent_and_shows_the_starting_cash_twice()
+    {
+        var game = new GameFixture();
+        game.Menu();
+
+        Assert.True(game.IsShown("ConsentBackground"));
+        Assert.True(game.IsShown("ConsentPanel"));
+        Assert.Equal(("10", "10"), (game.Text("MenuCashText1"), game.Text("MenuCashText2")));
+    }
+
+    [Theory]
+    [InlineData("AgreeButton")]
+    [InlineData("DisagreeButton")]
+    public void Either_answer_is_stored_and_the_panel_never_comes_back(string answer)
+    {
+        var game = new GameFixture();
+        game.Menu();
+        game.Click(answer);
+
+        Assert.Equal(1, game.Store.GetInt("agree", 0));
+        Assert.False(game.IsShown("ConsentPanel"));
+        Assert.False(game.IsShown("ConsentBackground"));
+        game.Menu();
+        Assert.False(game.IsShown("ConsentPanel"), "the next run does not ask again");
+        Assert.False(game.IsShown("ConsentBackground"));
+    }
+
+    [Fact]
+    public void Closing_the_policy_before_answering_brings_the_consent_panel_back()
+    {
+        var game = new GameFixture();
+        game.Menu();
+        game.Click("ReadPolicyButton");
+
+        Assert.True(game.IsShown("PolicyPanel"));
+        Assert.True(game.IsShown("ConsentBackground"));
+        Assert.False(game.IsShown("ConsentPanel"));
+        game.Click("PolicyCloseButton");
+        Assert.False(game.IsShown("PolicyPanel"));
+        Assert.True(game.IsShown("ConsentPanel"));
+        Assert.True(game.IsShown("ConsentBackground"));
+        Assert.False(game.Store.HasKey("agree"), "reading the policy is no answer");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Online_the_menu_shows_the_ad_break_and_asks_for_the_banner(bool online)
+    {
+        var game = new GameFixture(online);
+        game.Store.SetInt("agree", 1);
+        game.Menu();
+
+        Assert.Equal(online, game.IsShown("AdBreakPanel"));
+        Assert.Equal(online ? 1 : 0, game.LogCount("Ads: Showbanner"));
+        game.Runtime.StepSeconds(2);
+        game.Click("LevelButton1");
+    }
+
+    [Fact]
+    public void The_cash_texts_show_the_stored_cash()
+    {
+        var game = new GameFixture();
+        game.Store.SetInt("CashInHand", 250);
+        game.Menu();
+
+        Assert.Equal(("250", "250"), (game.Text("MenuCashText1"), game.Text("MenuCashText2")));
+    }
+
+    [Theory]
+    [InlineData("RateUsButton", "https://store.example/app/crimeline")]
+    [InlineData("MoreGamesButton", "https://store.example/developer/night-shift")]
+    public void The_store_buttons_open_the_addresses_of_the_build_settings(string button, string address)
+    {
+        var settings = """{ "store": { "gamePage": "https://store.example/app/crimeline", "developerPage": "https://store.example/developer/night-shift" } }""";
+        var game = new GameFixture(settingsJson: settings);
+        game.Store.SetInt("agree", 1);
+        game.Menu();
+        game.Click(button);
+
+        Assert.Equal(new[] { address }, ((RecordingUrlOpener)game.Runtime.Web).OpenedAddresses);
+    }
+
+    [Fact]
+    public void Quit_asks_the_host_to_end_the_game()
+    {
+        var game = new GameFixture();
+        game.Store.SetInt("agree", 1);
+        game.Menu();
+        Assert.False(game.Runtime.QuitRequested);
+        game.Click("QuitButton");
+        Assert.True(game.Runtime.QuitRequested);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Crimeline.Game.Flow;
+
+namespace Crimeline.Game.Tests.Flow;
+
+public class MissionControllerTests
+{
+    public static TheoryData<int> AllLevels => new(Enumerable.Range(1, 13));
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_level_fails_once_in_the_first_frame_after_its_limit_but_not_at_the_limit(int level)
+    {
+        var game = new GameFixture(online: true);
+        game.LoadLevel(level);
+        var controllers = new List<MissionController>();
+        game.Object($"LevelContent{level}").GetComponents(controllers);
+        var limit = controllers[0]._levelTime;
+        Assert.InRange(limit, 120, 300);
+        Assert.All(controllers, c => Assert.Equal(limit, c._levelTime));
+
+        game.Runtime.StepFrames(limit * 2, 0.5f);
+        Assert.Equal(limit, game.MissionSeconds);
+        Assert.False(game.IsShown("LevelFailPanel"), "a clock equal to the limit does not fail");
+        game.Runtime.StepFrames(10, 0.5f);
+        Assert.True(game.IsShown("LevelFailPanel"));
+        Assert.Equal(1, game.LogCount("Ads: ShowInterstitial"));
+    }
+
+    /// <summary>Per class with a completion flag: its level, how an objective raises it, and which test comes first.</summary>
+    public static TheoryData<int, Action, bool> Completions => new()
+    {
+        { 1, () => Level1._share._GemsCollected = true, true },
+        { 3, () => Level2._share._killedTargets = true, true },
+        { 5, () => Level5._share._killedTargets = true, true },
+        { 6, () => Level6._share._reached = true, false },
+        { 7, () => Level7._share._arrived = true, false },
+        { 8, () => Level8._share._kills = 4, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Completions))]
+    public void A_raised_flag_completes_the_level_once_on_the_next_frame(int level, Action raise, bool _)
+    {
+        var game = new GameFixture(online: true);
+        game.Play(level);
+        game.Runtime.StepSeconds(1f);
+        raise();
+        game.Runtime.StepFrames(1);
+
+        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.Equal(level + 1, game.Store.GetInt("Active_levels", 0));
+        game.Runtime.StepSeconds(1f);
+        Assert.Equal(1, game.LogCount("Ads: ShowInterstitial"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Completions))]
+    public void A_flag_raised_in_the_frame_of_the_time_out_completes_and_fails_in_the_order_of_its_class(int level, Action raise, bool completionFirst)
+    {
+        var game = new GameFixture();
+        game.LoadLevel(level);
+        var order = new List<string>();
+        game.Object("LevelCompletePanel").AddComponent<ActivationProbe>().Order = order;
+        game.Object("LevelFailPanel").AddComponent<ActivationProbe>().Order = order;
+        var limit = game.Object($"LevelContent{level}").GetComponent<MissionController>()!._levelTime;
+        game.Runtime.StepFrames(limit * 2, 0.5f);
+        raise();
+        game.Runtime.StepFrames(1, 0.5f);
+
+        var expected = completionFirst ? new[] { "LevelCompletePanel", "LevelFailPanel" } : new[] { "LevelFailPanel", "LevelCompletePanel" };
+        Assert.Equal(expected, order);
+    }
+
+    [Fact]
+    public void A_fifth_guard_hit_changes_nothing()
+    {
+        var game = new GameFixture(online: true);
+        game.Play(8);
+        Level8._share._kills = 4;
+        game.Runtime.StepFrames(3);
+        Level8._share._kills = 5;
+        game.Runtime.StepSeconds(1f);
+
+        Assert.Equal(1, game.LogCount("Ads: ShowInterstitial"));
+    }
+
+    [Fact]
+    public void The_level_six_dialogue_comes_twelve_seconds_of_play_after_the_start_and_closes_seven_after_its_page_turns()
+    {
+        var game = new GameFixture();
+        game.Play(6);
+        game.Runtime.StepSeconds(11.8f);
+        game.Click("PauseButton");
+        game.Runtime.StepSeconds(5f);
+        Assert.False(game.IsShown("Level6Dialogue"), "paused time does not count");
+        game.Click("ResumeButton");
+        game.Runtime.StepSeconds(0.3f);
+        Assert.True(game.IsShown("Level6Dialogue"));
+
+        game.Click("Level6NextButton");
+        Assert.Equal((false, true, true), (game.IsShown("Level6Page1"), game.IsShown("Level6Page2"), game.IsShown("Level6Page3")));
+        game.Runtime.StepSeconds(6.9f);
+        Assert.True(game.IsShown("Level6Dialogue"));
+        game.Runtime.StepSeconds(0.2f);
+        Assert.False(game.IsShown("Level6Dialogue"));
+    }
+
+    [Theory]
+    [InlineData(2, "Adven_Player", "PlayerStart", 1)]
+    [InlineData(5, "Adven_Player", "PlayerStart", 1)]
+    [InlineData(8, "Adven_Player", "PlayerStart", 1)]
+    [InlineData(12, "Adven_Player", "PlayerStart", 1)]
+    [InlineData(13, "Adven_Player", "PlayerStart", 1)]
+    [InlineData(13, "SimpleCarP", "CarSpawn", 1)]
+    [InlineData(11, "Adven_Player", "PlayerStart", 2)]
+    public void Levels_that_place_the_player_put_it_on_their_marker_when_they_start(int level, string placed, string marker, int frames)
+    {
+        var game = new GameFixture();
+        game.LoadLevel(level);
+        var target = game.Object(placed).Transform;
+        var spot = game.Object($"LevelContent{level}").FindChild(marker)!.Transform;
+        game.Runtime.StepFrames(frames - 1);
+        Assert.NotEqual(spot.Position, target.Position);
+        game.Runtime.StepFrames(1);
+
+        Assert.Equal(spot.Position, target.Position);
+        Assert.True(Vector3.Distance(spot.Forward, target.Forward) < 1e-4f, "turned like the marker");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void The_first_five_controllers_set_normal_speed_when_they_start(int level)
+    {
+        var game = new GameFixture();
+        game.Runtime.Clock.TimeScale = 0.5f;
+        game.Play(level);
+
+        Assert.Equal(level <= 5 ? 1f : 0.5f, game.Runtime.Clock.TimeScale);
+    }
+
+    /// <summary>Writes down when its object is switched on.</summary>
+    private sealed class ActivationProbe : Component
+    {
+        public List<string> Order = new();
+
+        protected override void OnEnabled() => Order.Add(Name);
+    }
+}

@@ -1,0 +1,68 @@
+global using Crimeline.Engine.Core;
+using Crimeline.Content;
+using Crimeline.Engine.Platform;
+using Crimeline.Engine.Storage;
+using Crimeline.Engine.UI;
+
+// The game reaches its managers through class statics, as the running game does; tests that load scenes
+// must therefore not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Crimeline.Game.Tests;
+
+/// <summary>The real game, headless: both scenes registered as the desktop host registers them, a fresh store.</summary>
+internal sealed class GameFixture
+{
+    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null)
+    {
+        var services = RuntimeServices.ForTests(online);
+        if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
+        Runtime = new Runtime(services) { RethrowErrors = true };
+        GameContent.Register(Runtime, new LaunchOptions(Dev: dev));
+    }
+
+    public Runtime Runtime { get; }
+
+    public IPrefsStore Store => Runtime.Store;
+
+    public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    /// <summary>Loads the menu and lets its scene start.</summary>
+    public void Menu()
+    {
+        Runtime.Scenes.LoadNow("MainMenu");
+        Runtime.StepFrames(1);
+    }
+
+    /// <summary>Loads the gameplay scene with <paramref name="level"/> stored as the chosen level, without stepping.</summary>
+    public void LoadLevel(int level)
+    {
+        Store.SetInt("Selected_Level", level);
+        Runtime.Scenes.LoadNow("GamePlay");
+    }
+
+    /// <summary>Loads <paramref name="level"/> and steps its first frame, in which the level starts.</summary>
+    public void Play(int level)
+    {
+        LoadLevel(level);
+        Runtime.StepFrames(1);
+    }
+
+    public GameObject Object(string name) =>
+        Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"The scene '{Scene.Name}' has no object '{name}'.");
+
+    public bool IsShown(string name) => Object(name).ActiveInHierarchy;
+
+    public Button Button(string name) => Object(name).GetComponent<Button>()!;
+
+    public string Text(string name) => Object(name).GetComponent<Label>()!.Text;
+
+    public T Component<T>(string name) where T : class => Object(name).GetComponent<T>()!;
+
+    /// <summary>Clicks a button as the player would; fails the test when the player could not reach it.</summary>
+    public void Click(string name) => Assert.True(Runtime.ClickOn(Button(name)), $"'{name}' could not be clicked");
+
+    public int LogCount(string line) => Runtime.Log.RecentLines.Count(l => l == line);
+
+    public double MissionSeconds => Game.Flow.GameManager._share._stopWatch.Elapsed.TotalSeconds;
+}

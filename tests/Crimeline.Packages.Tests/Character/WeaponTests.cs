@@ -1,0 +1,107 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Physics;
+using Crimeline.Engine.Rendering;
+using Crimeline.Packages.Character.Weapons;
+
+namespace Crimeline.Packages.Tests.Character;
+
+public class WeaponTests
+{
+    [Fact]
+    public void A_shot_places_a_named_bullet_that_flies_at_its_speed_and_is_removed_by_the_first_wall()
+    {
+        var (runtime, weapons, wall) = Build(wallAt: 30f);
+        weapons.Select(Weapon.Pistol);
+        weapons.Shoot();
+
+        var bullet = runtime.ActiveScene!.Find("Projectile(Clone)");
+        Assert.NotNull(bullet);
+        var start = bullet.Transform.Position;
+        runtime.StepSeconds(0.1f);
+        var travelled = Vector3.Distance(start, bullet.Transform.Position);
+        Assert.InRange(travelled, 8.5f, 9.5f); // 90 m/s for 0.1 s
+
+        runtime.StepSeconds(0.5f);
+        Assert.False(bullet.Exists(), "the bullet is gone after hitting the wall");
+        Assert.Equal(1, wall.GetComponent<HitCounter>()!.Hits);
+    }
+
+    [Fact]
+    public void An_unspent_bullet_is_removed_after_its_lifetime()
+    {
+        var (runtime, weapons, _) = Build(wallAt: null);
+        weapons.Select(Weapon.Pistol);
+        weapons.Shoot();
+        var bullet = runtime.ActiveScene!.Find("Projectile(Clone)")!;
+        runtime.StepSeconds(1.9f);
+        Assert.True(bullet.Exists());
+        runtime.StepSeconds(0.2f);
+        Assert.False(bullet.Exists());
+    }
+
+    [Fact]
+    public void The_fist_hit_volume_is_live_only_for_the_hit_moment_of_a_punch()
+    {
+        var (runtime, weapons, _) = Build(wallAt: null);
+        var live = new List<bool>();
+        var press = new InputSnapshot();
+        press.SetMouse(MouseButton.Left, true);
+        runtime.Step(1f / 60f, press);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            live.Add(weapons.FistIsLive);
+            runtime.Step(1f / 60f);
+        }
+        var first = live.IndexOf(true);
+        var last = live.LastIndexOf(true);
+        Assert.InRange(first, 5, 8);   // 0.12 s into the punch
+        Assert.InRange(last, 14, 17);  // until 0.28 s
+        Assert.All(live.Skip(first).Take(last - first + 1), Assert.True);
+        Assert.False(live[^1]);
+    }
+
+    private static (Runtime, WeaponHolder, GameObject) Build(float? wallAt)
+    {
+        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
+        WeaponHolder? weapons = null;
+        GameObject? wall = null;
+        runtime.Scenes.Register("Range", scene =>
+        {
+            var templates = scene.Create("Templates", active: false);
+            var bullet = Projectile.BuildTemplate(scene, templates);
+            var camera = scene.Create("Main Camera").At(new Vector3(0, 1.6f, -3f));
+            camera.AddComponent<Camera>();
+            var player = scene.Create("Adven_Player");
+            var muzzle = scene.Create("Muzzle", player).At(new Vector3(0.3f, 1.4f, 0.5f));
+            var fist = scene.Create("Fist Hitbox", player).At(new Vector3(0.3f, 1.3f, 0.6f));
+            fist.AddComponent<PhysicsBody>().IsKinematic = true;
+            var fistShape = fist.AddComponent<SphereCollider>();
+            fistShape.Radius = 0.15f;
+            weapons = player.AddComponent<WeaponHolder>();
+            weapons.ProjectileTemplate = bullet;
+            weapons.Muzzle = muzzle.Transform;
+            weapons.FistHitbox = fistShape;
+            if (wallAt is { } z)
+            {
+                wall = scene.Create("Wall").At(new Vector3(0, 2f, z));
+                wall.AddComponent<BoxCollider>().Size = new Vector3(20, 4, 0.2f);
+                wall.AddComponent<HitCounter>();
+            }
+        });
+        runtime.Scenes.LoadNow("Range");
+        runtime.StepFrames(1);
+        return (runtime, weapons!, wall ?? runtime.ActiveScene!.Create("None"));
+    }
+
+    private sealed class HitCounter : Component
+    {
+        public int Hits;
+
+        protected override void OnCollisionEntered(Collider other)
+        {
+            if (other.GameObject.Name == "Projectile(Clone)") Hits++;
+        }
+    }
+}
