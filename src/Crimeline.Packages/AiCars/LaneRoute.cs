@@ -52,7 +52,7 @@ internal sealed class LaneRoute
             {
                 if (_closed[next]) continue;
                 var nextLane = lanes.Lanes[next];
-                var cost = _cost[current] + Vector3.Distance(lane.End, nextLane.Start) + nextLane.Length;
+                var cost = _cost[current] + JunctionTurn.Length(lane, nextLane) + nextLane.Length;
                 if (cost >= _cost[next]) continue;
                 _cost[next] = cost;
                 _estimate[next] = cost + Vector3.Distance(nextLane.End, goal.End);
@@ -81,8 +81,8 @@ internal sealed class LaneRoute
             if (last) return destination;
             distance -= lane.Length;
             var next = lanes[_path[i + 1]];
-            var cross = Vector3.Distance(lane.End, next.Start);
-            if (distance <= cross) return Vector3.Lerp(lane.End, next.Start, distance / MathF.Max(cross, 1e-3f));
+            var cross = JunctionTurn.Length(lane, next);
+            if (distance <= cross) return JunctionTurn.PointAt(lane, next, distance);
             distance -= cross;
         }
         return destination;

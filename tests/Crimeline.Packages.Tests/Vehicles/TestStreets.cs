@@ -58,6 +58,9 @@ internal static class TestStreets
         new Vector3(-half, y, -half), new Vector3(half, y, -half), new Vector3(half, y, half), new Vector3(-half, y, half),
     };
 
+    /// <summary>The heading of a car driving along <paramref name="lane"/>, in degrees.</summary>
+    public static float YawOf(TrafficLane lane) => MathF.Atan2(lane.Direction.X, lane.Direction.Z) * 180f / MathF.PI;
+
     /// <summary>A solid box (a building, a barrier) standing on the ground.</summary>
     public static GameObject Block(Scene scene, string name, Vector3 center, Vector3 size)
     {

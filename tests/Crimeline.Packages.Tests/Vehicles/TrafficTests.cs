@@ -9,16 +9,16 @@ namespace Crimeline.Packages.Tests.Vehicles;
 [Collection("Vehicles")]
 public class TrafficTests
 {
-    private static (VehicleWorld World, TrafficDriver Car, LaneGraph Lanes) OneCar(Action<Scene, LaneGraph>? more = null)
+    private static (VehicleWorld World, TrafficDriver Car, LaneGraph Lanes) OneCar(Action<Scene, LaneGraph>? more = null, int startLane = 0)
     {
         TrafficDriver? driver = null;
         var lanes = TestStreets.Lanes();
         var world = new VehicleWorld(scene =>
         {
-            // Eastbound along the south road, 20 m after the south-west junction.
-            var lane = lanes.Lanes[0];
+            // Lane 0 runs east along the south road; the car starts 20 m after the south-west junction.
+            var lane = lanes.Lanes[startLane];
             var start = lane.PointAt(14f);
-            var car = VehicleFactory.Car(scene, "TrafficCar", start, 90f, Rgba.White);
+            var car = VehicleFactory.Car(scene, "TrafficCar", start, TestStreets.YawOf(lane), Rgba.White);
             car.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
             driver = car.AddComponent<TrafficDriver>();
             driver.Lanes = lanes;
@@ -28,23 +28,27 @@ public class TrafficTests
         return (world, driver!, lanes);
     }
 
-    [Fact]
-    public void A_traffic_car_keeps_to_its_lanes_and_turns_at_the_junctions_all_round_the_ring()
+    [Theory]
+    // Anticlockwise every turn is a left turn, wide enough to keep to the lane's middle.
+    [InlineData(0, 1.2f)]
+    // Clockwise every turn is a right turn round the kerb, tighter than the car's full lock: it runs a little wide.
+    [InlineData(1, 1.6f)]
+    public void A_traffic_car_keeps_to_its_lanes_and_turns_at_the_junctions_all_round_the_ring(int startLane, float tolerance)
     {
-        var (world, car, lanes) = OneCar();
+        var (world, car, lanes) = OneCar(startLane: startLane);
         var lanesDriven = new HashSet<int>();
         var worst = 0f;
         world.Watch(60f, () =>
         {
             var p = car.Transform.Position;
-            if (!TestStreets.OnRoad(lanes, p, 1.2f))
+            if (!TestStreets.OnRoad(lanes, p, tolerance))
             {
                 var lane = lanes.Nearest(p, out _)!;
                 worst = MathF.Max(worst, MathF.Abs(lane.OffsetOf(p)));
             }
             if (car.Lane is { } driving) lanesDriven.Add(driving.Index);
         });
-        Assert.True(worst == 0f, $"between junctions the car stays within 1.2 m of the lane's middle (strayed {worst:0.00} m)");
+        Assert.True(worst == 0f, $"between junctions the car stays within {tolerance} m of the lane's middle (strayed {worst:0.00} m)");
         Assert.True(lanesDriven.Count >= 4, $"in a minute it drove round the ring, through {lanesDriven.Count} lanes");
     }
 
@@ -97,7 +101,7 @@ public class TrafficTests
             // One eastbound toward J1 and one southbound toward J1 from the north, equally far from it.
             foreach (var lane in lanes.Lanes.Where(l => l.EndJunction == 1))
             {
-                var car = VehicleFactory.Car(scene, "TrafficCar", lane.PointAt(lane.Length - 30f), MathF.Atan2(lane.Direction.X, lane.Direction.Z) * 57.29578f, Rgba.White);
+                var car = VehicleFactory.Car(scene, "TrafficCar", lane.PointAt(lane.Length - 30f), TestStreets.YawOf(lane), Rgba.White);
                 car.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
                 var driver = car.AddComponent<TrafficDriver>();
                 driver.Lanes = lanes;
@@ -117,6 +121,8 @@ public class TrafficTests
         TrafficSpawner? spawner = null;
         GameObject? player = null;
         var lanes = TestStreets.Lanes();
+        // A long road far east of the ring, not joined to it, for the player to drive off to.
+        var farRoad = new[] { lanes.AddLane(new Vector3(300f, 0f, -3f), new Vector3(700f, 0f, -3f)), lanes.AddLane(new Vector3(700f, 0f, 3f), new Vector3(300f, 0f, 3f)) };
         var world = new VehicleWorld(scene =>
         {
             player = scene.Create("Player");
@@ -129,12 +135,17 @@ public class TrafficTests
         world.Seconds(1f);
         Assert.Equal(8, spawner!.Cars.Count);
         Assert.All(spawner.Cars, c => Assert.True(TestStreets.OnRoad(lanes, c.Transform.Position, 0.5f), $"spawned on a lane, at {c.Transform.Position} yaw {c.GetComponent<VehiclePhysics>()!.Yaw}"));
+        Assert.All(spawner.Cars, c => Assert.DoesNotContain(c.Lane, farRoad));
 
-        // The player moves far away: every car is moved near the new place.
-        player!.Transform.Position = new Vector3(400f, 0f, 0f);
-        spawner.SpawnMaxDistance = 500f;
-        world.Seconds(3f);
+        // The player moves to the far road: every car left behind at the ring is moved near the new place.
+        player!.Transform.Position = new Vector3(500f, 0f, 0f);
+        const float seconds = 6f;
+        world.Seconds(seconds);
         Assert.Equal(8, spawner.Cars.Count);
-        Assert.All(spawner.Cars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) <= spawner.DespawnDistance + 20f));
+        // Moved to within the spawn distance, and then it drove on for at most the whole wait.
+        var reach = spawner.SpawnMaxDistance + seconds * farRoad[0].SpeedLimit;
+        Assert.All(spawner.Cars, c => Assert.True(Vector3.Distance(c.Transform.Position, player.Transform.Position) <= reach,
+            $"{c.Name} at {c.Transform.Position} was moved to the player's road"));
+        Assert.All(spawner.Cars, c => Assert.Contains(c.Lane, farRoad));
     }
 }

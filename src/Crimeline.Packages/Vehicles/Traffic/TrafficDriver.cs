@@ -67,13 +67,7 @@ public sealed class TrafficDriver : Component, IVehicleDriver
             if (_lane is null) return false;
             _next = PickNext(_lane);
         }
-        var along = _lane.DistanceAlong(position);
-        if (along > _lane.Length && _next is not null)
-        {
-            _lane = _next;
-            _next = PickNext(_lane);
-            along = _lane.DistanceAlong(position);
-        }
+        var along = Progress(position);
         if (_heldJunction >= 0 && along > 5f) ReleaseJunction();
 
         var speed = vehicle.Speed;
@@ -137,14 +131,28 @@ public sealed class TrafficDriver : Component, IVehicleDriver
         return Math.Clamp(angle / vehicle.MaxSteerAngleAt(vehicle.Speed), -1f, 1f);
     }
 
+    // How far along the way from the start of this lane the car is: on the lane, then over the junction's
+    // curve. Once past the curve's end the next lane becomes the lane driven.
+    private float Progress(Vector3 position)
+    {
+        var lane = _lane!;
+        var along = lane.DistanceAlong(position);
+        if (along <= lane.Length || _next is null) return along;
+        var over = JunctionTurn.DistanceAlong(lane, _next, position, out var done);
+        if (!done) return lane.Length + over;
+        _lane = _next;
+        _next = PickNext(_lane);
+        return _lane.DistanceAlong(position);
+    }
+
     // A point on the path ahead: along this lane, across the junction, then along the next lane.
     private Vector3 PointAhead(float distance)
     {
         var lane = _lane!;
         if (distance <= lane.Length || _next is null) return lane.PointAt(distance);
         var over = distance - lane.Length;
-        var cross = Vector3.Distance(lane.End, _next.Start);
-        if (over < cross) return Vector3.Lerp(lane.End, _next.Start, over / MathF.Max(cross, 1e-3f));
+        var cross = JunctionTurn.Length(lane, _next);
+        if (over < cross) return JunctionTurn.PointAt(lane, _next, over);
         return _next.PointAt(over - cross);
     }
 
