@@ -19,6 +19,9 @@ public sealed class GameControl : Component
     /// <summary>The live game-control object of the loaded scene, or null.</summary>
     public static GameControl? Instance { get; private set; }
 
+    /// <summary>The game-control object of <paramref name="scene"/>, or null.</summary>
+    public static GameControl? Of(Scene scene) => Instance is { } live && live.Exists() && live.Scene == scene ? live : null;
+
     /// <summary>1 keyboard, 2 touch.</summary>
     public int ControlMode = KeyboardMode;
 

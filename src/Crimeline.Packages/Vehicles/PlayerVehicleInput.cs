@@ -19,13 +19,13 @@ public sealed class PlayerVehicleInput : Component, IVehicleDriver
 
     protected override void OnDisabled()
     {
-        if (GameControl.Instance is { } control && control.PlayerVehicle == GetComponent<VehiclePhysics>()) control.PlayerVehicle = null;
+        if (GameControl.Of(Scene) is { } control && control.PlayerVehicle == GetComponent<VehiclePhysics>()) control.PlayerVehicle = null;
     }
 
     /// <inheritdoc />
     public bool Drive(VehiclePhysics vehicle, ref DriveInput input)
     {
-        var control = GameControl.Instance;
+        var control = GameControl.Of(Scene);
         if (_status is null || _status.ControlStatus != ControlStatus.Player)
         {
             if (control is not null && control.PlayerVehicle == vehicle) control.PlayerVehicle = null;

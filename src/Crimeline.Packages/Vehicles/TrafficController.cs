@@ -13,6 +13,9 @@ public sealed class TrafficController : Component
     /// <summary>The live traffic controller of the loaded scene, or null.</summary>
     public static TrafficController? Instance { get; private set; }
 
+    /// <summary>The traffic controller of <paramref name="scene"/>, or null (a stale one of an earlier scene is never handed out).</summary>
+    public static TrafficController? Of(Scene scene) => Instance is { } live && live.Exists() && live.Scene == scene ? live : null;
+
     /// <summary>The follow camera of driven vehicles.</summary>
     public VehicleCamera? VehicleCamera;
 

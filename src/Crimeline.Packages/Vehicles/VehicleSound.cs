@@ -64,7 +64,7 @@ public sealed class VehicleSound : Component
     private bool Near()
     {
         if (_status is { PlayerDriving: true }) return true;
-        var focus = TrafficController.Instance?.Focus;
+        var focus = TrafficController.Of(Scene)?.Focus;
         if (focus is null) return true;
         return Vector3.DistanceSquared(focus.Position, Transform.Position) < AudibleDistance * AudibleDistance;
     }

@@ -14,7 +14,8 @@ namespace Crimeline.Packages.Tests.Vehicles;
 /// <code>
 ///   (-50,50) J3 ======== J2 (50,50)        lanes run 3 m right of the road's middle,
 ///            ||  inner  ||                  ending 6 m short of each junction centre;
-///            ||  block  ||                  sidewalk loops at ±42 (inside) and ±58 (outside)
+///            ||  block  ||                  sidewalk loops at ±42 (inside) and ±58 (outside),
+///                                           facing each other across the road halfway along each side
 ///  (-50,-50) J0 ======== J1 (50,-50)
 /// </code>
 /// </remarks>
@@ -45,6 +46,7 @@ internal static class TestStreets
         return lanes;
     }
 
+    /// <summary>The two sidewalk loops, each with a point at its corners and halfway along each side, where a crossing may start.</summary>
     public static WalkwayGraph Walkways()
     {
         var walks = new WalkwayGraph();
@@ -55,7 +57,8 @@ internal static class TestStreets
 
     public static Vector3[] Square(float half, float y = 0.15f) => new[]
     {
-        new Vector3(-half, y, -half), new Vector3(half, y, -half), new Vector3(half, y, half), new Vector3(-half, y, half),
+        new Vector3(-half, y, -half), new Vector3(0f, y, -half), new Vector3(half, y, -half), new Vector3(half, y, 0f),
+        new Vector3(half, y, half), new Vector3(0f, y, half), new Vector3(-half, y, half), new Vector3(-half, y, 0f),
     };
 
     /// <summary>The heading of a car driving along <paramref name="lane"/>, in degrees.</summary>

@@ -49,7 +49,9 @@ public sealed class PedestrianController : Component
         _to = to;
         _fleeing = 0f;
         _pause = 0f;
-        Transform.Position = position;
+        var legs = _legs ?? GetComponent<PedestrianLocomotion>();
+        if (legs is not null) legs.Place(position);
+        else Transform.Position = position;
     }
 
     /// <summary>Runs away from a shot fired at <paramref name="point"/>.</summary>
@@ -90,7 +92,7 @@ public sealed class PedestrianController : Component
         }
         var goal = Goal();
         if (_legs.Arrived || FlatDistance(Transform.Position, goal) < 0.6f) ChooseNext();
-        _legs.MoveTo(Goal(), run: _fleeing > 0f);
+        _legs.MoveTo(Goal(), run: _fleeing > 0f, crossing: _from >= 0 && IsCrossing(_from, _to));
     }
 
     protected override void OnCollisionEntered(Collider other)

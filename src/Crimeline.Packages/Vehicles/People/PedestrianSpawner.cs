@@ -64,7 +64,7 @@ public sealed class PedestrianSpawner : Component
 
     private bool Ready => Walkways is { PointCount: > 0 } && Walkways.Walks.Count > 0 && Templates.Count > 0;
 
-    private Vector3 FocusPoint() => (Focus ?? TrafficController.Instance?.Focus)?.Position ?? Vector3.Zero;
+    private Vector3 FocusPoint() => (Focus ?? TrafficController.Of(Scene)?.Focus)?.Position ?? Vector3.Zero;
 
     private void TryAdd(bool initial)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Navigation;
 using Crimeline.Engine.Physics;
 using Crimeline.Packages.Character.Rig;
 
@@ -30,7 +31,7 @@ public static class PedestrianTemplates
         };
     }
 
-    /// <summary>One template: body, capsule, physics body, AI, locomotion, money points and the profile of its sounds.</summary>
+    /// <summary>One template: body, capsule, physics body, locomotion, navigation agent, AI, money points and the profile of its sounds.</summary>
     public static GameObject Build(Scene scene, GameObject holder, string name, HumanLook look, string tag = "Untagged")
     {
         var person = scene.Create(name, holder);
@@ -43,6 +44,8 @@ public static class PedestrianTemplates
         var body = person.AddComponent<PhysicsBody>();
         body.UseGravity = false;
         person.AddComponent<PedestrianLocomotion>();
+        // After the legs, so the agent walks at the pace the legs set in the same physics step.
+        person.AddComponent<NavAgent>().StoppingDistance = 0.2f;
         person.AddComponent<PedestrianController>();
         var profile = person.AddComponent<PedestrianProfile>();
         for (var i = 0; i < MoneyPositionCount; i++)

@@ -73,7 +73,7 @@ public sealed class TrafficSpawner : Component
     }
 
     private Vector3 FocusPoint() =>
-        (Focus ?? TrafficController.Instance?.Focus)?.Position ?? Vector3.Zero;
+        (Focus ?? TrafficController.Of(Scene)?.Focus)?.Position ?? Vector3.Zero;
 
     private void TryAdd(bool initial)
     {
@@ -122,7 +122,7 @@ public sealed class TrafficSpawner : Component
     {
         for (var i = 0; i < _cars.Count; i++)
             if (_cars[i].Exists() && Vector3.DistanceSquared(_cars[i].Transform.Position, point) < 12f * 12f) return true;
-        var player = GameControl.Instance?.PlayerVehicle;
+        var player = GameControl.Of(Scene)?.PlayerVehicle;
         return player is not null && Vector3.DistanceSquared(player.Transform.Position, point) < 12f * 12f;
     }
 }
