@@ -16,6 +16,7 @@ public static class GameContent
         (GamePlayScene.Name, options => scene => GamePlayScene.Build(scene, options.Dev)),
         (Demo.DemoScene.Name, _ => Demo.DemoScene.Build),
         (City.CityPreviewScene.Name, _ => City.CityPreviewScene.Build),
+        (TrafficPreviewScene.Name, _ => TrafficPreviewScene.Build),
     ];
 
     /// <summary>The names of every scene of the build, in build order.</summary>

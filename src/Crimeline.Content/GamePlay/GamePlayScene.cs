@@ -36,8 +36,9 @@ public static class GamePlayScene
         spawns.Transform.Position = start.Position;
         var truck = Truck(scene, city.Landmarks.TruckSpot);
         // The player's car waits at the kerb of the nearest lane, a few metres ahead of the player's start.
-        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: 1.5f);
-        var playerCar = PlayerCar(scene, parking);
+        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: VehicleSetup.ParkingOffset);
+        var streets = VehicleSetup.Build(scene, city, player, camera, parking);
+        var playerCar = streets.PlayerCar;
 
         var hud = Hud.Build(scene, LevelContents.Plans);
         var fader = ScreenFaderOverlay(scene);
@@ -67,6 +68,7 @@ public static class GamePlayScene
         hud.Bind(manager, loader);
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
+        if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
     }
 
     private static GameObject MainCameraRig(Scene scene)
@@ -100,16 +102,6 @@ public static class GamePlayScene
         Blocks.Standing(scene, "Cab", truck, new Vector3(0, 0.6f, 3.2f), new Vector3(2.5f, 2.4f, 2.2f), new Rgba(40, 90, 160));
         Blocks.Standing(scene, "Chassis", truck, new Vector3(0, 0.2f, 0.4f), new Vector3(2.4f, 0.5f, 9f), new Rgba(30, 30, 34));
         return truck;
-    }
-
-    private static GameObject PlayerCar(Scene scene, CityPoint place)
-    {
-        var car = scene.Create("SimpleCarP").At(place.Position, place.Rotation);
-        Blocks.Standing(scene, "Body", car, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.7f, 4.3f), new Rgba(214, 40, 48));
-        Blocks.Standing(scene, "Cabin", car, new Vector3(0, 1.0f, -0.3f), new Vector3(1.7f, 0.6f, 2.2f), new Rgba(40, 46, 58));
-        foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })
-            Blocks.Make(scene, "Wheel", car, Shape.Box, new Vector3(x, 0.34f, z), new Vector3(0.3f, 0.68f, 0.68f), new Rgba(20, 20, 22));
-        return car;
     }
 
     // Templates live under an inactive holder, so copies come out active.

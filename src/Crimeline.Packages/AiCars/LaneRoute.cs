@@ -92,8 +92,10 @@ internal sealed class LaneRoute
     {
         TrafficLane? best = null;
         var bestScore = float.MaxValue;
-        foreach (var lane in lanes.Lanes)
+        var all = lanes.Lanes;
+        for (var i = 0; i < all.Count; i++)
         {
+            var lane = all[i];
             var along = Math.Clamp(lane.DistanceAlong(origin), 0f, lane.Length);
             var score = Vector3.DistanceSquared(lane.PointAt(along) with { Y = 0f }, origin with { Y = 0f });
             // A lane the car would have to turn round for counts as farther.

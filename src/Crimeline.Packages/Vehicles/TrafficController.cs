@@ -31,6 +31,35 @@ public sealed class TrafficController : Component
     /// <summary>The player: traffic and pedestrians are kept around it and spawn out of its sight.</summary>
     public Transform? Focus;
 
+    /// <summary>
+    /// Hands the view to a vehicle: the character's camera controller, handler and monitor are switched off in that
+    /// order, and the follow camera takes the vehicle's camera view setting and follows the vehicle's root.
+    /// </summary>
+    public void FollowVehicle(VehicleDescriptor vehicle)
+    {
+        Switch(CameraController, false);
+        Switch(CameraHandler, false);
+        Switch(CameraMonitor, false);
+        if (VehicleCamera is null) return;
+        VehicleCamera.Apply(vehicle.CameraView);
+        VehicleCamera.Target = (vehicle.HandleTrigger ?? vehicle.Transform).Root;
+        VehicleCamera.Enabled = true;
+    }
+
+    /// <summary>Hands the view back to the character: its three camera parts on, the follow camera off.</summary>
+    public void FollowCharacter()
+    {
+        Switch(CameraController, true);
+        Switch(CameraHandler, true);
+        Switch(CameraMonitor, true);
+        if (VehicleCamera is not null) VehicleCamera.Enabled = false;
+    }
+
+    private static void Switch(Component? part, bool on)
+    {
+        if (part is not null && part.Enabled != on) part.Enabled = on;
+    }
+
     protected override void OnCreate() => Instance = this;
 
     protected override void OnDestroyed()

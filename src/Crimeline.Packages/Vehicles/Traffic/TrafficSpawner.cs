@@ -1,5 +1,7 @@
 using System.Numerics;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
 
 namespace Crimeline.Packages.Vehicles.Traffic;
@@ -12,6 +14,7 @@ namespace Crimeline.Packages.Vehicles.Traffic;
 public sealed class TrafficSpawner : Component
 {
     private readonly List<TrafficDriver> _cars = new();
+    private readonly List<Collider> _nearby = new();
     private float _checkTimer;
     private int _made;
 
@@ -32,6 +35,9 @@ public sealed class TrafficSpawner : Component
 
     /// <summary>A car stuck this long out of sight is moved.</summary>
     public float StuckSeconds = 12f;
+
+    /// <summary>The engine loop the cars play near the player, set by the scene.</summary>
+    public AudioClip? EngineClip;
 
     /// <summary>Body colours picked at random.</summary>
     public List<Rgba> Colours = new()
@@ -83,6 +89,7 @@ public sealed class TrafficSpawner : Component
         var root = VehicleFactory.Car(Scene, "TrafficCar" + _made++, point, yaw, colour);
         root.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
         root.GetComponent<CarComponents>()!.driving = true;
+        root.GetComponent<VehicleSound>()!.EngineClip = EngineClip;
         var driver = root.AddComponent<TrafficDriver>();
         driver.Lanes = Lanes;
         driver.PlaceOn(lane);
@@ -118,11 +125,14 @@ public sealed class TrafficSpawner : Component
         return false;
     }
 
+    // Any vehicle (traffic, the player's, a parked car) or person this close to the spot keeps it free.
     private bool Crowded(Vector3 point)
     {
         for (var i = 0; i < _cars.Count; i++)
             if (_cars[i].Exists() && Vector3.DistanceSquared(_cars[i].Transform.Position, point) < 12f * 12f) return true;
-        var player = GameControl.Of(Scene)?.PlayerVehicle;
-        return player is not null && Vector3.DistanceSquared(player.Transform.Position, point) < 12f * 12f;
+        Scene.Physics.OverlapSphere(point + new Vector3(0f, 1f, 0f), 4.5f, _nearby);
+        for (var i = 0; i < _nearby.Count; i++)
+            if (_nearby[i].AttachedBody is not null) return true;
+        return false;
     }
 }

@@ -1,0 +1,21 @@
+using Crimeline.Engine.Core;
+using Crimeline.Packages.Vehicles;
+using Crimeline.Packages.Vehicles.People;
+using Crimeline.Packages.Vehicles.Traffic;
+
+namespace Crimeline.Content.GamePlay;
+
+/// <summary>What the vehicle setup put into a scene: the enterable vehicles, the game-control object, the traffic controller and the crowds.</summary>
+/// <param name="PlayerCar">"SimpleCarP", a top-level object.</param>
+/// <param name="SecondCar">"SimpleCarW", a top-level object.</param>
+/// <param name="Bike">"SimpleBike", a top-level object.</param>
+public sealed record StreetLife(
+    GameObject PlayerCar,
+    GameObject SecondCar,
+    GameObject Bike,
+    GameControl Control,
+    TrafficController Traffic,
+    TrafficSpawner Cars,
+    PedestrianSpawner People,
+    LaneGraph Lanes,
+    WalkwayGraph Walkways);

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Crimeline.Content.City;
+using Crimeline.Content.Sounds;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+using Crimeline.Game.Missions;
+using Crimeline.Packages.Character;
+using Crimeline.Packages.Vehicles;
+
+namespace Crimeline.Content.GamePlay;
+
+/// <summary>
+/// Puts the vehicles and the life of the streets into a city scene: the player's car "SimpleCarP", the second car
+/// "SimpleCarW" and a bike "SimpleBike" (all top-level objects, so the root of any of their colliders is the
+/// vehicle), the game-control object, the traffic controller with the follow camera and the character's camera
+/// parts, the traffic and the pedestrians; and makes the chase the rule of the AI cars.
+/// </summary>
+public static class VehicleSetup
+{
+    public const string BikeName = "SimpleBike";
+
+    private static readonly Rgba PlayerRed = new(214, 40, 48);
+    private static readonly Rgba SecondCarBlue = new(52, 96, 170);
+    private static readonly Rgba BikeOrange = new(232, 120, 30);
+
+    /// <summary>
+    /// Builds it all. <paramref name="playerCarSpot"/> is where "SimpleCarP" parks (the bike stands behind it);
+    /// <paramref name="mainCamera"/> carries the character's camera controller, handler and monitor.
+    /// </summary>
+    public static StreetLife Build(Scene scene, City.City city, GameObject player, GameObject mainCamera, CityPoint playerCarSpot)
+    {
+        var sounds = SoundBank.Shared;
+        var control = GameControl.Create(scene);
+        var traffic = TrafficController.Create(scene, player.Transform);
+        traffic.CameraController = mainCamera.GetComponent<CameraController>();
+        traffic.CameraHandler = mainCamera.GetComponent<CameraHandler>();
+        traffic.CameraMonitor = mainCamera.GetComponent<CameraMonitor>();
+
+        var playerCar = Car(scene, VehicleFactory.PlayerCarName, playerCarSpot, PlayerRed, sounds);
+        var bikeSpot = new CityPoint(playerCarSpot.Position - playerCarSpot.Forward * 6.5f, playerCarSpot.Yaw);
+        var bike = VehicleFactory.Bike(scene, BikeName, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
+        bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
+        // Parked down the street from the police station, where one level has the player take it.
+        var station = city.Landmarks.PoliceCarSpot;
+        var secondSpot = city.Roads.LanePointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
+        var secondCar = Car(scene, VehicleFactory.SecondCarName, secondSpot, SecondCarBlue, sounds);
+
+        var lanes = TrafficSetup.Lanes(city.Roads);
+        var walks = TrafficSetup.Walkways(city.Roads);
+        TrafficSetup.MarkAreas(scene, city.Walkable);
+        var cars = TrafficSetup.Traffic(traffic, lanes, sounds);
+        var people = TrafficSetup.People(scene, walks, sounds);
+        ChaseSteering.Install();
+        return new StreetLife(playerCar, secondCar, bike, control, traffic, cars, people, lanes, walks);
+    }
+
+    /// <summary>The developer's seat switch (F7 the player's car, F8 the bike), for trying the driving in the levels.</summary>
+    public static VehicleDevSeat DevSeat(Scene scene, GameObject player, StreetLife streets)
+    {
+        var seat = scene.Create("VehicleDevSeat").AddComponent<VehicleDevSeat>();
+        seat.Player = player;
+        seat.Car = streets.PlayerCar;
+        seat.Bike = streets.Bike;
+        return seat;
+    }
+
+    /// <summary>How far right of a lane's middle a parked car stands: at the kerb, leaving the lane's traffic room to pass.</summary>
+    public const float ParkingOffset = 2f;
+
+    private static GameObject Car(Scene scene, string name, CityPoint spot, Rgba colour, SoundBank sounds)
+    {
+        var car = VehicleFactory.Car(scene, name, spot.Position, spot.Yaw, colour);
+        car.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
+        var control = car.GetComponent<VehicleControl>()!;
+        control.OpenDoorSound!.Clip = sounds.DoorOpen;
+        control.CloseDoorSound!.Clip = sounds.DoorClose;
+        return car;
+    }
+}
