@@ -71,7 +71,7 @@ public static class GamePlayScene
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
     }
 
-    private static GameObject MainCameraRig(Scene scene)
+    internal static GameObject MainCameraRig(Scene scene)
     {
         var camera = scene.Create("Main Camera");
         camera.Tag = MainCamera.Tag;

@@ -1,6 +1,5 @@
 using Crimeline.Content.City;
 using Crimeline.Engine.Core;
-using Crimeline.Engine.Rendering;
 using Crimeline.Packages.AiCars;
 using Crimeline.Packages.Character;
 
@@ -25,12 +24,7 @@ public static class TrafficPreviewScene
     {
         var city = CityBuilder.Build(scene);
         var start = city.Landmarks.PlayerStart;
-        var camera = scene.Create("Main Camera");
-        camera.Tag = MainCamera.Tag;
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.AddComponent<CameraController>();
-        camera.AddComponent<CameraHandler>();
-        camera.AddComponent<CameraMonitor>();
+        var camera = GamePlayScene.MainCameraRig(scene);
         camera.Transform.Position = start.Position + new System.Numerics.Vector3(0f, 2.6f, 0f) - start.Forward * 5.5f;
         camera.Transform.LookAt(start.Position + new System.Numerics.Vector3(0f, 1.5f, 0f), System.Numerics.Vector3.UnitY);
         var player = PlayerCharacter.Build(scene, start.Position);
