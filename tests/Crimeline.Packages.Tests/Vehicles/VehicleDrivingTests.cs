@@ -121,4 +121,21 @@ public class VehicleDrivingTests
         Assert.True(Engine.Mathematics.Angles.Between(spinBefore, wheels.Wheels[0].LocalRotation) > 1f, "driving spins the wheels");
         Assert.True(Engine.Mathematics.Angles.YawOf(wheels.SteerPivots[0].LocalRotation) > 180f, "steering left turns the front wheels left");
     }
+
+    [Fact]
+    public void The_engine_sounds_while_it_runs_and_its_pitch_climbs_with_the_speed()
+    {
+        var (world, vehicle) = Parked(status: ControlStatus.Off);
+        var sound = vehicle.GetComponent<VehicleSound>()!;
+        sound.EngineClip = new Engine.Audio.AudioClip("Engine", new float[2205]);
+        world.Seconds(0.5f);
+        Assert.False(sound.Source!.IsPlaying, "an engine that is off is silent");
+
+        vehicle.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Player;
+        world.Seconds(0.5f);
+        Assert.True(sound.Source.IsPlaying, "the engine runs once someone drives");
+        var idle = sound.Source.Pitch;
+        world.Hold(4f, new[] { Key.W });
+        Assert.True(sound.Source.Pitch > idle + 0.4f, $"at speed it revs higher ({sound.Source.Pitch:0.00} against {idle:0.00} at idle)");
+    }
 }
