@@ -35,7 +35,8 @@ public static class TrafficPreviewScene
         anchor.Anchor = player.Transform;
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
 
-        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), VehicleSetup.ParkingOffset);
+        // Far enough up the street that the follow camera behind the car is clear of the kerb tree.
+        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 16f, start.Yaw), VehicleSetup.ParkingOffset);
         var life = VehicleSetup.Build(scene, city, player, camera, parking);
         for (var i = 0; i < PatrolCars; i++)
         {

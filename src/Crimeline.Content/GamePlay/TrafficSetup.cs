@@ -86,6 +86,9 @@ public static class TrafficSetup
         // Mostly citizens; now and then an officer on foot or a gangster.
         spawner.Weights = new List<float> { 4f, 4f, 1f, 0.6f };
         spawner.Count = Pedestrians;
+        // Close round the player, so the sidewalks in sight are busy.
+        spawner.SpawnMaxDistance = 100f;
+        spawner.DespawnDistance = 120f;
         return spawner;
     }
 

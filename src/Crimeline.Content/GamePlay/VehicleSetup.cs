@@ -24,7 +24,7 @@ public static class VehicleSetup
     private static readonly Rgba BikeOrange = new(232, 120, 30);
 
     /// <summary>
-    /// Builds it all. <paramref name="playerCarSpot"/> is where "SimpleCarP" parks (the bike stands behind it);
+    /// Builds it all. <paramref name="playerCarSpot"/> is where "SimpleCarP" parks (the bike stands on the sidewalk beside its front);
     /// <paramref name="mainCamera"/> carries the character's camera controller, handler and monitor.
     /// </summary>
     public static StreetLife Build(Scene scene, City.City city, GameObject player, GameObject mainCamera, CityPoint playerCarSpot)
@@ -37,7 +37,9 @@ public static class VehicleSetup
         traffic.CameraMonitor = mainCamera.GetComponent<CameraMonitor>();
 
         var playerCar = Car(scene, VehicleFactory.PlayerCarName, playerCarSpot, PlayerRed, sounds);
-        var bikeSpot = new CityPoint(playerCarSpot.Position - playerCarSpot.Forward * 6.5f, playerCarSpot.Yaw);
+        // Up on the sidewalk a little ahead of the car, out of the car's way and of the lane's traffic.
+        var right = new Vector3(playerCarSpot.Forward.Z, 0f, -playerCarSpot.Forward.X);
+        var bikeSpot = new CityPoint(playerCarSpot.Position + playerCarSpot.Forward * 6f + right * BikeFromCar, playerCarSpot.Yaw);
         var bike = VehicleFactory.Bike(scene, BikeName, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
         // Parked down the street from the police station, where one level has the player take it.
@@ -63,6 +65,9 @@ public static class VehicleSetup
         seat.Bike = streets.Bike;
         return seat;
     }
+
+    /// <summary>How far right of the parked car the bike stands: past the kerb, on the sidewalk.</summary>
+    private const float BikeFromCar = 2.3f;
 
     /// <summary>How far right of a lane's middle a parked car stands: at the kerb, leaving the lane's traffic room to pass.</summary>
     public const float ParkingOffset = 2f;

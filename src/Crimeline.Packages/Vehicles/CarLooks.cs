@@ -63,8 +63,8 @@ internal static class CarLooks
     internal static GameObject Driver(GameObject parent, Vector3 seat)
     {
         var driver = ShapeParts.Child(parent, "Driver", seat, active: false);
-        ShapeParts.Look(driver, Shape.Box, new Vector3(0f, 0.85f, -0.05f), new Vector3(0.42f, 0.56f, 0.26f), new Rgba(70, 84, 120));
-        ShapeParts.Look(driver, Shape.Sphere, new Vector3(0f, 1.3f, -0.02f), new Vector3(0.25f), new Rgba(206, 160, 124));
+        ShapeParts.Look(driver, Shape.Box, new Vector3(0f, 0.97f, -0.05f), new Vector3(0.42f, 0.56f, 0.26f), new Rgba(70, 84, 120));
+        ShapeParts.Look(driver, Shape.Sphere, new Vector3(0f, 1.42f, -0.02f), new Vector3(0.25f), new Rgba(206, 160, 124));
         return driver;
     }
 }

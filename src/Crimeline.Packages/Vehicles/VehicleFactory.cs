@@ -41,7 +41,8 @@ public static class VehicleFactory
         CarLooks.Wheels(root.GetComponent<VehicleWheels>()!, body, car: true);
 
         car.HandleTrigger = Handle(root, new Vector3(-1.55f, 0f, 0.35f), 90f);
-        car.SitPoint = ShapeParts.Child(root, "SitPoint", new Vector3(-0.42f, 0.02f, 0.05f)).Transform;
+        // Low in the cabin, so a seated rider's head stays under the roof.
+        car.SitPoint = ShapeParts.Child(root, "SitPoint", new Vector3(-0.42f, -0.1f, 0.05f)).Transform;
         car.DriverFigure = CarLooks.Driver(root, car.SitPoint.LocalPosition);
         car.CameraView = View(root, new Vector3(0f, 1.5f, 0.95f), distance: 7.5f, height: 2.6f, angle: 12f);
 

@@ -80,13 +80,14 @@ public class PedestrianTests
         foreach (var part in parts)
             for (var i = 0; i < stopped.GameObject.ComponentCount; i++)
                 if (stopped.GameObject.GetComponentAt(i).GetType().Name == part) stopped.GameObject.GetComponentAt(i).Enabled = false;
-        var walker = spawner.People[1];
+        var others = spawner.People.Skip(1).ToList();
         var stoppedAt = stopped.Transform.Position;
-        var walkerAt = walker.Transform.Position;
+        var othersAt = others.Select(p => p.Transform.Position).ToArray();
         world.Seconds(5f);
         Assert.True(Vector3.Distance(stoppedAt, stopped.Transform.Position) < 0.05f, $"the switched-off body stayed put (moved {Vector3.Distance(stoppedAt, stopped.Transform.Position):0.00} m)");
         Assert.Equal(0f, stopped.GetComponent<Animator>()!.GetFloat("Speed"));
-        Assert.True(Vector3.Distance(walkerAt, walker.Transform.Position) > 3f, "the others walk on");
+        // Someone may stand a moment at a corner; the crowd as a whole walks on.
+        Assert.True(others.Where((p, i) => Vector3.Distance(othersAt[i], p.Transform.Position) > 3f).Count() >= others.Count - 1, "the others walk on");
     }
 
     [Fact]

@@ -148,4 +148,39 @@ public class TrafficTests
             $"{c.Name} at {c.Transform.Position} was moved to the player's road"));
         Assert.All(spawner.Cars, c => Assert.Contains(c.Lane, farRoad));
     }
+
+    [Fact]
+    public void New_cars_appear_only_where_the_player_cannot_see_them_round_the_corner_not_on_the_road_ahead()
+    {
+        TrafficSpawner? spawner = null;
+        var lanes = TestStreets.Lanes();
+        var world = new VehicleWorld(scene =>
+        {
+            // A tall block fills the middle of the ring; the camera stands at the south-west corner looking east
+            // down the south road, so that road is in plain view and the others are behind the block or behind it.
+            TestStreets.Block(scene, "Block", new Vector3(0f, 10f, 0f), new Vector3(80f, 20f, 80f));
+            var eye = scene.Create("Camera").At(new Vector3(-45f, 1.6f, -50f), Engine.Mathematics.Angles.FromYaw(90f));
+            eye.AddComponent<Camera>();
+            var controller = TrafficController.Create(scene, eye.Transform);
+            spawner = controller.GameObject.AddComponent<TrafficSpawner>();
+            spawner.Lanes = lanes;
+            spawner.CarCount = 0;
+            spawner.SpawnMinDistance = 10f;
+            spawner.SpawnMaxDistance = 200f;
+            spawner.DespawnDistance = 300f;
+            spawner.PopInDistance = 200f;
+        });
+        world.Seconds(0.1f);
+        spawner!.CarCount = 8;
+        world.Seconds(3f);
+        Assert.Equal(8, spawner.Cars.Count);
+        Assert.All(spawner.Cars, c =>
+        {
+            var p = c.Transform.Position;
+            var onTheRoadAhead = p.Z < -44f && p.X > -30f;
+            Assert.False(onTheRoadAhead, $"{c.Name} appeared in plain view at {p}");
+        });
+        // The east road lies in the camera's view too, but behind the block: cars may appear there.
+        Assert.Contains(spawner.Cars, c => c.Transform.Position.X > 44f && c.Transform.Position.Z > -40f);
+    }
 }

@@ -29,6 +29,9 @@ public sealed class PedestrianSpawner : Component
     public float SpawnMaxDistance = 115f;
     public float DespawnDistance = 135f;
 
+    /// <summary>Farther than this from the camera a person may appear even in plain view: too small and hazy to notice.</summary>
+    public float PopInDistance = 65f;
+
     /// <summary>The pedestrians walking now.</summary>
     public IReadOnlyList<PedestrianController> People => _people;
 
@@ -98,25 +101,49 @@ public sealed class PedestrianSpawner : Component
 
     private float Weight(int i) => i < Weights.Count ? Weights[i] : 1f;
 
+    // One walk within reach is drawn, the longer the likelier (so people spread evenly along the sidewalks
+    // round the player), then a few random points on it are tried.
     private bool FindSpot(Vector3 focus, bool initial, out int from, out int to, out Vector3 point)
     {
         var walks = Walkways!.Walks;
         var min = initial ? 6f : SpawnMinDistance;
-        for (var attempt = 0; attempt < 12; attempt++)
+        var chosen = -1;
+        var total = 0f;
+        for (var k = 0; k < walks.Count; k++)
         {
-            var walk = walks[Runtime.Random.Range(0, walks.Count)];
+            var walk = walks[k];
             if (walk.Crossing) continue;
-            var forward = Runtime.Random.Value < 0.5f;
-            from = forward ? walk.A : walk.B;
-            to = forward ? walk.B : walk.A;
-            point = Vector3.Lerp(Walkways.Point(from), Walkways.Point(to), Runtime.Random.Range(0.05f, 0.95f));
-            var distance = Vector3.Distance(point, focus);
-            if (distance < min || distance > SpawnMaxDistance) continue;
-            if (!initial && SightCheck.MaySee(Scene, point)) continue;
-            return true;
+            var a = Walkways.Point(walk.A);
+            var b = Walkways.Point(walk.B);
+            if (DistanceToSegment(focus, a, b) > SpawnMaxDistance) continue;
+            var length = Vector3.Distance(a, b);
+            total += length;
+            if (Runtime.Random.Value * total < length) chosen = k;
+        }
+        if (chosen >= 0)
+        {
+            var walk = walks[chosen];
+            for (var attempt = 0; attempt < 4; attempt++)
+            {
+                point = Vector3.Lerp(Walkways.Point(walk.A), Walkways.Point(walk.B), Runtime.Random.Range(0.05f, 0.95f));
+                var distance = Vector3.Distance(point, focus);
+                if (distance < min || distance > SpawnMaxDistance) continue;
+                if (!initial && SightCheck.MaySee(Scene, point, unnoticedBeyond: PopInDistance)) continue;
+                var forward = Runtime.Random.Value < 0.5f;
+                from = forward ? walk.A : walk.B;
+                to = forward ? walk.B : walk.A;
+                return true;
+            }
         }
         from = to = -1;
         point = default;
         return false;
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
     }
 }

@@ -33,6 +33,9 @@ public sealed class TrafficSpawner : Component
     /// <summary>A car farther than this from the player is moved.</summary>
     public float DespawnDistance = 175f;
 
+    /// <summary>Farther than this from the camera a car may appear even in plain view: too small and hazy to notice.</summary>
+    public float PopInDistance = 100f;
+
     /// <summary>A car stuck this long out of sight is moved.</summary>
     public float StuckSeconds = 12f;
 
@@ -104,23 +107,37 @@ public sealed class TrafficSpawner : Component
         car.PlaceOn(lane);
     }
 
+    // One lane within reach is drawn, the longer the likelier (so the cars spread evenly over the streets
+    // round the player), then a few random points on it are tried.
     private bool FindSpot(Vector3 focus, bool initial, out TrafficLane lane, out Vector3 point)
     {
         var lanes = Lanes!.Lanes;
         var min = initial ? 14f : SpawnMinDistance;
-        for (var attempt = 0; attempt < 12; attempt++)
+        TrafficLane? chosen = null;
+        var total = 0f;
+        for (var k = 0; k < lanes.Count; k++)
         {
-            lane = lanes[Runtime.Random.Range(0, lanes.Count)];
+            var candidate = lanes[k];
             // Keep clear of the junction ends, where cars turn and wait.
-            if (lane.Length < 16f) continue;
-            point = lane.PointAt(Runtime.Random.Range(6f, lane.Length - 10f));
-            var distance = Vector3.Distance(point, focus);
-            if (distance < min || distance > SpawnMaxDistance) continue;
-            if (!initial && SightCheck.MaySee(Scene, point)) continue;
-            if (Crowded(point)) continue;
-            return true;
+            if (candidate.Length < 16f) continue;
+            var nearest = Math.Clamp(candidate.DistanceAlong(focus), 0f, candidate.Length);
+            if (Vector3.Distance(candidate.PointAt(nearest), focus) > SpawnMaxDistance) continue;
+            total += candidate.Length;
+            if (Runtime.Random.Value * total < candidate.Length) chosen = candidate;
         }
-        lane = null!;
+        lane = chosen!;
+        if (chosen is not null)
+        {
+            for (var attempt = 0; attempt < 4; attempt++)
+            {
+                point = chosen.PointAt(Runtime.Random.Range(6f, chosen.Length - 10f));
+                var distance = Vector3.Distance(point, focus);
+                if (distance < min || distance > SpawnMaxDistance) continue;
+                if (!initial && SightCheck.MaySee(Scene, point, unnoticedBeyond: PopInDistance)) continue;
+                if (Crowded(point)) continue;
+                return true;
+            }
+        }
         point = default;
         return false;
     }
