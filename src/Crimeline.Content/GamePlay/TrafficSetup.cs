@@ -64,7 +64,8 @@ public static class TrafficSetup
 
     /// <summary>
     /// The pedestrian templates "CitizenMale", "CitizenFemale", "Police" and "Gangster" with their sounds and
-    /// walking areas, and the spawner that keeps about 60 copies round the player.
+    /// walking areas, the spawner that keeps about 60 copies round the player, and the ear that makes them run
+    /// from the player's shots.
     /// </summary>
     public static PedestrianSpawner People(Scene scene, WalkwayGraph walks, SoundBank sounds)
     {
@@ -80,7 +81,9 @@ public static class TrafficSetup
             legs.SidewalkAreas = SidewalkArea;
             legs.CrossingAreas = SidewalkArea | RoadArea;
         }
-        var spawner = scene.Create("Pedestrians").AddComponent<PedestrianSpawner>();
+        var crowd = scene.Create("Pedestrians");
+        crowd.AddComponent<GunfireScatter>();
+        var spawner = crowd.AddComponent<PedestrianSpawner>();
         spawner.Walkways = walks;
         spawner.Templates = templates;
         // Mostly citizens; now and then an officer on foot or a gangster.

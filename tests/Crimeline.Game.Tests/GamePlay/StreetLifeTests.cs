@@ -130,4 +130,29 @@ public class StreetLifeTests
         Assert.True(camera.GetComponent<CameraController>()!.Enabled);
         Assert.Equal("Main Camera", game.Scene.Render.ActiveCamera!.Name);
     }
+
+    [Fact]
+    public void A_shot_of_the_players_pistol_sends_the_pedestrians_within_earshot_running()
+    {
+        var game = new GameFixture();
+        game.Play(1);
+        game.Runtime.StepSeconds(1f);
+        var player = game.Object("Adven_Player");
+        var holder = game.Scene.Create("Templates", active: false);
+        var muzzle = game.Scene.Create("Muzzle", player).At(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
+        var weapons = player.AddComponent<Packages.Character.Weapons.WeaponHolder>();
+        weapons.ProjectileTemplate = Packages.Character.Weapons.Projectile.BuildTemplate(game.Scene, holder);
+        weapons.Muzzle = muzzle.Transform;
+        game.Runtime.StepFrames(1);
+        var people = game.Component<PedestrianSpawner>("Pedestrians").People;
+        var near = people.Where(p => Vector3.Distance(p.Transform.Position, muzzle.Transform.Position) < 30f).ToList();
+        var far = people.Where(p => Vector3.Distance(p.Transform.Position, muzzle.Transform.Position) > 40f).ToList();
+        Assert.NotEmpty(near);
+
+        weapons.Select(Packages.Character.Weapons.Weapon.Pistol);
+        weapons.Shoot();
+        game.Runtime.StepFrames(1);
+        Assert.All(near, p => Assert.True(p.Fleeing, $"{p.Name} {Vector3.Distance(p.Transform.Position, muzzle.Transform.Position):0} m away heard the shot"));
+        Assert.All(far, p => Assert.False(p.Fleeing, $"{p.Name} was out of earshot"));
+    }
 }

@@ -20,6 +20,10 @@ public static class PedestrianBody
         var animator = owner.AddComponent<Animator>();
         // One controller serves every pedestrian: it is data, and each animator keeps its own state.
         animator.Controller = _controller ??= HumanAnimations.Standard();
+        // PERF: the parameters the walk and the hit reactions set exist from the start, so setting them later
+        // never grows an animator's tables during play.
+        animator.SetFloat("Speed", 0f);
+        animator.SetBool("Hit", false);
         return animator;
     }
 }
