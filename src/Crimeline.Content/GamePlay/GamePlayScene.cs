@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.Common;
+using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
@@ -27,9 +28,11 @@ public static class GamePlayScene
 
         var city = CityBuilder.Build(scene);
         var start = city.Landmarks.PlayerStart;
+        // Templates live under an inactive holder, so copies come out active.
+        var templates = scene.Create("Templates", active: false);
+        var effects = EffectTemplates.Build(scene, templates);
         var camera = MainCameraRig(scene);
-        var player = PlayerCharacter.Build(scene, start.Position);
-        player.Transform.Rotation = start.Rotation;
+        var player = PlayerCharacter.Build(scene, start.Position, start.Rotation, new CityGround(city), effects, templates);
         camera.Transform.Position = start.Position + new Vector3(0, 2.6f, 0) - start.Forward * 5.5f;
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
         var spawns = scene.Create("SpawnSelection").AddComponent<SpawnSelection>();
@@ -55,7 +58,7 @@ public static class GamePlayScene
         manager._levelFail = hud.FailPanel;
         manager._levelComplete = hud.CompletePanel;
         manager._playerCar = playerCar;
-        manager._explosion = ExplosionTemplate(scene);
+        manager._explosion = effects.Explosion;
         manager._truck = truck;
         manager._healthSlider = hud.Health;
         manager.adBreakPanel = hud.AdBreakPanel;
@@ -110,13 +113,5 @@ public static class GamePlayScene
         foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })
             Blocks.Make(scene, "Wheel", car, Shape.Box, new Vector3(x, 0.34f, z), new Vector3(0.3f, 0.68f, 0.68f), new Rgba(20, 20, 22));
         return car;
-    }
-
-    // Templates live under an inactive holder, so copies come out active.
-    private static GameObject ExplosionTemplate(Scene scene)
-    {
-        var holder = scene.Create("Templates", active: false);
-        var explosion = Blocks.Make(scene, "Explosion", holder, Shape.Sphere, default, new Vector3(4, 4, 4), new Rgba(255, 150, 40), unlit: true);
-        return explosion;
     }
 }
