@@ -46,7 +46,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        Audio = RaylibAudioBackend.Open(settings.MasterVolume, log);
+        Audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
         _renderer = new SceneRenderer();
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
