@@ -3,4 +3,5 @@ namespace Crimeline.Content;
 /// <summary>What the command line asked of the game itself (the host keeps its own options).</summary>
 /// <param name="Level">Start this level (1 to 13) straight in the gameplay scene, or null for the menu.</param>
 /// <param name="Dev">Developer keys on (complete the level, sit in the car).</param>
-public sealed record LaunchOptions(int? Level = null, bool Dev = false);
+/// <param name="Scene">Start in this scene of the build instead of the menu, or null.</param>
+public sealed record LaunchOptions(int? Level = null, bool Dev = false, string? Scene = null);

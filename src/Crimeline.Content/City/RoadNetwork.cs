@@ -31,4 +31,18 @@ public sealed class RoadNetwork
         }
         return best;
     }
+
+    /// <summary>
+    /// The point of the nearest lane beside <paramref name="near"/>, heading with the traffic and moved
+    /// <paramref name="sideOffset"/> metres to the lane's right, so a car placed there stands on the road;
+    /// <paramref name="near"/> itself when there are no lanes.
+    /// </summary>
+    public CityPoint LanePointNear(CityPoint near, float sideOffset = 0f)
+    {
+        if (NearestLane(near.Position) is not { } lane) return near;
+        var along = System.Numerics.Vector3.Dot(near.Position - lane.Start, lane.Direction);
+        var right = new System.Numerics.Vector3(lane.Direction.Z, 0f, -lane.Direction.X);
+        var yaw = MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Crimeline.Engine.Mathematics.Angles.RadToDeg;
+        return new CityPoint(lane.PointAt(along) + right * sideOffset, yaw);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -10,7 +11,7 @@ using Crimeline.Packages.Character;
 
 namespace Crimeline.Content.GamePlay;
 
-/// <summary>The gameplay scene: the town, the player, the heads-up display and all thirteen levels.</summary>
+/// <summary>The gameplay scene: the city, the player, the heads-up display and all thirteen levels.</summary>
 public static class GamePlayScene
 {
     public const string Name = SceneNames.GamePlay;
@@ -24,15 +25,19 @@ public static class GamePlayScene
         // before a level's controller moves the player to its start marker.
         AdsManagerObject.Build(scene);
 
-        Town.Build(scene);
+        var city = CityBuilder.Build(scene);
+        var start = city.Landmarks.PlayerStart;
         var camera = MainCameraRig(scene);
-        var player = PlayerCharacter.Build(scene, LevelContents.DefaultStart);
-        camera.Transform.Position = LevelContents.DefaultStart + new Vector3(0, 2.6f, -5.5f);
+        var player = PlayerCharacter.Build(scene, start.Position);
+        player.Transform.Rotation = start.Rotation;
+        camera.Transform.Position = start.Position + new Vector3(0, 2.6f, 0) - start.Forward * 5.5f;
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
         var spawns = scene.Create("SpawnSelection").AddComponent<SpawnSelection>();
-        spawns.Transform.Position = LevelContents.DefaultStart;
-        var truck = Truck(scene);
-        var playerCar = PlayerCar(scene);
+        spawns.Transform.Position = start.Position;
+        var truck = Truck(scene, city.Landmarks.TruckSpot);
+        // The player's car waits at the kerb of the nearest lane, a few metres ahead of the player's start.
+        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: 1.5f);
+        var playerCar = PlayerCar(scene, parking);
 
         var hud = Hud.Build(scene, LevelContents.Plans);
         var fader = ScreenFaderOverlay(scene);
@@ -55,7 +60,7 @@ public static class GamePlayScene
         manager._healthSlider = hud.Health;
         manager.adBreakPanel = hud.AdBreakPanel;
 
-        var contents = LevelContents.Build(scene, hud, player, playerCar, spawns.SpawnPoints);
+        var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
         var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
@@ -87,19 +92,19 @@ public static class GamePlayScene
         return fader;
     }
 
-    // Parked out of the way until the level's truck marker takes it, 0.5 s after the scene starts.
-    private static GameObject Truck(Scene scene)
+    // Parked in the warehouse yard until the level's truck marker takes it, 0.5 s after the scene starts.
+    private static GameObject Truck(Scene scene, CityPoint spot)
     {
-        var truck = scene.Create("Truck").At(new Vector3(-150, 0, 150));
+        var truck = scene.Create("Truck").At(spot.Position, spot.Rotation);
         Blocks.Standing(scene, "Cargo", truck, new Vector3(0, 0.6f, -1.2f), new Vector3(2.6f, 3.2f, 6.5f), new Rgba(200, 204, 210));
         Blocks.Standing(scene, "Cab", truck, new Vector3(0, 0.6f, 3.2f), new Vector3(2.5f, 2.4f, 2.2f), new Rgba(40, 90, 160));
         Blocks.Standing(scene, "Chassis", truck, new Vector3(0, 0.2f, 0.4f), new Vector3(2.4f, 0.5f, 9f), new Rgba(30, 30, 34));
         return truck;
     }
 
-    private static GameObject PlayerCar(Scene scene)
+    private static GameObject PlayerCar(Scene scene, CityPoint place)
     {
-        var car = scene.Create("SimpleCarP").At(new Vector3(4.5f, 0, 8), Blocks.Yaw(0));
+        var car = scene.Create("SimpleCarP").At(place.Position, place.Rotation);
         Blocks.Standing(scene, "Body", car, new Vector3(0, 0.3f, 0), new Vector3(1.9f, 0.7f, 4.3f), new Rgba(214, 40, 48));
         Blocks.Standing(scene, "Cabin", car, new Vector3(0, 1.0f, -0.3f), new Vector3(1.7f, 0.6f, 2.2f), new Rgba(40, 46, 58));
         foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })

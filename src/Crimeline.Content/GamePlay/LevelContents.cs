@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
@@ -13,50 +14,51 @@ namespace Crimeline.Content.GamePlay;
 /// </summary>
 internal static class LevelContents
 {
-    /// <summary>Where the player stands when the scene is built; the levels that do not place the player start here.</summary>
-    public static readonly Vector3 DefaultStart = new(0, 0, 4);
-
     private static readonly Rgba Gold = new(255, 200, 40), Red = new(255, 70, 60), Blue = new(70, 150, 255),
         Green = new(80, 230, 120), Purple = new(190, 100, 255), Cyan = new(60, 230, 230), Orange = new(255, 140, 40);
 
     public static readonly LevelPlan[] Plans =
     [
-        new(1, 180, ["Rob the shops around this block and collect $500 in cash", "before the clock runs out."], DefaultStart, 0, new(0, 0, 52), Gold),
-        new(2, 150, ["Steal the parked car and drive it to the garage down the street.", "Careful: the police are watching the cars here."], new(60, 0, -12), 0, new(60, 0, 100), Blue),
-        new(3, 180, ["The police are closing in on the crew.", "Take down three officers."], DefaultStart, 0, new(-60, 0, 40), Red),
-        new(4, 150, ["A rival gang parked its truck nearby.", "Shoot it until it goes up in flames."], DefaultStart, 0, new(0, 0, 46), Orange, new(0, 0, 46), 90),
-        new(5, 240, ["Four gangsters are hiding out in the old quarter.", "Find them and take them down."], new(-60, 0, -60), 0, new(-60, 0, 30), Red),
-        new(6, 180, ["Your boss is waiting across town.", "Get to the meeting place before the time is up."], DefaultStart, 0, new(120, 0, 120), Green),
-        new(7, 240, ["Grab the briefcase at the robbery site,", "then bring it to the hideout."], DefaultStart, 0, new(-120, 0, 60), Purple),
-        new(8, 240, ["Four armed guards watch the warehouse.", "Take every one of them out."], new(120, 0, -70), 0, new(120, 0, 0), Red),
-        new(9, 300, ["Pick up the package, hand it to the receiver", "and drive on to the drop point."], DefaultStart, 0, new(0, 0, -60), Cyan, new(8, 0, -24), 0),
-        new(10, 180, ["A gangster wants to meet you in person.", "Find the meeting point and hear him out."], DefaultStart, 0, new(-60, 0, -120), Gold),
-        new(11, 240, ["The bank is open for business.", "Break in, take the money and get out alive."], new(-120, 0, 0), 180, new(-120, 0, -90), Gold),
-        new(12, 240, ["The police are on your tail.", "Shake them off and reach the safe house."], new(0, 0, -120), 90, new(120, 0, -120), Blue),
-        new(13, 300, ["Take your car and catch up with the cargo truck", "before it makes its delivery."], new(60, 0, 66), 180, new(60, 0, -60), Orange, new(60, 0, -60), 0),
+        new(1, 180, ["Rob the shops around this block and collect $500 in cash", "before the clock runs out."], l => l.PlayerStart, l => l.CornerShop, Gold),
+        new(2, 150, ["Steal the parked car and drive it to the garage down the street.", "Careful: the police are watching the cars here."], l => Away(l.PoliceStation), l => l.Garage, Blue),
+        new(3, 180, ["The police are closing in on the crew.", "Take down three officers."], l => l.PlayerStart, l => l.PoliceStation, Red),
+        new(4, 150, ["A rival gang parked its truck nearby.", "Shoot it until it goes up in flames."], l => l.PlayerStart, l => l.WarehouseYard, Orange, l => l.TruckSpot),
+        new(5, 240, ["Four gangsters are hiding out in the old quarter.", "Find them and take them down."], l => l.Park, l => l.Compound, Red),
+        new(6, 180, ["Your boss is waiting across town.", "Get to the meeting place before the time is up."], l => l.PlayerStart, l => l.Plaza, Green),
+        new(7, 240, ["Grab the briefcase at the robbery site,", "then bring it to the hideout."], l => l.PlayerStart, l => l.Bar, Purple),
+        new(8, 240, ["Four armed guards watch the warehouse.", "Take every one of them out."], l => l.Plaza, l => l.WarehouseYard, Red),
+        new(9, 300, ["Pick up the package, hand it to the receiver", "and drive on to the drop point."], l => l.PlayerStart, l => l.Park, Cyan, l => l.TruckSpot),
+        new(10, 180, ["A gangster wants to meet you in person.", "Find the meeting point and hear him out."], l => l.PlayerStart, l => l.Bar, Gold),
+        new(11, 240, ["The bank is open for business.", "Break in, take the money and get out alive."], l => l.BankFront, l => l.BankVault, Gold),
+        new(12, 240, ["The police are on your tail.", "Shake them off and reach the safe house."], l => Away(l.PoliceStation), l => l.HideoutGarageDoor, Blue),
+        new(13, 300, ["Take your car and catch up with the cargo truck", "before it makes its delivery."], l => Away(l.Garage), l => l.TruckSpot, Orange, l => l.TruckSpot),
     ];
 
+    // Landmarks face their building; a player starting there turns round to face the street.
+    private static CityPoint Away(CityPoint place) => place with { Yaw = place.Yaw + 180f };
+
     /// <summary>Builds "LevelManager" and its contents; returns the contents in level order.</summary>
-    public static List<GameObject> Build(Scene scene, Hud hud, GameObject player, GameObject playerCar, List<Transform> startMarkers)
+    public static List<GameObject> Build(Scene scene, City.City city, Hud hud, GameObject player, GameObject playerCar, List<Transform> startMarkers)
     {
+        var places = city.Landmarks;
         var holder = scene.Create("LevelManager");
         var contents = new List<GameObject>();
         foreach (var plan in Plans)
         {
             var content = scene.Create($"LevelContent{plan.Number}", holder, active: false);
-            var start = Marker(scene, content, "PlayerStart", plan.Start, plan.StartYaw);
+            var start = Marker(scene, content, "PlayerStart", plan.Start(places));
             Blocks.Make(scene, "StartRing", start, Shape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(2.4f, 0.04f, 2.4f), new Rgba(240, 240, 240, 140), unlit: true);
             startMarkers.Add(start.Transform);
-            if (plan.Truck is { } truck) Marker(scene, content, "TruckPosition", truck, plan.TruckYaw);
-            Objective(scene, content, plan);
-            AddControllers(scene, content, plan, start, hud, player, playerCar);
+            if (plan.Truck is { } truck) Marker(scene, content, "TruckPosition", truck(places));
+            Objective(scene, content, plan, plan.Objective(places));
+            AddControllers(scene, city, content, plan, start, hud, player, playerCar);
             contents.Add(content);
         }
         return contents;
     }
 
     // Which controllers each level carries: the objectives of later work find them by these classes.
-    private static void AddControllers(Scene scene, GameObject content, LevelPlan plan, GameObject start, Hud hud, GameObject player, GameObject playerCar)
+    private static void AddControllers(Scene scene, City.City city, GameObject content, LevelPlan plan, GameObject start, Hud hud, GameObject player, GameObject playerCar)
     {
         switch (plan.Number)
         {
@@ -72,12 +74,12 @@ internal static class LevelContents
                 break;
             case 7:
                 var level7 = Add<Level7>(content, plan);
-                level7._gangsterLoc = Marker(scene, content, "GangsterLocation", plan.Objective + new Vector3(0, 0, -20), 0, active: false);
+                level7._gangsterLoc = Marker(scene, content, "GangsterLocation", city.Landmarks.HideoutBackDoor, active: false);
                 level7._controller = HumanAnimations.Death();
                 break;
             case 8: Add<Level8>(content, plan)._moveTime = 3; Driving(content, plan, start, hud); break;
             case 9: Add<Level9>(content, plan).cutoutSceneTime = 4; break;
-            case 10: Add<Level10>(content, plan)._gangsterPoint = Marker(scene, content, "GangsterPoint", plan.Objective, 0, active: false); break;
+            case 10: Add<Level10>(content, plan)._gangsterPoint = Marker(scene, content, "GangsterPoint", city.Landmarks.BarInside, active: false); break;
             case 11:
                 var level11 = Add<Level11>(content, plan);
                 level11._player = player;
@@ -90,7 +92,7 @@ internal static class LevelContents
                 level13.player = player;
                 level13._playerSpawn = start;
                 level13.playerCar = playerCar;
-                level13.spawnPoint = Marker(scene, content, "CarSpawn", plan.Start + new Vector3(4, 0, -4), plan.StartYaw);
+                level13.spawnPoint = Marker(scene, content, "CarSpawn", city.Roads.LanePointNear(plan.Start(city.Landmarks)));
                 break;
         }
     }
@@ -109,18 +111,18 @@ internal static class LevelContents
         level12._caution = hud.Caution;
     }
 
-    private static GameObject Marker(Scene scene, GameObject content, string name, Vector3 position, float yaw, bool active = true)
+    private static GameObject Marker(Scene scene, GameObject content, string name, CityPoint place, bool active = true)
     {
         var marker = scene.Create(name, content, active);
-        marker.Transform.Position = position;
-        marker.Transform.Rotation = Blocks.Yaw(yaw);
+        marker.Transform.Position = place.Position;
+        marker.Transform.Rotation = place.Rotation;
         return marker;
     }
 
     // A beam of light over the objective, seen from across the town, and a glowing ball at its foot.
-    private static void Objective(Scene scene, GameObject content, LevelPlan plan)
+    private static void Objective(Scene scene, GameObject content, LevelPlan plan, CityPoint place)
     {
-        var objective = Marker(scene, content, "Objective", plan.Objective, 0);
+        var objective = Marker(scene, content, "Objective", place);
         Blocks.Make(scene, "Beam", objective, Shape.Cylinder, new Vector3(0, 14f, 0), new Vector3(0.9f, 28f, 0.9f), plan.Glow.WithAlpha(150), unlit: true);
         Blocks.Make(scene, "Glow", objective, Shape.Sphere, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 1.6f, 1.6f), plan.Glow, unlit: true);
         Blocks.Make(scene, "Ring", objective, Shape.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(5f, 0.06f, 5f), plan.Glow.WithAlpha(120), unlit: true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Crimeline.Content;
 
 namespace Crimeline.Desktop.Hosting;
 
@@ -19,6 +20,7 @@ public static class CommandLine
           --seed N            seed the game's random numbers with the whole number N
           --verbose           echo the log on standard error
           --level N           start straight in level N (1 to 13)
+          --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
           --dev               developer keys on
           --help              show this text
         """;
@@ -68,6 +70,14 @@ public static class CommandLine
                     options = options with { Level = level };
                     break;
                 }
+                case "--scene":
+                {
+                    var text = Value();
+                    if (text is null || !GameContent.SceneNames.Contains(text, StringComparer.Ordinal))
+                        return ParseResult.Fail($"--scene needs one of {string.Join(", ", GameContent.SceneNames)}, got {Shown(text)}");
+                    options = options with { Scene = text };
+                    break;
+                }
                 case "--data-dir":
                 {
                     var text = Value();
@@ -85,13 +95,15 @@ public static class CommandLine
                 }
             }
         }
+        if (options.Level is not null && options.Scene is not null)
+            return ParseResult.Fail("--level and --scene cannot be used together");
         if (options.Headless && options.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
         return ParseResult.Run(options);
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--dev";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev";
 
     private static bool TryWholeNumber(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

@@ -71,7 +71,7 @@ public static class GameLauncher
     public static Runtime StartGame(HostOptions options, RuntimeServices services)
     {
         var runtime = new Runtime(services);
-        var launch = new LaunchOptions(options.Level, options.Dev);
+        var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         GameContent.Register(runtime, launch);
         GameContent.Start(runtime, launch);
         return runtime;

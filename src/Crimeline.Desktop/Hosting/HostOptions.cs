@@ -33,6 +33,9 @@ public sealed record HostOptions
     /// <summary>Start straight in this level (1 to 13).</summary>
     public int? Level { get; init; }
 
+    /// <summary>Start in this scene of the build instead of the menu.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Developer keys on.</summary>
     public bool Dev { get; init; }
 

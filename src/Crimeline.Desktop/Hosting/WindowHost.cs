@@ -82,7 +82,8 @@ public sealed class WindowHost : IDisposable
             UpdateSound(runtime);
 
             frames++;
-            var last = limit is { } l && frames >= l;
+            // The menu's quit button ends the run like closing the window does.
+            var last = (limit is { } l && frames >= l) || runtime.QuitRequested;
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();

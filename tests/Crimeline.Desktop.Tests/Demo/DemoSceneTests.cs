@@ -16,11 +16,11 @@ public class DemoSceneTests
     public DemoSceneTests()
     {
         GameContent.Register(_runtime, new LaunchOptions());
-        _scene = GameContent.Start(_runtime, new LaunchOptions());
+        _scene = GameContent.Start(_runtime, new LaunchOptions(Scene: DemoScene.Name));
     }
 
     [Fact]
-    public void The_demo_is_the_first_scene_and_has_a_camera_and_lit_shapes()
+    public void The_demo_scene_starts_by_name_and_has_a_camera_and_lit_shapes()
     {
         Assert.Equal(DemoScene.Name, _scene.Name);
         Assert.NotNull(_scene.Render.ActiveCamera);

@@ -12,6 +12,7 @@ public class CommandLineTests
         { "--seed -42 --offline --verbose", new HostOptions { Seed = -42, Offline = true, Verbose = true } },
         { "--level 13 --dev", new HostOptions { Level = 13, Dev = true } },
         { "--level 1 --data-dir /tmp/crimeline-test", new HostOptions { Level = 1, DataDir = "/tmp/crimeline-test" } },
+        { "--scene CityPreview --frames 5", new HostOptions { Scene = "CityPreview", Frames = 5 } },
     };
 
     [Theory]
@@ -34,6 +35,9 @@ public class CommandLineTests
     [InlineData("--seed 99999999999", "crimeline: --seed needs a whole number, got \"99999999999\"")]
     [InlineData("--level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
     [InlineData("--level 14", "crimeline: --level needs a level number from 1 to 13, got \"14\"")]
+    [InlineData("--scene Nowhere", "crimeline: --scene needs one of MainMenu, GamePlay, Demo, CityPreview, got \"Nowhere\"")]
+    [InlineData("--scene", "crimeline: --scene needs one of MainMenu, GamePlay, Demo, CityPreview, got nothing")]
+    [InlineData("--level 2 --scene Demo", "crimeline: --level and --scene cannot be used together")]
     [InlineData("--data-dir", "crimeline: --data-dir needs a folder")]
     [InlineData("--screenshot", "crimeline: --screenshot needs a file to write")]
     [InlineData("--screenshot /no/such/folder/shot.png", "crimeline: --screenshot cannot write \"/no/such/folder/shot.png\": its folder does not exist")]

@@ -13,9 +13,9 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_of_the_demo_prints_one_summary_line()
+    public void A_headless_run_prints_one_summary_line()
     {
-        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --frames 120 --seed 7 --offline --data-dir {_dataFolder}");
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --frames 120 --seed 7 --offline --scene Demo --data-dir {_dataFolder}");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}, errors: {errors}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

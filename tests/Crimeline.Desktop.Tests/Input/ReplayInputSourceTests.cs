@@ -14,7 +14,7 @@ public class ReplayInputSourceTests
     {
         var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
         GameContent.Register(runtime, new LaunchOptions());
-        var scene = GameContent.Start(runtime, new LaunchOptions());
+        var scene = GameContent.Start(runtime, new LaunchOptions(Scene: DemoScene.Name));
         var button = scene.Find("Click Button")!.GetComponent<Button>()!;
         var counter = scene.FindObjectOfType<ClickCounter>()!;
         var center = button.ScreenRect(InterfaceRoot.ReferenceSize).Center;
