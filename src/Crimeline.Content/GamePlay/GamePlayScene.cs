@@ -24,7 +24,7 @@ public static class GamePlayScene
         // published AdsManager._instance before the game manager's creation asks it to hide the banner. The
         // game manager is built before the level loader, so it starts first and has switched the player on
         // before a level's controller moves the player to its start marker.
-        scene.Create("AdsManager").AddComponent<AdsManager>();
+        AdsManagerObject.Build(scene);
 
         var city = CityBuilder.Build(scene);
         var start = city.Landmarks.PlayerStart;

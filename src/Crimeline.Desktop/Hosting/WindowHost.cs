@@ -46,7 +46,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        Audio = RaylibAudioBackend.Open(settings.MasterVolume, log);
+        Audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
         _renderer = new SceneRenderer();
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
@@ -82,7 +82,8 @@ public sealed class WindowHost : IDisposable
             UpdateSound(runtime);
 
             frames++;
-            var last = limit is { } l && frames >= l;
+            // The menu's quit button ends the run like closing the window does.
+            var last = (limit is { } l && frames >= l) || runtime.QuitRequested;
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
