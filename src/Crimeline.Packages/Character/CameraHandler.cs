@@ -38,12 +38,14 @@ public sealed class CameraHandler : Component
         var input = Runtime.Input;
         var dt = Runtime.Clock.UnscaledDeltaTime;
         var running = Runtime.Clock.TimeScale > 0f;
+        // The movement that brought the pointer to the click that takes it is not a look round.
+        var looking = input.PointerLockWanted;
         UpdatePointerLock(input, running);
         if (!running) return;
 
         var yaw = input.RightStick.X * StickSpeed * dt;
         var pitch = -input.RightStick.Y * StickSpeed * 0.6f * dt;
-        if (input.PointerLockWanted)
+        if (looking && input.PointerLockWanted)
         {
             yaw += input.MouseDelta.X * MouseSensitivity;
             pitch += input.MouseDelta.Y * MouseSensitivity;

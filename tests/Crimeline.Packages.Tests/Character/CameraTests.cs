@@ -89,8 +89,13 @@ public class CameraTests
         world.Hold(0.2f, [], s => s.MouseDelta = new Vector2(20, 0));
         Assert.Equal(0f, world.Camera.Yaw, 3);
 
-        world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, true));
+        world.Hold(CharacterWorld.Frame, [], s =>
+        {
+            s.SetMouse(MouseButton.Left, true);
+            s.MouseDelta = new Vector2(260, 140); // the way to the click
+        });
         Assert.True(world.Runtime.Input.PointerLockWanted);
+        Assert.Equal(0f, world.Camera.Yaw, 3);
         world.Hold(0.5f, [], s => s.MouseDelta = new Vector2(20, 4));
         Assert.InRange(world.Camera.Yaw, 90f, 110f);
         Assert.InRange(world.Camera.Pitch, world.Camera.StartPitch + 15f, world.Camera.StartPitch + 25f);

@@ -63,7 +63,7 @@ public sealed class HumanPose : Component
                 bob = MathF.Sin(t * MathF.Tau) * 0.008f;
                 break;
         }
-        if (_animator.GetBool("Aim")) rightArmLift = 90f;
+        if (_animator.GetBool("Aim")) rightArmLift = 90f - Math.Clamp(_animator.GetFloat("AimPitch"), -45f, 60f);
 
         var legForward = seated ? 80f : 0f;
         if (seated)

@@ -90,6 +90,7 @@ public sealed class WeaponHolder : Component
         }
         _faceAim -= dt;
         _animator?.SetBool("Aim", FacesAim && Current == Weapon.Pistol);
+        _animator?.SetFloat("AimPitch", ViewPitch());
         _shotCooldown -= dt;
         StepPunch(dt);
         if (_shotPose > 0f)
@@ -152,6 +153,14 @@ public sealed class WeaponHolder : Component
 
     /// <summary>The fist met something solid during its hit moment: the thump of the punch landing.</summary>
     internal void FistLanded() => Voice?.PlayOneShot(PunchClip);
+
+    /// <summary>Degrees the view looks below the horizon, so the gun arm points where the crosshair does.</summary>
+    private float ViewPitch()
+    {
+        var camera = Scene.Render.ActiveCamera;
+        if (camera is null) return 0f;
+        return MathF.Asin(Math.Clamp(-camera.Transform.Forward.Y, -1f, 1f)) * Angles.RadToDeg;
+    }
 
     private Vector3 AimPoint()
     {
