@@ -47,7 +47,8 @@ public sealed class WindowHost : IDisposable
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
         Audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
-        _renderer = new SceneRenderer();
+        _renderer = new SceneRenderer(settings.Shadows);
+        log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : settings.Shadows ? "off (the graphics cannot draw them)" : "off")}");
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);

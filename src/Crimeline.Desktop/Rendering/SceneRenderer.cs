@@ -13,12 +13,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
     private readonly ShapeShader _shader = new();
     private readonly ShapeBatches _batches = new();
+    private readonly ShadowMap? _shadows;
 
-    public SceneRenderer()
+    /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
+    public SceneRenderer(bool shadows = true)
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
+        if (shadows) _shadows = ShadowMap.TryCreate();
     }
+
+    /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>
+    public bool HasShadows => _shadows is not null;
+
+    /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
+    public int ShadowCasters => _shadows?.Casters ?? 0;
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
@@ -42,6 +51,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
+        // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
+        var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
+        if (scene is not null) _shadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
         SkyPainter.Draw(lighting, view, window);
 
         var frustum = new Frustum(view.ViewProjection);
@@ -50,6 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Begin3D(view);
         _shader.Apply(lighting, view);
+        _shader.ApplyShadows(scene is null ? null : _shadows);
         var batches = _batches.All;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -68,6 +81,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
+        _shadows?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>
