@@ -60,7 +60,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
 
-        Begin3D(view);
+        Begin3D(view.View, view.Projection);
         _shader.Apply(lighting, view);
         _shader.ApplyShadows(scene is null ? null : _shadows);
         var batches = _batches.All;
@@ -85,16 +85,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>
-    private static void Begin3D(in CameraView view)
+    internal static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
     }
 }

@@ -85,14 +85,7 @@ public sealed unsafe class ShadowMap : IDisposable
 
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(View.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(View.View));
-        Rlgl.EnableDepthTest();
+        SceneRenderer.Begin3D(View.View, View.Projection);
         var batches = _casters.All;
         for (var i = 0; i < batches.Count; i++)
         {

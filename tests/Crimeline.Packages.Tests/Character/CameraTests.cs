@@ -133,6 +133,20 @@ public class CameraTests
     }
 
     [Fact]
+    public void When_the_character_dies_the_camera_watches_its_head_from_above()
+    {
+        var world = new CharacterWorld().Start();
+        var head = world.Player.GetComponent<Crimeline.Packages.Character.Rig.HumanBones>()!.Head!;
+        world.Camera.DeathAnchor = head;
+        world.Player.GetComponent<Engine.Animation.Animator>()!.Controller = Crimeline.Packages.Character.Rig.HumanAnimations.Death();
+        world.Hold(1.5f, []);
+        var camera = world.Camera.Transform;
+        Assert.True(camera.Position.Y > head.Position.Y + 2f, "above the fallen body");
+        var toHead = Vector3.Normalize(head.Position - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, toHead) > 0.98f, "looking at the head");
+    }
+
+    [Fact]
     public void A_character_placed_far_away_is_followed_at_once_from_behind()
     {
         var world = new CharacterWorld().Start();
