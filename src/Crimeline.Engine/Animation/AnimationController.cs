@@ -4,12 +4,16 @@ namespace Crimeline.Engine.Animation;
 public sealed class AnimationController
 {
     private readonly SortedDictionary<int, AnimationLayer> _layers = new();
+    // PERF: the animator walks the layers every frame; a list walked by index allocates nothing, where the sorted
+    // dictionary's enumerator would allocate on each walk.
+    private readonly List<AnimationLayer> _ordered = new();
 
     public AnimationController(string name) => Name = name;
 
     public string Name { get; }
 
-    public IEnumerable<AnimationLayer> Layers => _layers.Values;
+    /// <summary>The layers, lowest index first.</summary>
+    public IReadOnlyList<AnimationLayer> Layers => _ordered;
 
     /// <summary>The layer with <paramref name="index"/>, created on first use.</summary>
     public AnimationLayer Layer(int index)
@@ -18,6 +22,8 @@ public sealed class AnimationController
         {
             layer = new AnimationLayer(index);
             _layers[index] = layer;
+            _ordered.Clear();
+            _ordered.AddRange(_layers.Values);
         }
         return layer;
     }

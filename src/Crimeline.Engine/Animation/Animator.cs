@@ -84,8 +84,10 @@ public sealed class Animator : Component
     internal void Step(float deltaTime)
     {
         if (_controller is null) return;
-        foreach (var layer in _controller.Layers)
+        var layers = _controller.Layers;
+        for (var l = 0; l < layers.Count; l++)
         {
+            var layer = layers[l];
             var index = layer.Index;
             if (index is < 0 or >= MaxLayers) continue;
             ApplyRules(layer, index);
