@@ -96,6 +96,22 @@ public class WeaponTests
     }
 
     [Fact]
+    public void The_right_trigger_punches_once_per_pull_and_keeps_firing_the_pistol_while_held()
+    {
+        var world = new CharacterWorld().Start();
+        var animator = world.Player.GetComponent<Engine.Animation.Animator>()!;
+        world.Hold(0.2f, [], s => s.Triggers = new Vector2(0, 1));
+        Assert.True(animator.GetBool("Punch"), "the pull throws a punch");
+        world.Hold(1f, [], s => s.Triggers = new Vector2(0, 1));
+        Assert.False(animator.GetBool("Punch"), "one pull, one punch: holding the trigger throws no more");
+
+        world.Weapons.Select(Weapon.Pistol);
+        world.Hold(1f, [], s => s.Triggers = new Vector2(0, 1));
+        var bullets = world.Runtime.ActiveScene!.Roots.Count(r => r.Name == "Projectile(Clone)");
+        Assert.InRange(bullets, 4, 5); // one every 0.22 s
+    }
+
+    [Fact]
     public void A_punch_lands_once_on_someone_standing_in_front_and_a_swing_at_the_air_lands_nowhere()
     {
         var world = new CharacterWorld().Start();

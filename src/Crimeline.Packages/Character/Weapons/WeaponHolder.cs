@@ -43,6 +43,7 @@ public sealed class WeaponHolder : Component
     private float _shotCooldown;
     private float _shotPose;
     private float _faceAim;
+    private bool _triggerWasHeld;
 
     /// <summary>Raised with the muzzle position each time a shot is fired (pedestrians scatter from it).</summary>
     public static event Action<Vector3>? ShotFired;
@@ -76,7 +77,12 @@ public sealed class WeaponHolder : Component
             if (input.WasPressed(Key.Digit2) || input.WasPressed(GamepadButton.RightShoulder)) Select(Weapon.Pistol);
             if (input.MouseWheel != 0f) Select(Current == Weapon.Fists ? Weapon.Pistol : Weapon.Fists);
             IsAiming = Current == Weapon.Pistol && (input.IsHeld(MouseButton.Right) || input.Triggers.X > 0.5f);
-            var attack = !input.PointerTaken && (input.WasPressed(MouseButton.Left) || input.Triggers.Y > 0.5f && _shotCooldown <= 0f && Current == Weapon.Pistol)
+            // The right trigger punches once per pull; held with the pistol it fires as fast as the gun allows.
+            var trigger = input.Triggers.Y > 0.5f;
+            var pulled = trigger && !_triggerWasHeld;
+            _triggerWasHeld = trigger;
+            var attack = !input.PointerTaken && input.WasPressed(MouseButton.Left)
+                         || pulled || trigger && Current == Weapon.Pistol && _shotCooldown <= 0f
                          || input.WasPressed(GamepadButton.West);
             if (attack)
             {
