@@ -147,7 +147,6 @@ public sealed class WeaponHolder : Component
     private void StepPunch(float dt)
     {
         if (_punchTime < 0f) return;
-        var before = _punchTime;
         _punchTime += dt;
         var live = _punchTime >= HitFrom && _punchTime < HitUntil;
         if (FistHitbox is not null && FistHitbox.Enabled != live) FistHitbox.Enabled = live;
