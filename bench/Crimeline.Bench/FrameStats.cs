@@ -15,9 +15,11 @@ internal sealed record FrameStats(string Name, int Frames, double MedianMs, doub
     /// tier), then times <paramref name="frames"/> frames one by one and counts what they allocated. Warm-up is a
     /// frame count, not a time, so every run steps the same frames and ends in the same state.
     /// </summary>
-    public static FrameStats Measure(string name, Runtime runtime, float frameTime, int warmUp, int frames, Func<ulong> checksum)
+    /// <param name="input">The player's input of each frame (the same snapshot may be handed out every frame), or none.</param>
+    public static FrameStats Measure(string name, Runtime runtime, float frameTime, int warmUp, int frames, Func<ulong> checksum,
+        Func<int, Engine.Input.InputSnapshot?>? input = null)
     {
-        for (var i = 0; i < warmUp; i++) runtime.Step(frameTime);
+        for (var i = 0; i < warmUp; i++) runtime.Step(frameTime, input?.Invoke(i));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -26,8 +28,9 @@ internal sealed record FrameStats(string Name, int Frames, double MedianMs, doub
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
+            var snapshot = input?.Invoke(warmUp + i);
             var start = Stopwatch.GetTimestamp();
-            runtime.Step(frameTime);
+            runtime.Step(frameTime, snapshot);
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;

@@ -3,6 +3,9 @@ using Crimeline.Content;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Storage;
 using Crimeline.Engine.UI;
+using Crimeline.Packages.Ads;
+using Crimeline.Packages.Ads.Mobile;
+using Crimeline.Packages.Ads.Video;
 
 // The game reaches its managers through class statics, as the running game does; tests that load scenes
 // must therefore not run side by side.
@@ -15,6 +18,9 @@ internal sealed class GameFixture
 {
     public GameFixture(bool online = false, bool dev = true, string? settingsJson = null)
     {
+        // The ad networks are application-wide: a test starts with them as a fresh run does.
+        MobileAds.ResetForTests();
+        VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
         Runtime = new Runtime(services) { RethrowErrors = true };
@@ -63,6 +69,25 @@ internal sealed class GameFixture
     public void Click(string name) => Assert.True(Runtime.ClickOn(Button(name)), $"'{name}' could not be clicked");
 
     public int LogCount(string line) => Runtime.Log.RecentLines.Count(l => l == line);
+
+    /// <summary>The ad network's object of that name on the screen, or null when none is up.</summary>
+    public GameObject? Ad(string name) => Runtime.Overlay.Find(name);
+
+    /// <summary>Clicks a button of an ad on the screen as the player would.</summary>
+    public void ClickAd(string name)
+    {
+        var button = Runtime.Overlay.FindIncludingInactive(name)?.GetComponent<Button>();
+        Assert.True(button is not null && Runtime.ClickOn(button), $"the ad's '{name}' could not be clicked");
+    }
+
+    /// <summary>Waits for the interstitial's close button and closes it.</summary>
+    public void CloseInterstitial()
+    {
+        Assert.NotNull(Ad(AdOverlayNames.Interstitial));
+        for (var i = 0; i < 600 && Ad(AdOverlayNames.CloseButton) is null; i++) Runtime.StepFrames(1);
+        ClickAd(AdOverlayNames.CloseButton);
+        Assert.Null(Ad(AdOverlayNames.Interstitial));
+    }
 
     public double MissionSeconds => Game.Flow.GameManager._share._stopWatch.Elapsed.TotalSeconds;
 }

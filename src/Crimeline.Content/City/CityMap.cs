@@ -61,7 +61,7 @@ public static class CityMap
     public const int Seed = 7;
 
     /// <summary>Where the player starts: on the sidewalk west of the bank, looking north up the street.</summary>
-    public static readonly Vector3 PlayerStart = new(-52f, KerbHeight, -34f);
+    public static readonly Vector3 PlayerStart = new(-52f, KerbHeight, -22f);
 
     /// <summary>Heading of the player at the start, in degrees (0 = north, 90 = east).</summary>
     public const float PlayerStartYaw = 0f;

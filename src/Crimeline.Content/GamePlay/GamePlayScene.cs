@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.Common;
+using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
@@ -23,13 +24,15 @@ public static class GamePlayScene
         // published AdsManager._instance before the game manager's creation asks it to hide the banner. The
         // game manager is built before the level loader, so it starts first and has switched the player on
         // before a level's controller moves the player to its start marker.
-        scene.Create("AdsManager").AddComponent<AdsManager>();
+        AdsManagerObject.Build(scene);
 
         var city = CityBuilder.Build(scene);
         var start = city.Landmarks.PlayerStart;
+        // Templates live under an inactive holder, so copies come out active.
+        var templates = scene.Create("Templates", active: false);
+        var effects = EffectTemplates.Build(scene, templates);
         var camera = MainCameraRig(scene);
-        var player = PlayerCharacter.Build(scene, start.Position);
-        player.Transform.Rotation = start.Rotation;
+        var player = PlayerCharacter.Build(scene, start.Position, start.Rotation, new CityGround(city), effects, templates);
         camera.Transform.Position = start.Position + new Vector3(0, 2.6f, 0) - start.Forward * 5.5f;
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
         var spawns = scene.Create("SpawnSelection").AddComponent<SpawnSelection>();
@@ -56,7 +59,7 @@ public static class GamePlayScene
         manager._levelFail = hud.FailPanel;
         manager._levelComplete = hud.CompletePanel;
         manager._playerCar = playerCar;
-        manager._explosion = ExplosionTemplate(scene);
+        manager._explosion = effects.Explosion;
         manager._truck = truck;
         manager._healthSlider = hud.Health;
         manager.adBreakPanel = hud.AdBreakPanel;
@@ -102,13 +105,5 @@ public static class GamePlayScene
         Blocks.Standing(scene, "Cab", truck, new Vector3(0, 0.6f, 3.2f), new Vector3(2.5f, 2.4f, 2.2f), new Rgba(40, 90, 160));
         Blocks.Standing(scene, "Chassis", truck, new Vector3(0, 0.2f, 0.4f), new Vector3(2.4f, 0.5f, 9f), new Rgba(30, 30, 34));
         return truck;
-    }
-
-    // Templates live under an inactive holder, so copies come out active.
-    private static GameObject ExplosionTemplate(Scene scene)
-    {
-        var holder = scene.Create("Templates", active: false);
-        var explosion = Blocks.Make(scene, "Explosion", holder, Shape.Sphere, default, new Vector3(4, 4, 4), new Rgba(255, 150, 40), unlit: true);
-        return explosion;
     }
 }

@@ -4,6 +4,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Content.GamePlay;
@@ -66,6 +67,9 @@ internal sealed class Hud
         _next.OnClick(loader.nextLevel);
         _completeRestart.OnClick(loader.restartLevel);
         _completeMenu.OnClick(loader.mainMenu);
+        // The continue is paid for with a video: it comes up first and holds the game until it ends.
+        var ads = Root.AddComponent<CallAds>();
+        _continue.OnClick(ads.Showvideo);
         _continue.OnClick(manager.ContinueWithAd);
         _failRestart.OnClick(loader.restartLevel);
         _failMenu.OnClick(loader.mainMenu);

@@ -20,7 +20,7 @@ internal static class LevelContents
     public static readonly LevelPlan[] Plans =
     [
         new(1, 180, ["Rob the shops around this block and collect $500 in cash", "before the clock runs out."], l => l.PlayerStart, l => l.CornerShop, Gold),
-        new(2, 150, ["Steal the parked car and drive it to the garage down the street.", "Careful: the police are watching the cars here."], l => l.PoliceStation, l => l.Garage, Blue),
+        new(2, 150, ["Steal the parked car and drive it to the garage down the street.", "Careful: the police are watching the cars here."], l => Away(l.PoliceStation), l => l.Garage, Blue),
         new(3, 180, ["The police are closing in on the crew.", "Take down three officers."], l => l.PlayerStart, l => l.PoliceStation, Red),
         new(4, 150, ["A rival gang parked its truck nearby.", "Shoot it until it goes up in flames."], l => l.PlayerStart, l => l.WarehouseYard, Orange, l => l.TruckSpot),
         new(5, 240, ["Four gangsters are hiding out in the old quarter.", "Find them and take them down."], l => l.Park, l => l.Compound, Red),
@@ -30,9 +30,12 @@ internal static class LevelContents
         new(9, 300, ["Pick up the package, hand it to the receiver", "and drive on to the drop point."], l => l.PlayerStart, l => l.Park, Cyan, l => l.TruckSpot),
         new(10, 180, ["A gangster wants to meet you in person.", "Find the meeting point and hear him out."], l => l.PlayerStart, l => l.Bar, Gold),
         new(11, 240, ["The bank is open for business.", "Break in, take the money and get out alive."], l => l.BankFront, l => l.BankVault, Gold),
-        new(12, 240, ["The police are on your tail.", "Shake them off and reach the safe house."], l => l.PoliceStation, l => l.HideoutGarageDoor, Blue),
-        new(13, 300, ["Take your car and catch up with the cargo truck", "before it makes its delivery."], l => l.Garage, l => l.TruckSpot, Orange, l => l.TruckSpot),
+        new(12, 240, ["The police are on your tail.", "Shake them off and reach the safe house."], l => Away(l.PoliceStation), l => l.HideoutGarageDoor, Blue),
+        new(13, 300, ["Take your car and catch up with the cargo truck", "before it makes its delivery."], l => Away(l.Garage), l => l.TruckSpot, Orange, l => l.TruckSpot),
     ];
+
+    // Landmarks face their building; a player starting there turns round to face the street.
+    private static CityPoint Away(CityPoint place) => place with { Yaw = place.Yaw + 180f };
 
     /// <summary>Builds "LevelManager" and its contents; returns the contents in level order.</summary>
     public static List<GameObject> Build(Scene scene, City.City city, Hud hud, GameObject player, GameObject playerCar, List<Transform> startMarkers)

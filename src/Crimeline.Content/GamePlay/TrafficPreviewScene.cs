@@ -1,4 +1,5 @@
 using Crimeline.Content.City;
+using Crimeline.Content.Effects;
 using Crimeline.Engine.Core;
 using Crimeline.Packages.AiCars;
 using Crimeline.Packages.Character;
@@ -24,11 +25,12 @@ public static class TrafficPreviewScene
     {
         var city = CityBuilder.Build(scene);
         var start = city.Landmarks.PlayerStart;
+        var templates = scene.Create("Templates", active: false);
+        var effects = EffectTemplates.Build(scene, templates);
         var camera = GamePlayScene.MainCameraRig(scene);
         camera.Transform.Position = start.Position + new System.Numerics.Vector3(0f, 2.6f, 0f) - start.Forward * 5.5f;
         camera.Transform.LookAt(start.Position + new System.Numerics.Vector3(0f, 1.5f, 0f), System.Numerics.Vector3.UnitY);
-        var player = PlayerCharacter.Build(scene, start.Position);
-        player.Transform.Rotation = start.Rotation;
+        var player = PlayerCharacter.Build(scene, start.Position, start.Rotation, new CityGround(city), effects, templates);
         player.SetActive(true);
         var anchor = camera.GetComponent<CameraController>()!;
         anchor.PrepareFor(player);

@@ -21,6 +21,7 @@ public sealed class VehicleDevSeat : Component
 
     private readonly List<Collider> _colliders = new();
     private VehicleDescriptor? _seatedIn;
+    private bool _bodyWasKinematic;
     private bool _started;
 
     public GameObject? Player;
@@ -59,6 +60,8 @@ public sealed class VehicleDevSeat : Component
         var handle = descriptor.HandleTrigger ?? descriptor.Transform;
         Player.Transform.SetPositionAndRotation(handle.Position with { Y = 0f }, Angles.FromYaw(Angles.YawOf(handle.Rotation)));
         OnFoot(true, descriptor is BikeComponents);
+        // Placed through the character, so no walk or fall from before the ride carries on.
+        Player.GetComponent<CharacterController>()?.SetPosition(Player.Transform.Position);
         TrafficController.Of(Scene)?.FollowCharacter();
     }
 
@@ -74,19 +77,33 @@ public sealed class VehicleDevSeat : Component
         if (input.WasPressed(BikeKey) && Bike is not null) Toggle(Bike);
     }
 
+    private static void Switch(Component? part, bool on)
+    {
+        if (part is not null) part.Enabled = on;
+    }
+
     private void Toggle(GameObject vehicle)
     {
         if (_seatedIn is not null && _seatedIn.GameObject == vehicle) GetOut();
         else Seat(vehicle);
     }
 
-    // The character's walking, collision and animator follow whether it is on foot.
+    // The character's walking, its input, its capsule and navigation obstacle, and its animator follow whether it
+    // is on foot; its body is kinematic while it rides.
     private void OnFoot(bool onFoot, bool bike)
     {
         var player = Player!;
-        if (player.GetComponent<CharacterController>() is { } walking) walking.Enabled = onFoot;
-        if (player.GetComponent<NavObstacle>() is { } obstacle) obstacle.Enabled = onFoot;
-        if (player.GetComponent<PhysicsBody>() is { } body) body.IsKinematic = !onFoot;
+        if (player.GetComponent<CharacterController>() is { } character)
+        {
+            Switch(character.Control, onFoot);
+            Switch(character.Movement, onFoot);
+        }
+        Switch(player.GetComponent<NavObstacle>(), onFoot);
+        if (player.GetComponent<PhysicsBody>() is { } body)
+        {
+            if (!onFoot) _bodyWasKinematic = body.IsKinematic;
+            body.IsKinematic = !onFoot || _bodyWasKinematic;
+        }
         _colliders.Clear();
         player.GetComponents(_colliders);
         foreach (var shape in _colliders) shape.Enabled = onFoot;

@@ -3,13 +3,12 @@ using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
-using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
 
 namespace Crimeline.Content.Menu;
 
-/// <summary>The menu scene: title, level select, cash, store links, quit, and the consent and policy panels.</summary>
+/// <summary>The menu scene: title, level select, cash, the rewarded video, store links, quit, and the consent and policy panels.</summary>
 public static class MainMenuScene
 {
     public const string Name = SceneNames.MainMenu;
@@ -18,7 +17,7 @@ public static class MainMenuScene
     {
         // Creation runs in the order objects are built here, so the ad manager is built first: its creation
         // publishes AdsManager._instance before the menu's creation asks it for the banner.
-        scene.Create("AdsManager").AddComponent<AdsManager>();
+        var ads = AdsManagerObject.Build(scene);
 
         scene.Lighting.SkyTop = scene.Lighting.SkyHorizon = new Rgba(12, 14, 20);
         var camera = scene.Create("Main Camera");
@@ -28,6 +27,8 @@ public static class MainMenuScene
         var canvas = Ui.Canvas(scene, "MenuCanvas", 0);
         Backdrop(canvas);
         var cashTexts = new List<Label> { CashBox(canvas) };
+        var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
+        watchVideo.FontSize = 22;
         var levelButtons = LevelGrid(canvas, cashTexts);
         var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-260, -40));
         var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(0, -40));
@@ -60,6 +61,8 @@ public static class MainMenuScene
         rateUs.OnClick(menu.rateUs);
         moreGames.OnClick(menu.moreGames);
         quit.OnClick(scene.Runtime.RequestQuit);
+        // The cash it grants shows the next time the menu starts.
+        watchVideo.OnClick(ads.ShowVideoRewardedvideo);
     }
 
     private static void Backdrop(GameObject canvas)

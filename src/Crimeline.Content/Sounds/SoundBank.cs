@@ -9,7 +9,6 @@ namespace Crimeline.Content.Sounds;
 public sealed class SoundBank
 {
     private static readonly Lazy<SoundBank> Instance = new(Generate);
-    private readonly Dictionary<string, string> _groups = new(StringComparer.Ordinal);
 
     private SoundBank()
     {
@@ -64,14 +63,11 @@ public sealed class SoundBank
     public IReadOnlyList<AudioClip> All { get; }
 
     /// <summary>The volume group of a clip of this bank (a key of <see cref="SoundVolumeKeys"/>); effects for any other clip.</summary>
-    public string VolumeKeyOf(AudioClip clip) => _groups.GetValueOrDefault(clip.Name, SoundVolumeKeys.Effects);
+    public string VolumeKeyOf(AudioClip clip) => clip.VolumeSetting ?? SoundVolumeKeys.Effects;
 
     /// <summary>Generates a fresh bank (tests and benchmarks; the game uses <see cref="Shared"/>).</summary>
     public static SoundBank Generate() => new();
 
-    private AudioClip Clip(string name, float[] samples, string group)
-    {
-        _groups[name] = group;
-        return new AudioClip(name, samples, Synth.SampleRate);
-    }
+    private static AudioClip Clip(string name, float[] samples, string group) =>
+        new(name, samples, Synth.SampleRate) { VolumeSetting = group };
 }

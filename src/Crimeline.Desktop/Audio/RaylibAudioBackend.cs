@@ -19,13 +19,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, (nint Data, int Size)> _waveFiles = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, (Music Music, AudioClip Clip)> _loops = new();
     private readonly Dictionary<AudioClip, int> _nextVoice = new(ReferenceEqualityComparer.Instance);
+    private readonly VolumeMix _mix;
     private Vector3 _listener;
     private int _nextHandle;
 
-    private RaylibAudioBackend() { }
+    private RaylibAudioBackend(VolumeMix mix) => _mix = mix;
 
     /// <summary>Opens the audio device; on a machine without one, a silent recorder and one log line.</summary>
-    public static IAudioBackend Open(float masterVolume, DeviceLog log)
+    public static IAudioBackend Open(float masterVolume, VolumeMix mix, DeviceLog log)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -35,12 +36,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         Raylib.SetMasterVolume(Math.Clamp(masterVolume, 0f, 1f));
         log.Write($"Audio: sound device open, master volume {masterVolume:0.##}");
-        return new RaylibAudioBackend();
+        return new RaylibAudioBackend(mix);
     }
 
     public void PlayOnce(AudioClip clip, float volume, Vector3? position)
     {
-        var gain = volume * DistanceFade.Gain(position, _listener);
+        var gain = volume * _mix.GainOf(clip) * DistanceFade.Gain(position, _listener);
         if (gain <= 0.001f || clip.Samples.Length == 0) return;
         var voices = Voices(clip);
         var next = _nextVoice.GetValueOrDefault(clip);
@@ -58,7 +59,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Music music;
         fixed (byte* type = WavFileType) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, size);
         music.Looping = true;
-        Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetMusicVolume(music, Math.Clamp(volume * _mix.GainOf(clip), 0f, 1f));
         Raylib.SetMusicPitch(music, MathF.Max(pitch, 0.05f));
         Raylib.PlayMusicStream(music);
         _loops[handle] = (music, clip);
@@ -68,7 +69,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void UpdateLoop(int handle, float volume, float pitch, Vector3? position)
     {
         if (!_loops.TryGetValue(handle, out var loop)) return;
-        Raylib.SetMusicVolume(loop.Music, Math.Clamp(volume * DistanceFade.Gain(position, _listener), 0f, 1f));
+        Raylib.SetMusicVolume(loop.Music, Math.Clamp(volume * _mix.GainOf(loop.Clip) * DistanceFade.Gain(position, _listener), 0f, 1f));
         Raylib.SetMusicPitch(loop.Music, MathF.Max(pitch, 0.05f));
     }
 

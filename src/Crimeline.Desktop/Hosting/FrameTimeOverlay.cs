@@ -30,7 +30,10 @@ public sealed class FrameTimeOverlay
     }
 
     /// <summary>Median frame time of the last <see cref="Window"/> frames.</summary>
-    public double MedianMs => FrameStatistics.Percentile(_samples.AsSpan(0, _count), _scratch, 50);
+    public double MedianMs => PercentileMs(50);
+
+    /// <summary>The <paramref name="percent"/>th percentile of the frame times of the last <see cref="Window"/> frames.</summary>
+    public double PercentileMs(double percent) => FrameStatistics.Percentile(_samples.AsSpan(0, _count), _scratch, percent);
 
     /// <summary>Draws the figures in the bottom-left corner of a window of <paramref name="windowHeight"/> pixels.</summary>
     public void Draw(TextPainter painter, SceneRenderer renderer, float scale, float windowHeight)

@@ -59,7 +59,7 @@ public static class GameLauncher
             }
             using var window = new WindowHost(options, log, HostSettings.From(settings));
             var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
-            return window.Run(game, new RaylibInputSource(), errors);
+            return window.Run(game, new RaylibInputSource(game), errors);
         }
         catch (Exception error)
         {

@@ -46,8 +46,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        Audio = RaylibAudioBackend.Open(settings.MasterVolume, log);
-        _renderer = new SceneRenderer();
+        Audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
+        _renderer = new SceneRenderer(settings.Shadows);
+        log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : settings.Shadows ? "off (the graphics cannot draw them)" : "off")}");
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
@@ -82,7 +83,8 @@ public sealed class WindowHost : IDisposable
             UpdateSound(runtime);
 
             frames++;
-            var last = limit is { } l && frames >= l;
+            // The menu's quit button ends the run like closing the window does.
+            var last = (limit is { } l && frames >= l) || runtime.QuitRequested;
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
@@ -91,7 +93,8 @@ public sealed class WindowHost : IDisposable
         var allocated = frames > HeadlessHost.WarmUpFrames
             ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - HeadlessHost.WarmUpFrames)
             : 0;
-        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
+        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} " +
+                   $"p99={_frameTimes.PercentileMs(99):0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
                    $"alloc_bytes_per_frame={allocated}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
         return exitCode;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Raylib_cs;
 using GameButton = Crimeline.Engine.Input.GamepadButton;
@@ -8,10 +9,19 @@ using DeviceMouse = Raylib_cs.MouseButton;
 
 namespace Crimeline.Desktop.Input;
 
-/// <summary>The player's keyboard, mouse and first gamepad, read once per frame from the window.</summary>
-public sealed class RaylibInputSource : IInputSource
+/// <summary>
+/// The player's keyboard, mouse and first gamepad, read once per frame from the window. While the game wants the
+/// pointer for looking round (and no full-screen ad holds it), the cursor is hidden and held in the window.
+/// </summary>
+public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
 {
     private const int Pad = 0;
+
+    /// <summary>Where the pointer is reported while the game holds it, so no press lands on a button.</summary>
+    public static readonly Vector2 HeldPointerPosition = new(-10_000f, -10_000f);
+
+    private bool _pointerHeld;
+    private int _quietFrames;
 
     private static readonly (PadButton Device, GameButton Game)[] PadButtons =
     [
@@ -37,8 +47,11 @@ public sealed class RaylibInputSource : IInputSource
             if (KeyMap.ToGame(code) is var key and not Key.None) snapshot.SetKey(key, true);
 
         snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        snapshot.MousePosition = Raylib.GetMousePosition();
-        snapshot.MouseDelta = Raylib.GetMouseDelta();
+        HoldPointer(game is { Input.PointerLockWanted: true, IsGameHeld: false } && Raylib.IsWindowFocused());
+        snapshot.MousePosition = _pointerHeld ? HeldPointerPosition : Raylib.GetMousePosition();
+        // Taking or giving back the pointer jumps it to or from the window's middle: not a movement of the player's.
+        snapshot.MouseDelta = _quietFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
+        if (_quietFrames > 0) _quietFrames--;
         snapshot.MouseWheel = Raylib.GetMouseWheelMove();
         snapshot.SetMouse(GameMouse.Left, Raylib.IsMouseButtonDown(DeviceMouse.Left));
         snapshot.SetMouse(GameMouse.Right, Raylib.IsMouseButtonDown(DeviceMouse.Right));
@@ -60,6 +73,15 @@ public sealed class RaylibInputSource : IInputSource
             snapshot.LeftStick = snapshot.RightStick = snapshot.Triggers = Vector2.Zero;
         }
         return true;
+    }
+
+    private void HoldPointer(bool hold)
+    {
+        if (hold == _pointerHeld) return;
+        _pointerHeld = hold;
+        _quietFrames = 2;
+        if (hold) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     private static float Axis(GamepadAxis axis) => Math.Clamp(Raylib.GetGamepadAxisMovement(Pad, axis), -1f, 1f);

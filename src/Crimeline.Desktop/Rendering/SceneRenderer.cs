@@ -13,12 +13,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
     private readonly ShapeShader _shader = new();
     private readonly ShapeBatches _batches = new();
+    private readonly ShadowMap? _shadows;
 
-    public SceneRenderer()
+    /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
+    public SceneRenderer(bool shadows = true)
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
+        if (shadows) _shadows = ShadowMap.TryCreate();
     }
+
+    /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>
+    public bool HasShadows => _shadows is not null;
+
+    /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
+    public int ShadowCasters => _shadows?.Casters ?? 0;
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
@@ -42,14 +51,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
+        // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
+        var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
+        if (scene is not null) _shadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
         SkyPainter.Draw(lighting, view, window);
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
 
-        Begin3D(view);
+        Begin3D(view.View, view.Projection);
         _shader.Apply(lighting, view);
+        _shader.ApplyShadows(scene is null ? null : _shadows);
         var batches = _batches.All;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -68,19 +81,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
+        _shadows?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>
-    private static void Begin3D(in CameraView view)
+    internal static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(projection));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
     }
 }

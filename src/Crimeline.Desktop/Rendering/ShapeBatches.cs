@@ -43,7 +43,8 @@ public sealed class ShapeBatches
 
     /// <summary>Adds the shapes of <paramref name="shapes"/> that <paramref name="view"/> can see.</summary>
     /// <param name="screenHeight">Height of the picture in pixels, for choosing the level of detail.</param>
-    public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight)
+    /// <param name="reachingAbove">Leave out shapes whose top stays below this height (the ground, for the shadow map).</param>
+    public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight, float reachingAbove = float.NegativeInfinity)
     {
         // A sphere of radius r at distance d covers about r / d * this many pixels of radius.
         var pixelsPerRadius = screenHeight / 2 * view.Projection.M22;
@@ -58,6 +59,7 @@ public sealed class ShapeBatches
             var radius = shape.Shape == Shape.Sphere
                 ? 0.5f * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)))
                 : 0.5f * MathF.Sqrt(x + y + z);
+            if (world.M42 + 0.5f * MathF.Sqrt(y) < reachingAbove) continue;
             if (!frustum.Touches(world.Translation, radius))
             {
                 Culled++;

@@ -7,7 +7,11 @@ namespace Crimeline.Desktop.Rendering;
 /// <summary>The compiled shape shader, its material and the places of its uniforms.</summary>
 public sealed unsafe class ShapeShader : IDisposable
 {
+    /// <summary>The texture unit the shadow map is bound to, clear of the ones materials use.</summary>
+    private const int ShadowSlot = 10;
+
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
+    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel;
     private int _unlitNow = -1;
 
     public ShapeShader()
@@ -23,6 +27,10 @@ public sealed unsafe class ShapeShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -43,6 +51,19 @@ public sealed unsafe class ShapeShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPosition, view.Position);
         _unlitNow = -1;
+    }
+
+    /// <summary>Reads the sun's shadows from <paramref name="shadows"/> this frame, or none when it is null.</summary>
+    public void ApplyShadows(ShadowMap? shadows)
+    {
+        Raylib.SetShaderValue(Shader, _shadowsOn, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (shadows is null) return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(shadows.View.ViewProjection));
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Rlgl.ActiveTextureSlot(0);
     }
 
     public void SetUnlit(bool unlit)

@@ -1,7 +1,7 @@
 namespace Crimeline.Desktop.Rendering;
 
 /// <summary>
-/// The GLSL of the shape shader: one sun, ambient light brighter from above, and distance fog. Each instance's
+/// The GLSL of the shape shader: one sun with its shadows, ambient light brighter from above, and distance fog. Each instance's
 /// colour rides in the unused last row of its matrix, so one draw call covers every shape of a mesh.
 /// </summary>
 public static class ShapeShaderSource
@@ -47,7 +47,31 @@ public static class ShapeShaderSource
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         uniform int unlit;
+        uniform int shadowsOn;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform float shadowTexel;
         out vec4 finalColor;
+
+        // 1 where the sun reaches the point, 0 where something stands between; soft at the edge (four taps).
+        float sunlight(vec3 n, float facing)
+        {
+            // Pushed off the surface along its normal, more where the sun grazes it, so a face does not shade itself.
+            vec3 p = worldPosition + n * (0.04 + 0.08 * (1.0 - facing));
+            vec4 light = lightViewProjection * vec4(p, 1.0);
+            vec3 uvz = light.xyz / light.w * 0.5 + 0.5;
+            vec2 edge = min(uvz.xy, 1.0 - uvz.xy);
+            if (min(edge.x, edge.y) <= 0.0 || uvz.z >= 1.0) return 1.0;
+            float depth = uvz.z - 0.0006;
+            float lit = 0.0;
+            lit += depth <= texture(shadowMap, uvz.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
+            lit += depth <= texture(shadowMap, uvz.xy + vec2(0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
+            lit += depth <= texture(shadowMap, uvz.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            lit += depth <= texture(shadowMap, uvz.xy + vec2(0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            // Fade out toward the border of the map, so its end is not a line across the street.
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, lit * 0.25, fade);
+        }
 
         void main()
         {
@@ -56,12 +80,26 @@ public static class ShapeShaderSource
             {
                 vec3 n = normalize(worldNormal);
                 float sun = max(dot(n, -sunDirection), 0.0);
+                // Light bounced off the sunny side of the street keeps half the sun in the shade.
+                if (shadowsOn == 1 && sun > 0.0) sun *= mix(0.5, 1.0, sunlight(n, sun));
                 float sky = 0.75 + 0.25 * n.y;
                 color *= ambientColor * sky + sunColor * sun;
             }
             float distance = length(worldPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), shapeColor.a);
+        }
+        """;
+
+    /// <summary>The shadow map's pass: only depth is kept, so the fragment does nothing.</summary>
+    public const string DepthFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(1.0);
         }
         """;
 }

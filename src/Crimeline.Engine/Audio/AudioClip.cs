@@ -16,6 +16,12 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
+    /// <summary>
+    /// The settings key of the volume this clip is mixed at (its group: effects, voices, vehicles, interface),
+    /// or null to play it at full volume.
+    /// </summary>
+    public string? VolumeSetting { get; init; }
+
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
 

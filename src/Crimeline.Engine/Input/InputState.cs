@@ -47,6 +47,12 @@ public sealed class InputState
     /// <summary>True in a frame whose pointer press landed on the interface, so the game world ignores it (no shot fired by a button press).</summary>
     public bool PointerTaken { get; internal set; }
 
+    /// <summary>
+    /// Set by the game while it wants the pointer for looking round: the window then hides the cursor and keeps
+    /// it from leaving, and mouse movement still arrives as <see cref="MouseDelta"/>. Cleared to give it back.
+    /// </summary>
+    public bool PointerLockWanted { get; set; }
+
     /// <summary>Takes the snapshot of a new frame.</summary>
     public void BeginFrame(InputSnapshot snapshot)
     {

@@ -17,7 +17,9 @@ public sealed partial class NavigationGrid
     private float[] _heapKey = [];
     private int _heapCount;
     private int _search;
-    private int[] _cells = new int[64];
+    // PERF: room for the cells of a walk across a few blocks from the start, so a pedestrian's longer walk never
+    // grows it during play.
+    private int[] _cells = new int[1024];
     private Vector3[] _scratch = new Vector3[16];
 
     /// <summary>

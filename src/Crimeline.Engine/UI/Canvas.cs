@@ -5,7 +5,19 @@ namespace Crimeline.Engine.UI;
 /// <summary>The root of a tree of widgets; canvases with a higher <see cref="SortOrder"/> draw on top.</summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder;
+    private int _sortOrder;
+
+    /// <summary>Draw order among the scene's canvases; a change on a live canvas moves it at once.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (IsActiveAndEnabled) Scene.Render.Interface.Reorder(this);
+        }
+    }
 
     protected internal override void OnEnabled() => Scene.Render.Interface.Add(this);
 

@@ -43,7 +43,13 @@ public sealed class InterfaceRoot
         _canvases.Insert(index, canvas);
     }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal bool Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    // A live canvas whose sort order changed takes its new place; one that is not live waits for its enabling.
+    internal void Reorder(Canvas canvas)
+    {
+        if (Remove(canvas)) Add(canvas);
+    }
 
     /// <summary>Clicks what the pointer pressed, or a button whose shortcut key went down. True when the press landed on this interface.</summary>
     internal bool HandlePointer(Runtime runtime)

@@ -1,70 +1,205 @@
 using Crimeline.Engine.Core;
+using Crimeline.Game.Flow;
 using Crimeline.Packages.Ads.Mobile;
+using Crimeline.Packages.Ads.Video;
 
 namespace Crimeline.Game.Ads;
 
 /// <summary>
-/// The one component that asks the ad networks for ads; everything else reaches it through <see cref="_instance"/>.
-/// Until the networks are connected each operation only writes its name to the device log.
+/// The one component that asks the two ad networks for ads; everything else reaches it through <see cref="_instance"/>.
+/// It preloads an interstitial, the rewarded video and the video network, and answers every mobile ad event
+/// with a line in the device log. Only the video network's rewarded video grants cash.
 /// </summary>
 /// <remarks>
-/// Its start-up runs when the object is created and again when the scene starts. The scene builders create
-/// this object first, and creation runs in build order, so <see cref="_instance"/> is set before the menu and
-/// the game manager are created and ask for the banner.
+/// Its start-up runs when the object is created and again when the scene starts, so every load registers
+/// twice and requests twice. The scene builders create this object first, and creation runs in build order,
+/// so <see cref="_instance"/> is set before the menu and the game manager are created and ask for the banner.
 /// </remarks>
-public sealed class AdsManager : Component
+public sealed partial class AdsManager : Component
 {
+    /// <summary>Cash a rewarded video watched to its end grants in the first scene of the build.</summary>
+    public const int VideoRewardCash = 40;
+
+    /// <summary>The video network's rewarded placement.</summary>
+    public const string RewardedPlacement = "rewardedVideo";
+
     /// <summary>The manager that ran its start-up last. Callers read it at each call and never test it.</summary>
     public static AdsManager _instance = null!;
 
-    /// <summary>The banner of the mobile network shown last, or none.</summary>
+    /// <summary>The mobile network's application id.</summary>
+    public string MobileAppID = "";
+    public string BannerIDAndroid = "";
+    public string IntestetialIDAndroid = "";
+    public string RewardedvideoIDAndroid = "";
+    /// <summary>The video network's game id.</summary>
+    public string VideoID = "";
+    /// <summary>Show the banner 3 s after each start-up.</summary>
+    public bool AutoloadBanner;
+    /// <summary>Use the mobile network's published test ids in place of the four ids above.</summary>
+    public bool MobileTestAds;
+    /// <summary>Start the video network in test mode.</summary>
+    public bool VideoTestAds;
+    /// <summary>The device every request names as a test device after the simulator: 32 hexadecimal digits.</summary>
+    public string TestDeviceID = "";
+
+    /// <summary>The banner shown last, or none; set by the manager.</summary>
     public BannerView? bannerView;
+    /// <summary>The interstitial requested last, or none; set by the manager.</summary>
+    public InterstitialAd? interstitial;
+    /// <summary>The network's one rewarded-video object, fetched at start-up; set by the manager.</summary>
+    public RewardBasedVideoAd? rewardBasedVideo;
+
+    // How many times this manager has registered its handlers on the rewarded-video object.
+    private int _rewardedRegistrations;
 
     protected override void OnCreate() => StartUp();
 
     protected override void OnStart() => StartUp();
 
-    /// <summary>Preloads the interstitial, the rewarded video and the video network.</summary>
-    public void requestads() => Note(nameof(requestads));
+    protected override void OnDestroyed()
+    {
+        // The rewarded-video object lives as long as the application; left registered, every manager and its
+        // whole scene would stay alive to the end of the run.
+        if (rewardBasedVideo is { } video)
+            for (; _rewardedRegistrations > 0; _rewardedRegistrations--) UnregisterRewardedVideo(video);
+        // The banner and interstitial belong to this scene: the next scene's manager cannot reach them.
+        HideBanner();
+        interstitial?.Destroy();
+        interstitial = null;
+        if (ReferenceEquals(_instance, this)) _instance = null!;
+    }
 
-    /// <summary>Shows a banner at the top of the screen, replacing any earlier one.</summary>
-    public void ShowBanner() => Note(nameof(ShowBanner));
+    /// <summary>Preloads everything: the banner 3 s later if asked, an interstitial, the rewarded video, the video network.</summary>
+    public void requestads()
+    {
+        if (AutoloadBanner) Invoke(nameof(ShowBanner), 3f);
+        RequestInterstitial();
+        RequestRewardBasedVideo();
+        RequestVideoAds();
+    }
+
+    /// <summary>A request with the game's targeting settings, as every load sends it.</summary>
+    public AdRequest CreateAdRequest() => new AdRequestBuilder()
+        .AddTestDevice(AdRequest.TestDeviceSimulator)
+        .AddTestDevice(TestDeviceID)
+        .AddKeyword("game")
+        .SetGender(Gender.Male)
+        .SetBirthday(new DateTime(1985, 1, 1))
+        .TagForChildDirectedTreatment(false)
+        .AddExtra("color_bg", "9B30FF")
+        .Build();
+
+    /// <summary>Replaces the banner with a new one at the top left and loads it.</summary>
+    public void ShowBanner()
+    {
+        var unitId = MobileTestAds ? MobileAds.TestBannerUnitId : BannerIDAndroid;
+        bannerView?.Destroy();
+        var banner = new BannerView(unitId, AdSize.Banner, AdPosition.TopLeft);
+        bannerView = banner;
+        Listen(banner, HandleAdLoaded, HandleAdFailedToLoad, HandleAdOpened, HandleAdClosed, HandleAdLeftApplication);
+        banner.LoadAd(CreateAdRequest());
+    }
 
     /// <summary>The same as <see cref="ShowBanner"/>; the menu calls it by this name.</summary>
-    public void Showbanner() => Note(nameof(Showbanner));
+    public void Showbanner() => ShowBanner();
 
     /// <summary>Shows the banner of the shared manager.</summary>
-    public void loadbanner() => Note(nameof(loadbanner));
+    public void loadbanner() => _instance.ShowBanner();
 
     /// <summary>Removes the current banner, if there is one.</summary>
-    public void HideBanner() => Note(nameof(HideBanner));
+    public void HideBanner()
+    {
+        if (bannerView is null) return;
+        bannerView.Destroy();
+        bannerView = null;
+    }
 
     /// <summary>Replaces the interstitial with a fresh one and loads it.</summary>
-    public void RequestInterstitial() => Note(nameof(RequestInterstitial));
+    public void RequestInterstitial()
+    {
+        var unitId = MobileTestAds ? MobileAds.TestInterstitialUnitId : IntestetialIDAndroid;
+        interstitial?.Destroy();
+        var next = new InterstitialAd(unitId);
+        interstitial = next;
+        Listen(next, HandleInterstitialLoaded, HandleInterstitialFailedToLoad, HandleInterstitialOpened, HandleInterstitialClosed,
+            HandleInterstitialLeftApplication);
+        next.LoadAd(CreateAdRequest());
+    }
 
     /// <summary>Shows the interstitial if it has loaded; either way the next one is requested.</summary>
-    public void ShowInterstitial() => Note(nameof(ShowInterstitial));
+    public void ShowInterstitial()
+    {
+        if (interstitial is { } loaded && loaded.IsLoaded()) loaded.Show();
+        RequestInterstitial();
+    }
 
     /// <summary>Loads the mobile network's rewarded video.</summary>
-    public void RequestRewardBasedVideo() => Note(nameof(RequestRewardBasedVideo));
+    public void RequestRewardBasedVideo()
+    {
+        var unitId = MobileTestAds ? MobileAds.TestRewardedVideoUnitId : RewardedvideoIDAndroid;
+        rewardBasedVideo?.LoadAd(CreateAdRequest(), unitId);
+    }
 
-    /// <summary>Shows the mobile network's rewarded video if it has loaded.</summary>
-    public void ShowRewardBasedVideo() => Note(nameof(ShowRewardBasedVideo));
+    /// <summary>Shows the mobile network's rewarded video if it has loaded; nothing loads it again.</summary>
+    public void ShowRewardBasedVideo()
+    {
+        if (rewardBasedVideo is { } video && video.IsLoaded()) video.Show();
+        else Runtime.Log.Write("Reward based video ad is not ready yet");
+    }
 
-    /// <summary>Initialises the video network once.</summary>
-    public void RequestVideoAds() => Note(nameof(RequestVideoAds));
+    /// <summary>Initialises the video network, once for the whole application.</summary>
+    public void RequestVideoAds()
+    {
+        if (!VideoAds.IsInitialized) VideoAds.Initialize(Runtime, VideoID, VideoTestAds);
+    }
 
-    /// <summary>Shows a video ad of the video network if one is ready.</summary>
-    public void ShowvideoAds() => Note(nameof(ShowvideoAds));
+    /// <summary>Shows a plain video of the video network if one is ready.</summary>
+    public void ShowvideoAds()
+    {
+        Runtime.Log.Write("hello");
+        if (VideoAds.IsReady()) VideoAds.Show();
+        else RequestVideoAds();
+    }
 
-    /// <summary>Shows the video network's rewarded video if one is ready.</summary>
-    public void ShowVideoRewardedvideo() => Note(nameof(ShowVideoRewardedvideo));
+    /// <summary>Shows the video network's rewarded video; <see cref="HandleShowResult"/> hears how it ended.</summary>
+    public void ShowVideoRewardedvideo()
+    {
+        if (VideoAds.IsReady(RewardedPlacement))
+        {
+            VideoAds.Show(RewardedPlacement, HandleShowResult);
+            Runtime.Log.Write("rewardready");
+        }
+        else
+        {
+            Runtime.Store.SetInt(ProgressKeys.RewardVideo, ProgressKeys.RewardVideoNotShown);
+            Runtime.Log.Write("rewardnotready");
+        }
+    }
+
+    /// <summary>How the rewarded video ended: watched to its end in the first scene of the build, it grants the cash.</summary>
+    public void HandleShowResult(ShowResult result)
+    {
+        var store = Runtime.Store;
+        switch (result)
+        {
+            case ShowResult.Failed:
+                store.SetInt(ProgressKeys.RewardVideo, ProgressKeys.RewardVideoNotShown);
+                break;
+            case ShowResult.Finished when Runtime.ActiveScene?.BuildIndex == 0:
+                store.SetInt(ProgressKeys.CashInHand, store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash) + VideoRewardCash);
+                break;
+        }
+    }
 
     private void StartUp()
     {
         _instance = this;
+        var appId = MobileTestAds ? MobileAds.TestAppId : MobileAppID;
+        MobileAds.SetAppPauseOnBackground(true);
+        MobileAds.Initialize(Runtime, appId);
+        var video = RewardBasedVideoAd.Instance;
+        rewardBasedVideo = video;
+        RegisterRewardedVideo(video);
         requestads();
     }
-
-    private void Note(string operation) => Runtime.Log.Write("Ads: " + operation);
 }

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
+using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Packages.Character;
 
 /// <summary>
-/// The third-person camera: follows its anchor from behind, closer while "Zoom" is on, from above while
-/// "TopDown" is on. States are switched by name; with none of the view states on the camera stays put.
+/// The third-person camera. With "ThirdPerson" on it hangs behind the character's right shoulder, turned by the
+/// player (see <see cref="Look"/>); "Zoom" brings it in close over the shoulder for aiming; "TopDown" looks
+/// straight down from high above. With none of the view states on it stays put. It never ends up inside a
+/// wall: a ray from the character's head out to the wanted place stops it short of whatever solid is in between.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -13,19 +18,28 @@ public sealed class CameraController : Component
     public const string TopDownState = "TopDown";
     public const string ThirdPersonState = "ThirdPerson";
 
-    public float FollowDistance = 5.5f;
-    public float FollowHeight = 2.6f;
-    public float ZoomDistance = 2.6f;
-    public float ZoomHeight = 1.9f;
-    public float TopDownHeight = 24f;
-    /// <summary>Height above the anchor the camera looks at (the character's shoulders).</summary>
-    public float LookHeight = 1.5f;
-    /// <summary>How fast the camera swings round behind a turning character (per second).</summary>
-    public float TurnFollowRate = 5f;
+    public float FollowDistance = 4.6f;
+    public float ZoomDistance = 2.3f;
+    /// <summary>How far right of the head the camera hangs, so the character stands left of the crosshair.</summary>
+    public float ShoulderOffset = 0.75f;
+    public float ZoomShoulderOffset = 0.8f;
+    /// <summary>Height above the anchor the camera turns round (the character's head).</summary>
+    public float PivotHeight = 1.75f;
+    public float TopDownHeight = 26f;
+    /// <summary>Degrees below the horizon the camera looks at the start, and its limits.</summary>
+    public float StartPitch = 12f;
+    public float MinPitch = -20f;
+    public float MaxPitch = 65f;
+    /// <summary>How far the camera keeps from a wall it is stopped by, in metres.</summary>
+    public float WallMargin = 0.3f;
+    /// <summary>How quickly the distance eases in and out with zoom and walls (per second).</summary>
+    public float DistanceRate = 10f;
+    /// <summary>An anchor that jumps further than this in one frame (a level start) is followed at once, from behind.</summary>
+    public float SnapDistance = 8f;
 
-    /// <summary>Where the camera's head-tracking goes when the character dies.</summary>
+    /// <summary>What the camera watches when the character dies: the head.</summary>
     public Transform? DeathAnchor;
-    /// <summary>The part of the character that fades when the camera comes too close.</summary>
+    /// <summary>The part of the character that is hidden when the camera comes too close (the chest).</summary>
     public Transform? FadeTransform;
 
     private readonly Dictionary<string, bool> _states = new(StringComparer.Ordinal)
@@ -34,7 +48,14 @@ public sealed class CameraController : Component
         [TopDownState] = false,
         [ThirdPersonState] = true,
     };
+    private readonly CameraObstruction _obstruction = new();
+    private Animator? _animator;
     private float _yaw;
+    private float _pitch;
+    private float _distance;
+    private float _shoulder;
+    private Vector3 _lastAnchor;
+    private float _deathTurn;
 
     /// <summary>The character the camera was prepared for.</summary>
     public GameObject? Character { get; private set; }
@@ -42,20 +63,43 @@ public sealed class CameraController : Component
     /// <summary>The transform the camera follows.</summary>
     public Transform? Anchor { get; set; }
 
-    /// <summary>Prepares the camera for <paramref name="character"/>.</summary>
-    public void PrepareFor(GameObject character) => Character = character;
+    /// <summary>Heading of the view in degrees (0 = north, 90 = east).</summary>
+    public float Yaw => _yaw;
 
-    /// <summary>Takes the anchor's current heading as the one to follow from.</summary>
-    public void InitialiseAnchor()
+    /// <summary>Degrees the view looks below the horizon.</summary>
+    public float Pitch => _pitch;
+
+    /// <summary>Prepares the camera for <paramref name="character"/>.</summary>
+    public void PrepareFor(GameObject character)
     {
-        if (Anchor is not null) _yaw = HeadingOf(Anchor);
+        Character = character;
+        _animator = character.GetComponent<Animator>();
     }
 
-    /// <summary>Moves the camera to its place behind the anchor at once, without swinging there.</summary>
+    /// <summary>Takes the anchor's current heading as the one to look along, at the starting pitch.</summary>
+    public void InitialiseAnchor()
+    {
+        if (Anchor is null) return;
+        _yaw = Angles.YawOf(Anchor.Rotation);
+        _pitch = StartPitch;
+        _lastAnchor = Anchor.Position;
+        _deathTurn = 0f;
+    }
+
+    /// <summary>Moves the camera to its place behind the anchor at once, without easing there.</summary>
     public void MoveToAnchorNow()
     {
         InitialiseAnchor();
-        Place();
+        _distance = WantedDistance();
+        _shoulder = WantedShoulder();
+        Place(snap: true);
+    }
+
+    /// <summary>Turns the view by <paramref name="yawDegrees"/> to the right and <paramref name="pitchDegrees"/> down.</summary>
+    public void Look(float yawDegrees, float pitchDegrees)
+    {
+        _yaw = Angles.Wrap360(_yaw + yawDegrees);
+        _pitch = Math.Clamp(_pitch + pitchDegrees, MinPitch, MaxPitch);
     }
 
     /// <summary>Switches the camera state <paramref name="state"/> on or off.</summary>
@@ -72,43 +116,62 @@ public sealed class CameraController : Component
     /// <summary>True while the camera state <paramref name="state"/> is on.</summary>
     public bool IsStateOn(string state) => _states.TryGetValue(state, out var on) && on;
 
+    protected override void OnEnabled()
+    {
+        // Back from a vehicle's camera: start again behind the character rather than ease over from afar.
+        if (Anchor is not null) MoveToAnchorNow();
+    }
+
     protected override void OnLateFrame()
     {
         if (Anchor is null) return;
-        var target = HeadingOf(Anchor);
-        var step = Math.Clamp(TurnFollowRate * Runtime.Clock.DeltaTime, 0f, 1f);
-        _yaw += WrapAngle(target - _yaw) * step;
-        Place();
+        var jumped = Vector3.DistanceSquared(Anchor.Position, _lastAnchor) > SnapDistance * SnapDistance;
+        if (jumped) InitialiseAnchor();
+        _lastAnchor = Anchor.Position;
+        Place(snap: jumped);
     }
 
-    private void Place()
+    private bool IsDead => _animator is not null && _animator.CurrentState(0) == HumanAnimations.Die;
+
+    private float WantedDistance() => IsStateOn(ZoomState) ? ZoomDistance : FollowDistance;
+
+    private float WantedShoulder() => IsStateOn(ZoomState) ? ZoomShoulderOffset : ShoulderOffset;
+
+    private void Place(bool snap)
     {
         if (Anchor is null) return;
-        var focus = Anchor.Position + new Vector3(0, LookHeight, 0);
-        Vector3 eye;
         if (IsStateOn(TopDownState))
-            eye = Anchor.Position + new Vector3(0, TopDownHeight, -0.01f);
-        else if (IsStateOn(ThirdPersonState))
         {
-            var zoom = IsStateOn(ZoomState);
-            var behind = new Vector3(-MathF.Sin(_yaw), 0, -MathF.Cos(_yaw)) * (zoom ? ZoomDistance : FollowDistance);
-            eye = Anchor.Position + behind + new Vector3(0, zoom ? ZoomHeight : FollowHeight, 0);
+            Transform.Position = Anchor.Position + new Vector3(0f, TopDownHeight, 0f);
+            Transform.Rotation = Angles.FromEuler(90f, _yaw, 0f);
+            return;
         }
-        else return;
-        Transform.Position = eye;
-        Transform.LookAt(focus, Vector3.UnitY);
-    }
+        if (!IsStateOn(ThirdPersonState)) return;
 
-    private static float HeadingOf(Transform anchor)
-    {
-        var forward = anchor.Forward;
-        return MathF.Atan2(forward.X, forward.Z);
-    }
+        var dt = Runtime.Clock.UnscaledDeltaTime;
+        var ease = snap ? 1f : Math.Clamp(DistanceRate * dt, 0f, 1f);
+        _distance += (WantedDistance() - _distance) * ease;
+        _shoulder += (WantedShoulder() - _shoulder) * ease;
 
-    private static float WrapAngle(float radians)
-    {
-        while (radians > MathF.PI) radians -= 2 * MathF.PI;
-        while (radians < -MathF.PI) radians += 2 * MathF.PI;
-        return radians;
+        Vector3 pivot;
+        Quaternion view;
+        float shoulder;
+        if (IsDead)
+        {
+            // The fallen character is watched from above, the view slowly circling the head.
+            _deathTurn += 12f * Runtime.Clock.DeltaTime;
+            pivot = (DeathAnchor ?? Anchor).Position + new Vector3(0f, 0.4f, 0f);
+            view = Angles.FromEuler(40f, _yaw + _deathTurn, 0f);
+            shoulder = 0f;
+        }
+        else
+        {
+            pivot = Anchor.Position + new Vector3(0f, PivotHeight, 0f);
+            view = Angles.FromEuler(_pitch, _yaw, 0f);
+            shoulder = _shoulder;
+        }
+        var wanted = pivot + Vector3.Transform(new Vector3(shoulder, 0f, -_distance), view);
+        Transform.Position = _obstruction.ClearPlace(Scene.Physics, pivot, wanted, WallMargin);
+        Transform.Rotation = view;
     }
 }

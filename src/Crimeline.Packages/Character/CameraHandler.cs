@@ -1,10 +1,84 @@
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Packages.Character.Weapons;
 
 namespace Crimeline.Packages.Character;
 
-/// <summary>Sits next to the camera controller and knows which of its states is the aiming zoom.</summary>
+/// <summary>
+/// The player's hand on the camera: the mouse (while the pointer is held by the game) and the right stick turn
+/// the view, and the zoom state is on while the character aims. Sits next to the camera controller.
+/// </summary>
 public sealed class CameraHandler : Component
 {
     /// <summary>Name of the camera state switched on while the player aims.</summary>
     public string ZoomStateName = CameraController.ZoomState;
+    /// <summary>Degrees the view turns per pixel of mouse movement.</summary>
+    public float MouseSensitivity = 0.16f;
+    /// <summary>Degrees per second at full tilt of the right stick.</summary>
+    public float StickSpeed = 150f;
+
+    private CameraController? _controller;
+    private WeaponHolder? _weapons;
+    private GameObject? _weaponsOf;
+    private bool _zoomed;
+
+    protected override void OnCreate() => _controller = GetComponent<CameraController>();
+
+    protected override void OnDisabled()
+    {
+        Runtime.Input.PointerLockWanted = false;
+        SetZoom(false);
+    }
+
+    protected override void OnDestroyed() => Runtime.Input.PointerLockWanted = false;
+
+    protected override void OnFrame()
+    {
+        if (_controller is null) return;
+        var input = Runtime.Input;
+        var dt = Runtime.Clock.UnscaledDeltaTime;
+        var running = Runtime.Clock.TimeScale > 0f;
+        // The movement that brought the pointer to the click that takes it is not a look round.
+        var looking = input.PointerLockWanted;
+        UpdatePointerLock(input, running);
+        if (!running) return;
+
+        var yaw = input.RightStick.X * StickSpeed * dt;
+        var pitch = -input.RightStick.Y * StickSpeed * 0.6f * dt;
+        if (looking && input.PointerLockWanted)
+        {
+            yaw += input.MouseDelta.X * MouseSensitivity;
+            pitch += input.MouseDelta.Y * MouseSensitivity;
+        }
+        if (yaw != 0f || pitch != 0f) _controller.Look(yaw, pitch);
+        SetZoom(Weapons()?.IsAiming == true);
+    }
+
+    /// <summary>
+    /// The game takes the pointer for looking once the player clicks into the world, and gives it back while the
+    /// game is paused or frozen, or when Alt is pressed, so the interface's buttons can be reached.
+    /// </summary>
+    private static void UpdatePointerLock(InputState input, bool running)
+    {
+        if (!running || input.WasPressed(Key.LeftAlt) || input.WasPressed(Key.RightAlt)) input.PointerLockWanted = false;
+        else if (input.WasPressed(MouseButton.Left) && !input.PointerTaken) input.PointerLockWanted = true;
+    }
+
+    private WeaponHolder? Weapons()
+    {
+        var character = _controller?.Character;
+        if (character != _weaponsOf)
+        {
+            _weaponsOf = character;
+            _weapons = character?.GetComponent<WeaponHolder>();
+        }
+        return _weapons;
+    }
+
+    private void SetZoom(bool on)
+    {
+        if (_zoomed == on || _controller is null) return;
+        _zoomed = on;
+        _controller.ChangeState(ZoomStateName, on);
+    }
 }

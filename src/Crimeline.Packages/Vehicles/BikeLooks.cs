@@ -22,9 +22,9 @@ internal static class BikeLooks
         ShapeParts.Look(lean, Shape.Box, new Vector3(0f, 0.74f, -0.93f), new Vector3(0.14f, 0.08f, 0.04f), new Rgba(210, 30, 30), unlit: true);
     }
 
-    internal static void Wheels(VehicleWheels wheels, GameObject lean)
+    internal static void Wheels(VehicleWheels wheels, GameObject lean, List<ShapeRenderer> details)
     {
-        CarLooks.Wheel(wheels, lean, "WheelFront", new Vector3(0f, 0.33f, 0.72f), steers: true, diameter: 0.66f, width: 0.14f);
-        CarLooks.Wheel(wheels, lean, "WheelRear", new Vector3(0f, 0.33f, -0.7f), steers: false, diameter: 0.66f, width: 0.16f);
+        CarLooks.Wheel(wheels, lean, "WheelFront", new Vector3(0f, 0.33f, 0.72f), steers: true, details, diameter: 0.66f, width: 0.14f);
+        CarLooks.Wheel(wheels, lean, "WheelRear", new Vector3(0f, 0.33f, -0.7f), steers: false, details, diameter: 0.66f, width: 0.16f);
     }
 }

@@ -13,19 +13,20 @@ internal static class CarLooks
     private static readonly Rgba Hub = new(176, 178, 184);
     private static readonly Rgba Trim = new(34, 34, 38);
 
-    internal static void Shell(GameObject body, Rgba colour)
+    /// <summary>Body, glass and roof; the bumpers and lamps go into <paramref name="details"/>, hidden from afar.</summary>
+    internal static void Shell(GameObject body, Rgba colour, List<ShapeRenderer> details)
     {
         var dark = colour.Scale(0.82f);
         ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.62f, 0), new Vector3(1.82f, 0.62f, 4.15f), colour);
         ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.32f, 0), new Vector3(1.7f, 0.14f, 3.9f), Trim);
         ShapeParts.Look(body, Shape.Box, new Vector3(0, 1.2f, -0.2f), new Vector3(1.58f, 0.54f, 2.05f), Glass);
         ShapeParts.Look(body, Shape.Box, new Vector3(0, 1.49f, -0.25f), new Vector3(1.6f, 0.06f, 1.8f), dark);
-        ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.5f, 2.1f), new Vector3(1.8f, 0.22f, 0.1f), Trim);
-        ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.5f, -2.1f), new Vector3(1.8f, 0.22f, 0.1f), Trim);
-        ShapeParts.Look(body, Shape.Box, new Vector3(-0.62f, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true);
-        ShapeParts.Look(body, Shape.Box, new Vector3(0.62f, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true);
-        ShapeParts.Look(body, Shape.Box, new Vector3(-0.66f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true);
-        ShapeParts.Look(body, Shape.Box, new Vector3(0.66f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true);
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.5f, 2.1f), new Vector3(1.8f, 0.22f, 0.1f), Trim));
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.5f, -2.1f), new Vector3(1.8f, 0.22f, 0.1f), Trim));
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(-0.62f, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true));
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0.62f, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true));
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(-0.66f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true));
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0.66f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true));
     }
 
     /// <summary>The driver's door: a hinge at its front edge with the panel reaching back, so a turn of the hinge swings it open.</summary>
@@ -37,16 +38,17 @@ internal static class CarLooks
         return hinge.Transform;
     }
 
-    internal static void Wheels(VehicleWheels wheels, GameObject body, bool car)
+    internal static void Wheels(VehicleWheels wheels, GameObject body, List<ShapeRenderer> details)
     {
         const float x = 0.86f, y = 0.36f, z = 1.32f;
-        Wheel(wheels, body, "WheelFrontLeft", new Vector3(-x, y, z), steers: true);
-        Wheel(wheels, body, "WheelFrontRight", new Vector3(x, y, z), steers: true);
-        Wheel(wheels, body, "WheelRearLeft", new Vector3(-x, y, -z), steers: false);
-        Wheel(wheels, body, "WheelRearRight", new Vector3(x, y, -z), steers: false);
+        Wheel(wheels, body, "WheelFrontLeft", new Vector3(-x, y, z), steers: true, details);
+        Wheel(wheels, body, "WheelFrontRight", new Vector3(x, y, z), steers: true, details);
+        Wheel(wheels, body, "WheelRearLeft", new Vector3(-x, y, -z), steers: false, details);
+        Wheel(wheels, body, "WheelRearRight", new Vector3(x, y, -z), steers: false, details);
     }
 
-    internal static void Wheel(VehicleWheels wheels, GameObject parent, string name, Vector3 at, bool steers, float diameter = 0.72f, float width = 0.26f)
+    /// <summary>A tyre with a bar across its hub that shows it turning; the bar goes into <paramref name="details"/>.</summary>
+    internal static void Wheel(VehicleWheels wheels, GameObject parent, string name, Vector3 at, bool steers, List<ShapeRenderer> details, float diameter = 0.72f, float width = 0.26f)
     {
         var pivot = ShapeParts.Child(parent, name, at);
         var wheel = ShapeParts.Child(pivot, "Spin", Vector3.Zero);
@@ -54,7 +56,7 @@ internal static class CarLooks
         tyre.Transform.LocalRotation = Angles.FromEuler(0f, 0f, 90f);
         ShapeParts.Look(tyre, Shape.Cylinder, Vector3.Zero, new Vector3(diameter, width, diameter), Tyre);
         // A bar across the hub shows the wheel turning.
-        ShapeParts.Look(wheel, Shape.Box, Vector3.Zero, new Vector3(width + 0.03f, diameter * 0.7f, 0.1f), Hub);
+        details.Add(ShapeParts.Look(wheel, Shape.Box, Vector3.Zero, new Vector3(width + 0.03f, diameter * 0.7f, 0.1f), Hub));
         if (steers) wheels.SteerPivots.Add(pivot.Transform);
         wheels.Wheels.Add(wheel.Transform);
     }

@@ -36,9 +36,10 @@ public static class VehicleFactory
         ShapeParts.Box(ShapeParts.Child(colliders, "Cabin", Vector3.Zero), new Vector3(0, 1.28f, -0.2f), new Vector3(1.6f, 0.56f, 2.1f));
 
         var body = ShapeParts.Child(root, "Body", Vector3.Zero);
-        CarLooks.Shell(body, colour);
+        var details = root.GetComponent<FarDetail>()!.Details;
+        CarLooks.Shell(body, colour, details);
         car.Door = CarLooks.Door(body, colour);
-        CarLooks.Wheels(root.GetComponent<VehicleWheels>()!, body, car: true);
+        CarLooks.Wheels(root.GetComponent<VehicleWheels>()!, body, details);
 
         car.HandleTrigger = Handle(root, new Vector3(-1.55f, 0f, 0.35f), 90f);
         // Low in the cabin, so a seated rider's head stays under the roof.
@@ -70,7 +71,7 @@ public static class VehicleFactory
         var wheels = root.GetComponent<VehicleWheels>()!;
         wheels.LeanBody = lean.Transform;
         BikeLooks.Frame(lean, colour);
-        BikeLooks.Wheels(wheels, lean);
+        BikeLooks.Wheels(wheels, lean, root.GetComponent<FarDetail>()!.Details);
 
         bike.HandleTrigger = Handle(root, new Vector3(-1.0f, 0f, -0.1f), 90f);
         bike.SitPoint = ShapeParts.Child(lean, "SitPoint", new Vector3(0f, 0.22f, -0.2f)).Transform;
@@ -92,6 +93,7 @@ public static class VehicleFactory
         engine.Loop = true;
         root.AddComponent<VehicleSound>().Source = engine;
         root.AddComponent<VehicleWheels>();
+        root.AddComponent<FarDetail>();
         return root;
     }
 

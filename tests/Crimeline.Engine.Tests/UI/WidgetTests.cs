@@ -71,4 +71,31 @@ public class WidgetTests
         Assert.Equal("01:15:500", label.Text);
         Assert.Equal(version, label.Version);
     }
+
+    [Fact]
+    public void A_canvas_raised_while_live_draws_and_takes_clicks_on_top()
+    {
+        Canvas? low = null, high = null;
+        var clicks = new List<string>();
+        var fixture = new EngineFixture(scene =>
+        {
+            low = scene.Create("Low").AddComponent<Canvas>();
+            scene.Create("LowButton", low.GameObject).AddComponent<Button>().OnClick(() => clicks.Add("low"));
+            high = scene.Create("High").AddComponent<Canvas>();
+            high.SortOrder = 5;
+            scene.Create("HighButton", high.GameObject).AddComponent<Button>().OnClick(() => clicks.Add("high"));
+        });
+        fixture.Frames(1);
+
+        low!.SortOrder = 10;
+        Assert.Equal(new[] { high!, low }, fixture.Scene.Render.Interface.Canvases);
+        fixture.Runtime.ClickOn(fixture.Scene.Find("LowButton")!.GetComponent<Button>()!);
+        Assert.Equal(new[] { "low" }, clicks);
+
+        low.GameObject.SetActive(false);
+        low.SortOrder = 0;
+        Assert.Equal(new[] { high! }, fixture.Scene.Render.Interface.Canvases);
+        low.GameObject.SetActive(true);
+        Assert.Equal(new[] { low, high! }, fixture.Scene.Render.Interface.Canvases);
+    }
 }

@@ -84,7 +84,10 @@ public class GameManagerTests
         var game = new GameFixture(online);
         game.LoadLevel(1);
         if (completed)
+        {
+            game.Runtime.StepSeconds(2f);
             game.Runtime.PressKey(Key.F9);
+        }
         else
             game.Runtime.StepFrames(361, 0.5f);
         var stoppedAt = game.MissionSeconds;
@@ -92,7 +95,9 @@ public class GameManagerTests
         Assert.True(game.IsShown(completed ? "LevelCompletePanel" : "LevelFailPanel"));
         Assert.False(game.IsShown(completed ? "LevelFailPanel" : "LevelCompletePanel"));
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
-        Assert.Equal(online ? 1 : 0, game.LogCount("Ads: ShowInterstitial"));
+        Assert.Equal(online, game.Ad("Interstitial ad") is not null);
+        // The interstitial holds the game; the slow-down and the freeze go on once it is closed.
+        if (online) game.CloseInterstitial();
         Assert.Equal(0.75f, game.Runtime.Clock.TimeScale);
         game.Runtime.StepSeconds(0.6f);
         Assert.Equal(0.75f, game.Runtime.Clock.TimeScale);
@@ -107,12 +112,15 @@ public class GameManagerTests
     {
         var game = new GameFixture(online: true);
         game.Play(2);
+        game.Runtime.StepSeconds(2f);
         game.Runtime.PressKey(Key.F9);
+        game.CloseInterstitial();
         game.Runtime.StepSeconds(1f);
         game.Runtime.PressKey(Key.F9);
 
-        Assert.Equal(2, game.LogCount("Ads: ShowInterstitial"));
+        Assert.Equal(2, game.LogCount("HandleInterstitialOpened event received"));
         Assert.Equal(3, game.Store.GetInt("Active_levels", 0));
+        game.CloseInterstitial();
         Assert.Equal(0.75f, game.Runtime.Clock.TimeScale);
         game.Runtime.StepSeconds(0.7f);
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
@@ -167,7 +175,6 @@ public class GameManagerTests
         var player = game.Object("Adven_Player");
         var camera = game.Component<CameraController>("Main Camera");
 
-        Assert.Equal(1, game.LogCount("Ads: HideBanner"));
         Assert.True(player.ActiveInHierarchy);
         Assert.True(game.IsShown("Crosshairs"));
         Assert.False(game.IsShown("CombatWeaponWheel") || game.IsShown("RPGWeaponWheel"));

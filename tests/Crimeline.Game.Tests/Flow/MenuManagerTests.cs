@@ -59,8 +59,8 @@ public class MenuManagerTests
         game.Menu();
 
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
-        Assert.Equal(online ? 1 : 0, game.LogCount("Ads: Showbanner"));
         game.Runtime.StepSeconds(2);
+        Assert.Equal(online, game.Ad("Banner ad") is not null);
         game.Click("LevelButton1");
     }
 

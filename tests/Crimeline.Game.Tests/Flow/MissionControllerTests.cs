@@ -24,7 +24,10 @@ public class MissionControllerTests
         Assert.False(game.IsShown("LevelFailPanel"), "a clock equal to the limit does not fail");
         game.Runtime.StepFrames(10, 0.5f);
         Assert.True(game.IsShown("LevelFailPanel"));
-        Assert.Equal(1, game.LogCount("Ads: ShowInterstitial"));
+        // The interstitial holds the game: close it and let the frozen level run on.
+        game.CloseInterstitial();
+        game.Runtime.StepFrames(10, 0.5f);
+        Assert.Equal(1, game.LogCount("HandleInterstitialOpened event received"));
     }
 
     /// <summary>Per class with a completion flag: its level, how an objective raises it, and which test comes first.</summary>
@@ -44,14 +47,15 @@ public class MissionControllerTests
     {
         var game = new GameFixture(online: true);
         game.Play(level);
-        game.Runtime.StepSeconds(1f);
+        game.Runtime.StepSeconds(2f);
         raise();
         game.Runtime.StepFrames(1);
 
         Assert.True(game.IsShown("LevelCompletePanel"));
         Assert.Equal(level + 1, game.Store.GetInt("Active_levels", 0));
+        game.CloseInterstitial();
         game.Runtime.StepSeconds(1f);
-        Assert.Equal(1, game.LogCount("Ads: ShowInterstitial"));
+        Assert.Equal(1, game.LogCount("HandleInterstitialOpened event received"));
     }
 
     [Theory]
@@ -77,12 +81,14 @@ public class MissionControllerTests
     {
         var game = new GameFixture(online: true);
         game.Play(8);
+        game.Runtime.StepSeconds(2f);
         Level8._share._kills = 4;
         game.Runtime.StepFrames(3);
+        game.CloseInterstitial();
         Level8._share._kills = 5;
         game.Runtime.StepSeconds(1f);
 
-        Assert.Equal(1, game.LogCount("Ads: ShowInterstitial"));
+        Assert.Equal(1, game.LogCount("HandleInterstitialOpened event received"));
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public class StreetLifeTests
             var profile = p.GetComponent<PedestrianProfile>()!;
             Assert.Equal(PedestrianTemplates.MoneyPositionCount, profile.MoneyPositions.Count);
             Assert.All(new AudioClip?[] { profile.MaleHit, profile.FemaleHit, profile.ScreamMale, profile.ScreamFemale }, Assert.NotNull);
-            Assert.True(Vector3.Distance(p.Transform.Position, player) <= people.DespawnDistance, $"{p.Name} stays round the player");
+            // Someone who walked off is moved once out of sight; one still in sight is at the most lost in the fog.
+            Assert.True(Vector3.Distance(p.Transform.Position, player) <= SightCheck.FogDistance + 10f, $"{p.Name} stays round the player");
         });
 
         var walks = people.Walkways!;
@@ -138,21 +139,22 @@ public class StreetLifeTests
         game.Play(1);
         game.Runtime.StepSeconds(1f);
         var player = game.Object("Adven_Player");
-        var holder = game.Scene.Create("Templates", active: false);
-        var muzzle = game.Scene.Create("Muzzle", player).At(player.Transform.Position + new Vector3(0f, 1.4f, 0f));
-        var weapons = player.AddComponent<Packages.Character.Weapons.WeaponHolder>();
-        weapons.ProjectileTemplate = Packages.Character.Weapons.Projectile.BuildTemplate(game.Scene, holder);
-        weapons.Muzzle = muzzle.Transform;
-        game.Runtime.StepFrames(1);
+        var weapons = player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!;
+        var muzzle = weapons.Muzzle!;
         var people = game.Component<PedestrianSpawner>("Pedestrians").People;
-        var near = people.Where(p => Vector3.Distance(p.Transform.Position, muzzle.Transform.Position) < 30f).ToList();
-        var far = people.Where(p => Vector3.Distance(p.Transform.Position, muzzle.Transform.Position) > 40f).ToList();
-        Assert.NotEmpty(near);
+        // The player steps up beside someone, wherever the crowd happens to stand.
+        var someone = people.MinBy(p => Vector3.Distance(p.Transform.Position, player.Transform.Position))!;
+        player.GetComponent<CharacterController>()!.SetPosition(someone.Transform.Position + new Vector3(2f, 0f, 0f));
+        game.Runtime.StepFrames(1);
+        Assert.True(player.ActiveInHierarchy, $"player at {player.Transform.Position}, muzzle at {muzzle.Position}");
+        var near = people.Where(p => Vector3.Distance(p.Transform.Position, muzzle.Position) < 30f).ToList();
+        var far = people.Where(p => Vector3.Distance(p.Transform.Position, muzzle.Position) > 40f).ToList();
+        Assert.True(near.Count > 0, $"muzzle {muzzle.Position}, nearest {people.Min(p => Vector3.Distance(p.Transform.Position, muzzle.Position)):0} m, people {people.Count}");
 
         weapons.Select(Packages.Character.Weapons.Weapon.Pistol);
         weapons.Shoot();
         game.Runtime.StepFrames(1);
-        Assert.All(near, p => Assert.True(p.Fleeing, $"{p.Name} {Vector3.Distance(p.Transform.Position, muzzle.Transform.Position):0} m away heard the shot"));
+        Assert.All(near, p => Assert.True(p.Fleeing, $"{p.Name} {Vector3.Distance(p.Transform.Position, muzzle.Position):0} m away heard the shot"));
         Assert.All(far, p => Assert.False(p.Fleeing, $"{p.Name} was out of earshot"));
     }
 }

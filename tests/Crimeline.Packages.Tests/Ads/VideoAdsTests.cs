@@ -1,6 +1,8 @@
+using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.UI;
 using Crimeline.Packages.Ads;
+using Crimeline.Packages.Ads.Mobile;
 using Crimeline.Packages.Ads.Video;
 
 namespace Crimeline.Packages.Tests.Ads;
@@ -63,5 +65,23 @@ public sealed class VideoAdsTests
         Assert.False(world.Runtime.IsGameHeld, "the game runs again");
         Assert.Null(world.OnScreen(AdOverlayNames.Video));
         Assert.False(VideoAds.IsReady("rewardedVideo"), "a shown placement fills again before its next video");
+    }
+
+    [Fact]
+    public void A_full_screen_video_covers_a_banner_that_came_up_before_it()
+    {
+        var world = new AdTestWorld();
+        MobileAds.Initialize(world.Runtime, MobileAds.TestAppId);
+        VideoAds.Initialize(world.Runtime, "1234567", testMode: true);
+        new BannerView(MobileAds.TestBannerUnitId, AdSize.Banner, AdPosition.TopLeft).LoadAd(AdTestWorld.Request());
+        world.Runtime.StepSeconds(AdTestWorld.VideoReady + 0.1f);
+        VideoAds.Show();
+        world.Runtime.StepFrames(1);
+
+        var canvases = world.Runtime.Overlay.Render.Interface.Canvases;
+        Assert.Equal(AdOverlayNames.Video, canvases[^1].Name);
+        // A press on the banner's corner lands on the video's cover, not on the banner.
+        Assert.NotNull(world.OnScreen(AdOverlayNames.Banner));
+        Assert.Equal("Cover", world.Runtime.Overlay.Render.Interface.HitTest(new Vector2(10, 10), InterfaceRoot.ReferenceSize)?.Name);
     }
 }

@@ -62,6 +62,103 @@ public class WeaponTests
         Assert.False(live[^1]);
     }
 
+    [Theory]
+    [InlineData(Key.Digit2, Weapon.Pistol)]
+    [InlineData(Key.Digit1, Weapon.Fists)]
+    public void Keys_1_and_2_pick_fists_and_pistol(Key key, Weapon expected)
+    {
+        var world = new CharacterWorld().Start();
+        world.Weapons.Select(expected == Weapon.Fists ? Weapon.Pistol : Weapon.Fists);
+        world.Hold(CharacterWorld.Frame, [key]);
+        Assert.Equal(expected, world.Weapons.Current);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_and_the_pad_shoulders_switch_weapons_and_only_the_pistol_shows_a_gun()
+    {
+        var world = new CharacterWorld().Start();
+        var gun = world.Runtime.ActiveScene!.Create("Gun", world.Player);
+        world.Weapons.PistolModel = gun;
+        world.Weapons.Select(Weapon.Fists);
+        Assert.False(gun.ActiveSelf);
+
+        world.Hold(CharacterWorld.Frame, [], s => s.MouseWheel = -1f);
+        Assert.Equal(Weapon.Pistol, world.Weapons.Current);
+        Assert.True(gun.ActiveSelf);
+        world.Hold(CharacterWorld.Frame, [], s => s.MouseWheel = 1f);
+        Assert.Equal(Weapon.Fists, world.Weapons.Current);
+
+        world.Hold(CharacterWorld.Frame, [], s => s.SetPad(GamepadButton.RightShoulder, true));
+        Assert.Equal(Weapon.Pistol, world.Weapons.Current);
+        world.Hold(CharacterWorld.Frame, []);
+        world.Hold(CharacterWorld.Frame, [], s => s.SetPad(GamepadButton.LeftShoulder, true));
+        Assert.Equal(Weapon.Fists, world.Weapons.Current);
+    }
+
+    [Fact]
+    public void The_right_trigger_punches_once_per_pull_and_keeps_firing_the_pistol_while_held()
+    {
+        var world = new CharacterWorld().Start();
+        var animator = world.Player.GetComponent<Engine.Animation.Animator>()!;
+        world.Hold(0.2f, [], s => s.Triggers = new Vector2(0, 1));
+        Assert.True(animator.GetBool("Punch"), "the pull throws a punch");
+        world.Hold(1f, [], s => s.Triggers = new Vector2(0, 1));
+        Assert.False(animator.GetBool("Punch"), "one pull, one punch: holding the trigger throws no more");
+
+        world.Weapons.Select(Weapon.Pistol);
+        world.Hold(1f, [], s => s.Triggers = new Vector2(0, 1));
+        var bullets = world.Runtime.ActiveScene!.Roots.Count(r => r.Name == "Projectile(Clone)");
+        Assert.InRange(bullets, 4, 5); // one every 0.22 s
+    }
+
+    [Fact]
+    public void A_punch_lands_once_on_someone_standing_in_front_and_a_swing_at_the_air_lands_nowhere()
+    {
+        var world = new CharacterWorld().Start();
+        var scene = world.Runtime.ActiveScene!;
+        var target = scene.Create("CitizenMale(Clone)").At(new Vector3(0.25f, 0, 0.85f));
+        var body = target.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        target.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+        var hits = target.AddComponent<FistCounter>();
+
+        world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, true));
+        world.Hold(1f, []);
+        Assert.Equal(1, hits.Punches);
+
+        target.SetActive(false);
+        world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, true));
+        world.Hold(1f, []);
+        Assert.Equal(1, hits.Punches);
+    }
+
+    [Fact]
+    public void A_bullet_whose_path_crosses_the_shooter_flies_on_through_the_shooter()
+    {
+        var (runtime, weapons, _) = Build(wallAt: null);
+        var shooter = weapons.GameObject;
+        shooter.AddComponent<PhysicsBody>().IsKinematic = true;
+        shooter.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+        // A gun held at the hip behind the body, fired ahead: the first stretch of the path runs through the shooter.
+        weapons.Muzzle!.LocalPosition = new Vector3(0, 1.2f, -0.8f);
+        weapons.Select(Weapon.Pistol);
+        weapons.Shoot();
+        var bullet = runtime.ActiveScene!.Find("Projectile(Clone)")!;
+        runtime.StepSeconds(0.2f);
+        Assert.True(bullet.Exists() && bullet.ActiveSelf, "the shooter's own body does not stop the bullet");
+        Assert.True(bullet.Transform.Position.Z > 10f);
+    }
+
+    private sealed class FistCounter : Component
+    {
+        public int Punches;
+
+        protected override void OnCollisionEntered(Collider other)
+        {
+            if (other.GameObject.Name == "Fist Hitbox") Punches++;
+        }
+    }
+
     private static (Runtime, WeaponHolder, GameObject) Build(float? wallAt)
     {
         var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };

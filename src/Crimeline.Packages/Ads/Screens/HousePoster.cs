@@ -25,8 +25,11 @@ internal static class HousePoster
     /// <summary>A new top-level canvas on the overlay.</summary>
     internal static GameObject Root(Scene overlay, string name, int sortOrder)
     {
-        var root = overlay.Create(name);
+        // The overlay is always awake: a canvas takes its place among the others the moment it comes alive,
+        // so its sort order must be set before the object is switched on.
+        var root = overlay.Create(name, active: false);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
+        root.SetActive(true);
         return root;
     }
 

@@ -19,6 +19,10 @@ public static class HumanAnimations
     public const string DriveCar = "Drive Car";
     public const string DriveBike = "Drive Bike";
     public const int VehicleLayer = 7;
+    /// <summary>Above this "Speed" (metres per second) the legs run rather than walk.</summary>
+    public const float RunAbove = 4f;
+    /// <summary>The operation the walk and run states call each time a foot comes down.</summary>
+    public const string FootStepEvent = "footStep";
 
     /// <summary>The everyday controller: idle, walk, run, punch, shoot, firing with a shot event, hit, die, and the vehicle states.</summary>
     /// <param name="fireEvent">Operation the firing loop calls once per shot (enemies), or null.</param>
@@ -27,10 +31,13 @@ public static class HumanAnimations
         var controller = new AnimationController("Human");
         var fire = new AnimationState(Fire, 0.8f, loop: true);
         if (fireEvent is not null) fire.WithEvent(0.5f, fireEvent);
+        // A foot comes down twice a stride, at the far end of each leg swing of the pose.
+        var walk = new AnimationState(Walk, 0.9f, loop: true).WithEvent(0.25f, FootStepEvent).WithEvent(0.75f, FootStepEvent);
+        var run = new AnimationState(Run, 0.7f, loop: true).WithEvent(0.25f, FootStepEvent).WithEvent(0.75f, FootStepEvent);
         controller.Layer(0)
             .State(Idle, 2f, loop: true, isDefault: true)
-            .State(Walk, 1.05f, loop: true)
-            .State(Run, 0.7f, loop: true)
+            .State(walk)
+            .State(run)
             .State(Punch, 0.45f, loop: false)
             .State(Shoot, 0.3f, loop: false)
             .State(fire)
@@ -41,7 +48,7 @@ public static class HumanAnimations
             .Rule(a => a.GetBool("Fire"), Fire)
             .Rule(a => a.GetBool("Punch"), Punch)
             .Rule(a => a.GetBool("Shoot"), Shoot)
-            .Rule(a => a.GetBool("Run") || a.GetFloat("Speed") > 3.2f, Run)
+            .Rule(a => a.GetBool("Run") || a.GetFloat("Speed") > RunAbove, Run)
             .Rule(a => a.GetBool("walk") || a.GetFloat("Speed") > 0.2f, Walk);
         controller.Layer(VehicleLayer)
             .State("Empty", 1f, loop: true, isDefault: true)

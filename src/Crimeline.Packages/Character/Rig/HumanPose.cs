@@ -35,6 +35,7 @@ public sealed class HumanPose : Component
         var armLift = 0f;
         var rightArmLift = 0f;
         var lean = 0f;
+        var twist = 0f;
         var bob = 0f;
         switch (state)
         {
@@ -48,9 +49,15 @@ public sealed class HumanPose : Component
                 lean = 10f;
                 break;
             case HumanAnimations.Punch:
-                rightArmLift = 90f * MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
-                lean = 6f * MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+            {
+                // The chest turns to drive the right shoulder forward; the left fist stays up as a guard.
+                var strike = MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+                rightArmLift = 90f * strike;
+                armLift = 45f * strike;
+                lean = 10f * strike;
+                twist = -30f * strike;
                 break;
+            }
             case HumanAnimations.Shoot:
             case HumanAnimations.Fire:
                 rightArmLift = 90f;
@@ -63,7 +70,7 @@ public sealed class HumanPose : Component
                 bob = MathF.Sin(t * MathF.Tau) * 0.008f;
                 break;
         }
-        if (_animator.GetBool("Aim")) rightArmLift = 90f;
+        if (_animator.GetBool("Aim")) rightArmLift = 90f - Math.Clamp(_animator.GetFloat("AimPitch"), -45f, 60f);
 
         var legForward = seated ? 80f : 0f;
         if (seated)
@@ -76,7 +83,7 @@ public sealed class HumanPose : Component
         var b = _bones;
         b.Hips.LocalPosition = new Vector3(0, b.HipHeight + bob - _fall * (b.HipHeight - 0.18f), 0);
         b.Hips.LocalRotation = Angles.FromEuler(-85f * _fall, 0, 0);
-        b.Chest!.LocalRotation = Angles.FromEuler(lean, 0, 0);
+        b.Chest!.LocalRotation = Angles.FromEuler(lean, twist, 0);
         b.LeftLeg!.LocalRotation = Angles.FromEuler(-swing - legForward, 0, 0);
         b.RightLeg!.LocalRotation = Angles.FromEuler(swing - legForward, 0, 0);
         b.LeftArm!.LocalRotation = Angles.FromEuler(swing * 0.8f - armLift, 0, -4f);

@@ -15,6 +15,9 @@ public sealed class Projectile : Component
     /// <summary>Seconds before an unspent bullet is removed.</summary>
     public float Lifetime = 2f;
 
+    /// <summary>Who fired it: a bullet passes through its own shooter (it may leave the gun inside the body).</summary>
+    public GameObject? Owner;
+
     /// <summary>True once the bullet has hit something.</summary>
     public bool Spent { get; private set; }
 
@@ -32,6 +35,7 @@ public sealed class Projectile : Component
     protected override void OnCollisionEntered(Engine.Physics.Collider other)
     {
         if (Spent || other.GameObject == GameObject) return;
+        if (Owner is not null && other.Transform.Root == Owner.Transform) return;
         Spent = true;
         // The target's own handler may still want the bullet's position this step; it disappears at once from
         // the world (inactive) and is removed a moment later.
@@ -45,7 +49,7 @@ public sealed class Projectile : Component
         var template = scene.Create("Projectile", holder);
         var look = template.AddComponent<Engine.Rendering.ShapeRenderer>();
         look.Shape = Engine.Rendering.Shape.Sphere;
-        look.Size = new Vector3(0.09f, 0.09f, 0.35f);
+        look.Size = new Vector3(0.08f, 0.08f, 0.7f);
         look.Color = new Engine.Rendering.Rgba(255, 236, 150);
         look.Unlit = true;
         template.AddComponent<Engine.Physics.PhysicsBody>().IsKinematic = true;

@@ -31,13 +31,19 @@ public sealed class WeaponHolder : Component
     public float HitUntil = 0.28f;
     /// <summary>Seconds between shots.</summary>
     public float ShotInterval = 0.22f;
-    /// <summary>Reads the player's devices; off while driving or in a cut-scene.</summary>
+    /// <summary>Reads the player's devices; off in a cut-scene.</summary>
     public bool InputEnabled = true;
+    /// <summary>The character's input component: while it is switched off (in a vehicle) the weapons take no input.</summary>
+    public OnFootUserControl? Control;
+    /// <summary>Seconds the character keeps facing the aim after a shot fired without aiming.</summary>
+    public float FaceAimAfterShot = 0.6f;
 
     private Animator? _animator;
     private float _punchTime = -1f;
     private float _shotCooldown;
     private float _shotPose;
+    private float _faceAim;
+    private bool _triggerWasHeld;
 
     /// <summary>Raised with the muzzle position each time a shot is fired (pedestrians scatter from it).</summary>
     public static event Action<Vector3>? ShotFired;
@@ -46,6 +52,9 @@ public sealed class WeaponHolder : Component
 
     /// <summary>True while the right mouse button (or left trigger) aims the pistol.</summary>
     public bool IsAiming { get; private set; }
+
+    /// <summary>True while the character should face where the camera looks: aiming, or just after a shot.</summary>
+    public bool FacesAim => IsAiming || _faceAim > 0f;
 
     /// <summary>True while the fist hit volume is live.</summary>
     public bool FistIsLive => FistHitbox is { Enabled: true };
@@ -62,13 +71,18 @@ public sealed class WeaponHolder : Component
         var dt = Runtime.Clock.DeltaTime;
         if (dt <= 0f) return;
         var input = Runtime.Input;
-        if (InputEnabled)
+        if (InputEnabled && Control is not { IsActiveAndEnabled: false })
         {
             if (input.WasPressed(Key.Digit1) || input.WasPressed(GamepadButton.LeftShoulder)) Select(Weapon.Fists);
             if (input.WasPressed(Key.Digit2) || input.WasPressed(GamepadButton.RightShoulder)) Select(Weapon.Pistol);
             if (input.MouseWheel != 0f) Select(Current == Weapon.Fists ? Weapon.Pistol : Weapon.Fists);
             IsAiming = Current == Weapon.Pistol && (input.IsHeld(MouseButton.Right) || input.Triggers.X > 0.5f);
-            var attack = !input.PointerTaken && (input.WasPressed(MouseButton.Left) || input.Triggers.Y > 0.5f && _shotCooldown <= 0f && Current == Weapon.Pistol)
+            // The right trigger punches once per pull; held with the pistol it fires as fast as the gun allows.
+            var trigger = input.Triggers.Y > 0.5f;
+            var pulled = trigger && !_triggerWasHeld;
+            _triggerWasHeld = trigger;
+            var attack = !input.PointerTaken && input.WasPressed(MouseButton.Left)
+                         || pulled || trigger && Current == Weapon.Pistol && _shotCooldown <= 0f
                          || input.WasPressed(GamepadButton.West);
             if (attack)
             {
@@ -80,7 +94,9 @@ public sealed class WeaponHolder : Component
         {
             IsAiming = false;
         }
-        _animator?.SetBool("Aim", IsAiming);
+        _faceAim -= dt;
+        _animator?.SetBool("Aim", FacesAim && Current == Weapon.Pistol);
+        _animator?.SetFloat("AimPitch", ViewPitch());
         _shotCooldown -= dt;
         StepPunch(dt);
         if (_shotPose > 0f)
@@ -113,12 +129,15 @@ public sealed class WeaponHolder : Component
         var from = Muzzle.Position;
         var direction = Vector3.Normalize(AimPoint() - from);
         if (!float.IsFinite(direction.X)) direction = Transform.Forward;
-        Scene.Instantiate(ProjectileTemplate, from, Angles.LookRotation(direction, Vector3.UnitY));
+        var aim = Angles.LookRotation(direction, Vector3.UnitY);
+        var bullet = Scene.Instantiate(ProjectileTemplate, from, aim).GetComponent<Projectile>();
+        bullet?.Owner = Transform.Root.GameObject;
         if (MuzzleFlashTemplate is not null)
         {
-            var flash = Scene.Instantiate(MuzzleFlashTemplate, from, Quaternion.Identity);
+            var flash = Scene.Instantiate(MuzzleFlashTemplate, from, aim);
             Scene.Destroy(flash, 0.12f);
         }
+        _faceAim = FaceAimAfterShot;
         Voice?.PlayOneShot(ShotClip);
         _animator?.SetBool("Shoot", true);
         _shotPose = 0.3f;
@@ -128,15 +147,24 @@ public sealed class WeaponHolder : Component
     private void StepPunch(float dt)
     {
         if (_punchTime < 0f) return;
-        var before = _punchTime;
         _punchTime += dt;
         var live = _punchTime >= HitFrom && _punchTime < HitUntil;
         if (FistHitbox is not null && FistHitbox.Enabled != live) FistHitbox.Enabled = live;
-        if (before < HitFrom && _punchTime >= HitFrom) Voice?.PlayOneShot(PunchClip);
         if (_punchTime < PunchLength) return;
         _punchTime = -1f;
         if (FistHitbox is not null) FistHitbox.Enabled = false;
         _animator?.SetBool("Punch", false);
+    }
+
+    /// <summary>The fist met something solid during its hit moment: the thump of the punch landing.</summary>
+    internal void FistLanded() => Voice?.PlayOneShot(PunchClip);
+
+    /// <summary>Degrees the view looks below the horizon, so the gun arm points where the crosshair does.</summary>
+    private float ViewPitch()
+    {
+        var camera = Scene.Render.ActiveCamera;
+        if (camera is null) return 0f;
+        return MathF.Asin(Math.Clamp(-camera.Transform.Forward.Y, -1f, 1f)) * Angles.RadToDeg;
     }
 
     private Vector3 AimPoint()

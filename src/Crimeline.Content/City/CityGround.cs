@@ -1,0 +1,24 @@
+using System.Numerics;
+using Crimeline.Packages.Character;
+
+namespace Crimeline.Content.City;
+
+/// <summary>The city's walkable ground for people: the asphalt, and the raised slabs of the blocks (sidewalks, the plaza, the park) at kerb height.</summary>
+public sealed class CityGround : IGroundSurface
+{
+    private readonly Area[] _slabs;
+
+    public CityGround(City city)
+    {
+        _slabs = new Area[city.Blocks.Count];
+        for (var i = 0; i < _slabs.Length; i++) _slabs[i] = city.Blocks[i].Slab;
+    }
+
+    public float HeightAt(Vector3 point)
+    {
+        // PERF: about two dozen rectangles, walked once per person and frame.
+        for (var i = 0; i < _slabs.Length; i++)
+            if (_slabs[i].Contains(point)) return CityMap.KerbHeight;
+        return 0f;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Mathematics;
+using Crimeline.Packages.Character;
+using Crimeline.Packages.Character.Weapons;
+
+namespace Crimeline.Packages.Tests.Character;
+
+public class CameraTests
+{
+    [Fact]
+    public void Third_person_hangs_behind_the_right_shoulder_and_zoom_comes_in_close()
+    {
+        var world = new CharacterWorld().Start();
+        var camera = world.Camera.Transform;
+        Assert.True(world.Camera.IsStateOn(CameraController.ThirdPersonState));
+        var behind = world.Position.Z - camera.Position.Z;
+        Assert.InRange(behind, 3.5f, 5f);
+        Assert.True(camera.Position.X > 0.3f, "over the right shoulder");
+        Assert.True(camera.Position.Y > 1.8f && camera.Forward.Y < 0f, "a little above the head, looking slightly down");
+
+        world.Camera.ChangeState(CameraController.ZoomState, true);
+        world.Hold(1f, []);
+        Assert.InRange(world.Position.Z - camera.Position.Z, 1.5f, 2.5f);
+    }
+
+    [Fact]
+    public void Top_down_looks_straight_down_and_with_every_view_state_off_the_camera_stays_put()
+    {
+        var world = new CharacterWorld().Start();
+        world.Camera.ChangeState(CameraController.ThirdPersonState, false);
+        world.Camera.ChangeState(CameraController.TopDownState, true);
+        world.Hold(0.1f, []);
+        var camera = world.Camera.Transform;
+        Assert.Equal(world.Camera.TopDownHeight, camera.Position.Y - world.Position.Y, 3);
+        Assert.True(camera.Forward.Y < -0.999f, "looking straight down");
+
+        world.Camera.ChangeState(CameraController.TopDownState, false);
+        var parked = camera.Position;
+        world.Hold(1f, [Key.W]);
+        Assert.Equal(parked, camera.Position);
+        Assert.True(world.Position.Z > 2f, "the character walked away from the parked camera");
+    }
+
+    [Fact]
+    public void An_unknown_camera_state_is_reported_once_and_changes_nothing()
+    {
+        var world = new CharacterWorld().Start();
+        world.Camera.ChangeState("Orbit", true);
+        Assert.Contains("Camera: there is no camera state 'Orbit'.", world.Runtime.Log.RecentLines);
+        Assert.False(world.Camera.IsStateOn("Orbit"));
+    }
+
+    // The camera wants to stand 4.6 m behind and 0.75 m right of the head; a wall closer than that is in the way.
+    // side: where the wall stands as seen along the view, in degrees (180 behind, 90 on the right).
+    [Theory]
+    [InlineData(0f, 180f, 2.5f)]   // a wall right behind the character
+    [InlineData(0f, 180f, 1.2f)]   // backed against it
+    [InlineData(135f, 180f, 2f)]   // turned, the wall behind
+    [InlineData(0f, 135f, 1.5f)]   // behind and to the right
+    [InlineData(-90f, 90f, 0.6f)]  // on the right, where the shoulder camera hangs
+    public void The_camera_never_ends_up_inside_a_wall(float yaw, float side, float wallDistance)
+    {
+        var towardWall = new Vector3(MathF.Sin((yaw + side) * Angles.DegToRad), 0, MathF.Cos((yaw + side) * Angles.DegToRad));
+        var world = new CharacterWorld().Wall(towardWall * (wallDistance + 1f), new Vector3(30, 12, 2), yaw + side).Start();
+        world.Camera.Look(yaw, 0f);
+        world.Hold(0.5f, []);
+
+        var camera = world.Camera.Transform.Position;
+        Assert.False(world.InsideSomething(camera, 0.1f), $"camera at {camera} is inside the wall");
+        var out_ = Vector3.Dot(camera - world.Position, towardWall);
+        Assert.True(out_ < wallDistance, $"the camera stayed on the character's side of the wall ({out_:0.00} m out, wall at {wallDistance})");
+    }
+
+    [Fact]
+    public void The_camera_looks_through_people_in_the_way()
+    {
+        var world = new CharacterWorld().Start();
+        var free = world.Camera.Transform.Position;
+        world.Runtime.ActiveScene!.Create("Passer-by").At(new Vector3(0.4f, 0, -2.5f)).AddComponent<Engine.Physics.CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+        world.Hold(0.2f, []);
+        Assert.Equal(free, world.Camera.Transform.Position);
+    }
+
+    [Fact]
+    public void The_mouse_turns_the_view_only_once_a_click_in_the_world_has_taken_the_pointer()
+    {
+        var world = new CharacterWorld().Start();
+        world.Hold(0.2f, [], s => s.MouseDelta = new Vector2(20, 0));
+        Assert.Equal(0f, world.Camera.Yaw, 3);
+
+        world.Hold(CharacterWorld.Frame, [], s =>
+        {
+            s.SetMouse(MouseButton.Left, true);
+            s.MouseDelta = new Vector2(260, 140); // the way to the click
+        });
+        Assert.True(world.Runtime.Input.PointerLockWanted);
+        Assert.Equal(0f, world.Camera.Yaw, 3);
+        world.Hold(0.5f, [], s => s.MouseDelta = new Vector2(20, 4));
+        Assert.InRange(world.Camera.Yaw, 90f, 110f);
+        Assert.InRange(world.Camera.Pitch, world.Camera.StartPitch + 15f, world.Camera.StartPitch + 25f);
+
+        world.Hold(CharacterWorld.Frame, [Key.LeftAlt]);
+        Assert.False(world.Runtime.Input.PointerLockWanted, "Alt gives the pointer back");
+        world.Runtime.Clock.TimeScale = 0f;
+        world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, true));
+        Assert.False(world.Runtime.Input.PointerLockWanted, "a frozen game never takes the pointer");
+    }
+
+    [Fact]
+    public void The_right_stick_turns_the_view()
+    {
+        var world = new CharacterWorld().Start();
+        world.Hold(1f, [], s => s.RightStick = new Vector2(1, 0));
+        Assert.InRange(world.Camera.Yaw, world.Camera.GetComponent<CameraHandler>()!.StickSpeed - 5f, world.Camera.GetComponent<CameraHandler>()!.StickSpeed + 5f);
+    }
+
+    [Fact]
+    public void Aiming_the_pistol_switches_the_zoom_on_and_turns_the_character_to_the_view()
+    {
+        var world = new CharacterWorld().Start();
+        world.Camera.Look(60f, 0f);
+        world.Hold(0.1f, [], s => s.SetMouse(MouseButton.Right, true));
+        Assert.False(world.Camera.IsStateOn(CameraController.ZoomState), "fists do not aim");
+
+        world.Weapons.Select(Weapon.Pistol);
+        world.Hold(0.5f, [], s => s.SetMouse(MouseButton.Right, true));
+        Assert.True(world.Camera.IsStateOn(CameraController.ZoomState));
+        Assert.InRange(Angles.YawOf(world.Player.Transform.Rotation), 59f, 61f);
+
+        world.Hold(0.1f, []);
+        Assert.False(world.Camera.IsStateOn(CameraController.ZoomState));
+    }
+
+    [Fact]
+    public void When_the_character_dies_the_camera_watches_its_head_from_above()
+    {
+        var world = new CharacterWorld().Start();
+        var head = world.Player.GetComponent<Crimeline.Packages.Character.Rig.HumanBones>()!.Head!;
+        world.Camera.DeathAnchor = head;
+        world.Player.GetComponent<Engine.Animation.Animator>()!.Controller = Crimeline.Packages.Character.Rig.HumanAnimations.Death();
+        world.Hold(1.5f, []);
+        var camera = world.Camera.Transform;
+        Assert.True(camera.Position.Y > head.Position.Y + 2f, "above the fallen body");
+        var toHead = Vector3.Normalize(head.Position - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, toHead) > 0.98f, "looking at the head");
+    }
+
+    [Fact]
+    public void A_character_placed_far_away_is_followed_at_once_from_behind()
+    {
+        var world = new CharacterWorld().Start();
+        world.Camera.Look(120f, 0f);
+        world.Controller.SetPosition(new Vector3(100, 0, 100));
+        world.Controller.SetRotation(Angles.FromYaw(270f));
+        world.Hold(CharacterWorld.Frame, []);
+        var camera = world.Camera.Transform.Position;
+        Assert.True(camera.X > 103f && MathF.Abs(camera.Z - 100f) < 1.5f, $"behind a character facing west, got {camera}");
+    }
+}

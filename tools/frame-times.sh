@@ -1,0 +1,31 @@
+#!/bin/bash
+# Frame times of the gameplay scene in the real window, drawn as fast as the machine can (no frame cap, no vsync),
+# while the player walks up the street from the start of level 1. Prints the window's closing log line with the
+# median, 90th and 99th percentiles of the last 120 frames.
+#
+#   dotnet build Crimeline.slnx -c Release
+#   xvfb-run -a -s "-screen 0 1280x720x24" tools/frame-times.sh [shadows: true|false] [frames]
+set -eu
+ROOT=$(cd "$(dirname "$0")/.." && pwd)
+BIN=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0
+DATA=${DATA_DIR:-/tmp/character-data}
+SETTINGS=$BIN/crimeline.settings.json
+KEEP=$(mktemp)
+cp "$SETTINGS" "$KEEP"
+trap 'cp "$KEEP" "$SETTINGS"; rm -f "$KEEP"' EXIT
+printf '{ "display": { "targetFps": 0, "vsync": false, "msaa": false, "shadows": %s } }\n' "${1:-true}" > "$SETTINGS"
+
+"$BIN/Crimeline" --level 1 --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
+GAME_PID=$!
+WINDOW=
+for _ in $(seq 1 60); do
+    WINDOW=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$WINDOW" ] && break
+    sleep 0.25
+done
+xdotool windowfocus --sync "$WINDOW" 2>/dev/null || true
+sleep 2
+xdotool key Return; sleep 0.5; xdotool keydown w
+wait $GAME_PID || true
+xdotool keyup w 2>/dev/null || true
+grep "Window: sun shadows" "$DATA/crimeline.log" | tail -1 | sed 's/^[^ ]* //'
+grep "Window: [0-9]* frames" "$DATA/crimeline.log" | tail -1 | sed 's/^[^ ]* //'
