@@ -39,12 +39,7 @@ internal sealed class ShapeKit
     {
         var obj = _scene.Create(name, parent);
         obj.Transform.LocalPosition = center;
-        var renderer = obj.AddComponent<ShapeRenderer>();
-        renderer.Shape = shape;
-        renderer.Size = size;
-        renderer.Color = color;
-        renderer.Unlit = unlit;
-        renderer.Static = true;
+        ShapeRenderer.AddTo(obj, shape, size, color, unlit, isStatic: true);
         ShapeCount++;
         if (solid) obj.AddComponent<BoxCollider>().Size = size;
         return obj;

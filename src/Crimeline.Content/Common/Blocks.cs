@@ -12,12 +12,7 @@ internal static class Blocks
     {
         var obj = scene.Create(name, parent);
         obj.Transform.LocalPosition = position;
-        var look = obj.AddComponent<ShapeRenderer>();
-        look.Shape = shape;
-        look.Size = size;
-        look.Color = color;
-        look.Unlit = unlit;
-        look.Static = fixedInPlace;
+        ShapeRenderer.AddTo(obj, shape, size, color, unlit, fixedInPlace);
         return obj;
     }
 

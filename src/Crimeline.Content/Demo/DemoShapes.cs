@@ -13,13 +13,7 @@ internal static class DemoShapes
     {
         var obj = scene.Create(name, parent);
         obj.Transform.LocalPosition = position;
-        var look = obj.AddComponent<ShapeRenderer>();
-        look.Shape = shape;
-        look.Size = size;
-        look.Color = color;
-        look.Unlit = unlit;
-        look.Static = isStatic;
-        return look;
+        return ShapeRenderer.AddTo(obj, shape, size, color, unlit, isStatic);
     }
 
     /// <summary>A row-and-column grid of lit windows on the front (-Z) face of a building.</summary>

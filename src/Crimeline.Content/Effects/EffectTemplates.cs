@@ -142,12 +142,7 @@ public static class EffectTemplates
         Shape(bundle, new Vector3(0.12f, 0.46f, 0.3f), new Vector3(0f, 0.1f, 0f), new Rgba(236, 226, 170));
         return root;
 
-        static void Shape(GameObject parent, Vector3 size, Vector3 offset, Rgba color)
-        {
-            var shape = parent.AddComponent<ShapeRenderer>();
-            shape.Size = size;
-            shape.Offset = offset;
-            shape.Color = color;
-        }
+        static void Shape(GameObject parent, Vector3 size, Vector3 offset, Rgba color) =>
+            ShapeRenderer.AddTo(parent, Engine.Rendering.Shape.Box, size, color).Offset = offset;
     }
 }

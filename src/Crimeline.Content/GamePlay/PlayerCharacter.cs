@@ -78,9 +78,6 @@ internal static class PlayerCharacter
     {
         var part = scene.Create(name, parent);
         part.Transform.LocalPosition = position;
-        var look = part.AddComponent<ShapeRenderer>();
-        look.Shape = Shape.Box;
-        look.Size = size;
-        look.Color = color;
+        ShapeRenderer.AddTo(part, Shape.Box, size, color);
     }
 }

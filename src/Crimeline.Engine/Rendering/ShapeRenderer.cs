@@ -19,6 +19,18 @@ public sealed class ShapeRenderer : Component
     /// <summary>Never moves: the renderer may cache its matrix.</summary>
     public bool Static;
 
+    /// <summary>Gives <paramref name="owner"/> the look of one shape; the builders of every scene go through here.</summary>
+    public static ShapeRenderer AddTo(GameObject owner, Shape shape, Vector3 size, Rgba color, bool unlit = false, bool isStatic = false)
+    {
+        var look = owner.AddComponent<ShapeRenderer>();
+        look.Shape = shape;
+        look.Size = size;
+        look.Color = color;
+        look.Unlit = unlit;
+        look.Static = isStatic;
+        return look;
+    }
+
     /// <summary>World matrix of the unit shape: size, offset, then the object's pose.</summary>
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorld;

@@ -99,12 +99,7 @@ public sealed class ParticleEmitter : Component
         for (var i = 0; i < count; i++)
         {
             var particle = Scene.Create("Particle", GameObject);
-            var shape = particle.AddComponent<ShapeRenderer>();
-            shape.Shape = Shape;
-            shape.Unlit = Unlit;
-            shape.Color = StartColor;
-            shape.Size = Vector3.Zero;
-            _shapes[i] = shape;
+            _shapes[i] = ShapeRenderer.AddTo(particle, Shape, Vector3.Zero, StartColor, Unlit);
         }
     }
 

@@ -18,12 +18,8 @@ internal static class ShapeParts
 
     internal static ShapeRenderer Look(GameObject owner, Shape shape, Vector3 offset, Vector3 size, Rgba color, bool unlit = false)
     {
-        var look = owner.AddComponent<ShapeRenderer>();
-        look.Shape = shape;
+        var look = ShapeRenderer.AddTo(owner, shape, size, color, unlit);
         look.Offset = offset;
-        look.Size = size;
-        look.Color = color;
-        look.Unlit = unlit;
         return look;
     }
 

@@ -63,12 +63,6 @@ public static class HumanRig
         return joint;
     }
 
-    private static void Part(GameObject joint, Rgba color, Shape shape, Vector3 size, Vector3 offset)
-    {
-        var look = joint.AddComponent<ShapeRenderer>();
-        look.Shape = shape;
-        look.Color = color;
-        look.Size = size;
-        look.Offset = offset;
-    }
+    private static void Part(GameObject joint, Rgba color, Shape shape, Vector3 size, Vector3 offset) =>
+        ShapeRenderer.AddTo(joint, shape, size, color).Offset = offset;
 }
