@@ -91,7 +91,7 @@ public class DemoSceneTests
         Assert.True(car.Progress < farthest - 5, "came back down the street");
     }
 
-    [Fact(Skip = "needs the physics world's trigger events, which land on another branch")]
+    [Fact]
     public void The_zone_label_follows_the_car_in_and_out_of_the_zone()
     {
         var label = LabelNamed("Zone Status");
