@@ -17,10 +17,8 @@ internal static class CompoundBlock
         const float gateWidth = 6f;
         var t = Walls.Thickness * 0.5f;
 
-        Walls.AlongX(kit, compound, "Compound", f - t, -w, w, wallHeight, wallColor, new WallOpening(0f, gateWidth, wallHeight));
-        Walls.AlongX(kit, compound, "Compound", -f + t, -w, w, wallHeight, wallColor);
-        Walls.AlongZ(kit, compound, "Compound", -w + t, -f + Walls.Thickness, f - Walls.Thickness, wallHeight, wallColor);
-        Walls.AlongZ(kit, compound, "Compound", w - t, -f + Walls.Thickness, f - Walls.Thickness, wallHeight, wallColor);
+        Walls.Enclosure(kit, compound, "Compound", new Area(-w, -f, w, f), wallHeight, wallColor,
+            [new WallOpening(0f, gateWidth, wallHeight)], []);
         ctx.Door(compound, "Compound Gate", new Vector3(0f, 1.5f + CityMap.KerbHeight, f - t), new Vector3(gateWidth, 3f, 0.3f), new Rgba(60, 62, 66));
         kit.Box(compound, "Compound Driveway", new Vector3(0f, CityMap.KerbHeight + 0.01f, f + CityMap.SidewalkWidth * 0.5f),
             new Vector3(gateWidth + 1f, 0.02f, CityMap.SidewalkWidth), CityPalette.Asphalt.Scale(1.2f));

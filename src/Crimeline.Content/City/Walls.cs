@@ -18,17 +18,27 @@ internal static class Walls
         Line(kit, parent, name, false, x, fromZ, toZ, height, color, openings);
 
     /// <summary>
+    /// Four walls whose outer faces are the edges of <paramref name="area"/>, with openings in the front (+Z)
+    /// and back (-Z) walls; the side walls fit between them.
+    /// </summary>
+    public static void Enclosure(ShapeKit kit, GameObject parent, string name, Area area, float height, Rgba color,
+        WallOpening[] front, WallOpening[] back)
+    {
+        var t = Thickness * 0.5f;
+        AlongX(kit, parent, name, area.MaxZ - t, area.MinX, area.MaxX, height, color, front);
+        AlongX(kit, parent, name, area.MinZ + t, area.MinX, area.MaxX, height, color, back);
+        AlongZ(kit, parent, name, area.MinX + t, area.MinZ + Thickness, area.MaxZ - Thickness, height, color);
+        AlongZ(kit, parent, name, area.MaxX - t, area.MinZ + Thickness, area.MaxZ - Thickness, height, color);
+    }
+
+    /// <summary>
     /// The four walls of a room whose outer faces are the edges of <paramref name="room"/>, with openings in the
     /// front (+Z) and back (-Z) walls, and a roof on top.
     /// </summary>
     public static void Room(ShapeKit kit, GameObject parent, string name, Area room, float height, Rgba color,
         WallOpening[] front, WallOpening[] back)
     {
-        var t = Thickness * 0.5f;
-        AlongX(kit, parent, name, room.MaxZ - t, room.MinX, room.MaxX, height, color, front);
-        AlongX(kit, parent, name, room.MinZ + t, room.MinX, room.MaxX, height, color, back);
-        AlongZ(kit, parent, name, room.MinX + t, room.MinZ + Thickness, room.MaxZ - Thickness, height, color);
-        AlongZ(kit, parent, name, room.MaxX - t, room.MinZ + Thickness, room.MaxZ - Thickness, height, color);
+        Enclosure(kit, parent, name, room, height, color, front, back);
         var c = room.Center;
         kit.Box(parent, name + " Roof", new Vector3(c.X, height + 0.3f, c.Z), new Vector3(room.Width + 0.4f, 0.6f, room.Depth + 0.4f), color.Scale(0.7f));
         kit.Box(parent, name + " Floor", new Vector3(c.X, CityMap.KerbHeight + 0.03f, c.Z),

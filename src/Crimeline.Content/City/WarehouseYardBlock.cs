@@ -15,12 +15,9 @@ internal static class WarehouseYardBlock
         var fence = new Rgba(150, 150, 146);
         const float fenceHeight = 2.6f;
         const float gateWidth = 12f;
-        var t = Walls.Thickness * 0.5f;
 
-        Walls.AlongX(kit, yard, "Yard", f - t, -w, w, fenceHeight, fence, new WallOpening(0f, gateWidth, fenceHeight));
-        Walls.AlongX(kit, yard, "Yard", -f + t, -w, w, fenceHeight, fence);
-        Walls.AlongZ(kit, yard, "Yard", -w + t, -f + Walls.Thickness, f - Walls.Thickness, fenceHeight, fence);
-        Walls.AlongZ(kit, yard, "Yard", w - t, -f + Walls.Thickness, f - Walls.Thickness, fenceHeight, fence);
+        Walls.Enclosure(kit, yard, "Yard", new Area(-w, -f, w, f), fenceHeight, fence,
+            [new WallOpening(0f, gateWidth, fenceHeight)], []);
         kit.Box(yard, "Yard Driveway", new Vector3(0f, CityMap.KerbHeight + 0.01f, f + CityMap.SidewalkWidth * 0.5f),
             new Vector3(gateWidth + 1f, 0.02f, CityMap.SidewalkWidth), CityPalette.Asphalt.Scale(1.2f));
         kit.Box(yard, "Yard Ground", new Vector3(0f, CityMap.KerbHeight + 0.01f, 0f), new Vector3(w * 2f - 1f, 0.02f, f * 2f - 1f), new Rgba(120, 118, 112));
