@@ -42,7 +42,7 @@ public sealed class RoadNetwork
         if (NearestLane(near.Position) is not { } lane) return near;
         var along = System.Numerics.Vector3.Dot(near.Position - lane.Start, lane.Direction);
         var right = new System.Numerics.Vector3(lane.Direction.Z, 0f, -lane.Direction.X);
-        var yaw = MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Crimeline.Engine.Mathematics.Angles.RadToDeg;
+        var yaw = Crimeline.Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         return new CityPoint(lane.PointAt(along) + right * sideOffset, yaw);
     }
 }

@@ -23,7 +23,4 @@ internal static class Blocks
         obj.GetComponent<ShapeRenderer>()!.Offset = new Vector3(0, size.Y / 2, 0);
         return obj;
     }
-
-    /// <summary>A rotation about the vertical axis by <paramref name="degrees"/>.</summary>
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 }

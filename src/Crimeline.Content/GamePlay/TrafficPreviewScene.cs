@@ -47,7 +47,7 @@ public static class TrafficPreviewScene
             var route = TrafficSetup.BlockRoute(scene, "PatrolRoute" + i, life.Lanes, city.Roads, near);
             var first = route.Waypoints[0];
             var lane = life.Lanes.Nearest(first.Position, out var along)!;
-            var yaw = System.MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Engine.Mathematics.Angles.RadToDeg;
+            var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
             AiCarFactory.Police(scene, "PoliceCar" + i, lane.PointAt(along - 20f), yaw, route, life.Lanes);
         }
 

@@ -40,11 +40,14 @@ public static class Angles
         return new Vector3(Wrap360(pitch * RadToDeg), Wrap360(yaw * RadToDeg), Wrap360(roll * RadToDeg));
     }
 
+    /// <summary>Heading in degrees (-180..180, 0 along +Z, 90 along +X) of a direction on the ground.</summary>
+    public static float HeadingOf(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * RadToDeg;
+
     /// <summary>Yaw in degrees (0..360) of a rotation's forward direction projected on the ground.</summary>
     public static float YawOf(Quaternion q)
     {
         var f = Vector3.Transform(Vector3.UnitZ, q);
-        return Wrap360(MathF.Atan2(f.X, f.Z) * RadToDeg);
+        return Wrap360(HeadingOf(f));
     }
 
     /// <summary>The rotation whose forward (+Z) points along <paramref name="forward"/>, with up near <paramref name="up"/>.</summary>

@@ -104,7 +104,7 @@ public sealed class NavAgent : Component
 
         if (heading != Vector3.Zero)
         {
-            var yaw = MathF.Atan2(heading.X, heading.Z) * Angles.RadToDeg;
+            var yaw = Angles.HeadingOf(heading);
             Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.FromYaw(yaw), AngularSpeed * dt);
         }
         var moved = Move(at - position);

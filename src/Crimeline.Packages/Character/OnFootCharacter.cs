@@ -111,7 +111,7 @@ public sealed class OnFootCharacter : Component
     {
         float heading;
         if (_hasHeading) heading = _heading;
-        else if (_wanted.LengthSquared() > 1e-4f) heading = MathF.Atan2(_wanted.X, _wanted.Z) * Angles.RadToDeg;
+        else if (_wanted.LengthSquared() > 1e-4f) heading = Angles.HeadingOf(_wanted);
         else return;
         Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.FromYaw(heading), TurnSpeed * deltaTime);
     }

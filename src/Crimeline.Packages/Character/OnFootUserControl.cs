@@ -52,7 +52,7 @@ public sealed class OnFootUserControl : Component
         if (view is null) return 0f;
         var f = view.Forward;
         if (f.X * f.X + f.Z * f.Z < 1e-8f) f = view.Up; // looking straight down: the top of the picture is ahead
-        return MathF.Atan2(f.X, f.Z) * Angles.RadToDeg;
+        return Angles.HeadingOf(f);
     }
 
     private static float Held(InputState input, Key key, Key other) => input.IsHeld(key) || input.IsHeld(other) ? 1f : 0f;

@@ -151,7 +151,7 @@ public sealed class PedestrianLocomotion : Component
         var position = Transform.Position;
         var to = _destination - position;
         to.Y = 0f;
-        var yaw = MathF.Atan2(to.X, to.Z) * Angles.RadToDeg;
+        var yaw = Angles.HeadingOf(to);
         Transform.Rotation = Angles.RotateTowards(Transform.Rotation, Angles.FromYaw(yaw), TurnRate * dt);
         var step = to / distance * MathF.Min(_speed * dt, distance);
         // The kerb: ease onto the height of where we are going.

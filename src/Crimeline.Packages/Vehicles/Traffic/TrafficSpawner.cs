@@ -88,7 +88,7 @@ public sealed class TrafficSpawner : Component
     {
         if (!FindSpot(FocusPoint(), initial, out var lane, out var point)) return;
         var colour = Colours.Count > 0 ? Colours[Runtime.Random.Range(0, Colours.Count)] : Rgba.White;
-        var yaw = MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Engine.Mathematics.Angles.RadToDeg;
+        var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         var root = VehicleFactory.Car(Scene, "TrafficCar" + _made++, point, yaw, colour);
         root.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
         root.GetComponent<CarComponents>()!.driving = true;
@@ -102,7 +102,7 @@ public sealed class TrafficSpawner : Component
     private void TryMove(TrafficDriver car, Vector3 focus)
     {
         if (!FindSpot(focus, initial: false, out var lane, out var point)) return;
-        var yaw = MathF.Atan2(lane.Direction.X, lane.Direction.Z) * Engine.Mathematics.Angles.RadToDeg;
+        var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         car.GetComponent<VehiclePhysics>()?.Teleport(point, yaw);
         car.PlaceOn(lane);
     }
