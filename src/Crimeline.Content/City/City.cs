@@ -6,7 +6,8 @@ namespace Crimeline.Content.City;
 public sealed class City
 {
     internal City(GameObject root, CityLandmarks landmarks, IReadOnlyDictionary<string, GameObject> doors,
-        IReadOnlyList<CityPoint> spawnPoints, RoadNetwork roads, WalkableArea walkable, IReadOnlyList<BlockRegion> blocks, int shapeCount)
+        IReadOnlyList<CityPoint> spawnPoints, RoadNetwork roads, WalkableArea walkable, IReadOnlyList<BlockRegion> blocks, int shapeCount,
+        GameObject? yardTruck)
     {
         Root = root;
         Landmarks = landmarks;
@@ -16,6 +17,7 @@ public sealed class City
         Walkable = walkable;
         Blocks = blocks;
         ShapeCount = shapeCount;
+        YardTruck = yardTruck;
     }
 
     /// <summary>The object "City" that holds everything built.</summary>
@@ -40,6 +42,9 @@ public sealed class City
 
     /// <summary>The raised block slabs, with the map cells on each.</summary>
     public IReadOnlyList<BlockRegion> Blocks { get; }
+
+    /// <summary>The truck parked in the warehouse yard on <see cref="CityLandmarks.TruckSpot"/>, or null without a yard.</summary>
+    public GameObject? YardTruck { get; }
 
     /// <summary>Number of shapes the city draws.</summary>
     public int ShapeCount { get; }

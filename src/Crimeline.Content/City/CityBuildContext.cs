@@ -25,6 +25,7 @@ internal sealed class CityBuildContext
     public CityLandmarks Landmarks { get; } = new();
     public Dictionary<string, GameObject> Doors { get; } = new(StringComparer.Ordinal);
     public WalkableArea Walkable { get; } = new();
+    public GameObject? YardTruck { get; set; }
 
     /// <summary>Files the floor of a room people walk into as walkable ground.</summary>
     public void AddRoomFloor(BlockSite site, Area room) => Walkable.AddOpenGround(site.WorldArea(room.Inset(Walls.Thickness)));

@@ -31,7 +31,7 @@ public static class CityBuilder
         var roads = RoadNetworkBuilder.Build(grid, regions);
         StreetBuilder.BuildMarkings(ctx, roads);
         ctx.Landmarks.Set(nameof(CityLandmarks.PlayerStart), new CityPoint(CityMap.PlayerStart, CityMap.PlayerStartYaw));
-        return new City(root, ctx.Landmarks, ctx.Doors, spawnPoints, roads, ctx.Walkable, regions, ctx.Kit.ShapeCount);
+        return new City(root, ctx.Landmarks, ctx.Doors, spawnPoints, roads, ctx.Walkable, regions, ctx.Kit.ShapeCount, ctx.YardTruck);
     }
 
     private static void BuildContent(CityBuildContext ctx, CityGrid grid, BlockRegion region)

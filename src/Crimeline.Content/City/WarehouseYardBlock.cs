@@ -36,7 +36,7 @@ internal static class WarehouseYardBlock
         kit.Block(yard, "Pallets", -36f, 30f, 0f, new Vector3(4f, 1.2f, 4f), CityPalette.Wood, solid: true);
 
         var truckSpot = site.Point(-14f, 4f, 0f, 0f);
-        TruckProp.Build(kit, yard, new Vector3(-14f, CityMap.KerbHeight, 4f));
+        ctx.YardTruck = TruckProp.Build(kit, yard, new Vector3(-14f, CityMap.KerbHeight, 4f));
         ctx.Landmarks.Set(nameof(CityLandmarks.TruckSpot), truckSpot);
         ctx.Landmarks.Set(nameof(CityLandmarks.WarehouseYard), site.Point(8f, warehouseFront + 4f, 180f));
         ctx.Walkable.AddOpenGround(site.WorldArea(new Area(-w + 1f, warehouseFront, w - 1f, f - 1f)));

@@ -37,6 +37,8 @@ public static class GamePlayScene
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
         var spawns = scene.Create("SpawnSelection").AddComponent<SpawnSelection>();
         spawns.Transform.Position = start.Position;
+        // The mission truck takes the place of the city's parked one, so the two never stand inside each other.
+        if (city.YardTruck is { } parked) scene.Destroy(parked);
         var truck = Truck(scene, city.Landmarks.TruckSpot);
         // The player's car waits at the kerb of the nearest lane, a few metres ahead of the player's start.
         var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: VehicleSetup.ParkingOffset);

@@ -168,6 +168,17 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void The_mission_truck_takes_the_place_of_the_citys_parked_truck()
+    {
+        var game = new GameFixture();
+        game.LoadLevel(4);
+        game.Runtime.StepSeconds(0.6f);
+
+        Assert.Null(game.Scene.Find("Yard Truck"));
+        Assert.True(game.Object("Truck").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_scene_start_hands_the_player_to_the_camera_and_the_keys()
     {
         var game = new GameFixture();
