@@ -12,10 +12,10 @@ internal sealed class BotRun
 {
     private readonly InputSnapshot _input = new();
 
-    public BotRun(int level, int seed = 1)
+    public BotRun(int level, int seed = 1, bool dev = false)
     {
         Runtime = new Runtime(RuntimeServices.ForTests(online: false, seed)) { RethrowErrors = true };
-        var launch = new LaunchOptions(Level: level);
+        var launch = new LaunchOptions(Level: level, Dev: dev);
         GameContent.Register(Runtime, launch);
         GameContent.Start(Runtime, launch);
         Bot = new Autoplayer(level);
