@@ -95,7 +95,7 @@ public sealed class GameControl : Component
         var panel = obj.AddComponent<Panel>();
         panel.Anchor = new System.Numerics.Vector2(0.5f, 1f);
         panel.Pivot = new System.Numerics.Vector2(0.5f, 1f);
-        panel.Position = new System.Numerics.Vector2(0f, -190f);
+        panel.Position = new System.Numerics.Vector2(0f, -70f);
         panel.Size = new System.Numerics.Vector2(320f, 52f);
         var label = scene.Create("Text", obj).AddComponent<Label>();
         label.FillParent = true;
