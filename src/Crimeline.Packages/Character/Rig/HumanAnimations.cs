@@ -26,10 +26,11 @@ public static class HumanAnimations
 
     /// <summary>The everyday controller: idle, walk, run, punch, shoot, firing with a shot event, hit, die, and the vehicle states.</summary>
     /// <param name="fireEvent">Operation the firing loop calls once per shot (enemies), or null.</param>
-    public static AnimationController Standard(string? fireEvent = null)
+    /// <param name="fireSeconds">Length of one firing loop, so one shot every this many seconds.</param>
+    public static AnimationController Standard(string? fireEvent = null, float fireSeconds = 0.8f)
     {
         var controller = new AnimationController("Human");
-        var fire = new AnimationState(Fire, 0.8f, loop: true);
+        var fire = new AnimationState(Fire, fireSeconds, loop: true);
         if (fireEvent is not null) fire.WithEvent(0.5f, fireEvent);
         // A foot comes down twice a stride, at the far end of each leg swing of the pose.
         var walk = new AnimationState(Walk, 0.9f, loop: true).WithEvent(0.25f, FootStepEvent).WithEvent(0.75f, FootStepEvent);
@@ -43,7 +44,8 @@ public static class HumanAnimations
             .State(fire)
             .State(Hit, 0.7f, loop: false)
             .State(Die, 1.2f, loop: false)
-            .Rule(a => a.GetBool("Die"), Die)
+            // A death played straight onto the layer (a pedestrian's kill) stays down like one asked for by "Die".
+            .Rule(a => a.GetBool("Die") || a.CurrentState(0) == Die, Die)
             .Rule(a => a.GetBool("Hit"), Hit)
             .Rule(a => a.GetBool("Fire"), Fire)
             .Rule(a => a.GetBool("Punch"), Punch)
