@@ -1,6 +1,7 @@
 using Crimeline.Engine.Core;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Game.Vehicles;
 
@@ -15,13 +16,8 @@ public sealed partial class DriveVehicle
         var level = Runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen);
         if (level is not (2 or 5 or 8)) return;
         if (Live(EnemyHit._share)) EnemyHit._share.soundOff = true;
-        SilenceRobberyGuards();
+        if (Live(RobberyPlace._share)) RobberyPlace._share.checkSoundOff();
         if (Live(Level12._share) && Level12._share._caution is { } caution && caution.Exists()) caution.SetActive(true);
-    }
-
-    // The robbery's guards: their sound sources go once the robbery place is merged in.
-    private void SilenceRobberyGuards()
-    {
     }
 
     private bool Live(Component? shared) => shared is not null && shared.Exists() && shared.Scene == Scene;

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Input;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 using Crimeline.Packages.Vehicles;
 using static Crimeline.Game.Vehicles.DriveVehicle;
 
@@ -116,10 +119,16 @@ public class EntryRequestTests
     [InlineData(2, true, false)]
     public void In_levels_2_5_and_8_every_frame_of_walking_up_to_a_car_silences_the_enemies_and_shows_the_caution(int level, bool bike, bool runs)
     {
-        GameObject? caution = null;
+        GameObject? caution = null, guard = null;
         var world = new EntryWorld(extra: scene =>
         {
             EnemyHit._share = scene.Create("Gunman").AddComponent<EnemyHit>();
+            var robbery = scene.Create("RobberyPlace").AddComponent<RobberyPlace>();
+            robbery.Enabled = false;
+            guard = scene.Create("Guard");
+            guard.AddComponent<AudioSource>();
+            robbery._guards.Add(guard.AddComponent<Animator>());
+            RobberyPlace._share = robbery;
             var controller = scene.Create("Level12").AddComponent<Level12>();
             controller.Enabled = false;
             caution = scene.Create("Caution", active: false);
@@ -146,5 +155,6 @@ public class EntryRequestTests
         else Assert.True(approach > 10, $"the walk up to the handle takes frames ({approach})");
         Assert.Equal(runs ? approach : 0, silenced);
         Assert.Equal(runs, caution!.ActiveSelf);
+        Assert.Equal(runs, guard!.GetComponent<AudioSource>() is null);
     }
 }

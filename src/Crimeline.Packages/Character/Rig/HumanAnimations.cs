@@ -31,10 +31,11 @@ public static class HumanAnimations
 
     /// <summary>The everyday controller: idle, walk, run, punch, shoot, firing with a shot event, hit, die, and the vehicle states.</summary>
     /// <param name="fireEvent">Operation the firing loop calls once per shot (enemies), or null.</param>
-    public static AnimationController Standard(string? fireEvent = null)
+    /// <param name="fireSeconds">Length of one firing loop, so one shot every this many seconds.</param>
+    public static AnimationController Standard(string? fireEvent = null, float fireSeconds = 0.8f)
     {
         var controller = new AnimationController("Human");
-        var fire = new AnimationState(Fire, 0.8f, loop: true);
+        var fire = new AnimationState(Fire, fireSeconds, loop: true);
         if (fireEvent is not null) fire.WithEvent(0.5f, fireEvent);
         // A foot comes down twice a stride, at the far end of each leg swing of the pose.
         var walk = new AnimationState(Walk, 0.9f, loop: true).WithEvent(0.25f, FootStepEvent).WithEvent(0.75f, FootStepEvent);
@@ -50,7 +51,8 @@ public static class HumanAnimations
             .State(Die, 1.2f, loop: false)
             .State(GetOutCar, 1.0f, loop: false)
             .State(GetOnBike, 1.0f, loop: false)
-            .Rule(a => a.GetBool("Die"), Die)
+            // A death played straight onto the layer (a pedestrian's kill) stays down like one asked for by "Die".
+            .Rule(a => a.GetBool("Die") || a.CurrentState(0) == Die, Die)
             .Rule(a => a.GetBool("DriveCar") && a.GetFloat("CarStatus") == 5f, GetOutCar)
             .Rule(a => a.GetBool("DriveBike") && a.GetFloat("BikeStatus") == 1f, GetOnBike)
             .Rule(a => a.GetBool("Hit"), Hit)
