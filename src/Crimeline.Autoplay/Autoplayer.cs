@@ -15,10 +15,17 @@ public sealed class Autoplayer
 
     private readonly BotEyes _eyes = new();
     private readonly BotHands _hands = new();
-    private readonly FootRoute _walk = new(StreetMap.OfCity());
+    private readonly Bot _bot;
+    private readonly ILevelPlaybook _playbook;
     private double _levelStart = -1;
+    private double _sceneStart;
 
-    public Autoplayer(int level) => Level = level;
+    public Autoplayer(int level, ILevelPlaybook? playbook = null)
+    {
+        Level = level;
+        _bot = new Bot(_eyes, _hands, StreetMap.OfCity());
+        _playbook = playbook ?? Playbooks.For(level);
+    }
 
     /// <summary>The level the bot plays.</summary>
     public int Level { get; }
@@ -62,25 +69,19 @@ public sealed class Autoplayer
             _hands.Click(button);
             return;
         }
-        Play(runtime);
+        _bot.DeltaTime = runtime.Clock.UnscaledDeltaTime;
+        _bot.Seconds = (float)(runtime.Clock.RealTime - _sceneStart);
+        if (_eyes.Player is not null) _playbook.Play(_bot);
     }
 
     // A scene came up: a reload of the gameplay scene after the player died is a restart, not a new level.
     private void Arrive(Runtime runtime)
     {
-        _walk.Reset();
+        _bot.Reset();
+        _playbook.Reset();
+        _sceneStart = runtime.Clock.RealTime;
         if (_eyes.Scene?.Name != "GamePlay") return;
         if (_levelStart >= 0) Restarts++;
         else _levelStart = runtime.Clock.RealTime;
-    }
-
-    private void Play(Runtime runtime)
-    {
-        if (_eyes.Player is not { } player || _eyes.Objective() is not { } goal) return;
-        var direction = _walk.Step(_eyes.Scene!.Physics, player.Position, goal, runtime.Clock.UnscaledDeltaTime);
-        _hands.Walk(direction, _eyes.ViewYaw, run: true);
-        // Keep the view looking where the walk goes, as a player would.
-        if (direction != System.Numerics.Vector3.Zero)
-            _hands.Look(_eyes.ViewYaw, Crimeline.Engine.Mathematics.Angles.HeadingOf(direction), _eyes.ViewPitch, 8f);
     }
 }

@@ -94,4 +94,16 @@ public sealed class BotEyes
         }
         return null;
     }
+
+    /// <summary>The first object called <paramref name="name"/> below <paramref name="root"/>, depth first.</summary>
+    public static GameObject? Descendant(GameObject root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Name == name) return child;
+            if (Descendant(child, name) is { } found) return found;
+        }
+        return null;
+    }
 }

@@ -12,13 +12,13 @@ internal sealed class BotRun
 {
     private readonly InputSnapshot _input = new();
 
-    public BotRun(int level, int seed = 1, bool dev = false)
+    public BotRun(int level, int seed = 1, bool dev = false, ILevelPlaybook? playbook = null)
     {
         Runtime = new Runtime(RuntimeServices.ForTests(online: false, seed)) { RethrowErrors = true };
         var launch = new LaunchOptions(Level: level, Dev: dev);
         GameContent.Register(Runtime, launch);
         GameContent.Start(Runtime, launch);
-        Bot = new Autoplayer(level);
+        Bot = new Autoplayer(level, playbook);
     }
 
     public Runtime Runtime { get; }
