@@ -34,7 +34,7 @@ public static class CombatEnemies
     /// <summary>The level-7 gangster: patrols from <paramref name="startPoint"/> to <paramref name="endPoint"/>, leaves "briefCase" when shot.</summary>
     public static HitCharacter Gangster(Scene scene, GameObject? parent, CombatTemplateSet templates, Transform startPoint, Transform endPoint, float moveTime)
     {
-        var gangster = Scripted(scene, "Gangster", parent, HumanLook.Gangster, templates, startPoint.Position, startPoint.Rotation);
+        var gangster = Scripted(scene, "PatrolGangster", parent, HumanLook.Gangster, templates, startPoint.Position, startPoint.Rotation);
         gangster.startPoint = startPoint;
         gangster.endPoint = endPoint;
         gangster._moveTime = moveTime;
