@@ -67,6 +67,7 @@ public static class GamePlayScene
         manager.adBreakPanel = hud.AdBreakPanel;
 
         var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
+        Objectives.LevelObjectives.Build(new Objectives.ObjectiveKit(scene, city, hud, effects, templates, streets, camera, contents), truck);
         var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;

@@ -1,0 +1,32 @@
+using Crimeline.Content.Effects;
+using Crimeline.Content.Sounds;
+using Crimeline.Engine.Audio;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+using Crimeline.Game.Missions;
+using Crimeline.Packages.Effects;
+
+namespace Crimeline.Content.Objectives;
+
+/// <summary>What the objectives add to the effect templates: the explosion's bang and white flash, and the cash pickup's collector.</summary>
+internal static class ObjectiveTemplates
+{
+    public static void Build(EffectTemplateSet effects, SoundBank sounds)
+    {
+        var explosion = effects.Explosion;
+        explosion.AddComponent<AudioSource>().Volume = 1f;
+        explosion.AddComponent<SoundOnStart>().Clip = sounds.Explosion;
+        var flash = explosion.Scene.Create("Flash", explosion).AddComponent<ParticleEmitter>();
+        flash.Count = 3;
+        flash.Unlit = true;
+        flash.Lifetime = 0.25f;
+        flash.LifetimeJitter = 0.2f;
+        flash.Velocity = new System.Numerics.Vector3(0f, 1f, 0f);
+        flash.Spread = 0.5f;
+        flash.StartSize = 6f;
+        flash.EndSize = 9f;
+        flash.StartColor = new Rgba(255, 255, 235);
+        flash.EndColor = new Rgba(255, 200, 90, 0);
+        effects.Money.AddComponent<CashCollector>();
+    }
+}
