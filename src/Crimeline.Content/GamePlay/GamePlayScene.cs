@@ -75,6 +75,7 @@ public static class GamePlayScene
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
+        if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>();
     }
 
     internal static GameObject MainCameraRig(Scene scene)

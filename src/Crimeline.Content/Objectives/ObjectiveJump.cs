@@ -1,0 +1,62 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Mathematics;
+using Crimeline.Engine.Physics;
+using Crimeline.Game.Missions;
+using Crimeline.Packages.Character;
+using Crimeline.Packages.Vehicles;
+
+namespace Crimeline.Content.Objectives;
+
+/// <summary>
+/// Developer key of a --dev run: F10 puts the player a few steps before the next objective volume of the running
+/// level (the car, when seated in it, a little farther back), facing it, so each objective can be tried at once.
+/// </summary>
+public sealed class ObjectiveJump : Component
+{
+    public const Key JumpKey = Key.F10;
+    /// <summary>Metres before the volume the player or the car is put.</summary>
+    public const float OnFootDistance = 5f, CarDistance = 14f;
+
+    private readonly List<Collider> _volumes = new();
+    private int _next;
+
+    protected override void OnFrame()
+    {
+        if (!Runtime.Input.WasPressed(JumpKey)) return;
+        var player = Scene.Find(Entrants.PlayerOnFoot);
+        var content = RunningContent();
+        if (player is null || content is null) return;
+        _volumes.Clear();
+        content.GetComponentsInChildren(_volumes);
+        _volumes.RemoveAll(v => !v.IsTrigger || v.GameObject == content);
+        if (_volumes.Count == 0) return;
+        var target = _volumes[_next++ % _volumes.Count].Transform.Position;
+        var car = player.Transform.Parent is not null ? Scene.Find(Entrants.PlayerCar)?.GetComponent<VehiclePhysics>() : null;
+        var from = car?.Transform.Position ?? player.Transform.Position;
+        var away = Vectors.Flat(from - target);
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
+        var yaw = Angles.HeadingOf(-away);
+        Runtime.Log.Write($"Developer: to objective '{_volumes[(_next - 1) % _volumes.Count].Name}'.");
+        if (car is not null)
+        {
+            car.Teleport(target + away * CarDistance, yaw);
+            return;
+        }
+        var character = player.GetComponent<CharacterController>();
+        character?.SetPosition(target + away * OnFootDistance);
+        character?.SetRotation(Angles.FromYaw(yaw));
+        var camera = MainCamera.Find(Scene)?.GetComponent<CameraController>();
+        camera?.MoveToAnchorNow();
+    }
+
+    private GameObject? RunningContent()
+    {
+        var levels = Scene.Find("LevelManager");
+        if (levels is null) return null;
+        for (var i = 0; i < levels.ChildCount; i++)
+            if (levels.GetChild(i).ActiveSelf) return levels.GetChild(i);
+        return null;
+    }
+}
