@@ -67,7 +67,8 @@ public static class GamePlayScene
         manager.adBreakPanel = hud.AdBreakPanel;
 
         var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
-        Objectives.LevelObjectives.Build(new Objectives.ObjectiveKit(scene, city, hud, effects, templates, streets, camera, contents), truck);
+        var fights = Combat.CombatContent.Build(scene, city, templates, effects, player, streets, contents, developerKeys);
+        Objectives.LevelObjectives.Build(new Objectives.ObjectiveKit(scene, city, hud, effects, fights, templates, streets, camera, contents), truck);
         var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Missions;
 
@@ -30,6 +31,11 @@ internal static class ArrivalPoints
         Arrival(kit, kit.Content(6), places.Plaza.Position);
 
         var level7 = kit.Content(7).GetComponent<Level7>()!;
+        // The gangster's briefcase tells the player where to take it.
+        var gangster = kit.Content(7).GetComponentInChildren<HitCharacter>(includeInactive: true);
+        if (gangster is not null)
+            gangster._bcDialog = kit.Dialogue("BriefcaseDialogue", "THE BOSS", 0f,
+                "That's the case. Don't open it.", "Bring it to the back door of the hideout, on foot.");
         if (level7._gangsterLoc is { } hideout)
         {
             MakeZone(kit, hideout, new Vector2(4f, 4f), Purple);

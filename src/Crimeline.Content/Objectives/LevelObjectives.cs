@@ -8,7 +8,7 @@ internal static class LevelObjectives
     /// <summary>Builds them all; <paramref name="truck"/> is the scene's mission truck.</summary>
     public static void Build(ObjectiveKit kit, GameObject truck)
     {
-        ObjectiveTemplates.Build(kit.Effects, kit.Sounds);
+        ObjectiveTemplates.Build(kit.Effects, kit.Fights, kit.Sounds);
         RobberySite.Build(kit);
         BurningTruck.Build(kit, truck);
         TransportStops.Build(kit, CutScenes.Fader(kit.Scene));

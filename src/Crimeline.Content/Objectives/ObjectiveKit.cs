@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.Combat;
 using Crimeline.Content.Common;
 using Crimeline.Content.Effects;
 using Crimeline.Content.GamePlay;
@@ -11,7 +12,7 @@ using Crimeline.Engine.Rendering;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>What the objective builders of the levels share: the scene's parts and the small pieces every objective is made of.</summary>
-internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, EffectTemplateSet Effects, GameObject Templates,
+internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, EffectTemplateSet Effects, CombatTemplateSet Fights, GameObject Templates,
     StreetLife Streets, GameObject MainCamera, IReadOnlyList<GameObject> Contents)
 {
     /// <summary>A trigger volume low enough that of a car only its chassis reaches it, so a car counts once per entry.</summary>
@@ -20,6 +21,12 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
     public SoundBank Sounds => SoundBank.Shared;
 
     public CityLandmarks Places => City.Landmarks;
+
+    /// <summary>The ground people stand on: the sidewalks are a kerb higher than the road.</summary>
+    public CityGround Ground { get; } = new(City);
+
+    /// <summary><paramref name="point"/> lifted onto the ground.</summary>
+    public Vector3 OnGround(Vector3 point) => point with { Y = Ground.HeightAt(point) };
 
     /// <summary>The content object of <paramref name="level"/> (1 to 13).</summary>
     public GameObject Content(int level) => Contents[level - 1];

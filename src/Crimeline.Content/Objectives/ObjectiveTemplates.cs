@@ -1,3 +1,4 @@
+using Crimeline.Content.Combat;
 using Crimeline.Content.Effects;
 using Crimeline.Content.Sounds;
 using Crimeline.Engine.Audio;
@@ -8,11 +9,12 @@ using Crimeline.Packages.Effects;
 
 namespace Crimeline.Content.Objectives;
 
-/// <summary>What the objectives add to the effect templates: the explosion's bang and white flash, and the cash pickup's collector.</summary>
+/// <summary>What the objectives add to the effect templates: the explosion's bang and white flash, and the collector of the cash and the briefcase pickups.</summary>
 internal static class ObjectiveTemplates
 {
-    public static void Build(EffectTemplateSet effects, SoundBank sounds)
+    public static void Build(EffectTemplateSet effects, CombatTemplateSet fights, SoundBank sounds)
     {
+        fights.BriefCase.AddComponent<CashCollector>();
         var explosion = effects.Explosion;
         explosion.AddComponent<AudioSource>().Volume = 1f;
         explosion.AddComponent<SoundOnStart>().Clip = sounds.Explosion;

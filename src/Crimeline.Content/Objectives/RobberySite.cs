@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.Combat;
+using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game.Missions;
@@ -25,13 +27,21 @@ internal static class RobberySite
         place.moveTime = 4f;
         place._effect = kit.Beacon(content, "RobberyBeacon", 3f, new Rgba(255, 70, 60));
         place._effect.Transform.Position = site.Transform.Position;
-        var facing = Engine.Mathematics.Angles.HeadingOf(street);
-        place._guards.Add(RobberyGuards.Build(kit, content, "ShopGuard0", shop.Position - street * 0.5f + along * 2.2f, facing));
-        place._guards.Add(RobberyGuards.Build(kit, content, "ShopGuard1", shop.Position + street * 0.5f + along * 14f, facing));
-        place._guards.Add(RobberyGuards.Build(kit, content, "ShopGuard2", shop.Position - street * 0.5f - along * 3.5f, facing));
+        place._guards.Add(Guard(kit, content, "ShopGuard0", shop.Position - street * 0.5f + along * 2.2f, street));
+        place._guards.Add(Guard(kit, content, "ShopGuard1", shop.Position + street * 0.5f + along * 14f, street));
+        place._guards.Add(Guard(kit, content, "ShopGuard2", shop.Position - street * 0.5f - along * 3.5f, street));
         place._movePoint = kit.Scene.Create("GuardFiringPosition", content);
-        place._movePoint.Transform.Position = shop.Position + street * 0.5f + along * 5f;
+        place._movePoint.Transform.Position = kit.OnGround(shop.Position + street * 0.5f + along * 5f);
         ScatterCash(kit, content, shop);
+    }
+
+    // An armed guard waiting ("idle") until the site sets it off.
+    private static Animator Guard(ObjectiveKit kit, GameObject content, string name, Vector3 at, Vector3 facing)
+    {
+        var guard = CombatEnemies.Gunman(kit.Scene, name, content, kit.Fights, kit.OnGround(at), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(facing.X, facing.Z)));
+        var animator = guard.GetComponent<Animator>()!;
+        animator.SetBool("idle", true);
+        return animator;
     }
 
     // Evenly round the sidewalk loop of the shop's block.
