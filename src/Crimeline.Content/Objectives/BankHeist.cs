@@ -30,12 +30,14 @@ internal static class BankHeist
 
         var inward = front.Forward;
         var across = new Vector3(inward.Z, 0f, -inward.X);
-        Door(kit, content, DoorOpen.LeftDoorName, "Bank Front Door Left", front.Position - across * 1.2f, dialogue, hingeOnLeft: true, 2f);
-        Door(kit, content, DoorOpen.RightDoorName, "Bank Front Door Right", front.Position + across * 1.2f, dialogue, hingeOnLeft: false, 2f);
+        // On the step just before the doors, so the player coming from the street walks in, not the one starting there.
+        var step = front.Position + inward * 1.1f;
+        Door(kit, content, DoorOpen.LeftDoorName, "Bank Front Door Left", step - across * 1f, new Vector2(2f, 1.4f), dialogue, hingeOnLeft: true, 2f);
+        Door(kit, content, DoorOpen.RightDoorName, "Bank Front Door Right", step + across * 1f, new Vector2(2f, 1.4f), dialogue, hingeOnLeft: false, 2f);
 
         var innerAt = places.BankInnerDoor.Position;
         var lasers = Lasers(scene, content, innerAt + places.BankInnerDoor.Forward * 1.4f, places.BankInnerDoor.Rotation);
-        var inner = Door(kit, content, DoorOpen.InnerDoorName, "Bank Inner Door", innerAt, null, hingeOnLeft: true, 1.6f);
+        var inner = Door(kit, content, DoorOpen.InnerDoorName, "Bank Inner Door", innerAt, new Vector2(3f, 3f), null, hingeOnLeft: true, 1.6f);
         inner._effect = lasers;
 
         var bankCase = kit.Zone(content, BankCaseCollect.CaseName, places.BankVault.Position, new Vector2(2.4f, 2.4f));
@@ -44,14 +46,16 @@ internal static class BankHeist
         bankCase.AddComponent<BankCaseCollect>()._alarm = alarm;
     }
 
-    private static DoorOpen Door(ObjectiveKit kit, GameObject content, string triggerName, string doorName, Vector3 at, GameObject? dialogue, bool hingeOnLeft, float width)
+    private static DoorOpen Door(ObjectiveKit kit, GameObject content, string triggerName, string doorName, Vector3 at, Vector2 size, GameObject? dialogue, bool hingeOnLeft, float width)
     {
         var door = kit.City.Doors[doorName];
         door.AddComponent<Animator>().Controller = DoorMotion.Controller();
         var motion = door.AddComponent<DoorMotion>();
         motion.Width = width;
         motion.HingeOnLeft = hingeOnLeft;
-        var trigger = kit.Zone(content, triggerName, at, new Vector2(3f, 3f)).AddComponent<DoorOpen>();
+        var zone = kit.Zone(content, triggerName, at, size);
+        zone.Transform.Rotation = door.Transform.Rotation;
+        var trigger = zone.AddComponent<DoorOpen>();
         trigger.door = door;
         trigger._doorDia = dialogue;
         return trigger;

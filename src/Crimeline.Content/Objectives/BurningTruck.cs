@@ -19,11 +19,12 @@ internal static class BurningTruck
         volume.Size = new Vector3(3f, 3.8f, 9.6f);
         volume.Center = new Vector3(0f, 1.9f, 0.4f);
         var smoke = scene.Create("FireSmoke", truck, active: false);
-        smoke.Transform.LocalPosition = new Vector3(0f, 2.2f, 3f);
+        // On the cab's roof; the flames burn there and on the cargo box's roof behind it.
+        smoke.Transform.LocalPosition = new Vector3(0f, 3f, 3.2f);
         var flames = scene.Create("Flames", smoke, active: false);
-        flames.Transform.LocalPosition = new Vector3(0f, -1.2f, -1.5f);
         Attach(kit.Effects.Fire, flames, Vector3.Zero);
-        Attach(kit.Effects.Fire, flames, new Vector3(0f, 0.4f, -2.6f));
+        Attach(kit.Effects.Fire, flames, new Vector3(0.4f, 0.8f, -4.2f));
+        Attach(kit.Effects.Fire, flames, new Vector3(-0.5f, 0.8f, -6.4f));
         Attach(kit.Effects.Smoke, smoke, Vector3.Zero);
         truck.AddComponent<CarFireDetect>()._fireSmoke = smoke;
     }

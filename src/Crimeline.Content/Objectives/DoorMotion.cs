@@ -44,7 +44,7 @@ public sealed class DoorMotion : Component
         else
         {
             var hinge = _home + right * (HingeOnLeft ? -Width * 0.5f : Width * 0.5f);
-            var turn = Angles.FromYaw((HingeOnLeft ? -1f : 1f) * SwingDegrees * eased);
+            var turn = Angles.FromYaw((HingeOnLeft ? 1f : -1f) * SwingDegrees * eased);
             Transform.Position = hinge + Vector3.Transform(_home - hinge, turn);
             Transform.Rotation = turn * _homeRotation;
         }
