@@ -61,9 +61,10 @@ internal static class ArrivalPoints
         kit.Beacon(meeting, "Beacon", 1.5f, Gold, 3f);
         meeting.AddComponent<MeetPoint>()._dialog = kit.Dialogue("MeetDialogue", "THE GANGSTER", 6f,
             "So you came. Fetch your car and pick me up at the kerb.");
-        var gangsterPoint = kit.Zone(content, MeetPoint.GangsterPointName, kit.Kerb(kit.Places.Bar, 0f).Position, new Vector2(6f, 6f), active: false);
+        // Out on the lane, clear of the sidewalk: the player reaching it on foot would remove it.
+        var gangsterPoint = kit.Zone(content, MeetPoint.GangsterPointName, kit.Kerb(kit.Places.Bar, -1.5f).Position, new Vector2(4f, 4f), active: false);
         kit.Beacon(gangsterPoint, "Beacon", 3f, Gold, 8f);
-        gangsterPoint.AddComponent<MeetPoint>()._dialog = kit.Dialogue("GangsterDialogue", "THE GANGSTER", 0f, "Good. Now drive.");
+        gangsterPoint.AddComponent<MeetPoint>()._dialog = kit.Dialogue("GangsterDialogue", "THE GANGSTER", 5f, "Good. Now drive.");
         content.GetComponent<Level10>()!._gangsterPoint = gangsterPoint;
     }
 

@@ -38,8 +38,10 @@ public sealed class ObjectiveJump : Component
         // Dropped loot and vehicles that burn are top-level objects, not the level's content; loot comes first.
         foreach (var loot in Scene.FindObjectsOfType<CashCollector>())
             if (loot.GetComponent<Collider>() is { IsTrigger: true } volume && volume.Transform.Parent is null) _volumes.Insert(0, volume);
-        foreach (var burning in Scene.FindObjectsOfType<CarFireDetect>())
-            if (burning.GetComponent<Collider>() is { IsTrigger: true } volume) _volumes.Add(volume);
+        // The mission truck stands in many levels; it is the objective only where the level has no volume of its own.
+        if (_volumes.Count == 0)
+            foreach (var burning in Scene.FindObjectsOfType<CarFireDetect>())
+                if (burning.GetComponent<Collider>() is { IsTrigger: true } volume) _volumes.Add(volume);
         if (_volumes.Count == 0) return;
         var picked = _volumes[_next++ % _volumes.Count];
         var target = picked.Transform.Position;
