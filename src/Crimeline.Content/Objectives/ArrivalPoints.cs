@@ -86,10 +86,7 @@ internal static class ArrivalPoints
 
     private static void MakeZone(ObjectiveKit kit, GameObject marker, Vector2 size, Rgba glow)
     {
-        var box = marker.AddComponent<Engine.Physics.BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(size.X, ObjectiveKit.TriggerHeight, size.Y);
-        box.Center = new Vector3(0f, ObjectiveKit.TriggerHeight * 0.5f, 0f);
+        ObjectiveKit.LowVolume(marker, size);
         kit.Beacon(marker, "Beacon", size.X * 0.5f, glow);
     }
 }

@@ -36,11 +36,18 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
     {
         var zone = Scene.Create(name, parent, active);
         zone.Transform.Position = at;
-        var box = zone.AddComponent<BoxCollider>();
+        LowVolume(zone, size);
+        return zone;
+    }
+
+    /// <summary>Gives <paramref name="obj"/> a trigger volume of <paramref name="size"/> on the ground, <see cref="TriggerHeight"/> high.</summary>
+    public static BoxCollider LowVolume(GameObject obj, Vector2 size)
+    {
+        var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(size.X, TriggerHeight, size.Y);
         box.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
-        return zone;
+        return box;
     }
 
     /// <summary>A glowing ring on the ground and a short beam, so a point is seen from the street.</summary>

@@ -57,10 +57,7 @@ internal static class PolicePursuit
         car.GetComponent<FlashingLights>()!.SirenClip = kit.Sounds.SirenLoop;
         car.AddComponent<ChaseSiren>();
         var zone = scene.Create("PoliceHit", car);
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(2.8f, ObjectiveKit.TriggerHeight, 5.4f);
-        box.Center = new Vector3(0f, ObjectiveKit.TriggerHeight * 0.5f, 0f);
+        ObjectiveKit.LowVolume(zone, new Vector2(2.8f, 5.4f));
         zone.AddComponent<PoliceHit>();
         return car;
     }
