@@ -47,6 +47,15 @@ brightest() {
     done
     echo "$best"
 }
+# The frame among "$@" with the most bright, strongly coloured pixels in the middle of the view (a fireball).
+fieriest() {
+    local best= most=-1 n
+    for f in "$@"; do
+        n=$(convert "$f" -crop 900x500+190+110 -resize 25% -fx "saturation>0.5 && lightness>0.45" -format "%[fx:int(mean*w*h)]" info:)
+        if [ "$n" -gt "$most" ]; then most=$n; best=$f; fi
+    done
+    echo "$best"
+}
 
 # Level 9: the pick-up on foot, then the car into the receive point: the fade and the cut-scene.
 if wanted 9; then
@@ -107,11 +116,11 @@ for _ in $(seq 1 6); do xdotool mousemove_relative -- 0 -12; sleep 0.03; done
 sleep 0.3
 for _ in $(seq 1 11); do click 1; sleep 0.4; done
 sleep 1.2; snap burning
-sleep 2.3; for i in 1 2 3 4 5 6 7; do snap "boom$i"; sleep 0.1; done
+sleep 2.1; for i in $(seq 1 10); do snap "boom$i"; done
 xdotool mouseup 3
 stop
 cp "$WORK/burning.png" "$OUT/burning-car.png"
-cp "$(brightest "$WORK"/boom*.png)" "$OUT/explosion.png"
+cp "$(fieriest "$WORK"/boom*.png)" "$OUT/explosion.png"
 fi
 
 if wanted 1; then
