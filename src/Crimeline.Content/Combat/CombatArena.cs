@@ -52,6 +52,9 @@ public sealed class CombatArena
         var manager = managerObject.AddComponent<GameManager>();
         managerObject.AddComponent<AudioSource>().Spatial = false;
         manager.m_AdventureCharacter = player;
+        manager.m_Crosshairs = hud.Crosshairs;
+        manager.m_CombatWeaponWheel = hud.CombatWheel;
+        manager.m_RPGWeaponWheel = hud.RpgWheel;
         manager._cashText = hud.CashText;
         manager._timeText = hud.TimeText;
         manager._levelFail = hud.FailPanel;

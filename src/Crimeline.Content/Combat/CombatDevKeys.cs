@@ -18,5 +18,11 @@ public sealed class CombatDevKeys : Component
         if (spot is null || player is null) return;
         player.SetPosition(spot.Transform.Position);
         player.SetRotation(spot.Transform.Rotation);
+        // The view turns with the player, so the enemies are ahead on screen too.
+        if (MainCamera.Find(Scene)?.GetComponent<CameraController>() is { } view)
+        {
+            view.InitialiseAnchor();
+            view.MoveToAnchorNow();
+        }
     }
 }

@@ -24,17 +24,29 @@ public static class CombatEnemies
     /// <summary>Height and reach of the gun in front of the chest, clear of the shooter's own capsule.</summary>
     public static readonly Vector3 FirePointOffset = new(0.12f, 1.35f, 0.6f);
 
+    /// <summary>Seconds a fallen scripted enemy lies before its <see cref="EventHandler.makeFalse"/> clears the body away.</summary>
+    public const float BodyLiesSeconds = 30f;
+
     private static AnimationController? _controller;
 
     /// <summary>The one controller of every enemy: each animator keeps its own state, the states are data.</summary>
-    public static AnimationController Controller => _controller ??= HumanAnimations.Standard(ShotEvent, SecondsPerShot);
+    public static AnimationController Controller => _controller ??= BuildController();
+
+    // The people's controller, firing once a second, with a death that ends by switching the body off: the
+    // gangster and guards bind it to their receiver's makeFalse; armed enemies, which have none, are gone before.
+    private static AnimationController BuildController()
+    {
+        var controller = HumanAnimations.Standard(ShotEvent, SecondsPerShot);
+        controller.Layer(0).State(new AnimationState(HumanAnimations.Die, BodyLiesSeconds, loop: false).WithEvent(1f, nameof(EventHandler.makeFalse)));
+        return controller;
+    }
 
     public static HumanLook GunmanLook => new(new Rgba(180, 132, 100), new Rgba(92, 30, 30), new Rgba(34, 34, 38), new Rgba(14, 14, 14), new Rgba(24, 24, 24));
 
     /// <summary>The level-7 gangster: patrols from <paramref name="startPoint"/> to <paramref name="endPoint"/>, leaves "briefCase" when shot.</summary>
     public static HitCharacter Gangster(Scene scene, GameObject? parent, CombatTemplateSet templates, Transform startPoint, Transform endPoint, float moveTime)
     {
-        var gangster = Scripted(scene, "Gangster", parent, HumanLook.Gangster, templates, startPoint.Position, startPoint.Rotation);
+        var gangster = Scripted(scene, "PatrolGangster", parent, HumanLook.Gangster, templates, startPoint.Position, startPoint.Rotation);
         gangster.startPoint = startPoint;
         gangster.endPoint = endPoint;
         gangster._moveTime = moveTime;

@@ -29,13 +29,15 @@ internal static class LevelFights
 
     private static void Gangster(Scene scene, City.City city, IGroundSurface ground, GameObject content, CombatTemplateSet templates)
     {
-        var street = city.Roads.LanePointNear(city.Landmarks.Bar, SidewalkOffset);
-        var along = street.Forward;
+        var bar = city.Roads.LanePointNear(city.Landmarks.Bar, SidewalkOffset);
+        var along = bar.Forward;
+        // Down the sidewalk from the bar, clear of the level's objective marker.
+        var street = bar with { Position = bar.Position + along * 20f };
         var start = Marker(scene, content, "PatrolStart", OnGround(ground, street.Position - along * 8f), street.Yaw);
         var end = Marker(scene, content, "PatrolEnd", OnGround(ground, street.Position + along * 8f), street.Yaw + 180f);
         CombatEnemies.Gangster(scene, content, templates, start.Transform, end.Transform, GangsterLegSeconds);
         AttackVolume(scene, content, OnGround(ground, street.Position), 10f);
-        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, street.Position - along * 17f), street.Yaw);
+        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, street.Position - along * 12f), street.Yaw);
     }
 
     private static void Guards(Scene scene, City.City city, IGroundSurface ground, GameObject content, CombatTemplateSet templates)
@@ -43,23 +45,27 @@ internal static class LevelFights
         var level8 = content.GetComponent<Level8>();
         if (level8 is null) return;
         var yard = city.Landmarks.WarehouseYard;
-        var facing = yard.Forward;
-        var side = new Vector3(facing.Z, 0f, -facing.X);
+        // The landmark faces the warehouse, 4 m off; the open yard and its gate lie behind it.
+        var toGate = -yard.Forward;
+        var side = new Vector3(toGate.Z, 0f, -toGate.X);
+        // Beside the level's objective marker in the middle of the yard, not behind it.
+        var middle = yard.Position + side * 6f;
+        var outward = Engine.Mathematics.Angles.FromYaw(yard.Yaw + 180f);
         level8._animators.Clear();
         level8.targets.Clear();
         for (var i = 0; i < 4; i++)
         {
             // Three guards wait at the warehouse wall and run out to a line across the yard; the fourth holds the middle.
             var across = (i - 1.5f) * 3.5f;
-            var post = OnGround(ground, yard.Position - facing * 3f + side * across);
-            var guard = CombatEnemies.Guard(scene, "Guard" + (i + 1), content, templates, post, yard.Rotation);
+            var post = OnGround(ground, middle + toGate * 1.5f + side * across);
+            var guard = CombatEnemies.Guard(scene, "Guard" + (i + 1), content, templates, post, outward);
             level8._animators.Add(guard.GetComponent<Engine.Animation.Animator>()!);
             if (i == 3) continue;
-            level8.targets.Add(Marker(scene, content, "GuardTarget" + (i + 1), OnGround(ground, yard.Position + facing * 4f + side * (across * 1.6f)), yard.Yaw));
+            level8.targets.Add(Marker(scene, content, "GuardTarget" + (i + 1), OnGround(ground, middle + toGate * 9f + side * (across * 1.6f)), yard.Yaw + 180f));
         }
         // A child of the level content, whose Level8 controller the trigger reads every frame.
-        AttackVolume(scene, content, OnGround(ground, yard.Position + facing * 6f), 11f);
-        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, yard.Position + facing * 19f), yard.Yaw + 180f);
+        AttackVolume(scene, content, OnGround(ground, middle + toGate * 15f), 11f);
+        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, middle + toGate * 28f), yard.Yaw);
     }
 
     private static void Gunmen(Scene scene, City.City city, IGroundSurface ground, GameObject content, CombatTemplateSet templates)

@@ -48,6 +48,7 @@ public class GunfireTests
         Assert.Equal(0f, game.Arena.Health.Value, 3);
         Assert.True(Dead(game));
         Assert.Equal(gunmanShots > 0, EnemyHit._share._playerDied);
+        Assert.False(game.Arena.Player.GetComponent<Crimeline.Packages.Character.CharacterController>()!.Control!.Enabled, "the dead do not walk");
         Assert.Equal(shots.Count, game.Count("MuzzleFlash(Clone)"));
         Assert.Equal(shots.Count, game.Count("BloodSplatter(Clone)"));
         game.Runtime.StepSeconds(1.1f);

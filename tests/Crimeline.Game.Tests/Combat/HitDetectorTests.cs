@@ -211,4 +211,19 @@ public class HitDetectorTests
         Assert.Equal(0, game.Count("Money(Clone)"));
         Assert.Equal(1, game.LogCount("Combat: 'CitizenMale(Clone)' has no money positions; it drops nothing."));
     }
+
+    [Fact]
+    public void Punches_that_land_as_the_body_is_removed_throw_nothing_and_stop_with_the_body()
+    {
+        var (game, person) = Fight();
+        game.Shoot(person);
+        // The body goes 5.25 s after the kill; hits arrive in the frames round that moment.
+        game.Runtime.StepSeconds(5.25f - 0.1f - 0.05f);
+        var punches = 0;
+        for (; punches < 6 && person.Exists(); punches++) game.Punch(person);
+        Assert.False(person.Exists());
+        Assert.InRange(game.Played(Sounds.MaleHit), 1, punches);
+        game.Runtime.StepSeconds(1f);
+        Assert.Equal(0, game.Scene.Roots.Count(o => o.Name == "CitizenMale(Clone)"));
+    }
 }

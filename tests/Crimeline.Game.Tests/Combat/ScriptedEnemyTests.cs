@@ -6,6 +6,7 @@ using Crimeline.Engine.Physics;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
+using Crimeline.Packages.Character.Rig;
 using EventHandler = Crimeline.Game.Combat.EventHandler;
 
 namespace Crimeline.Game.Tests.Combat;
@@ -212,5 +213,21 @@ public class ScriptedEnemyTests
         game.Runtime.StepFrames(5);
         Assert.False(panel.ActiveSelf, "never again in that load");
         Assert.True(guards[2].Exists(), "a fallen guard stays");
+    }
+
+    [Fact]
+    public void A_fallen_guard_lies_while_its_death_plays_and_its_end_calls_make_false_which_switches_the_body_off()
+    {
+        var (game, guards, level) = Guards();
+        game.Arena.Player.GetComponent<CharacterController>()!.Movement!.Enabled = false;
+        game.Shoot(guards[1].GameObject);
+        Assert.Equal(1, level._kills);
+        game.Runtime.StepSeconds(CombatEnemies.BodyLiesSeconds - 1f);
+        Assert.True(guards[1].GameObject.ActiveSelf);
+        Assert.Equal(HumanAnimations.Die, guards[1].GetComponent<Animator>()!.CurrentState(0));
+        game.Runtime.StepSeconds(1.5f);
+        Assert.False(guards[1].GameObject.ActiveSelf);
+        Assert.True(guards[1].Exists(), "the object stays in the scene");
+        Assert.True(guards[0].GameObject.ActiveSelf);
     }
 }
