@@ -80,7 +80,7 @@ public static class GamePlayScene
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
-        if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>();
+        if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>().Roads = city.Roads;
     }
 
     internal static GameObject MainCameraRig(Scene scene)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
@@ -21,6 +22,9 @@ public sealed class ObjectiveJump : Component
     public const Key DropLootKey = Key.F12;
     /// <summary>Metres before the volume the player or the car is put.</summary>
     public const float OnFootDistance = 5f, CarDistance = 14f;
+
+    /// <summary>The city's roads, whose nearest lane gives the side an objective is approached from.</summary>
+    public RoadNetwork? Roads;
 
     private readonly List<Collider> _volumes = new();
     private int _next;
@@ -46,21 +50,22 @@ public sealed class ObjectiveJump : Component
         var picked = _volumes[_next++ % _volumes.Count];
         var target = picked.Transform.Position;
         var car = player.Transform.Parent is not null ? Scene.Find(Entrants.PlayerCar)?.GetComponent<VehiclePhysics>() : null;
-        var from = car?.Transform.Position ?? player.Transform.Position;
-        var away = Vectors.Flat(from - target);
-        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ;
-        var yaw = Angles.HeadingOf(-away);
+        // Objectives face the street: the car comes up the nearest lane, the player on foot from the street's side.
+        var lane = Roads?.LanePointNear(new CityPoint(target, 0f)) ?? new CityPoint(target, 0f);
         Runtime.Log.Write($"Developer: to objective '{picked.Name}'.");
         if (car is not null)
         {
-            car.Teleport(target + away * CarDistance, yaw);
+            car.Teleport(lane.Position - lane.Forward * CarDistance, lane.Yaw);
             return;
         }
+        // A vehicle to shoot at is seen whole from a little farther off, from where the player stands.
+        var shootAt = picked.GetComponent<CarFireDetect>() is not null;
+        var side = Vectors.Flat((shootAt ? player.Transform.Position : lane.Position) - target);
+        var away = side.LengthSquared() > 1f ? Vector3.Normalize(side) : -lane.Forward;
         var character = player.GetComponent<CharacterController>();
-        // A vehicle to shoot at is seen whole from a little farther off.
-        var distance = picked.GetComponent<CarFireDetect>() is null ? OnFootDistance : CarDistance;
+        var distance = shootAt ? CarDistance : OnFootDistance;
         character?.SetPosition(target + away * distance);
-        character?.SetRotation(Angles.FromYaw(yaw));
+        character?.SetRotation(Angles.FromYaw(Angles.HeadingOf(-away)));
         var camera = MainCamera.Find(Scene)?.GetComponent<CameraController>();
         camera?.MoveToAnchorNow();
     }
