@@ -52,6 +52,8 @@ public sealed class LevelObjectiveTests : IDisposable
         Assert.All(police, p => Assert.NotNull(p.FindChild("PoliceHit")!.GetComponent<PoliceHit>()));
         game.Runtime.StepSeconds(1f);
         Assert.All(police, p => Assert.True(p.GetComponent<FlashingLights>()!.SirenOn, "the siren sounds during the chase"));
+        var playerCar = game.Object(Entrants.PlayerCar).Transform.Position;
+        Assert.All(police, p => Assert.True(Vector3.Distance(p.GetComponent<AiCar>()!.Destination, playerCar) < 1f, "the police head for the player's car"));
         Drive(game, game.Object(CheckEvade.EvadePointName).Transform.Position);
         Assert.True(game.IsShown("LevelCompletePanel"));
     }
