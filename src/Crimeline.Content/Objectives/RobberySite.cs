@@ -38,7 +38,7 @@ internal static class RobberySite
     // An armed guard waiting ("idle") until the site sets it off.
     private static Animator Guard(ObjectiveKit kit, GameObject content, string name, Vector3 at, Vector3 facing)
     {
-        var guard = CombatEnemies.Gunman(kit.Scene, name, content, kit.Fights, kit.OnGround(at), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(facing.X, facing.Z)));
+        var guard = CombatEnemies.Gunman(kit.Scene, name, content, kit.Fights, kit.OnGround(at), Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(facing)));
         var animator = guard.GetComponent<Animator>()!;
         animator.SetBool("idle", true);
         return animator;
