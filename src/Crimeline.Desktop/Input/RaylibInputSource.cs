@@ -47,7 +47,7 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
             if (KeyMap.ToGame(code) is var key and not Key.None) snapshot.SetKey(key, true);
 
         snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        HoldPointer(game is { Input.PointerLockWanted: true, IsGameHeld: false } && Raylib.IsWindowFocused());
+        HoldPointer(game is { Input.PointerLocked: true, IsGameHeld: false } && Raylib.IsWindowFocused());
         snapshot.MousePosition = _pointerHeld ? HeldPointerPosition : Raylib.GetMousePosition();
         // Taking or giving back the pointer jumps it to or from the window's middle: not a movement of the player's.
         snapshot.MouseDelta = _quietFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();

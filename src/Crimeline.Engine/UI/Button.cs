@@ -16,6 +16,8 @@ public sealed class Button : Widget
     public bool Interactable = true;
     /// <summary>A key that clicks the button too (Escape for pause, Return for OK), or <see cref="Input.Key.None"/>.</summary>
     public Input.Key Shortcut = Input.Key.None;
+    /// <summary>The panel's main button: Return and Space click it too.</summary>
+    public bool MainButton;
 
     public Button()
     {
