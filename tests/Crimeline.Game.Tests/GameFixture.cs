@@ -16,13 +16,15 @@ namespace Crimeline.Game.Tests;
 /// <summary>The real game, headless: both scenes registered as the desktop host registers them, a fresh store.</summary>
 internal sealed class GameFixture
 {
-    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null)
+    /// <param name="dataFolder">Where the player's own files (settings, records) go; in memory when null.</param>
+    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, string? dataFolder = null)
     {
         // The ad networks are application-wide: a test starts with them as a fresh run does.
         MobileAds.ResetForTests();
         VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
+        services = services with { DataFolder = dataFolder };
         Runtime = new Runtime(services) { RethrowErrors = true };
         GameContent.Register(Runtime, new LaunchOptions(Dev: dev));
     }

@@ -48,6 +48,7 @@ public static class MainMenuScene
         menu._background = background;
         var levelSelect = scene.Create("LevelSelect").AddComponent<LevelManager>();
         levelSelect._levelButtons = levelButtons;
+        var view = LevelSelectMarks.Build(scene, canvas, levelButtons);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {
@@ -63,6 +64,7 @@ public static class MainMenuScene
         quit.OnClick(scene.Runtime.RequestQuit);
         // The cash it grants shows the next time the menu starts.
         watchVideo.OnClick(ads.ShowVideoRewardedvideo);
+        watchVideo.OnClick(view.VideoAsked);
     }
 
     private static void Backdrop(GameObject canvas)
