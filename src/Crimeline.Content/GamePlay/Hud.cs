@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Rendering;
@@ -30,8 +31,9 @@ internal sealed class Hud
     public GameObject CompletePanel { get; private set; } = null!;
     public GameObject FailPanel { get; private set; } = null!;
     public GameObject AdBreakPanel { get; private set; } = null!;
+    public OptionsMenu Options { get; private set; } = null!;
 
-    private Button _pause = null!, _resume = null!, _pauseRestart = null!, _pauseMenu = null!;
+    private Button _pause = null!, _resume = null!, _pauseOptions = null!, _pauseRestart = null!, _pauseMenu = null!;
     private Button _next = null!, _completeRestart = null!, _completeMenu = null!;
     private Button _continue = null!, _failRestart = null!, _failMenu = null!;
 
@@ -44,6 +46,8 @@ internal sealed class Hud
         hud.BuildPausePanel();
         hud.BuildResultPanels();
         hud.AdBreakPanel = AdBreak.Build(hud.Root);
+        hud.Options = OptionsScreen.Build(hud.Root);
+        hud._pauseOptions.OnClick(hud.Options.Open);
         hud.WatchCovers();
         return hud;
     }
@@ -151,14 +155,15 @@ internal sealed class Hud
     private void BuildPausePanel()
     {
         PausePanel = Ui.Cover(Root, "PausePanel", Ui.Dim, active: false).GameObject;
-        var box = Ui.Dialogue(PausePanel, "PauseBox", new Vector2(420, 360)).GameObject;
+        var box = Ui.Dialogue(PausePanel, "PauseBox", new Vector2(420, 430)).GameObject;
         Ui.Label(box, "PauseTitle", "PAUSED", Ui.Top, new Vector2(0, 28), 40, Ui.Accent);
-        _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -20));
+        _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -55));
+        _pauseOptions = Ui.Button(box, "PauseOptionsButton", "OPTIONS", Ui.Centre, new Vector2(0, 15));
         _resume.Shortcut = Key.Escape;
         _resume.MainButton = true;
         PausePanel.AddComponent<PointerPanel>();
-        _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 50));
-        _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 120));
+        _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 85));
+        _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 155));
     }
 
     private void BuildResultPanels()
@@ -200,6 +205,6 @@ internal sealed class Hud
     {
         var visibility = Root.AddComponent<HudVisibility>();
         visibility.Crosshair = Crosshairs.GetComponent<Panel>();
-        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel]);
+        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel, Options.GameObject]);
     }
 }

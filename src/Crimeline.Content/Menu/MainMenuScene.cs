@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
@@ -34,11 +35,15 @@ public static class MainMenuScene
         var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(0, -40));
         var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(260, -40));
         quit.Color = new Rgba(120, 126, 140);
+        var optionsButton = Ui.Button(canvas, "OptionsButton", "OPTIONS", Ui.TopLeft, new Vector2(24, 24), new Vector2(180, 50));
+        optionsButton.FontSize = 22;
 
         var background = Ui.Cover(canvas, "ConsentBackground", Ui.Dim, active: false).GameObject;
         var consent = ConsentPanel(canvas, out var agree, out var disagree, out var readPolicy);
         var policy = PolicyPanel(canvas, out var closePolicy);
         var adBreak = AdBreak.Build(canvas);
+        var options = OptionsScreen.Build(canvas);
+        optionsButton.OnClick(options.Open);
 
         var menu = scene.Create("MenuManager").AddComponent<MenuManager>();
         menu._menuTexts = cashTexts;
