@@ -31,19 +31,17 @@ public static class MainMenuScene
         var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
         watchVideo.FontSize = 22;
         var levelButtons = LevelGrid(canvas, cashTexts);
-        var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-260, -40));
-        var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(0, -40));
-        var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(260, -40));
+        var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-390, -40));
+        var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(-130, -40));
+        // Down here, clear of the banner, which the ad network puts at the top.
+        var optionsButton = Ui.Button(canvas, "OptionsButton", "OPTIONS", Ui.Bottom, new Vector2(130, -40));
+        var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(390, -40));
         quit.Color = new Rgba(120, 126, 140);
-        var optionsButton = Ui.Button(canvas, "OptionsButton", "OPTIONS", Ui.TopLeft, new Vector2(24, 24), new Vector2(180, 50));
-        optionsButton.FontSize = 22;
 
         var background = Ui.Cover(canvas, "ConsentBackground", Ui.Dim, active: false).GameObject;
         var consent = ConsentPanel(canvas, out var agree, out var disagree, out var readPolicy);
         var policy = PolicyPanel(canvas, out var closePolicy);
         var adBreak = AdBreak.Build(canvas);
-        var options = OptionsScreen.Build(canvas);
-        optionsButton.OnClick(options.Open);
 
         var menu = scene.Create("MenuManager").AddComponent<MenuManager>();
         menu._menuTexts = cashTexts;
@@ -54,6 +52,9 @@ public static class MainMenuScene
         var levelSelect = scene.Create("LevelSelect").AddComponent<LevelManager>();
         levelSelect._levelButtons = levelButtons;
         var view = LevelSelectMarks.Build(scene, canvas, levelButtons);
+        // Built last, so it draws and takes clicks and keys above everything else of the menu.
+        var options = OptionsScreen.Build(canvas);
+        optionsButton.OnClick(options.Open);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {

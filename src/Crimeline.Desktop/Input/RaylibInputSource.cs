@@ -13,7 +13,7 @@ namespace Crimeline.Desktop.Input;
 /// The player's keyboard, mouse and first gamepad, read once per frame from the window. While the game wants the
 /// pointer for looking round (and no full-screen ad holds it), the cursor is hidden and held in the window.
 /// </summary>
-public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
+public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDisposable
 {
     private const int Pad = 0;
 
@@ -22,6 +22,8 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
 
     private bool _pointerHeld;
     private int _quietFrames;
+    private readonly X11ButtonTaps? _taps = X11ButtonTaps.TryOpen();
+    private bool _leftWasDown;
 
     private static readonly (PadButton Device, GameButton Game)[] PadButtons =
     [
@@ -53,9 +55,12 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
         snapshot.MouseDelta = _quietFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
         if (_quietFrames > 0) _quietFrames--;
         snapshot.MouseWheel = Raylib.GetMouseWheelMove();
-        snapshot.SetMouse(GameMouse.Left, Raylib.IsMouseButtonDown(DeviceMouse.Left));
+        var leftDown = Raylib.IsMouseButtonDown(DeviceMouse.Left);
+        snapshot.SetMouse(GameMouse.Left, leftDown);
         snapshot.SetMouse(GameMouse.Right, Raylib.IsMouseButtonDown(DeviceMouse.Right));
         snapshot.SetMouse(GameMouse.Middle, Raylib.IsMouseButtonDown(DeviceMouse.Middle));
+        snapshot.SetMousePress(GameMouse.Left, Raylib.IsMouseButtonPressed(DeviceMouse.Left) || Tapped(leftDown));
+        _leftWasDown = leftDown;
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         for (var i = 0; i < PadButtons.Length; i++)
@@ -75,6 +80,16 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
         return true;
     }
 
+    // The window keeps only whether the button is down at each poll, so a tap that went down and up between
+    // two polls leaves no trace there; the X server's own press and release of it do. A press without its
+    // release (the button is still down, the window's next poll will show it) is no tap.
+    private bool Tapped(bool leftDown)
+    {
+        if (_taps is null) return false;
+        var (pressed, released) = _taps.ReadLeft();
+        return pressed && released && !leftDown && !_leftWasDown && Raylib.IsWindowFocused();
+    }
+
     private void HoldPointer(bool hold)
     {
         if (hold == _pointerHeld) return;
@@ -89,4 +104,6 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
     private static float Trigger(GamepadAxis axis) => Math.Clamp((Axis(axis) + 1f) / 2f, 0f, 1f);
 
     private static Vector2 DeadZone(Vector2 stick) => stick.LengthSquared() < 0.12f * 0.12f ? Vector2.Zero : stick;
+
+    public void Dispose() => _taps?.Dispose();
 }

@@ -79,7 +79,8 @@ public sealed class InterfaceRoot
             _pressed = null;
             if (button is not null && hit == button)
             {
-                button.Click();
+                // One line per click, so a run's log tells which buttons the player reached.
+                if (button.Click()) runtime.Log.Write($"Interface: clicked {button.Name}");
                 return true;
             }
         }
@@ -89,7 +90,11 @@ public sealed class InterfaceRoot
             _pressed = null;
         }
         for (var i = _canvases.Count - 1; i >= 0; i--)
-            if (ClickShortcut(_canvases[i].GameObject, input)) return true;
+            if (ClickShortcut(_canvases[i].GameObject, input) is { } keyed)
+            {
+                runtime.Log.Write($"Interface: pressed {keyed.Name} by key");
+                return true;
+            }
         return pressed && hit is not null;
     }
 
@@ -115,15 +120,16 @@ public sealed class InterfaceRoot
         return null;
     }
 
-    private static bool ClickShortcut(GameObject node, Input.InputState input)
+    // The top-most button whose key went down, clicked; or null.
+    private static Button? ClickShortcut(GameObject node, Input.InputState input)
     {
-        if (!node.ActiveInHierarchy) return false;
+        if (!node.ActiveInHierarchy) return null;
         for (var i = node.ChildCount - 1; i >= 0; i--)
-            if (ClickShortcut(node.GetChild(i), input)) return true;
+            if (ClickShortcut(node.GetChild(i), input) is { } clicked) return clicked;
         var button = node.GetComponent<Button>();
-        if (button is not { Interactable: true }) return false;
+        if (button is not { Interactable: true }) return null;
         var keyed = (button.Shortcut != Input.Key.None && input.WasPressedOnDevice(button.Shortcut)) ||
                     (button.MainButton && (input.WasPressedOnDevice(Input.Key.Return) || input.WasPressedOnDevice(Input.Key.Space)));
-        return keyed && button.Click();
+        return keyed && button.Click() ? button : null;
     }
 }
