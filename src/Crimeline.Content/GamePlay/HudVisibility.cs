@@ -7,7 +7,8 @@ namespace Crimeline.Content.GamePlay;
 /// <summary>
 /// Draws the crosshair only on foot and the GET OUT button only while seated, each only while no panel or ad
 /// break covers the view. Switches the widgets, not their objects, so the game manager and the vehicle
-/// controls keep the say over the objects.
+/// controls keep the say over the objects. While seated the view needs no mouse (the car's cameras do not
+/// turn by it), so the pointer is free for GET OUT; on foot again the view has it back if it had it.
 /// </summary>
 internal sealed class HudVisibility : Component
 {
@@ -23,5 +24,9 @@ internal sealed class HudVisibility : Component
         var seated = control?.PlayerVehicle is not null;
         if (Crosshair is not null && Crosshair.Enabled != (!covered && !seated)) Crosshair.Enabled = !covered && !seated;
         if (control?.GetOutButton?.GetComponent<Button>() is { } getOut && getOut.Enabled == covered) getOut.Enabled = !covered;
+        if (seated) Runtime.Input.FreePointer(this);
+        else Runtime.Input.ReturnPointer(this);
     }
+
+    protected override void OnDestroyed() => Runtime.Input.ReturnPointer(this);
 }

@@ -23,7 +23,8 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
     private bool _pointerHeld;
     private int _quietFrames;
     private readonly X11ButtonTaps? _taps = X11ButtonTaps.TryOpen();
-    private bool _leftWasDown;
+    // Presses of the left button the X server told of, the releases, and the presses the window saw itself.
+    private long _rawPresses, _rawReleases, _seenPresses;
 
     private static readonly (PadButton Device, GameButton Game)[] PadButtons =
     [
@@ -50,7 +51,7 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
 
         snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         HoldPointer(game is { Input.PointerLocked: true, IsGameHeld: false } && Raylib.IsWindowFocused());
-        snapshot.MousePosition = _pointerHeld ? HeldPointerPosition : Raylib.GetMousePosition();
+        snapshot.MousePosition = _pointerHeld ? HeldPointerPosition : PointerPosition();
         // Taking or giving back the pointer jumps it to or from the window's middle: not a movement of the player's.
         snapshot.MouseDelta = _quietFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
         if (_quietFrames > 0) _quietFrames--;
@@ -59,8 +60,8 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
         snapshot.SetMouse(GameMouse.Left, leftDown);
         snapshot.SetMouse(GameMouse.Right, Raylib.IsMouseButtonDown(DeviceMouse.Right));
         snapshot.SetMouse(GameMouse.Middle, Raylib.IsMouseButtonDown(DeviceMouse.Middle));
-        snapshot.SetMousePress(GameMouse.Left, Raylib.IsMouseButtonPressed(DeviceMouse.Left) || Tapped(leftDown));
-        _leftWasDown = leftDown;
+        var pressed = Raylib.IsMouseButtonPressed(DeviceMouse.Left);
+        snapshot.SetMousePress(GameMouse.Left, Tapped(pressed, leftDown) || pressed);
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         for (var i = 0; i < PadButtons.Length; i++)
@@ -81,13 +82,27 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
     }
 
     // The window keeps only whether the button is down at each poll, so a tap that went down and up between
-    // two polls leaves no trace there; the X server's own press and release of it do. A press without its
-    // release (the button is still down, the window's next poll will show it) is no tap.
-    private bool Tapped(bool leftDown)
+    // two polls leaves no trace there; the X server's own presses and releases do. A press the window never
+    // saw, whose release has come and with the button up now, was such a tap. A press without its release yet
+    // is left for the window's next poll to show.
+    private bool Tapped(bool pressed, bool leftDown)
     {
         if (_taps is null) return false;
-        var (pressed, released) = _taps.ReadLeft();
-        return pressed && released && !leftDown && !_leftWasDown && Raylib.IsWindowFocused();
+        var (presses, releases) = _taps.ReadLeft();
+        _rawPresses += presses;
+        _rawReleases += releases;
+        if (pressed) _seenPresses++;
+        if (_seenPresses > _rawPresses || !Raylib.IsWindowFocused()) _seenPresses = _rawPresses;
+        if (_rawPresses == _seenPresses || _rawReleases < _rawPresses || leftDown) return false;
+        _seenPresses = _rawPresses;
+        return true;
+    }
+
+    private Vector2 PointerPosition()
+    {
+        if (_taps is not null && _taps.TryPointer(out var x, out var y))
+            return new Vector2(x, y) - Raylib.GetWindowPosition();
+        return Raylib.GetMousePosition();
     }
 
     private void HoldPointer(bool hold)

@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Crimeline.Desktop.Input;
 
 /// <summary>
-/// Counts left-button presses on an X11 desktop through a connection of our own to the X server (raw input
+/// Counts left-button presses on an X11 desktop, and reads where the pointer is, through a connection of our
+/// own to the X server (raw input
 /// events of the X input extension, which every client may watch). The window library keeps only whether a
 /// button is down at the moment of each frame's poll, so a quick tap that goes down and up between two polls
 /// (a touchpad tap, a tool's click) would be lost; these counts bring it back. Where there is no X server
@@ -22,12 +23,14 @@ internal sealed partial class X11ButtonTaps : IDisposable
     private const int CookieExtension = 32, CookieEventType = 36, CookieData = 48, RawDetail = 56;
 
     private readonly IntPtr _display;
+    private readonly IntPtr _root;
     private readonly int _opcode;
     private readonly IntPtr _event = Marshal.AllocHGlobal(192);
 
     private X11ButtonTaps(IntPtr display, int opcode)
     {
         _display = display;
+        _root = XDefaultRootWindow(display);
         _opcode = opcode;
     }
 
@@ -52,11 +55,11 @@ internal sealed partial class X11ButtonTaps : IDisposable
         }
     }
 
-    /// <summary>Reads what arrived since the last call: whether the left button went down, and whether it came up.</summary>
-    public (bool Pressed, bool Released) ReadLeft()
+    /// <summary>Reads what arrived since the last call: how often the left button went down, and came up.</summary>
+    public (int Pressed, int Released) ReadLeft()
     {
-        var pressed = false;
-        var released = false;
+        var pressed = 0;
+        var released = 0;
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, _event);
@@ -66,12 +69,23 @@ internal sealed partial class X11ButtonTaps : IDisposable
             var data = Marshal.ReadIntPtr(_event, CookieData);
             if (data != IntPtr.Zero && Marshal.ReadInt32(data, RawDetail) == LeftButton)
             {
-                if (type == RawButtonPress) pressed = true;
-                else if (type == RawButtonRelease) released = true;
+                if (type == RawButtonPress) pressed++;
+                else if (type == RawButtonRelease) released++;
             }
             XFreeEventData(_display, _event);
         }
         return (pressed, released);
+    }
+
+    /// <summary>
+    /// Where the pointer is on the screen, asked of the X server itself. The window library drops a move that
+    /// ends on the very pixel it last warped the cursor to (the window's middle, where it puts the cursor
+    /// back after holding it), so a click right there would land where the pointer was before.
+    /// </summary>
+    public bool TryPointer(out int x, out int y)
+    {
+        var onScreen = XQueryPointer(_display, _root, out _, out _, out x, out y, out _, out _, out _);
+        return onScreen;
     }
 
     public void Dispose()
@@ -107,6 +121,10 @@ internal sealed partial class X11ButtonTaps : IDisposable
     [return: MarshalAs(UnmanagedType.Bool)]
     private static partial bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [LibraryImport(X11)] private static partial int XPending(IntPtr display);
+    [LibraryImport(X11)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child,
+        out int rootX, out int rootY, out int windowX, out int windowY, out uint buttons);
     [LibraryImport(X11)] private static partial int XNextEvent(IntPtr display, IntPtr xevent);
     [LibraryImport(X11)] private static partial int XFlush(IntPtr display);
     [LibraryImport(X11)]

@@ -26,8 +26,19 @@ public sealed class CameraHandler : Component
 
     protected override void OnCreate() => _controller = GetComponent<CameraController>();
 
+    // Switched off (the car's camera takes over), the view lets go of the pointer, and has it back when it is
+    // switched on again if it had it.
+    private bool _hadPointer;
+
+    protected override void OnEnabled()
+    {
+        if (_hadPointer) Runtime.Input.PointerLockWanted = true;
+        _hadPointer = false;
+    }
+
     protected override void OnDisabled()
     {
+        _hadPointer = Runtime.Input.PointerLockWanted;
         Runtime.Input.PointerLockWanted = false;
         SetZoom(false);
     }

@@ -84,10 +84,12 @@ public class ResultPanelTests
         var crosshair = game.Component<Panel>("Crosshairs");
         var getOut = game.Button("GetOutButton");
         Assert.True(crosshair.IsActiveAndEnabled);
+        game.ClickStreet();
 
         game.Runtime.PressKey(Key.F7);
         Assert.False(crosshair.IsActiveAndEnabled, "no crosshair while driving");
         Assert.True(getOut.IsActiveAndEnabled);
+        Assert.False(game.Runtime.Input.PointerLocked, "seated, the pointer is free for GET OUT");
         game.Runtime.PressKey(Key.Escape);
         Assert.False(getOut.IsActiveAndEnabled, "the pause panel covers GET OUT");
         game.Runtime.PressKey(Key.Escape);
@@ -95,6 +97,7 @@ public class ResultPanelTests
 
         game.Runtime.PressKey(Key.F7);
         Assert.True(crosshair.IsActiveAndEnabled, "back on foot");
+        Assert.True(game.Runtime.Input.PointerLocked, "and the view has the pointer again");
         game.Runtime.PressKey(Key.F9);
         Assert.False(crosshair.IsActiveAndEnabled, "the result panel covers the crosshair");
     }
