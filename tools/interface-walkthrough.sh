@@ -157,7 +157,7 @@ sleep 0.3
 shot menu-progress
 kill "$game"; game=""
 
-echo "Run 2: offline, level 6 and its dialogue, the car"
+echo "Run 2: offline, level 6 and its dialogue"
 start --offline --level 6
 sleep 1
 click BriefingOk6 640 240
@@ -168,8 +168,7 @@ sleep 1
 click Level6CloseButton 998 566
 key F7
 sleep 0.5
-click GetOutButton 1140 538
-sleep 0.5
+key F7
 street
 key Escape
 click PauseMenuButton 640 515

@@ -13,11 +13,15 @@ using Crimeline.Packages.Ads.Video;
 
 namespace Crimeline.Game.Tests;
 
-/// <summary>The real game, headless: both scenes registered as the desktop host registers them, a fresh store.</summary>
+/// <summary>
+/// The real game, headless: both scenes registered as the desktop host registers them, a fresh store.
+/// A test of a rule that has nothing to do with the traffic and the pedestrians (a level's clock, its panels,
+/// its ads) passes <c>streetLife: false</c>: the same scene with empty streets steps several times faster.
+/// </summary>
 internal sealed class GameFixture
 {
     /// <param name="dataFolder">Where the player's own files (settings, records) go; in memory when null.</param>
-    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, string? dataFolder = null)
+    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true, string? dataFolder = null)
     {
         // The ad networks are application-wide: a test starts with them as a fresh run does.
         MobileAds.ResetForTests();
@@ -26,7 +30,7 @@ internal sealed class GameFixture
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
         services = services with { DataFolder = dataFolder };
         Runtime = new Runtime(services) { RethrowErrors = true };
-        GameContent.Register(Runtime, new LaunchOptions(Dev: dev));
+        GameContent.Register(Runtime, new LaunchOptions(Dev: dev, StreetLife: streetLife));
     }
 
     public Runtime Runtime { get; }

@@ -8,7 +8,7 @@ public class MenuMarksTests
     [Fact]
     public void Completed_levels_show_a_tick_and_the_best_time_and_a_locked_one_says_which_to_finish_first()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.Store.SetInt("agree", 1);
         game.Play(2);
         game.Runtime.StepSeconds(3f);
@@ -34,7 +34,7 @@ public class MenuMarksTests
     [Fact]
     public void A_slower_completion_keeps_the_best_time_and_the_records_stay_out_of_the_progress_keys()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         var records = LevelRecords.Of(game.Runtime);
         records.Completed(5, TimeSpan.FromSeconds(80));
         records.Completed(5, TimeSpan.FromSeconds(95));
@@ -47,7 +47,7 @@ public class MenuMarksTests
     [Fact]
     public void Offline_the_video_button_says_no_video_is_available()
     {
-        var game = new GameFixture(online: false);
+        var game = new GameFixture(online: false, streetLife: false);
         game.Store.SetInt("agree", 1);
         game.Menu();
         game.Click("WatchVideoButton");

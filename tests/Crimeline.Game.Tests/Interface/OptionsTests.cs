@@ -12,7 +12,7 @@ public sealed class OptionsTests : IDisposable
 
     private GameFixture Game()
     {
-        var game = new GameFixture(dataFolder: _folder);
+        var game = new GameFixture(streetLife: false, dataFolder: _folder);
         game.Store.SetInt("agree", 1);
         return game;
     }

@@ -8,7 +8,7 @@ public class PanelPointerTests
     [Fact]
     public void Every_panel_frees_the_pointer_while_it_shows_and_gives_it_back_to_the_view_when_it_closes()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.Play(6);
         var input = game.Runtime.Input;
         Assert.True(game.IsShown("Briefing6"));
@@ -47,7 +47,7 @@ public class PanelPointerTests
     [InlineData(false)]
     public void The_first_tap_on_next_level_counts_right_after_the_interstitial_or_during_the_slow_down(bool online)
     {
-        var game = new GameFixture(online: online);
+        var game = new GameFixture(online: online, streetLife: false);
         game.Play(3);
         game.Click("BriefingOk3");
         game.ClickStreet();

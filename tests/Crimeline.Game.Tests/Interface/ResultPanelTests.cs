@@ -13,7 +13,7 @@ public class ResultPanelTests
     [InlineData(false, "The police got you.")]
     public void The_failed_panel_says_why_and_offers_continue_only_with_time_left_on_the_clock(bool timeUp, string reason)
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(timeUp ? 361 : 20, 0.5f);
         if (!timeUp) GameManager._share.levelFailed();
@@ -39,7 +39,7 @@ public class ResultPanelTests
     [Fact]
     public void A_restart_from_the_failed_panel_shows_exactly_one_interstitial()
     {
-        var game = new GameFixture(online: true);
+        var game = new GameFixture(online: true, streetLife: false);
         game.Store.SetInt("agree", 1);
         game.LoadLevel(1);
         game.Runtime.StepFrames(361, 0.5f);
@@ -58,7 +58,7 @@ public class ResultPanelTests
     [Fact]
     public void After_the_last_level_the_completed_panel_says_the_campaign_is_finished_and_leads_to_the_menu()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.Play(13);
         game.Runtime.PressKey(Key.F9);
 
@@ -76,20 +76,20 @@ public class ResultPanelTests
     }
 
     [Fact]
-    public void The_crosshair_shows_only_on_foot_and_get_out_only_while_seated_with_nothing_over_the_view()
+    public void The_crosshair_shows_only_on_foot_and_the_get_out_prompt_only_while_seated_with_nothing_over_the_view()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.Play(2);
         game.Click("BriefingOk2");
         var crosshair = game.Component<Panel>("Crosshairs");
-        var getOut = game.Button("GetOutButton");
+        var getOut = game.Component<Widget>("GetOutButton");
         Assert.True(crosshair.IsActiveAndEnabled);
         game.ClickStreet();
 
         game.Runtime.PressKey(Key.F7);
         Assert.False(crosshair.IsActiveAndEnabled, "no crosshair while driving");
         Assert.True(getOut.IsActiveAndEnabled);
-        Assert.False(game.Runtime.Input.PointerLocked, "seated, the pointer is free for GET OUT");
+        Assert.False(game.Runtime.Input.PointerLocked, "seated, the car's camera has no use for the pointer");
         game.Runtime.PressKey(Key.Escape);
         Assert.False(getOut.IsActiveAndEnabled, "the pause panel covers GET OUT");
         game.Runtime.PressKey(Key.Escape);
