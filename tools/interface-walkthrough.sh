@@ -86,6 +86,12 @@ wait_for "Scene: GamePlay loaded" 1 30
 echo "  level 1: briefing, pause, options, restart"
 sleep 1
 click BriefingOk1 640 240
+click PauseButton 1230 43
+click ResumeButton 640 305
+street
+key alt
+click PauseButton 1230 43
+click ResumeButton 640 305
 street
 key Escape
 click ResumeButton 640 305

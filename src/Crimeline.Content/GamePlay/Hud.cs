@@ -100,6 +100,8 @@ internal sealed class Hud
         CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 120);
         _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
         _pause.Shortcut = Key.Escape;
+        // The view holds the pointer while the player looks round: the key is the way to pause then.
+        Ui.Label(Root, "PauseKeyHint", "ESC", Ui.TopRight, new Vector2(-30, 72), 14, Ui.Muted, 40);
 
         var crosshairs = Ui.Panel(Root, "Crosshairs", Ui.Centre, default, new Vector2(36, 36), Ui.Ink, active: false);
         crosshairs.Style = PanelStyle.Crosshair;

@@ -124,6 +124,7 @@ public static class MainMenuScene
         disagree = Ui.Button(root, "DisagreeButton", "DISAGREE", Ui.Bottom, new Vector2(0, -30), new Vector2(210, 56));
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
+        agree.MainButton = true;
         return root;
     }
 
@@ -139,6 +140,8 @@ public static class MainMenuScene
             "We do not sell your data and we do not ask for your name.",
             "Remove the game to delete everything it stored on this device.");
         close = Ui.Button(root, "PolicyCloseButton", "CLOSE", Ui.Bottom, new Vector2(0, -30));
+        close.MainButton = true;
+        close.Shortcut = Engine.Input.Key.Escape;
         return root;
     }
 }

@@ -23,8 +23,7 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
     private bool _pointerHeld;
     private int _quietFrames;
     private readonly X11ButtonTaps? _taps = X11ButtonTaps.TryOpen();
-    // Presses of the left button the X server told of, the releases, and the presses the window saw itself.
-    private long _rawPresses, _rawReleases, _seenPresses;
+    private readonly LostTaps _lostTaps = new();
 
     private static readonly (PadButton Device, GameButton Game)[] PadButtons =
     [
@@ -81,21 +80,11 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
         return true;
     }
 
-    // The window keeps only whether the button is down at each poll, so a tap that went down and up between
-    // two polls leaves no trace there; the X server's own presses and releases do. A press the window never
-    // saw, whose release has come and with the button up now, was such a tap. A press without its release yet
-    // is left for the window's next poll to show.
     private bool Tapped(bool pressed, bool leftDown)
     {
         if (_taps is null) return false;
         var (presses, releases) = _taps.ReadLeft();
-        _rawPresses += presses;
-        _rawReleases += releases;
-        if (pressed) _seenPresses++;
-        if (_seenPresses > _rawPresses || !Raylib.IsWindowFocused()) _seenPresses = _rawPresses;
-        if (_rawPresses == _seenPresses || _rawReleases < _rawPresses || leftDown) return false;
-        _seenPresses = _rawPresses;
-        return true;
+        return _lostTaps.Update(presses, releases, pressed, leftDown, Raylib.IsWindowFocused());
     }
 
     private Vector2 PointerPosition()
