@@ -56,6 +56,27 @@ public class ResultPanelTests
     }
 
     [Fact]
+    public void Return_closes_the_interstitial_once_its_close_is_up_without_pressing_next_level_under_it()
+    {
+        var game = new GameFixture(online: true, streetLife: false);
+        game.Store.SetInt("agree", 1);
+        game.Play(3);
+        game.Runtime.StepSeconds(2f);
+        game.Runtime.PressKey(Key.F9);
+        Assert.NotNull(game.Ad(Packages.Ads.AdOverlayNames.Interstitial));
+        game.Runtime.PressKey(Key.Return);
+        Assert.NotNull(game.Ad(Packages.Ads.AdOverlayNames.Interstitial));
+        for (var i = 0; i < 600 && game.Ad(Packages.Ads.AdOverlayNames.CloseButton) is null; i++) game.Runtime.StepFrames(1);
+
+        game.Runtime.PressKey(Key.Return);
+        Assert.Null(game.Ad(Packages.Ads.AdOverlayNames.Interstitial));
+        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.Equal(3, game.Store.GetInt("Selected_Level", 0));
+        game.Runtime.PressKey(Key.Return);
+        Assert.Equal(4, game.Store.GetInt("Selected_Level", 0));
+    }
+
+    [Fact]
     public void After_the_last_level_the_completed_panel_says_the_campaign_is_finished_and_leads_to_the_menu()
     {
         var game = new GameFixture(streetLife: false);
