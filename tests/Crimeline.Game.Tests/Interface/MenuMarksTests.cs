@@ -45,6 +45,30 @@ public class MenuMarksTests
     }
 
     [Fact]
+    public void Best_times_are_kept_in_records_json_for_the_next_run_and_a_broken_file_is_set_aside()
+    {
+        var folder = Directory.CreateTempSubdirectory("crimeline-records-").FullName;
+        try
+        {
+            var game = new GameFixture(streetLife: false, dataFolder: folder);
+            game.Play(2);
+            game.Runtime.PressKey(Key.F9);
+            Assert.True(File.Exists(Path.Combine(folder, "records.json")));
+            Assert.NotNull(LevelRecords.Of(new GameFixture(streetLife: false, dataFolder: folder).Runtime).BestTime(2));
+
+            File.WriteAllText(Path.Combine(folder, "records.json"), "[1, 2");
+            var broken = new GameFixture(streetLife: false, dataFolder: folder);
+            Assert.Null(LevelRecords.Of(broken.Runtime).BestTime(2));
+            Assert.Single(Directory.GetFiles(folder, "records.json.corrupt-*"));
+            Assert.Contains(broken.Runtime.Log.RecentLines, l => l.Contains("records.json could not be read", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Offline_the_video_button_says_no_video_is_available()
     {
         var game = new GameFixture(online: false, streetLife: false);
