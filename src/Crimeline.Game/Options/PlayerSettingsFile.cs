@@ -105,7 +105,8 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
     {
         var keys = new Dictionary<string, Key>(StringComparer.Ordinal);
         var table = root.TryGetProperty("keys", out var found) && found.ValueKind == JsonValueKind.Object ? found : default;
-        if (table.ValueKind != JsonValueKind.Object) notes.Add("keys missing, the default keys hold");
+        if (table.ValueKind != JsonValueKind.Object)
+            notes.Add(root.TryGetProperty("keys", out _) ? "keys is not an object, the default keys hold" : "keys missing, the default keys hold");
         foreach (var action in ControlAction.All)
         {
             var key = action.Default;
