@@ -1,6 +1,6 @@
 #!/bin/bash
 # Scripted runs of the real window through the objectives, with the developer keys of a --dev run (F6 steps up
-# to a level's fight, F7 seats the player in the car, F10 jumps before the next objective, F12 has the gangster
+# to a level's fight, F7 seats the player in the car, F5 jumps before the next objective, F4 has the gangster
 # leave his briefcase). Writes cut-scene.png, fade.png, bank-doors.png, briefcase-dialogue.png, police-chase.png,
 # burning-car.png, explosion.png and robbery-guard.png.
 #
@@ -60,8 +60,8 @@ fieriest() {
 # Level 9: the pick-up on foot, then the car into the receive point: the fade and the cut-scene.
 if wanted 9; then
 start 9
-xdotool key F10; sleep 0.5; hold w 1.5; sleep 3.2
-xdotool key F7; sleep 1; xdotool key F10; sleep 0.8
+xdotool key F5; sleep 0.5; hold w 1.5; sleep 3.2
+xdotool key F7; sleep 1; xdotool key F5; sleep 0.8
 xdotool keydown w; sleep 1.3; xdotool keyup w
 for i in 1 2 3 4; do snap "fade$i"; done
 # The fade clears within 0.7 s; the cut-scene camera then shows the car coasting past the stop.
@@ -88,8 +88,8 @@ fi
 if wanted 7; then
 # Level 7: the gangster leaves his briefcase; stepping on it brings up its dialogue.
 start 7
-xdotool key F6; sleep 0.5; xdotool key F12; sleep 0.5
-xdotool key F10; sleep 0.6; hold w 1.5; sleep 0.3; snap briefcase
+xdotool key F6; sleep 0.5; xdotool key F4; sleep 0.5
+xdotool key F5; sleep 0.6; hold w 1.5; sleep 0.3; snap briefcase
 stop
 cp "$WORK/briefcase.png" "$OUT/briefcase-dialogue.png"
 fi
@@ -97,7 +97,7 @@ fi
 if wanted 12; then
 # Level 12: the car through the police call; out of it, the two police cars come up with their lights.
 start 12
-xdotool key F7; sleep 1; xdotool key F10; sleep 0.5
+xdotool key F7; sleep 1; xdotool key F5; sleep 0.5
 hold w 2.0; hold s 1.2; sleep 2.5
 xdotool key F7; sleep 0.5; take; hold s 1.2
 for _ in $(seq 1 12); do xdotool mousemove_relative -- 25 0; sleep 0.03; done
@@ -110,7 +110,7 @@ fi
 if wanted 4; then
 # Level 4: ten pistol shots into the truck: smoke from the fourth, flames at the tenth, the explosion 4.8 s on.
 start 4
-xdotool key F10; sleep 0.6; take
+xdotool key F5; sleep 0.6; take
 xdotool key 2; sleep 0.4; xdotool mousedown 3; sleep 0.5
 for _ in $(seq 1 6); do xdotool mousemove_relative -- 0 -12; sleep 0.03; done
 sleep 0.3
@@ -126,7 +126,7 @@ fi
 if wanted 1; then
 # Level 1: into the robbery site in front of the corner shop; guard 0 opens fire.
 start 1
-xdotool key F10; sleep 0.6; hold w 1.2; sleep 0.5
+xdotool key F5; sleep 0.6; hold w 1.2; sleep 0.5
 for i in $(seq 1 10); do snap "guard$i"; sleep 0.09; done
 stop
 cp "$(brightest "$WORK"/guard*.png)" "$OUT/robbery-guard.png"

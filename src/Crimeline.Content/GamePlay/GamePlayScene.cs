@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -91,6 +92,7 @@ public static class GamePlayScene
         camera.AddComponent<CameraController>();
         camera.AddComponent<CameraHandler>();
         camera.AddComponent<CameraMonitor>();
+        camera.AddComponent<ViewSettings>();
         return camera;
     }
 

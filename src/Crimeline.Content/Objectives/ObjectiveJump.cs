@@ -11,15 +11,15 @@ using Crimeline.Packages.Vehicles;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// Developer key of a --dev run: F10 puts the player a few steps before the next objective volume of the running
+/// Developer key of a --dev run: F5 puts the player a few steps before the next objective volume of the running
 /// level, dropped loot or a burnable vehicle (the car, when seated in it, a little farther back), facing it, so each objective can be tried at once;
-/// F12 makes the level's gangster leave his briefcase.
+/// F4 makes the level's gangster leave his briefcase.
 /// </summary>
 public sealed class ObjectiveJump : Component
 {
-    public const Key JumpKey = Key.F10;
+    public const Key JumpKey = Key.F5;
     /// <summary>Makes the running level's gangster leave his briefcase at once, as if shot.</summary>
-    public const Key DropLootKey = Key.F12;
+    public const Key DropLootKey = Key.F4;
     /// <summary>Metres before the volume the player or the car is put.</summary>
     public const float OnFootDistance = 5f, CarDistance = 14f;
 
