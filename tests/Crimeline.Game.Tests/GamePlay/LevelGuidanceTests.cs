@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.UI;
@@ -35,6 +36,30 @@ public class LevelGuidanceTests
         var map = game.Component<Minimap>("Minimap");
         Assert.Contains(map.Marks.ToArray(), m => m.Style is MapMarkStyle.Objective or MapMarkStyle.EdgeArrow);
         Assert.Equal(0, game.Runtime.Log.RecentLines.Count(l => l.Contains("Objective point")));
+    }
+
+    [Fact]
+    public void Driving_fast_the_map_follows_the_car_and_zooms_out_and_zooms_back_in_on_foot()
+    {
+        var game = new GameFixture();
+        game.Play(4);
+        game.Click("BriefingOk4");
+        var map = game.Component<Minimap>("Minimap");
+        game.Runtime.StepSeconds(1f);
+        var walking = map.MetresAcross;
+
+        game.Runtime.PressKey(Key.F7);
+        var drive = new InputSnapshot();
+        drive.SetKey(Key.W, true);
+        for (var i = 0; i < 6 * 60; i++) game.Runtime.Step(1f / 60f, drive);
+
+        var car = game.Object("SimpleCarP").Transform.Position;
+        Assert.Equal(new Vector2(car.X, car.Z), map.Centre);
+        Assert.True(map.MetresAcross > walking * 1.4f, $"at speed the map shows more ground ({map.MetresAcross:0} m across, {walking:0} m on foot)");
+
+        game.Runtime.PressKey(Key.F7);
+        game.Runtime.StepSeconds(5f);
+        Assert.True(map.MetresAcross < walking * 1.1f, "on foot again, the map comes back in");
     }
 
     [Fact]
