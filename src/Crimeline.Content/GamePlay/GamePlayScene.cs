@@ -47,7 +47,7 @@ public static class GamePlayScene
 
         var hud = Hud.Build(scene, LevelContents.Plans);
         var fader = ScreenFaderOverlay(scene);
-        GuidanceHud.Build(scene, hud, city, player, streets);
+        GuidanceHud.Build(scene, city, player, streets);
 
         var managerObject = scene.Create("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
