@@ -10,9 +10,17 @@ internal sealed class GuidancePainter
 {
     private static readonly Color Edge = new(10, 12, 18, 210);
 
-    private readonly MinimapPainter _minimap;
+    /// <summary>Environment variable for measuring: the minimap is drawn this many times a frame (0 leaves it out).</summary>
+    public const string RepeatVariable = "CRIMELINE_MINIMAP_REPEAT";
 
-    public GuidancePainter(TextPainter text) => _minimap = new MinimapPainter(text);
+    private readonly MinimapPainter _minimap;
+    private readonly int _repeat;
+
+    public GuidancePainter(TextPainter text)
+    {
+        _minimap = new MinimapPainter(text);
+        _repeat = int.TryParse(Environment.GetEnvironmentVariable(RepeatVariable), out var repeat) ? Math.Clamp(repeat, 0, 1000) : 1;
+    }
 
     /// <summary>Draws <paramref name="widget"/> when it is one of the guidance widgets; other widgets are left alone.</summary>
     public void Draw(Widget widget, Rectangle rect, float scale)
@@ -20,7 +28,7 @@ internal sealed class GuidancePainter
         switch (widget)
         {
             case Minimap map:
-                _minimap.Draw(map, rect, scale);
+                for (var i = 0; i < _repeat; i++) _minimap.Draw(map, rect, scale);
                 break;
             case MarkerIcon icon:
                 DrawMarker(icon, rect, scale);

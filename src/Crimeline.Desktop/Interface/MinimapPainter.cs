@@ -15,7 +15,7 @@ namespace Crimeline.Desktop.Interface;
 /// </summary>
 internal sealed class MinimapPainter
 {
-    private const int Segments = 48;
+    private const int Segments = 40;
     private const float MaxTextureSize = 1536f;
     private static readonly Rgba Shade = new(10, 12, 18, 200);
 
@@ -36,9 +36,10 @@ internal sealed class MinimapPainter
     {
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var radius = MathF.Min(rect.Width, rect.Height) / 2;
-        Raylib.DrawCircleV(centre, radius + 3f * scale, Shade.ToRaylib());
         if (map.Picture is { } picture && Prepare(picture)) DrawGround(map, picture, centre, radius, scale);
         else Raylib.DrawCircleV(centre, radius, (map.Picture?.Background ?? Shade).ToRaylib());
+        // PERF: a dark edge and the rim as thin rings, not discs under the map: software graphics pays for every pixel filled.
+        Raylib.DrawRing(centre, radius + 2f * scale, radius + 4f * scale, 0f, 360f, Segments, Shade.ToRaylib());
         Raylib.DrawRing(centre, radius, radius + 2f * scale, 0f, 360f, Segments, map.Rim.ToRaylib());
 
         var marks = map.Marks;
@@ -95,13 +96,10 @@ internal sealed class MinimapPainter
             var rim = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
             if (i > 0)
             {
-                // Both windings, so the disc shows whichever way the culling faces.
+                // Counter-clockwise on the screen, as the interface's triangles are drawn.
                 Vertex(Vector2.Zero);
                 Vertex(rim);
                 Vertex(previous);
-                Vertex(Vector2.Zero);
-                Vertex(previous);
-                Vertex(rim);
             }
             previous = rim;
         }
@@ -127,8 +125,8 @@ internal sealed class MinimapPainter
         switch (mark.Style)
         {
             case MapMarkStyle.Dot:
-                Raylib.DrawPoly(at, 8, size * 0.5f + scale, 0f, Shade.ToRaylib());
-                Raylib.DrawPoly(at, 8, size * 0.5f, 0f, color);
+                // PERF: a small square is two triangles; software graphics pays per triangle, and there are dozens of dots.
+                Raylib.DrawRectangleV(at - new Vector2(size * 0.5f), new Vector2(size), color);
                 break;
             case MapMarkStyle.Arrow:
                 GuidanceShapes.Arrow(at, mark.Angle, size, color, Shade.ToRaylib(), scale);
