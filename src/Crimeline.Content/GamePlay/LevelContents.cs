@@ -23,7 +23,7 @@ internal static class LevelContents
     [
         new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it and collect $500 in cash before the clock runs out."],
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
-        new(2, 150, ["Steal the blue car at the kerb beside you, police or not, and", "drive it to the garage: east to the corner, left, on the right."],
+        new(2, 150, ["Steal the blue car at the kerb beside you and drive it to the", "garage: east to the corner, turn left, and it is on your right."],
             _ => StreetSpot.On(3, 2, StreetSide.North, 0.5f, 90f), l => l.Garage, Blue, ParkOwnCar: false),
         new(3, 180, ["Officers come and go at the police station one block south-east.", "Take down three of them."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
