@@ -12,6 +12,11 @@ public sealed class MapBlip : Component
     private static readonly ConditionalWeakTable<Scene, List<MapBlip>> Live = new();
 
     public MapBlipKind Kind = MapBlipKind.Vehicle;
+    /// <summary>When set, the dot shows only while this part is enabled: an enemy's collider, switched off as it falls.</summary>
+    public Component? OnlyWhileEnabled;
+
+    /// <summary>True while the dot belongs on the map.</summary>
+    public bool IsShown => IsActiveAndEnabled && (OnlyWhileEnabled is null || OnlyWhileEnabled.IsActiveAndEnabled);
 
     /// <summary>The blips shown in <paramref name="scene"/> now.</summary>
     public static IReadOnlyList<MapBlip> In(Scene scene) => Live.GetValue(scene, static _ => new List<MapBlip>());

@@ -58,7 +58,7 @@ public sealed class MinimapDriver : Component
         AddCrowd(position);
         var blips = MapBlip.In(Scene);
         for (var i = 0; i < blips.Count; i++)
-            if (blips[i].IsActiveAndEnabled) AddDot(blips[i].Transform.Position, ColorOf(blips[i].Kind), 4.5f);
+            if (blips[i].IsShown) AddDot(blips[i].Transform.Position, ColorOf(blips[i].Kind), 4.5f);
         AddObjective();
         Map.AddMark(new MapMark(Vector2.Zero, MapMarkStyle.Arrow, PlayerColor, Map.ToMapAngle(Angles.YawOf(focus.Rotation)), 9f));
     }

@@ -67,6 +67,15 @@ public class MinimapDriverTests
         var blue = Assert.Single(dots, d => d.Color == guidance.Driver.PoliceColor);
         Assert.True(blue.Offset.Y > 0f, "the police car south of the player is below the centre");
 
+        // An enemy that falls (its collider switched off) leaves the map, as does one switched off.
+        var body = enemy.AddComponent<Crimeline.Engine.Physics.CapsuleCollider>();
+        enemy.GetComponent<MapBlip>()!.OnlyWhileEnabled = body;
+        guidance.Step();
+        Assert.Contains(guidance.Marks(MapMarkStyle.Dot), d => d.Color == guidance.Driver.EnemyColor);
+        body.Enabled = false;
+        guidance.Step();
+        Assert.DoesNotContain(guidance.Marks(MapMarkStyle.Dot), d => d.Color == guidance.Driver.EnemyColor);
+        body.Enabled = true;
         enemy.SetActive(false);
         guidance.Step();
         Assert.DoesNotContain(guidance.Marks(MapMarkStyle.Dot), d => d.Color == guidance.Driver.EnemyColor);
