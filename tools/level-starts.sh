@@ -20,7 +20,8 @@ for level in $(seq 1 13); do
     done
     xdotool windowfocus --sync "$WINDOW" 2>/dev/null || true
     sleep 2
-    xdotool key Return
+    # Held a moment: a press and release between two frames would be lost.
+    xdotool keydown Return; sleep 0.3; xdotool keyup Return
     wait $GAME_PID || true
     rm -rf "$DATA"
 done

@@ -28,8 +28,8 @@ internal static class GuidanceHud
 
         var icon = scene.Create("ObjectiveMarker", canvas, active: false).AddComponent<MarkerIcon>();
         icon.Anchor = Vector2.Zero;
-        icon.Size = new Vector2(34f, 34f);
-        var distance = Ui.Label(icon.GameObject, "ObjectiveDistance", "", new Vector2(0.5f, 1f), new Vector2(0f, 28f), 18f, Ui.Ink, 120f);
+        icon.Size = new Vector2(40f, 40f);
+        var distance = Ui.Label(icon.GameObject, "ObjectiveDistance", "", new Vector2(0.5f, 1f), new Vector2(0f, 30f), 20f, Ui.Ink, 120f);
 
         var guidance = scene.Create("GuidanceDriver");
         var driver = guidance.AddComponent<MinimapDriver>();
