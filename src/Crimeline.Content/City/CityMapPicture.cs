@@ -47,9 +47,26 @@ public static class CityMapPicture
             picture.Add(Ground(region.Slab), Sidewalk);
             var kind = region.IsUniform ? region.Blocks[0].Kind : BlockKind.Mixed;
             picture.Add(Ground(region.Lot), ColorOf(kind));
+            if (NameOf(kind) is { } name) picture.AddLabel(name, new System.Numerics.Vector2(region.Slab.Center.X, region.Slab.Center.Z));
         }
         return picture;
     }
+
+    /// <summary>The name a landmark has on the map, the word the briefings use for it; none for plain blocks.</summary>
+    public static string? NameOf(BlockKind kind) => kind switch
+    {
+        BlockKind.Park => "PARK",
+        BlockKind.Plaza => "PLAZA",
+        BlockKind.Bank => "BANK",
+        BlockKind.CornerShop => "SHOP",
+        BlockKind.Bar => "BAR",
+        BlockKind.PoliceStation => "POLICE",
+        BlockKind.Compound => "COMPOUND",
+        BlockKind.WarehouseYard => "WAREHOUSE",
+        BlockKind.Garage => "GARAGE",
+        BlockKind.Hideout => "HIDEOUT",
+        _ => null,
+    };
 
     private static RectF Ground(Area area) => new(area.MinX, area.MinZ, area.Width, area.Depth);
 }

@@ -21,6 +21,7 @@ internal sealed class MinimapPainter
 
     private readonly TextPainter _text;
     private readonly EncodedText _north = new();
+    private readonly List<EncodedText> _labels = new();
     private MapPicture? _picture;
     private int _version = -1;
     private RenderTexture2D _texture;
@@ -42,6 +43,7 @@ internal sealed class MinimapPainter
         Raylib.DrawRing(centre, radius + 2f * scale, radius + 4f * scale, 0f, 360f, Segments, Shade.ToRaylib());
         Raylib.DrawRing(centre, radius, radius + 2f * scale, 0f, 360f, Segments, map.Rim.ToRaylib());
 
+        if (map.Picture is { } named) DrawLabels(map, named, centre, radius, scale);
         var marks = map.Marks;
         for (var i = 0; i < marks.Length; i++) DrawMark(marks[i], centre, scale);
         if (map.ShowNorth) DrawNorth(map, centre, radius, scale);
@@ -73,6 +75,13 @@ internal sealed class MinimapPainter
             Raylib.DrawRectangleRec(new Rectangle((a.X - ground.X) * perMetre, top, a.Width * perMetre, a.Height * perMetre), area.Color.ToRaylib());
         }
         Raylib.EndTextureMode();
+        _labels.Clear();
+        foreach (var label in picture.Labels)
+        {
+            var text = new EncodedText();
+            text.Set(label.Text);
+            _labels.Add(text);
+        }
         _picture = picture;
         _version = picture.Version;
         return true;
@@ -114,6 +123,21 @@ internal sealed class MinimapPainter
             var north = map.Centre.Y + ahead * cos - right * sin;
             Rlgl.TexCoord2f((east - ground.X) / ground.Width, (north - ground.Y) / ground.Height);
             Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
+        }
+    }
+
+    // Upright whichever way the map turns, so they read at a glance; only those well inside the rim.
+    private void DrawLabels(Minimap map, MapPicture picture, Vector2 centre, float radius, float scale)
+    {
+        var labels = picture.Labels;
+        var size = 11f * scale;
+        var box = new Vector2(90f * scale, size * 1.4f);
+        for (var i = 0; i < labels.Count && i < _labels.Count; i++)
+        {
+            var offset = map.ToMap(new Vector3(labels[i].Ground.X, 0f, labels[i].Ground.Y)) * scale;
+            if (offset.Length() > radius - box.Y) continue;
+            var at = centre + offset;
+            _text.Draw(_labels[i], new Rectangle(at.X - box.X / 2, at.Y - box.Y / 2, box.X, box.Y), size, TextAlign.Center, Rgba.White, shadow: true);
         }
     }
 

@@ -10,6 +10,7 @@ namespace Crimeline.Engine.UI;
 public sealed class MapPicture
 {
     private readonly List<MapArea> _areas = new();
+    private readonly List<MapLabel> _labels = new();
 
     public MapPicture(RectF ground, Rgba background)
     {
@@ -24,12 +25,22 @@ public sealed class MapPicture
 
     public IReadOnlyList<MapArea> Areas => _areas;
 
-    /// <summary>Bumps whenever an area is added.</summary>
+    /// <summary>Names written on the map, upright however it turns.</summary>
+    public IReadOnlyList<MapLabel> Labels => _labels;
+
+    /// <summary>Bumps whenever an area or a label is added.</summary>
     public int Version { get; private set; }
 
     public void Add(RectF ground, Rgba color)
     {
         _areas.Add(new MapArea(ground, color));
+        Version++;
+    }
+
+    /// <summary>Writes <paramref name="text"/> on the map over the world point (X, Z) <paramref name="ground"/>.</summary>
+    public void AddLabel(string text, System.Numerics.Vector2 ground)
+    {
+        _labels.Add(new MapLabel(text, ground));
         Version++;
     }
 }
