@@ -45,13 +45,14 @@ public static class GamePlayScene
         if (city.YardTruck is { } parked) scene.Destroy(parked);
         var truck = Truck(scene, city.Landmarks.TruckSpot);
         // The player's car waits at the kerb of the nearest lane, a few metres ahead of the player's start.
-        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: VehicleSetup.ParkingOffset);
+        var parking = VehicleSetup.ParkingBeside(city.Roads, start);
         var streets = VehicleSetup.Build(scene, city, player, camera, parking);
         var playerCar = streets.PlayerCar;
         if (!streetLife) streets.Quiet();
 
         var hud = Hud.Build(scene, LevelContents.Plans);
         var fader = ScreenFaderOverlay(scene);
+        GuidanceHud.Build(scene, city, player, streets);
 
         var managerObject = scene.Create("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
