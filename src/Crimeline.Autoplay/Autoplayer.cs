@@ -39,8 +39,7 @@ public sealed class Autoplayer
     /// <summary>Fills <paramref name="input"/> with the bot's input for the frame the runtime steps next.</summary>
     public void Think(Runtime runtime, InputSnapshot input)
     {
-        _hands.Begin(input);
-        if (Outcome is not null || _hands.IsClicking) return;
+        if (!_hands.Begin(input) || Outcome is not null) return;
         var scene = runtime.ActiveScene;
         if (_eyes.Open(scene)) Arrive(runtime);
         if (scene is null) return;
@@ -59,7 +58,7 @@ public sealed class Autoplayer
         }
         if (_eyes.IsShown("LevelFailPanel"))
         {
-            var reason = _eyes.TextUnder("LevelFailPanel", "ResultLine");
+            var reason = _eyes.TextUnder("LevelFailPanel", "LevelFailPanelLine");
             Outcome = new AutoplayOutcome(Level, false, played, reason.Length > 0 ? reason : "the level failed");
             return;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
 
@@ -75,25 +76,14 @@ public sealed class BotEyes
     }
 
     /// <summary>
-    /// Where the objective's marker stands: the glowing marker of the level being played, or null when none
+    /// Where the objective's marker points (the pin over the world, the marker on the minimap), or null when none
     /// shows.
     /// </summary>
-    public Vector3? Objective()
-    {
-        var levels = _scene?.Find("LevelManager");
-        if (levels is null) return null;
-        for (var i = 0; i < levels.Transform.ChildCount; i++)
-        {
-            var content = levels.GetChild(i);
-            if (!content.ActiveSelf) continue;
-            for (var j = 0; j < content.ChildCount; j++)
-            {
-                var marker = content.GetChild(j);
-                if (marker.Name == "Objective" && marker.ActiveInHierarchy) return marker.Transform.Position;
-            }
-        }
-        return null;
-    }
+    public Vector3? Objective() =>
+        _scene is not null && ObjectiveRoute.In(_scene)?.Target() is { } target ? target.Transform.Position : null;
+
+    /// <summary>The object the objective's marker points at, or null when none shows.</summary>
+    public GameObject? ObjectiveObject() => _scene is not null ? ObjectiveRoute.In(_scene)?.Target() : null;
 
     /// <summary>The first object called <paramref name="name"/> below <paramref name="root"/>, depth first.</summary>
     public static GameObject? Descendant(GameObject root, string name)

@@ -20,20 +20,19 @@ public sealed class BotHands
     /// <summary>The snapshot being filled for the coming frame.</summary>
     public InputSnapshot Input => _input;
 
-    /// <summary>True while a click's press is down and its release is due next frame.</summary>
-    public bool IsClicking => _releaseAt is not null;
-
-    /// <summary>Starts a new frame: every control let go, except a click's release that is due now.</summary>
-    public void Begin(InputSnapshot input)
+    /// <summary>
+    /// Starts a new frame with every control let go. False when this frame is the release of last frame's
+    /// click: the pointer stays over the button and nothing else may be done.
+    /// </summary>
+    public bool Begin(InputSnapshot input)
     {
         _input = input;
         input.Clear();
         input.ScreenSize = InterfaceRoot.ReferenceSize;
-        if (_releaseAt is { } point)
-        {
-            input.MousePosition = point;
-            _releaseAt = null;
-        }
+        if (_releaseAt is not { } point) return true;
+        input.MousePosition = point;
+        _releaseAt = null;
+        return false;
     }
 
     /// <summary>Pushes the left stick so the character walks along <paramref name="direction"/> in the world, seen from a view heading <paramref name="viewYaw"/>.</summary>
