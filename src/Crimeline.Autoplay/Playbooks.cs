@@ -6,6 +6,7 @@ public static class Playbooks
     /// <summary>The playbook of <paramref name="level"/>.</summary>
     public static ILevelPlaybook For(int level) => level switch
     {
+        1 => new Level1Playbook(),
         _ => new GoToObjective(),
     };
 }

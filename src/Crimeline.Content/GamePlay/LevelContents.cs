@@ -21,7 +21,7 @@ internal static class LevelContents
     // way in blocks and compass points as the minimap shows them (north is up on a north-up map).
     public static readonly LevelPlan[] Plans =
     [
-        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it and collect $500 in cash before the clock runs out."],
+        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it, shoot its guards and pick up $500 of the cash lying round."],
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
         new(2, 150, ["Steal the blue car at the kerb beside you and drive it to the", "garage: east to the corner, turn left, and it is on your right."],
             _ => StreetSpot.On(3, 2, StreetSide.North, 0.5f, 90f), l => l.Garage, Blue, ParkOwnCar: false),
