@@ -25,7 +25,7 @@ internal static class LevelContents
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
         new(2, 150, ["Steal the blue car at the kerb beside you and drive it to the", "garage: east to the corner, turn left, and it is on your right."],
             _ => StreetSpot.On(3, 2, StreetSide.North, 0.5f, 90f), l => l.Garage, Blue, ParkOwnCar: false),
-        new(3, 180, ["Officers come and go at the police station one block south-east.", "Take down three of them."],
+        new(3, 150, ["Officers walk their beat round the police station, one block", "south-east. Shoot three of them before the clock runs out."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
         new(4, 150, ["A rival gang's truck stands in the warehouse yard: east along", "this street, past the next corner, on the left. Set it on fire."],
             _ => StreetSpot.On(2, 0, StreetSide.South, 0.45f, 90f), l => l.WarehouseYard, Orange, l => l.TruckSpot),

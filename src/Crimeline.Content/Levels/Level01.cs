@@ -15,9 +15,10 @@ internal static class Level01
         for (var i = 0; i < content.ChildCount; i++)
             if (content.GetChild(i).GetComponent<CashCollector>() is not null) pickups.Add(content.GetChild(i));
         var route = LevelRoute.Set(content, site?.GameObject, null);
-        var trail = content.AddComponent<CashTrail>();
+        var trail = content.AddComponent<NearestTrail>();
         trail.Route = route;
-        trail.SiteBeacon = site?._effect;
-        trail.Pickups = pickups;
+        trail.WaitWhileShown = site?._effect;
+        trail.TrailPoint = 1;
+        trail.Candidates = pickups;
     }
 }

@@ -16,5 +16,6 @@ internal static class LevelObjectives
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
         Levels.Level01.Build(kit);
+        Levels.Level03.Build(kit);
     }
 }
