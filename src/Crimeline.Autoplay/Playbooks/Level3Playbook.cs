@@ -1,22 +1,38 @@
 namespace Crimeline.Autoplay;
 
-/// <summary>Blue line: the marker picks out an officer; walk up until he stands in the open within range, then shoot.</summary>
+/// <summary>
+/// Blue line: the marker picks out an officer; close in on him until he stands in the open a few steps away, then
+/// shoot, and keep shooting while he stays within range (he runs once the shooting starts).
+/// </summary>
 public sealed class Level3Playbook : ILevelPlaybook
 {
-    /// <summary>Metres within which the pistol finds its man.</summary>
-    private const float ShootRange = 22f;
+    /// <summary>Metres within which the bot stops to shoot.</summary>
+    private const float OpenFireAt = 11f;
+    /// <summary>Metres beyond which it gives up shooting and closes in again.</summary>
+    private const float GiveUpAt = 20f;
+
+    private bool _shooting;
 
     public void Play(Bot bot)
     {
         if (bot.Eyes.ObjectiveObject() is not { } officer) return;
         var distance = Sight.Flat(officer.Transform.Position - bot.Position);
-        if (distance < ShootRange && Sight.InTheOpen(bot, officer))
-        {
-            bot.Shoot(officer.Transform.Position);
-            return;
-        }
-        bot.GoTo(officer.Transform.Position, arrive: 4f);
+        var open = Sight.InTheOpen(bot, officer);
+        _shooting = open && distance < (_shooting ? GiveUpAt : OpenFireAt);
+        if (_shooting) bot.Shoot(officer.Transform.Position);
+        else if (!open && distance < OpenFireAt) bot.GoTo(Flank(bot, officer.Transform.Position), arrive: 0.5f);
+        else bot.GoTo(officer.Transform.Position, arrive: 3f);
     }
 
-    public void Reset() { }
+    public void Reset() => _shooting = false;
+
+    // Someone walks between: step out to the side for a clear line.
+    private static System.Numerics.Vector3 Flank(Bot bot, System.Numerics.Vector3 target)
+    {
+        var toward = target - bot.Position;
+        toward.Y = 0f;
+        if (toward.LengthSquared() < 1e-4f) return target;
+        toward = System.Numerics.Vector3.Normalize(toward);
+        return bot.Position + toward * 2f + new System.Numerics.Vector3(toward.Z, 0f, -toward.X) * 3f;
+    }
 }
