@@ -8,6 +8,7 @@ public static class Playbooks
     {
         1 => new Level1Playbook(),
         3 => new Level3Playbook(),
+        4 => new Level4Playbook(),
         _ => new GoToObjective(),
     };
 }

@@ -16,7 +16,7 @@ public static class Sight
     private const float TargetHeight = 1.2f;
 
     /// <summary>The nearest enemy (a red dot) within <paramref name="range"/> metres in the open, or null.</summary>
-    public static Transform? NearestEnemy(Bot bot, float range) => Nearest(bot, MapBlipKind.Enemy, range);
+    public static Transform? NearestEnemy(Bot bot, float range, Func<GameObject, bool>? looks = null) => Nearest(bot, MapBlipKind.Enemy, range, looks);
 
     /// <summary>The nearest dot of <paramref name="kind"/> within <paramref name="range"/> metres in the open, or null.</summary>
     public static Transform? Nearest(Bot bot, MapBlipKind kind, float range, Func<GameObject, bool>? looks = null)
