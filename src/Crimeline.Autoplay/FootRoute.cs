@@ -14,6 +14,8 @@ public sealed class FootRoute
     /// <summary>A goal this close is walked to straight over the walkable ground, without the streets.</summary>
     private const float NearGoal = 45f;
     private const float StuckAfter = 2.5f;
+    /// <summary>Seconds a sidestep round something the ground plan does not know (a parked car) lasts at most.</summary>
+    private const float SidestepSeconds = 1.5f;
 
     private readonly StreetMap _streets;
     private readonly List<Vector3> _legs = [];
@@ -22,6 +24,9 @@ public sealed class FootRoute
     private int _leg, _step;
     private float _sinceHeadway;
     private float _closest = float.MaxValue;
+    private Vector3? _sidestep;
+    private float _sidestepLeft;
+    private float _sidestepSide = 1f;
 
     public FootRoute(StreetMap streets) => _streets = streets;
 
@@ -29,7 +34,11 @@ public sealed class FootRoute
     public Vector3 Goal => _goal;
 
     /// <summary>Forgets the walk, so the next step plans afresh.</summary>
-    public void Reset() => _goal = new Vector3(float.NaN);
+    public void Reset()
+    {
+        _goal = new Vector3(float.NaN);
+        _sidestep = null;
+    }
 
     /// <summary>
     /// The direction to walk in this frame from <paramref name="position"/> toward <paramref name="goal"/>; zero
@@ -50,7 +59,28 @@ public sealed class FootRoute
             _closest = left;
             _sinceHeadway = 0f;
         }
-        if (_sinceHeadway > StuckAfter) Plan(world, position, goal); // pushed aside or blocked: think again
+        if (_sinceHeadway > StuckAfter)
+        {
+            // Pushed aside or blocked: think again, and first step out to one side (the other side next time).
+            Plan(world, position, goal);
+            var ahead = next with { Y = 0f } - flat;
+            if (ahead.LengthSquared() > 1e-4f)
+            {
+                ahead = Vector3.Normalize(ahead);
+                _sidestep = flat - ahead * 1f + new Vector3(ahead.Z, 0f, -ahead.X) * (3f * _sidestepSide);
+                _sidestepSide = -_sidestepSide;
+                _sidestepLeft = SidestepSeconds;
+            }
+        }
+        if (_sidestep is { } aside)
+        {
+            _sidestepLeft -= dt;
+            var toAside = aside - flat;
+            if (_sidestepLeft > 0f && toAside.Length() > 0.6f) return Vector3.Normalize(toAside);
+            _sidestep = null;
+            _closest = float.MaxValue;
+            _sinceHeadway = 0f;
+        }
         var direction = next with { Y = 0f } - flat;
         return direction.LengthSquared() > 1e-4f ? Vector3.Normalize(direction) : Vector3.Normalize(toGoal);
     }

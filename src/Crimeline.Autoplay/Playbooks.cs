@@ -7,6 +7,7 @@ public static class Playbooks
     public static ILevelPlaybook For(int level) => level switch
     {
         1 => new Level1Playbook(),
+        2 => new Level2Playbook(),
         3 => new Level3Playbook(),
         4 => new Level4Playbook(),
         _ => new GoToObjective(),

@@ -34,12 +34,20 @@ public static class Sight
         return best;
     }
 
-    /// <summary>True when nothing solid stands between the character's gun and <paramref name="target"/>'s middle.</summary>
+    /// <summary>
+    /// True when nothing solid stands between <paramref name="target"/>'s middle and both the character's gun and
+    /// the view: the pistol fires at what the crosshair covers, so the view must see the target too.
+    /// </summary>
     public static bool InTheOpen(Bot bot, GameObject target, float targetHeight = TargetHeight)
     {
         if (bot.Eyes.Scene is not { } scene) return false;
-        var from = bot.Position + new Vector3(0f, GunHeight, 0f);
         var to = target.Transform.Position + new Vector3(0f, targetHeight, 0f);
+        return Clear(scene, bot.Position + new Vector3(0f, GunHeight, 0f), to, target) &&
+               Clear(scene, bot.Eyes.ViewPosition, to, target);
+    }
+
+    private static bool Clear(Scene scene, Vector3 from, Vector3 to, GameObject target)
+    {
         var line = to - from;
         var length = line.Length();
         if (length < 1f) return true;

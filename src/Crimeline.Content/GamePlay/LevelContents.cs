@@ -23,8 +23,8 @@ internal static class LevelContents
     [
         new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it, shoot its guards and pick up $500 of the cash lying round."],
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
-        new(2, 150, ["Steal the blue car at the kerb beside you and drive it to the", "garage: east to the corner, turn left, and it is on your right."],
-            _ => StreetSpot.On(3, 2, StreetSide.North, 0.5f, 90f), l => l.Garage, Blue, ParkOwnCar: false),
+        new(2, 150, ["Rob the bank a block west, across the street on the right: walk in", "through its doors, shoot the guards, take the case from the vault."],
+            _ => StreetSpot.On(3, 3, StreetSide.North, 0.3f, 270f), l => l.BankFront, Gold),
         new(3, 150, ["Officers walk their beat round the police station, one block", "south-east. Shoot three of them before the clock runs out."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
         new(4, 150, ["The rival gang's green car stands in the warehouse yard: east", "along this street, past the corner, on the left. Shoot it till it burns."],

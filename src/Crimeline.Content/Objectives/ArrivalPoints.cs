@@ -9,7 +9,7 @@ using Crimeline.Game.Missions;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// The points that end a level on arrival: the garage for the second car (2), the plaza's arrival view (6), the
+/// The points that end a level on arrival: the plaza's arrival view (6), the
 /// hideout for the briefcase (7), the truck's door after the kills (8), the meeting and gangster points (10) and
 /// the cargo truck reached by car (13).
 /// </summary>
@@ -23,11 +23,6 @@ internal static class ArrivalPoints
     public static void Build(ObjectiveKit kit)
     {
         var places = kit.Places;
-        var garage = kit.Zone(kit.Content(2), "CarPoint", kit.Kerb(places.Garage, 0f).Position, new Vector2(6f, 6f));
-        kit.Beacon(garage, "Beacon", 3f, Blue);
-        garage.AddComponent<PointDetector>()._CarDialog = kit.Dialogue("CarDialogue", "YOUR CREW", 0f,
-            "Not on foot: the job is the blue car parked by the police station.", "Drive it in here.");
-
         Arrival(kit, kit.Content(6), places.Plaza.Position);
 
         var level7 = kit.Content(7).GetComponent<Level7>()!;

@@ -15,6 +15,7 @@ internal static class LevelObjectives
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
         Levels.Level01.Build(kit);
+        Levels.Level02.Build(kit);
         Levels.Level03.Build(kit);
         Levels.Level04.Build(kit);
     }
