@@ -15,18 +15,20 @@ public sealed class Level1Playbook : ILevelPlaybook
     private GameObject? _bundle;
     private Vector3 _beyond;
 
+    private readonly Gunfight _fight = new();
+
     public void Play(Bot bot)
     {
-        if (Sight.NearestEnemy(bot, FightRange) is { } guard)
-        {
-            bot.Shoot(guard.Position);
-            return;
-        }
+        if (_fight.Engage(bot, FightRange)) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         bot.GoTo(StepThrough(bot, target), arrive: 0.4f);
     }
 
-    public void Reset() => _bundle = null;
+    public void Reset()
+    {
+        _bundle = null;
+        _fight.Reset();
+    }
 
     // A bundle pays out as the character steps off it: walk on past it until the marker moves to the next one.
     private Vector3 StepThrough(Bot bot, GameObject target)

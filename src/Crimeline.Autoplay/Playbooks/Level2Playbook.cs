@@ -16,20 +16,20 @@ public sealed class Level2Playbook : ILevelPlaybook
     private GameObject? _door;
     private Vector3 _doorway;
     private Vector3? _through;
+    private bool _atStep;
+
+    private readonly Gunfight _fight = new();
 
     public void Play(Bot bot)
     {
-        if (Sight.NearestEnemy(bot, FightRange) is { } guard)
-        {
-            bot.Shoot(guard.Position);
-            return;
-        }
+        if (_fight.Engage(bot, FightRange)) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         if (target != _door)
         {
             // The marker left the door it pointed at: that door has opened, and its doorway is the way on.
             if (_door is not null) _through = _doorway;
             _door = target.Name.Contains("Door") ? target : null;
+            _atStep = false;
         }
         if (_door is not null) _doorway = _door.Transform.Position;
         if (_through is { } doorway)
@@ -38,13 +38,31 @@ public sealed class Level2Playbook : ILevelPlaybook
             if (!bot.GoTo(beyond, arrive: 0.8f)) return;
             _through = null;
         }
-        bot.GoTo(target.Transform.Position, arrive: 0.8f);
+        // Square on to the door first, then up to it.
+        if (_door is not null && !_atStep)
+        {
+            _atStep = bot.GoTo(DoorStep(bot, _door), arrive: 0.4f);
+            return;
+        }
+        bot.GoTo(target.Transform.Position, arrive: 0.5f);
+    }
+
+    // A door is walked up to square on, from the side the bot stands: a step before its middle.
+    private static Vector3 DoorStep(Bot bot, GameObject door)
+    {
+        var normal = door.Transform.Forward;
+        normal.Y = 0f;
+        if (normal.LengthSquared() < 1e-4f) return door.Transform.Position;
+        normal = Vector3.Normalize(normal);
+        var side = Vector3.Dot(bot.Position - door.Transform.Position, normal) >= 0f ? 1f : -1f;
+        return door.Transform.Position + normal * (1.2f * side);
     }
 
     public void Reset()
     {
         _door = null;
         _through = null;
+        _fight.Reset();
     }
 
     private static Vector3 Direction(Vector3 from, Vector3 to)

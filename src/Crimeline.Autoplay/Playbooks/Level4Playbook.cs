@@ -11,13 +11,11 @@ public sealed class Level4Playbook : ILevelPlaybook
     /// <summary>Metres from which the car is shot: close enough to hit, far enough from the blast.</summary>
     private const float StandOff = 12f;
 
+    private readonly Gunfight _fight = new();
+
     public void Play(Bot bot)
     {
-        if (Sight.NearestEnemy(bot, FightRange, looks: o => o.Name != "RivalCar") is { } gunman)
-        {
-            bot.Shoot(gunman.Position);
-            return;
-        }
+        if (_fight.Engage(bot, FightRange, o => o.Name != "RivalCar")) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         var distance = Sight.Flat(target.Transform.Position - bot.Position);
         if (target.Name == "RivalCar" && distance < StandOff + 4f && Sight.InTheOpen(bot, target, 0.8f))
@@ -28,5 +26,5 @@ public sealed class Level4Playbook : ILevelPlaybook
         bot.GoTo(target.Transform.Position, arrive: target.Name == "RivalCar" ? StandOff : 1.5f);
     }
 
-    public void Reset() { }
+    public void Reset() => _fight.Reset();
 }

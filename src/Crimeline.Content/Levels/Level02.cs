@@ -25,11 +25,12 @@ internal static class Level02
         site._guards.Add(RobberySite.Guard(kit, content, "BankGuard1", Hall(11f, 7f), -inward));
         site._guards.Add(RobberySite.Guard(kit, content, "BankGuard2", Hall(3f, 15f), -inward));
 
-        var doors = new[] { "Bank Front Door Left", "Bank Inner Door" }.Select(n => kit.City.Doors[n]).ToList();
-        var bankCase = content.FindChild(BankCaseCollect.CaseName);
-        var route = LevelRoute.Set(content, doors[0], doors[1], bankCase);
+        Animator Door(string name) => kit.City.Doors[name].GetComponent<Animator>()!;
+        var left = Door("Bank Front Door Left");
+        var inner = Door("Bank Inner Door");
+        var route = LevelRoute.Set(content, left.GameObject, inner.GameObject, content.FindChild(BankCaseCollect.CaseName));
         var opening = content.AddComponent<RouteOnOpen>();
         opening.Route = route;
-        opening.Doors = doors.Select(d => d.GetComponent<Animator>()!).ToList();
+        opening.Doors = [(left, 0), (Door("Bank Front Door Right"), 0), (inner, 1)];
     }
 }

@@ -5,19 +5,24 @@ using Crimeline.Game.Guidance;
 namespace Crimeline.Content.Levels;
 
 /// <summary>
-/// Moves a level's marker on as the doors it points at swing or slide open: level 2's bank front doors, then the
-/// vault's inner door, then the case. Route point i is door i while there are doors.
+/// Moves a level's marker on as a door at its current point swings or slides open: level 2's bank front doors
+/// (either of the pair), then the vault's inner door, then on to the case.
 /// </summary>
 public sealed class RouteOnOpen : Component
 {
     public ObjectiveRoute? Route;
-    public List<Animator> Doors = new();
+    /// <summary>The doors watched, each with the route point it belongs to.</summary>
+    public List<(Animator Door, int Point)> Doors = new();
 
     protected override void OnFrame()
     {
         if (Route is null) return;
-        var index = Route.Index;
-        if (index >= Doors.Count || !Doors[index].Exists()) return;
-        if (Doors[index].CurrentState(0) is Objectives.DoorMotion.Swing or Objectives.DoorMotion.Slide) Route.NextPoint();
+        foreach (var (door, point) in Doors)
+        {
+            if (point != Route.Index || !door.Exists()) continue;
+            if (door.CurrentState(0) is not (Objectives.DoorMotion.Swing or Objectives.DoorMotion.Slide)) continue;
+            Route.NextPoint();
+            return;
+        }
     }
 }
