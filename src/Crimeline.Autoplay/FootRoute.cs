@@ -27,6 +27,10 @@ public sealed class FootRoute
     private Vector3? _sidestep;
     private float _sidestepLeft;
     private float _sidestepSide = 1f;
+    // Where the character last stood a step away from, and how long ago: a walk after a moving goal plans afresh
+    // whenever the goal moves, so only the character's own headway tells that it is stuck.
+    private Vector3 _anchor = new(float.NaN);
+    private float _still;
 
     public FootRoute(StreetMap streets) => _streets = streets;
 
@@ -38,6 +42,7 @@ public sealed class FootRoute
     {
         _goal = new Vector3(float.NaN);
         _sidestep = null;
+        _anchor = new Vector3(float.NaN);
     }
 
     /// <summary>
@@ -53,14 +58,17 @@ public sealed class FootRoute
 
         var next = NextPoint(world, position);
         _sinceHeadway += dt;
+        _still += dt;
+        if (float.IsNaN(_anchor.X) || Vector3.Distance(flat, _anchor) > 1f) (_anchor, _still) = (flat, 0f);
         var left = Vector3.Distance(flat, next with { Y = 0f });
         if (left < _closest - 0.3f)
         {
             _closest = left;
             _sinceHeadway = 0f;
         }
-        if (_sinceHeadway > StuckAfter)
+        if (_sinceHeadway > StuckAfter || _still > StuckAfter)
         {
+            _still = 0f;
             // Pushed aside or blocked: think again, and first step out to one side (the other side next time).
             Plan(world, position, goal);
             var ahead = next with { Y = 0f } - flat;

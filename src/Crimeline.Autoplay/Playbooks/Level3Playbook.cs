@@ -20,19 +20,20 @@ public sealed class Level3Playbook : ILevelPlaybook
         var open = Sight.InTheOpen(bot, officer);
         _shooting = open && distance < (_shooting ? GiveUpAt : OpenFireAt);
         if (_shooting) bot.Shoot(officer.Transform.Position);
-        else if (!open && distance < OpenFireAt) bot.GoTo(Flank(bot, officer.Transform.Position), arrive: 0.5f);
+        else if (!open && distance < OpenFireAt) bot.GoTo(Flank(bot, officer.Transform.Position), arrive: 0.8f);
         else bot.GoTo(officer.Transform.Position, arrive: 3f);
     }
 
     public void Reset() => _shooting = false;
 
-    // Someone walks between: step out to the side for a clear line.
+    // Someone walks between: come up beside the officer, trying one side, then after a while the other.
     private static System.Numerics.Vector3 Flank(Bot bot, System.Numerics.Vector3 target)
     {
         var toward = target - bot.Position;
         toward.Y = 0f;
         if (toward.LengthSquared() < 1e-4f) return target;
         toward = System.Numerics.Vector3.Normalize(toward);
-        return bot.Position + toward * 2f + new System.Numerics.Vector3(toward.Z, 0f, -toward.X) * 3f;
+        var side = (int)(bot.Seconds / 3f) % 2 == 0 ? 1f : -1f;
+        return target - toward * 5f + new System.Numerics.Vector3(toward.Z, 0f, -toward.X) * (2.5f * side);
     }
 }
