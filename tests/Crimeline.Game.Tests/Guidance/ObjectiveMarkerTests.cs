@@ -116,6 +116,24 @@ public class ObjectiveMarkerTests
     }
 
     [Fact]
+    public void A_cut_scene_camera_puts_the_marker_and_the_map_away_until_it_ends()
+    {
+        var guidance = new GuidanceScene(new Vector3(0f, 0f, 200f));
+        guidance.Step(2);
+        var cutScene = guidance.Scene.Create("CutSceneCamera").AddComponent<Crimeline.Engine.Rendering.Camera>();
+        cutScene.Depth = 2;
+        guidance.Step();
+        Assert.False(guidance.MarkerShown);
+        Assert.False(guidance.Map.GameObject.ActiveSelf);
+
+        cutScene.Enabled = false;
+        guidance.Step();
+        Assert.True(guidance.MarkerShown);
+        Assert.True(guidance.Map.GameObject.ActiveSelf);
+        Assert.Single(guidance.Marks(MapMarkStyle.EdgeArrow));
+    }
+
+    [Fact]
     public void A_level_without_objective_points_shows_no_marker_and_logs_nothing()
     {
         var guidance = new GuidanceScene();
