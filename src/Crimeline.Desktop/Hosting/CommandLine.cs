@@ -22,6 +22,7 @@ public static class CommandLine
           --level N           start straight in level N (1 to 13)
           --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
           --dev               developer keys on
+          --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
           --help              show this text
         """;
 
@@ -46,6 +47,7 @@ public static class CommandLine
                 case "--offline": options = options with { Offline = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--dev": options = options with { Dev = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--frames":
                 {
                     var text = Value();
@@ -97,13 +99,15 @@ public static class CommandLine
         }
         if (options.Level is not null && options.Scene is not null)
             return ParseResult.Fail("--level and --scene cannot be used together");
+        if (options.Autoplay && options.Scene is not null)
+            return ParseResult.Fail("--autoplay plays a level and cannot be used with --scene");
         if (options.Headless && options.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
         return ParseResult.Run(options);
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--autoplay";
 
     private static bool TryWholeNumber(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

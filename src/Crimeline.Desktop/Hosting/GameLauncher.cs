@@ -1,3 +1,4 @@
+using Crimeline.Autoplay;
 using Crimeline.Content;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Audio;
@@ -49,6 +50,16 @@ public static class GameLauncher
         try
         {
             var settings = GameServices.LoadSettings(log);
+            if (options is { Headless: true, Autoplay: true })
+            {
+                var services = GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend());
+                var level = AutoplayRun.LevelFor(options, services.Store);
+                var runtime = StartGame(options with { Level = level }, services);
+                var outcome = AutoplayRun.Headless(runtime, new Autoplayer(level), options.Frames ?? AutoplayRun.DefaultFrames);
+                log.Write($"Autoplay: {outcome}");
+                output.WriteLine(outcome);
+                return outcome.Completed ? 0 : 1;
+            }
             if (options.Headless)
             {
                 var runtime = StartGame(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend()));
@@ -58,8 +69,21 @@ public static class GameLauncher
                 return 0;
             }
             using var window = new WindowHost(options, log, HostSettings.From(settings));
-            var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
-            return window.Run(game, new RaylibInputSource(game), errors);
+            var windowServices = GameServices.Create(options, dataFolder, log, settings, window.Audio);
+            if (options.Autoplay)
+            {
+                var level = AutoplayRun.LevelFor(options, windowServices.Store);
+                var played = StartGame(options with { Level = level }, windowServices);
+                var bot = new Autoplayer(level);
+                var code = window.Run(played, new AutoplayInputSource(played, bot), errors);
+                var outcome = bot.Outcome ?? new AutoplayOutcome(level, false, 0, "the window closed first");
+                log.Write($"Autoplay: {outcome}");
+                output.WriteLine(outcome);
+                return code != 0 ? code : outcome.Completed ? 0 : 1;
+            }
+            var game = StartGame(options, windowServices);
+            using var input = new RaylibInputSource(game);
+            return window.Run(game, input, errors);
         }
         catch (Exception error)
         {

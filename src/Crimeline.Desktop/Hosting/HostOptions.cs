@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>Developer keys on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The bot plays the level instead of the player's devices.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The number of frames this run stops after, or null for no limit.</summary>
     public int? FrameLimit =>
         Frames ?? (Headless ? DefaultHeadlessFrames : ScreenshotPath is not null ? DefaultScreenshotFrames : null);

@@ -46,6 +46,8 @@ public class CommandLineTests
     [InlineData("--fullscreen", "crimeline: unknown option \"--fullscreen\"")]
     [InlineData("level3", "crimeline: unknown option \"level3\"")]
     [InlineData("--seed 1 --seed 2", "crimeline: --seed is given twice")]
+    [InlineData("--autoplay --scene Demo", "crimeline: --autoplay plays a level and cannot be used with --scene")]
+    [InlineData("--autoplay --level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
     public void Bad_command_lines_say_what_is_wrong_and_exit_2(string commandLine, string expectedError)
     {
         var (exitCode, output, errors) = Launch(commandLine);
