@@ -82,6 +82,14 @@ public class ObjectiveMarkerTests
         var mark = Assert.Single(guidance.Marks(MapMarkStyle.Objective));
         Assert.True(mark.Offset.X < 0f && MathF.Abs(mark.Offset.Y) < 1f, $"the second point lies west of the player on a north-up map, not at {mark.Offset}");
 
+        // A mission may also jump to a named point, and back.
+        Assert.True(guidance.Route.ShowPoint(guidance.Route.Points[0]!));
+        guidance.Step();
+        Assert.Equal("60 m", guidance.Distance.Text);
+        Assert.False(guidance.Route.ShowPoint(guidance.Player), "the player is not a point of the route");
+        Assert.Equal(0, guidance.Route.Index);
+        guidance.Route.ShowPoint(1);
+
         guidance.Route.NextPoint();
         guidance.Step();
         Assert.True(guidance.Route.IsDone);
