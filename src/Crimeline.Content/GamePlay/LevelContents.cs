@@ -37,7 +37,7 @@ internal static class LevelContents
             _ => StreetSpot.On(1, 3, StreetSide.North, 0.4f, 270f), l => l.Bar, Purple),
         new(8, 240, ["Four armed guards hold the warehouse yard: three blocks north", "up this street, then left. Take every one of them out."],
             _ => StreetSpot.On(3, 3, StreetSide.East, 0.5f, 0f), l => l.WarehouseYard, Red),
-        new(9, 300, ["Pick up the package, hand it to the receiver and drive on to", "the drop at the park: two blocks south, then east."],
+        new(9, 300, ["Pick up the package beside you, take it to the receiver at the", "park (two blocks south, then east), then on to the drop."],
             _ => StreetSpot.On(1, 2, StreetSide.West, 0.15f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
         new(10, 180, ["A gangster wants to meet you in person. He waits in the bar,", "one block north up this street, on your left."],
             _ => StreetSpot.On(0, 3, StreetSide.East, 0.55f, 0f), l => l.Bar, Gold),

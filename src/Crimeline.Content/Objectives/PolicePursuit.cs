@@ -20,8 +20,7 @@ internal static class PolicePursuit
     {
         var scene = kit.Scene;
         var content = kit.Content(12);
-        var start = kit.Places.PoliceStation with { Yaw = kit.Places.PoliceStation.Yaw + 180f };
-        var parking = kit.Kerb(new City.CityPoint(start.Position + start.Forward * 6f, start.Yaw), VehicleSetup.ParkingOffset);
+        var parking = VehicleSetup.ParkingBeside(kit.City.Roads, kit.Start(12));
         var carSpot = scene.Create("PlayerCarSpot", content);
         carSpot.Transform.Position = parking.Position;
         carSpot.Transform.Rotation = parking.Rotation;

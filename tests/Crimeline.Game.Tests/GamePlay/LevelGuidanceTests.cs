@@ -25,6 +25,14 @@ public class LevelGuidanceTests
         var wall = WallAhead(game.Scene, player.Position + new Vector3(0f, 1.6f, 0f), Forward(start), 15f);
         Assert.True(wall is null, $"level {level} starts facing {wall?.GameObject.Name} less than 15 m ahead");
 
+        // The player's car waits at the kerb beside the start (level 13 parks it itself, level 2 hands over another).
+        if (game.Object($"LevelContent{level}").FindChild("CarParking") is { } parking)
+        {
+            var car = game.Object("SimpleCarP").Transform.Position;
+            Assert.True(Vector3.Distance(car, parking.Transform.Position) < 1f, $"level {level}'s car stands at {car}, not by the start");
+            Assert.InRange(Vector3.Distance(Flat(car), Flat(start.Position)), 3f, 20f);
+        }
+
         var route = ObjectiveRoute.In(game.Scene);
         Assert.NotNull(route);
         var objective = route.Target()!.Transform.Position;
