@@ -22,6 +22,7 @@ public static class CommandLine
           --level N           start straight in level N (1 to 13)
           --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
           --dev               developer keys on
+          --version           print the game's version
           --help              show this text
         """;
 
@@ -34,6 +35,7 @@ public static class CommandLine
         {
             var arg = args[i];
             if (arg is "--help" or "-h") return ParseResult.Help();
+            if (arg == "--version") return ParseResult.Version();
             if (!arg.StartsWith("--", StringComparison.Ordinal) || !IsKnown(arg))
                 return ParseResult.Fail($"unknown option \"{arg}\"");
             if (!seen.Add(arg)) return ParseResult.Fail($"{arg} is given twice");

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Crimeline.Content;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Audio;
@@ -19,6 +20,11 @@ public static class GameLauncher
             if (parsed.ShowHelp)
             {
                 output.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (parsed.ShowVersion)
+            {
+                output.WriteLine(GameVersion.Title);
                 return 0;
             }
             if (parsed.IsError)
@@ -46,6 +52,7 @@ public static class GameLauncher
         var dataFolder = DataFolder.Resolve(options.DataDir);
         DataFolder.EnsureExists(dataFolder);
         using var log = DeviceLog.Open(dataFolder, options.Verbose);
+        log.Write($"{GameVersion.Title} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, from {AppContext.BaseDirectory}");
         try
         {
             var settings = GameServices.LoadSettings(log);
@@ -61,11 +68,28 @@ public static class GameLauncher
             var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
             return window.Run(game, new RaylibInputSource(game), errors);
         }
+        catch (DllNotFoundException error)
+        {
+            return NativeLibraryMissing(error, log, errors);
+        }
         catch (Exception error)
         {
             return Unexpected(error, log, errors);
         }
     }
+
+    /// <summary>The window library (or one it needs, such as the GL driver) would not load: one line naming it; exit code 1.</summary>
+    public static int NativeLibraryMissing(DllNotFoundException error, DeviceLog log, TextWriter errors)
+    {
+        log.Write($"Error: the window library could not be loaded: {error.Message}");
+        errors.WriteLine($"crimeline: the window library {WindowLibraryFileName} (or a library it needs) could not be loaded " +
+                         $"from {AppContext.BaseDirectory}; reinstall the game, or use --headless (details in {log.FilePath ?? "the log"})");
+        return 1;
+    }
+
+    /// <summary>The file name of the window library on this platform.</summary>
+    public static string WindowLibraryFileName =>
+        OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
 
     /// <summary>A runtime with the game's scenes registered and the first one loaded.</summary>
     public static Runtime StartGame(HostOptions options, RuntimeServices services)

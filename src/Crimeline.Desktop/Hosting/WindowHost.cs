@@ -41,6 +41,7 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow(1280, 720, "Crimeline");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply(log);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
@@ -88,6 +89,7 @@ public sealed class WindowHost : IDisposable
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
+            if (frames == 1) _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
             if (last) break;
         }
         var allocated = frames > HeadlessHost.WarmUpFrames
