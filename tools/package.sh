@@ -23,7 +23,8 @@ for rid in "${rids[@]}"; do
     echo "package: publishing $rid"
     dotnet publish src/Crimeline.Desktop -c Release -r "$rid" -p:CrimelineRelease=true -o "$stage" -nologo -v quiet \
         >"$dist/$name.log" 2>&1 || { cat "$dist/$name.log" >&2; echo "package: $rid did not publish" >&2; exit 1; }
-    rm -f "$dist/$name.log" "$stage/createdump"
+    # Debug symbols and the crash-dump tool are for developers, not players.
+    rm -f "$dist/$name.log" "$stage"/*.pdb "$stage/createdump" "$stage/createdump.exe"
 
     sed "s/@VERSION@/$version/" tools/release/README.txt >"$stage/README.txt"
     mkdir -p "$stage/licences"
