@@ -5,6 +5,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
+using Crimeline.Engine.Replay;
 
 namespace Crimeline.Desktop.Hosting;
 
@@ -44,6 +45,19 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code. Nothing thrown inside reaches the caller.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter errors)
     {
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            // A file that cannot be played is refused before anything starts.
+            replay = ReplayRun.TryRead(replayPath, errors);
+            if (replay is null) return CommandLine.UsageExitCode;
+            if (options.ReplayInfo)
+            {
+                output.Write(ReplayRun.Info(replay));
+                return 0;
+            }
+            options = GameRecording.OptionsOf(options, replay.Header);
+        }
         if (!options.Headless && !DisplayCheck.IsAvailable())
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -55,18 +69,26 @@ public static class GameLauncher
         log.Write($"{GameVersion.Title} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, from {AppContext.BaseDirectory}");
         try
         {
+            if (replay is not null) return Replay(options, replay, output, errors, log);
             var settings = GameServices.LoadSettings(log);
             if (options.Headless)
             {
-                var runtime = StartGame(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend()));
-                var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames);
+                var services = GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend());
+                using var recorder = GameRecording.ToFile(options, services, "headless");
+                var runtime = StartGame(options, services);
+                var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames, recorder);
                 log.Write($"Headless: {summary}");
                 output.WriteLine(summary);
+                if (recorder is not null) output.WriteLine(recorder.Finish(runtime).SummaryLine);
                 return 0;
             }
             using var window = new WindowHost(options, log, HostSettings.From(settings));
-            var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
-            return window.Run(game, new RaylibInputSource(game), errors);
+            var gameServices = GameServices.Create(options, dataFolder, log, settings, window.Audio);
+            using var windowRecorder = GameRecording.ToFile(options, gameServices, "window");
+            var game = StartGame(options, gameServices);
+            var exitCode = window.Run(game, new RaylibInputSource(game), errors, windowRecorder);
+            if (windowRecorder is not null) output.WriteLine(windowRecorder.Finish(game).SummaryLine);
+            return exitCode;
         }
         catch (DllNotFoundException error)
         {
@@ -76,6 +98,28 @@ public static class GameLauncher
         {
             return Unexpected(error, log, errors);
         }
+    }
+
+    /// <summary>Plays a recorded run back, headless or in the window, from the start the file records.</summary>
+    private static int Replay(HostOptions options, Replay replay, TextWriter output, TextWriter errors, DeviceLog log)
+    {
+        var path = options.ReplayPath!;
+        ReplayRun.WarnOfOtherBuild(path, replay.Header, errors, log);
+        var playback = new ReplayPlayback(replay);
+        if (options.Headless)
+        {
+            var runtime = StartGame(options, GameServices.ForReplay(replay.Header, log, new RecordingAudioBackend()));
+            var summary = HeadlessHost.Replay(runtime, playback);
+            log.Write($"Headless: {summary}");
+            output.WriteLine(summary);
+            return ReplayRun.Finish(playback, runtime, path, stoppedByPlayer: false, output, errors, log);
+        }
+        var settings = GameServices.LoadSettings(log);
+        using var window = new WindowHost(options, log, HostSettings.From(settings));
+        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, window.Audio));
+        var exitCode = window.Replay(game, playback, errors, out var stopped);
+        var replayCode = ReplayRun.Finish(playback, game, path, stopped, output, errors, log);
+        return exitCode != 0 ? exitCode : replayCode;
     }
 
     /// <summary>The window library (or one it needs, such as the GL driver) would not load: one line naming it; exit code 1.</summary>
@@ -94,6 +138,7 @@ public static class GameLauncher
     /// <summary>A runtime with the game's scenes registered and the first one loaded.</summary>
     public static Runtime StartGame(HostOptions options, RuntimeServices services)
     {
+        ApplicationState.Reset();
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         GameContent.Register(runtime, launch);

@@ -2,6 +2,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
+using Crimeline.Engine.Replay;
 using Crimeline.Engine.Storage;
 
 namespace Crimeline.Desktop.Hosting;
@@ -22,6 +23,8 @@ public static class GameServices
         var random = new GameRandom(options.Seed);
         log.Write($"Random seed: {random.Seed}");
         INetworkReachability network = options.Offline ? new FixedNetworkReachability(false) : new SystemNetworkReachability();
+        // A recorded run sees the network as it was at the start throughout, so its replay sees the same.
+        if (options.RecordPath is not null) network = new FixedNetworkReachability(network.IsReachable);
         return new RuntimeServices(
             PrefsStore.Open(dataFolder, log),
             log,
@@ -30,5 +33,19 @@ public static class GameServices
             random,
             audio,
             settings);
+    }
+
+    /// <summary>
+    /// The services for replaying a run recorded with <paramref name="header"/>: its seed, network, settings and
+    /// stored progress. The progress is a copy in memory: a replay never changes the player's saves, and opens no pages.
+    /// </summary>
+    public static RuntimeServices ForReplay(ReplayHeader header, DeviceLog log, IAudioBackend audio)
+    {
+        var store = PrefsStore.InMemory();
+        foreach (var (key, value) in header.Store)
+            if (value is { } stored) store.SetInt(key, stored);
+        var settings = header.Settings.Length == 0 ? BuildSettings.Empty : BuildSettings.FromJson(header.Settings, log);
+        log.Write($"Replay: seed {header.Seed}, {(header.Online ? "online" : "offline")}, recorded by {header.GameVersion} build {header.Build}");
+        return new RuntimeServices(store, log, new FixedNetworkReachability(header.Online), new RecordingUrlOpener(), new GameRandom(header.Seed), audio, settings);
     }
 }

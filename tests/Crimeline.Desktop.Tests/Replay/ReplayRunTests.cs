@@ -1,0 +1,129 @@
+using Crimeline.Desktop.Hosting;
+using Crimeline.Desktop.Tests.Hosting;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Replay;
+
+namespace Crimeline.Desktop.Tests.Replay;
+
+public sealed class ReplayRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("crimeline-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string PathOf(string name) => Path.Combine(_folder, name);
+
+    [Fact]
+    public void Scripted_play_with_uneven_frames_replays_headless_to_the_recorded_checksum_twice()
+    {
+        var options = new HostOptions { Level = 1, Dev = true, Offline = true };
+        var services = RuntimeServices.ForTests(online: false, seed: 5);
+        var recorder = GameRecording.InMemory(options, services, "test");
+        var (runtime, carMetres) = ReplayScript.Record(recorder, options, services);
+        var end = recorder.Finish(runtime);
+        recorder.SaveTo(PathOf("play.replay"));
+
+        // The script did what it says: the car was driven, the level was completed and unlocked the next.
+        Assert.True(carMetres > 10f, $"the car went {carMetres} m");
+        Assert.Equal(2, runtime.Store.GetInt("Active_levels", 0));
+        Assert.Equal(0f, runtime.Clock.TimeScale);
+
+        var first = CommandLineTests.Launch($"--headless --replay {PathOf("play.replay")} --data-dir {PathOf("data")}");
+        var second = CommandLineTests.Launch($"--headless --replay {PathOf("play.replay")} --data-dir {PathOf("data")}");
+
+        foreach (var (exitCode, output, errors) in new[] { first, second })
+        {
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+            Assert.Equal("", errors);
+            Assert.Equal(end.SummaryLine, output.TrimEnd().Split('\n')[^1]);
+        }
+    }
+
+    private string RecordDemo(string name)
+    {
+        var (exitCode, output, errors) = CommandLineTests.Launch(
+            $"--headless --scene Demo --frames 130 --offline --seed 3 --data-dir {PathOf("data")} --record {PathOf(name)}");
+        Assert.True(exitCode == 0, errors);
+        Assert.StartsWith("replay: frames=130 scene=Demo checksum=", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        return PathOf(name);
+    }
+
+    private static void Edit(string path, string from, string to)
+    {
+        var text = System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(path));
+        Assert.Contains(from, text);
+        File.WriteAllBytes(path, System.Text.Encoding.Latin1.GetBytes(text.Replace(from, to)));
+    }
+
+    [Theory]
+    [InlineData("truncated", "it is truncated (it ends after frame ")]
+    [InlineData("other format", "it is of replay format 9, and this build reads format 1 only")]
+    [InlineData("not a replay", "it is not a Crimeline replay")]
+    [InlineData("missing", "there is no such file")]
+    public void A_replay_that_cannot_be_played_is_refused_with_one_line_and_exit_2(string kind, string reason)
+    {
+        var path = RecordDemo("demo.replay");
+        var bytes = File.ReadAllBytes(path);
+        switch (kind)
+        {
+            case "truncated": File.WriteAllBytes(path, bytes[..^20]); break;
+            case "other format": Edit(path, "format: 1\n", "format: 9\n"); break;
+            case "not a replay": File.WriteAllText(path, "frames=130 scene=Demo\n"); break;
+            case "missing": File.Delete(path); break;
+        }
+
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --replay {path} --data-dir {PathOf("data")}");
+
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"crimeline: cannot replay {path}: {reason}", line);
+    }
+
+    [Fact]
+    public void A_replay_from_another_build_warns_and_plays_on_while_the_simulation_agrees()
+    {
+        var path = RecordDemo("demo.replay");
+        var recorded = CommandLineTests.Launch($"--replay {path} --info").Output;
+        Edit(path, $"build: {GameRecording.Build}", "build: 0000000000000000");
+
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --replay {path} --data-dir {PathOf("data")}");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.StartsWith($"crimeline: warning: {path} was recorded by another build (game ", errors);
+        Assert.Contains("checksum " + output.TrimEnd().Split("checksum=")[^1], recorded);
+    }
+
+    [Fact]
+    public void A_replay_whose_run_differs_warns_and_stops_at_the_first_checksum_that_differs()
+    {
+        var path = RecordDemo("demo.replay");
+        // A start the recording did not have: the stored cash, which the checksum covers, differs from frame 1.
+        Edit(path, "CashInHand=-", "CashInHand=7");
+
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --replay {path} --data-dir {PathOf("data")}");
+
+        Assert.Equal(ReplayRun.DivergedExitCode, exitCode);
+        Assert.StartsWith($"replay: frames={ReplayRecorder.CheckpointFrames} scene=Demo ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        Assert.Equal($"crimeline: warning: the run left its recording after frame {ReplayRecorder.CheckpointFrames}: " +
+                     $"this build's simulation differs from the one that recorded {path}; stopped there", errors.TrimEnd());
+    }
+
+    [Fact]
+    public void Info_shows_the_readable_header_and_the_runs_end()
+    {
+        var path = RecordDemo("demo.replay");
+
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--replay {path} --info");
+
+        Assert.True(exitCode == 0, errors);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("CRIMELINE REPLAY", lines[0]);
+        Assert.Contains("host: headless", lines);
+        Assert.Contains("seed: 3", lines);
+        Assert.Contains("online: no", lines);
+        Assert.Contains("launch: scene=Demo", lines);
+        Assert.Contains("frames: 130 (2.2 s)", lines);
+        Assert.Contains(lines, l => l.StartsWith("end: scene Demo, checksum ", StringComparison.Ordinal));
+    }
+}
