@@ -54,7 +54,7 @@ public static class ReplayRun
     {
         var end = playback.EndOf(runtime);
         output.WriteLine(end.SummaryLine);
-        log.Write($"Replay: {end.SummaryLine}");
+        log.Write(end.SummaryLine);
         if (stoppedByPlayer && playback.DivergedAfter is null)
         {
             log.Write($"Replay: stopped by the player after frame {playback.Position} of {playback.Replay.End.Frames}");
