@@ -48,6 +48,15 @@ grep -q '^frames=120 scene=GamePlay ' "$work/level.out" || { cat "$work/level.ou
 [ -s "$work/home/.local/share/crimeline/crimeline.log" ] || fail "the run without --data-dir kept no log in the player's data folder"
 head -n 1 "$work/home/.local/share/crimeline/crimeline.log" | grep -q "Crimeline $version" || fail "the log's first line does not name the version"
 
+# Root writes through read-only folders; an ordinary user shows the game really runs from one.
+if [ "$(id -u)" = 0 ] && command -v runuser >/dev/null && id nobody >/dev/null 2>&1; then
+    chmod 755 "$work" "$work/elsewhere"
+    mkdir -p "$work/nobody-home" && chown nobody "$work/nobody-home"
+    (cd "$work/elsewhere" && timeout 120 runuser -u nobody -- env PATH="$work/empty-bin" HOME="$work/nobody-home" \
+        ./crimeline-link --headless --frames 60 --offline >"$work/nobody.out" 2>&1) \
+        || { cat "$work/nobody.out" >&2; fail "an ordinary user could not run the game from its read-only folder"; }
+fi
+
 after="$(cd "$game" && find . -printf '%p %s %T@\n' | sort)"
 [ "$before" = "$after" ] || { diff <(echo "$before") <(echo "$after") >&2; fail "the game wrote into its own folder"; }
 echo "package-check: $(basename "$archive") built in ${built}s; --version, the menu and level 1 ran from another folder without the SDK; nothing written next to the program ($((SECONDS - start))s in all)"
