@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
+    private ReplayBanner? _replayBanner;
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
@@ -88,6 +89,7 @@ public sealed class WindowHost : IDisposable
     {
         var keys = new RaylibInputSource();
         var stopped = false;
+        _replayBanner = new ReplayBanner(playback);
         var exitCode = Loop(runtime, errors, snapshot =>
         {
             keys.Read(snapshot);
@@ -97,7 +99,8 @@ public sealed class WindowHost : IDisposable
                 stopped = true;
                 return false;
             }
-            var frames = snapshot.IsKeyDown(FastReplayKey) ? FastReplayFrames : 1;
+            _replayBanner.Fast = snapshot.IsKeyDown(FastReplayKey);
+            var frames = _replayBanner.Fast ? FastReplayFrames : 1;
             for (var i = 0; i < frames && playback.Step(runtime); i++) { }
             // The pointer drawn is the recorded one.
             if (playback.Position > 0) snapshot.CopyFrom(playback.Replay.Inputs[playback.Position - 1]);
@@ -167,6 +170,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
+        _replayBanner?.Draw(_text, InterfaceRoot.ScaleFor(window), window);
     }
 
     private static void UpdateSound(Runtime runtime)
