@@ -1,18 +1,20 @@
 #!/usr/bin/env python3
-"""Draws the game's icon (src/Crimeline.Desktop/Assets/crimeline.png): an amber C broken by a red streak on a
-night-blue rounded square, the menu's colours. Plain Python, no image library; run it again after a change."""
+"""Draws the game's icon: an amber C broken by a red streak on a night-blue rounded square, the menu's colours.
+Writes src/Crimeline.Desktop/Assets/crimeline.png (256 px, the window's and the desktop entry's) and
+crimeline.ico (256, 48, 32 and 16 px, the Windows program's). Plain Python, no image library; run it after a change."""
 import math, struct, sys, zlib
 
 SIZE = 256
 NIGHT, EDGE = (22, 26, 36), (40, 46, 62)
 AMBER, RED = (232, 176, 36), (200, 40, 40)
 
-def coverage(x, y):
-    """The colour and opacity of the pixel centred at (x, y), from 4x4 samples so edges are smooth."""
+def coverage(x, y, size=SIZE):
+    """The colour and opacity of pixel (x, y) of a size-pixel icon, from 4x4 samples so edges are smooth."""
     total = [0.0, 0.0, 0.0, 0.0]
+    k = SIZE / size
     for sy in range(4):
         for sx in range(4):
-            px, py = x + (sx + 0.5) / 4, y + (sy + 0.5) / 4
+            px, py = (x + (sx + 0.5) / 4) * k, (y + (sy + 0.5) / 4) * k
             colour = sample(px, py)
             if colour is None:
                 continue
@@ -43,14 +45,27 @@ def sample(px, py):
         colour = RED
     return colour
 
-def png(pixels):
+def png(pixels, size=SIZE):
     raw = b"".join(b"\0" + bytes(c for p in row for c in p) for row in pixels)
     def chunk(kind, data):
         return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    return (b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0))
+    return (b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", size, size, 8, 6, 0, 0, 0))
             + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b""))
 
+def ico(images):
+    """An icon file whose entries are PNG images (read by Windows since Vista); 256 is written as 0."""
+    head = struct.pack("<HHH", 0, 1, len(images))
+    offset = len(head) + 16 * len(images)
+    entries, data = b"", b""
+    for size, image in images:
+        entries += struct.pack("<BBBBHHII", size % 256, size % 256, 0, 0, 1, 32, len(image), offset + len(data))
+        data += image
+    return head + entries + data
+
 if __name__ == "__main__":
-    out = sys.argv[1] if len(sys.argv) > 1 else "src/Crimeline.Desktop/Assets/crimeline.png"
-    with open(out, "wb") as f:
-        f.write(png([[coverage(x, y) for x in range(SIZE)] for y in range(SIZE)]))
+    folder = sys.argv[1] if len(sys.argv) > 1 else "src/Crimeline.Desktop/Assets"
+    images = [(size, png([[coverage(x, y, size) for x in range(size)] for y in range(size)], size)) for size in (256, 48, 32, 16)]
+    with open(f"{folder}/crimeline.png", "wb") as f:
+        f.write(images[0][1])
+    with open(f"{folder}/crimeline.ico", "wb") as f:
+        f.write(ico(images))
