@@ -80,6 +80,7 @@ public static class GameLauncher
                 log.Write($"Headless: {summary}");
                 output.WriteLine(summary);
                 if (recorder is not null) output.WriteLine(recorder.Finish(runtime).SummaryLine);
+                runtime.Scenes.UnloadActive();
                 return 0;
             }
             using var window = new WindowHost(options, log, HostSettings.From(settings));
@@ -88,6 +89,7 @@ public static class GameLauncher
             var game = StartGame(options, gameServices);
             var exitCode = window.Run(game, new RaylibInputSource(game), errors, windowRecorder);
             if (windowRecorder is not null) output.WriteLine(windowRecorder.Finish(game).SummaryLine);
+            game.Scenes.UnloadActive();
             return exitCode;
         }
         catch (DllNotFoundException error)
@@ -112,13 +114,16 @@ public static class GameLauncher
             var summary = HeadlessHost.Replay(runtime, playback);
             log.Write($"Headless: {summary}");
             output.WriteLine(summary);
-            return ReplayRun.Finish(playback, runtime, path, stoppedByPlayer: false, output, errors, log);
+            var code = ReplayRun.Finish(playback, runtime, path, stoppedByPlayer: false, output, errors, log);
+            runtime.Scenes.UnloadActive();
+            return code;
         }
         var settings = GameServices.LoadSettings(log);
         using var window = new WindowHost(options, log, HostSettings.From(settings));
         var game = StartGame(options, GameServices.ForReplay(replay.Header, log, window.Audio));
         var exitCode = window.Replay(game, playback, errors, out var stopped);
         var replayCode = ReplayRun.Finish(playback, game, path, stopped, output, errors, log);
+        game.Scenes.UnloadActive();
         return exitCode != 0 ? exitCode : replayCode;
     }
 

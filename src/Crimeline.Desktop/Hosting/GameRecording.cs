@@ -15,6 +15,7 @@ namespace Crimeline.Desktop.Hosting;
 /// var runtime = GameLauncher.StartGame(options, services);
 /// recorder.Step(runtime, frameTime, input);                           // each frame, instead of runtime.Step
 /// recorder.Finish(runtime); recorder.SaveTo("failure.replay");        // for a run worth keeping
+/// runtime.Scenes.UnloadActive();                                      // the run's end, before the next one
 /// </code>
 /// The services must see the network the same way throughout (<see cref="Engine.Platform.FixedNetworkReachability"/>).
 /// </summary>
