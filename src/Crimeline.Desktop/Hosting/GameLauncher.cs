@@ -45,7 +45,7 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code. Nothing thrown inside reaches the caller.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter errors)
     {
-        Replay? replay = null;
+        RecordedRun? replay = null;
         if (options.ReplayPath is { } replayPath)
         {
             // A file that cannot be played is refused before anything starts.
@@ -103,7 +103,7 @@ public static class GameLauncher
     }
 
     /// <summary>Plays a recorded run back, headless or in the window, from the start the file records.</summary>
-    private static int Replay(HostOptions options, Replay replay, TextWriter output, TextWriter errors, DeviceLog log)
+    private static int Replay(HostOptions options, RecordedRun replay, TextWriter output, TextWriter errors, DeviceLog log)
     {
         var path = options.ReplayPath!;
         ReplayRun.WarnOfOtherBuild(path, replay.Header, errors, log);

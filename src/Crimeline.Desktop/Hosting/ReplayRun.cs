@@ -13,7 +13,7 @@ public static class ReplayRun
     public const int DivergedExitCode = 1;
 
     /// <summary>Reads the replay at <paramref name="path"/>, or says in one line why it cannot be played.</summary>
-    public static Replay? TryRead(string path, TextWriter errors)
+    public static RecordedRun? TryRead(string path, TextWriter errors)
     {
         try
         {
@@ -29,7 +29,7 @@ public static class ReplayRun
     }
 
     /// <summary>What --info prints: the readable header and the run's length and end.</summary>
-    public static string Info(Replay replay)
+    public static string Info(RecordedRun replay)
     {
         var text = new StringBuilder(replay.Header.ToText());
         text.Append(CultureInfo.InvariantCulture, $"frames: {replay.End.Frames} ({replay.Seconds:0.0} s)\n");

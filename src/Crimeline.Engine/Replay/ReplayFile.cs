@@ -8,7 +8,7 @@ namespace Crimeline.Engine.Replay;
 public static class ReplayFile
 {
     /// <summary>Reads <paramref name="path"/>; throws <see cref="ReplayFileException"/> saying why it cannot be played.</summary>
-    public static Replay Read(string path)
+    public static RecordedRun Read(string path)
     {
         try
         {
@@ -26,7 +26,7 @@ public static class ReplayFile
     }
 
     /// <summary>Reads a replay from <paramref name="input"/>.</summary>
-    public static Replay Read(Stream input)
+    public static RecordedRun Read(Stream input)
     {
         var header = ReplayHeader.Parse(HeaderLines(input), out var settingsBytes);
         var settings = new byte[settingsBytes];
@@ -58,7 +58,7 @@ public static class ReplayFile
                         var end = new ReplayEnd(records.Read7BitEncodedInt64(), records.ReadUInt64(), records.ReadString());
                         if (end.Frames != frameTimes.Count)
                             throw new ReplayFileException($"its end counts {end.Frames} frames but it holds {frameTimes.Count}");
-                        return new Replay(header, frameTimes, inputs, checkpoints, end);
+                        return new RecordedRun(header, frameTimes, inputs, checkpoints, end);
                     default:
                         throw new ReplayFileException($"it is damaged after frame {frameTimes.Count}");
                 }

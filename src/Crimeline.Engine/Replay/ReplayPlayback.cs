@@ -6,11 +6,11 @@ namespace Crimeline.Engine.Replay;
 /// Plays a replay into a runtime started as its header says, one recorded frame per <see cref="Step"/>, and
 /// compares the state with the recording's checksums on the way: the first that differs stops the playback.
 /// </summary>
-public sealed class ReplayPlayback(Replay replay)
+public sealed class ReplayPlayback(RecordedRun replay)
 {
     private readonly string[] _storeKeys = replay.Header.Store.Select(e => e.Key).ToArray();
 
-    public Replay Replay => replay;
+    public RecordedRun Replay => replay;
 
     /// <summary>Frames played so far.</summary>
     public int Position { get; private set; }

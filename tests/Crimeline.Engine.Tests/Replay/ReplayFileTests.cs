@@ -54,7 +54,7 @@ public class ReplayFileTests
         return memory.ToArray();
     }
 
-    private static Crimeline.Engine.Replay.Replay Read(byte[] bytes) => ReplayFile.Read(new MemoryStream(bytes));
+    private static RecordedRun Read(byte[] bytes) => ReplayFile.Read(new MemoryStream(bytes));
 
     [Fact]
     public void Every_frame_time_and_every_part_of_the_input_reads_back_as_recorded()
@@ -113,7 +113,7 @@ public class ReplayFileTests
         }
     }
 
-    private static Crimeline.Engine.Replay.Replay? TryRead(byte[] bytes)
+    private static RecordedRun? TryRead(byte[] bytes)
     {
         try { return Read(bytes); }
         catch (ReplayFileException) { return null; }

@@ -2,10 +2,10 @@ using Crimeline.Engine.Input;
 
 namespace Crimeline.Engine.Replay;
 
-/// <summary>A recorded run read back whole: its header, every frame's time and input, the checksums along the way and its end.</summary>
-public sealed class Replay
+/// <summary>A recorded run read back whole from its replay file: its header, every frame's time and input, the checksums along the way and its end.</summary>
+public sealed class RecordedRun
 {
-    internal Replay(ReplayHeader header, List<float> frameTimes, List<InputSnapshot> inputs, Dictionary<long, ulong> checkpoints, ReplayEnd end)
+    internal RecordedRun(ReplayHeader header, List<float> frameTimes, List<InputSnapshot> inputs, Dictionary<long, ulong> checkpoints, ReplayEnd end)
     {
         Header = header;
         FrameTimes = frameTimes;
