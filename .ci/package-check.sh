@@ -47,6 +47,8 @@ run ./crimeline-link --headless --level 1 --frames 120 --offline --seed 1 --data
 grep -q '^frames=120 scene=GamePlay ' "$work/level.out" || { cat "$work/level.out" >&2; fail "the level run printed no summary"; }
 [ -s "$work/home/.local/share/crimeline/crimeline.log" ] || fail "the run without --data-dir kept no log in the player's data folder"
 head -n 1 "$work/home/.local/share/crimeline/crimeline.log" | grep -q "Crimeline $version" || fail "the log's first line does not name the version"
+grep -qF "Settings: $game/crimeline.settings.json" "$work/home/.local/share/crimeline/crimeline.log" \
+    || fail "the game did not read the settings next to the program"
 
 # Root writes through read-only folders; an ordinary user shows the game really runs from one.
 if [ "$(id -u)" = 0 ] && command -v runuser >/dev/null && id nobody >/dev/null 2>&1; then

@@ -14,8 +14,13 @@ public static class GameServices
     public const string SettingsFileName = "crimeline.settings.json";
 
     /// <summary>Reads the settings shipped beside the game.</summary>
-    public static BuildSettings LoadSettings(DeviceLog log) =>
-        BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, SettingsFileName), log);
+    public static BuildSettings LoadSettings(DeviceLog log)
+    {
+        // Next to the program, whatever the working folder: a release may be started from anywhere.
+        var path = Path.Combine(AppContext.BaseDirectory, SettingsFileName);
+        log.Write(File.Exists(path) ? $"Settings: {path}" : $"Settings: no {SettingsFileName} next to the program; the built-in defaults apply");
+        return BuildSettings.Load(path, log);
+    }
 
     /// <summary>The services for a run with <paramref name="options"/>, its data in <paramref name="dataFolder"/>.</summary>
     public static RuntimeServices Create(HostOptions options, string dataFolder, DeviceLog log, BuildSettings settings, IAudioBackend audio)
