@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Crimeline.Content;
 using Crimeline.Engine.Core;
@@ -39,6 +40,7 @@ public static class GameRecording
         {
             GameVersion = Engine.Platform.GameVersion.Text,
             Build = Build,
+            System = RuntimeInformation.RuntimeIdentifier,
             Host = host,
             RecordedAt = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
             Seed = services.Random.Seed,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Crimeline.Content;
 using Crimeline.Engine.Diagnostics;
@@ -39,12 +40,17 @@ public static class ReplayRun
         return text.ToString();
     }
 
-    /// <summary>Warns, before playing, when the file comes from another build: it plays until the simulation differs.</summary>
+    /// <summary>Warns, before playing, when the file comes from another build or system: it plays until the simulation differs.</summary>
     public static void WarnOfOtherBuild(string path, ReplayHeader header, TextWriter errors, DeviceLog log)
     {
-        if (header.Build == GameRecording.Build) return;
-        var line = $"crimeline: warning: {path} was recorded by another build (game {header.GameVersion}, build {header.Build}); " +
-                   "it plays until the first frame where this build's simulation differs";
+        string? line = header.Build != GameRecording.Build
+            ? $"crimeline: warning: {path} was recorded by another build (game {header.GameVersion}, build {header.Build}); " +
+              "it plays until the first frame where this build's simulation differs"
+            : header.System != RuntimeInformation.RuntimeIdentifier
+                ? $"crimeline: warning: {path} was recorded on {header.System}; on {RuntimeInformation.RuntimeIdentifier} " +
+                  "it plays until the first frame where the two systems' math libraries round differently"
+                : null;
+        if (line is null) return;
         log.Write(line);
         errors.WriteLine(line);
     }
@@ -61,15 +67,21 @@ public static class ReplayRun
             return 0;
         }
         string? problem = playback.DivergedAfter is { } frame
-            ? $"the run left its recording after frame {frame}: this build's simulation differs from the one that recorded {path}; stopped there"
+            ? $"the run left its recording after frame {frame}: {Cause(playback.Replay.Header, path)}; stopped there"
             : end != playback.Replay.End
-                ? $"the run ended differently from its recording ({playback.Replay.End.SummaryLine}): this build's simulation differs from the one that recorded {path}"
+                ? $"the run ended differently from its recording ({playback.Replay.End.SummaryLine}): {Cause(playback.Replay.Header, path)}"
                 : null;
         if (problem is null) return 0;
         log.Write($"Replay: warning: {problem}");
         errors.WriteLine($"crimeline: warning: {problem}");
         return DivergedExitCode;
     }
+
+    // Why a replay can leave its recording: another build, another system, or (neither) a fault of the game's.
+    private static string Cause(ReplayHeader header, string path) =>
+        header.Build != GameRecording.Build ? $"this build's simulation differs from the one that recorded {path}"
+        : header.System != RuntimeInformation.RuntimeIdentifier ? $"{path} was recorded on {header.System}, whose math library rounds differently"
+        : "the same build on the same kind of system did not repeat the run (a fault of the game's, or another version of the system's math library; please report it with the replay)";
 
     // The launch entries come back as command-line values would: a broken one refuses the file.
     private static void CheckLaunch(ReplayHeader header)

@@ -26,6 +26,9 @@ public sealed record ReplayHeader
     /// <summary>Fingerprint of the simulation's code that recorded it: a different one may replay differently.</summary>
     public string Build { get; init; } = "";
 
+    /// <summary>The system that recorded it ("linux-x64", "win-x64"): math libraries round differently from one to another.</summary>
+    public string System { get; init; } = "";
+
     /// <summary>"window" or "headless": where the run was recorded.</summary>
     public string Host { get; init; } = "";
 
@@ -62,6 +65,7 @@ public sealed record ReplayHeader
         Line(text, "format", Format.ToString(CultureInfo.InvariantCulture));
         Line(text, "game", GameVersion);
         Line(text, "build", Build);
+        Line(text, "system", System);
         Line(text, "host", Host);
         Line(text, "recorded", RecordedAt);
         Line(text, "seed", Seed.ToString(CultureInfo.InvariantCulture));
@@ -111,6 +115,7 @@ public sealed record ReplayHeader
             Format = format,
             GameVersion = Value("game"),
             Build = Value("build"),
+            System = Value("system"),
             Host = Value("host"),
             RecordedAt = Value("recorded"),
             Seed = seed,

@@ -94,19 +94,27 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Contains("checksum " + output.TrimEnd().Split("checksum=")[^1], recorded);
     }
 
-    [Fact]
-    public void A_replay_whose_run_differs_warns_and_stops_at_the_first_checksum_that_differs()
+    [Theory]
+    [InlineData("another build", "this build's simulation differs from the one that recorded {0}")]
+    [InlineData("another system", "{0} was recorded on plan9-mips, whose math library rounds differently")]
+    [InlineData("this build", "the same build on the same kind of system did not repeat the run (a fault of the game's, or another version of the system's math library; please report it with the replay)")]
+    public void A_replay_whose_run_differs_warns_and_stops_at_the_first_checksum_that_differs(string recordedBy, string cause)
     {
         var path = RecordDemo("demo.replay");
         // A start the recording did not have: the stored cash, which the checksum covers, differs from frame 1.
         Edit(path, "CashInHand=-", "CashInHand=7");
+        if (recordedBy == "another build") Edit(path, $"build: {GameRecording.Build}", "build: 0000000000000000");
+        if (recordedBy == "another system") Edit(path, $"system: {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}", "system: plan9-mips");
 
         var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --replay {path} --data-dir {PathOf("data")}");
 
         Assert.Equal(ReplayRun.DivergedExitCode, exitCode);
         Assert.StartsWith($"replay: frames={ReplayRecorder.CheckpointFrames} scene=Demo ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Another build or system is warned of before the replay starts, then where it parts from the recording.
+        Assert.Equal(recordedBy == "this build" ? 1 : 2, lines.Length);
         Assert.Equal($"crimeline: warning: the run left its recording after frame {ReplayRecorder.CheckpointFrames}: " +
-                     $"this build's simulation differs from the one that recorded {path}; stopped there", errors.TrimEnd());
+                     string.Format(System.Globalization.CultureInfo.InvariantCulture, cause, path) + "; stopped there", lines[^1]);
     }
 
     [Fact]

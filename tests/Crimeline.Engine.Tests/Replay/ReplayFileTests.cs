@@ -12,6 +12,7 @@ public class ReplayFileTests
     {
         GameVersion = "1.2.3",
         Build = "0123456789abcdef",
+        System = "linux-x64",
         Host = "test",
         RecordedAt = "2026-01-01T00:00:00Z",
         Seed = -77,
