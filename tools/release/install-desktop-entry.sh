@@ -3,11 +3,18 @@
 # Run it again after moving the folder; remove with: rm ~/.local/share/applications/crimeline.desktop
 set -eu
 here="$(cd "$(dirname "$0")" && pwd -P)"
-apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
-icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
+data="${XDG_DATA_HOME:-$HOME/.local/share}"
+apps="$data/applications"
+icons="$data/icons/hicolor/256x256/apps"
 mkdir -p "$apps" "$icons"
 cp "$here/crimeline.png" "$icons/crimeline.png"
-# Exec and Path carry the folder in quotes, so a folder with spaces works too.
-sed -e "s|^Exec=.*|Exec=\"$here/Crimeline\"|" -e "/^Exec=/a Path=$here" "$here/crimeline.desktop" > "$apps/crimeline.desktop"
+# Inside Exec's quotes a desktop entry wants \, ", ` and $ escaped, each backslash then doubled once more.
+exec_path="$(printf '%s' "$here/Crimeline" | sed -e 's/[\\"`$]/\\\\&/g')"
+while IFS= read -r line; do
+    case "$line" in
+        Exec=*) printf 'Exec="%s"\nPath=%s\n' "$exec_path" "$here" ;;
+        *) printf '%s\n' "$line" ;;
+    esac
+done <"$here/crimeline.desktop" >"$apps/crimeline.desktop"
 chmod +x "$apps/crimeline.desktop"
 echo "Crimeline is in your application menu ($apps/crimeline.desktop)."
