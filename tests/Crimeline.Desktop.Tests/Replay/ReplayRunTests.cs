@@ -19,11 +19,12 @@ public sealed class ReplayRunTests : IDisposable
         var options = new HostOptions { Level = 1, Dev = true, Offline = true };
         var services = RuntimeServices.ForTests(online: false, seed: 5);
         var recorder = GameRecording.InMemory(options, services, "test");
-        var (runtime, carMetres) = ReplayScript.Record(recorder, options, services);
+        var (runtime, shots, carMetres) = ReplayScript.Record(recorder, options, services);
         var end = recorder.Finish(runtime);
         recorder.SaveTo(PathOf("play.replay"));
 
-        // The script did what it says: the car was driven, the level was completed and unlocked the next.
+        // The script did what it says: shots were fired, the car was driven, the level was completed and unlocked the next.
+        Assert.Equal(3, shots);
         Assert.True(carMetres > 10f, $"the car went {carMetres} m");
         Assert.Equal(2, runtime.Store.GetInt("Active_levels", 0));
         Assert.Equal(0f, runtime.Clock.TimeScale);

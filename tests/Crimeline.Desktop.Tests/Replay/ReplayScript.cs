@@ -3,6 +3,7 @@ using Crimeline.Desktop.Hosting;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Replay;
+using Crimeline.Packages.Character.Weapons;
 
 namespace Crimeline.Desktop.Tests.Replay;
 
@@ -38,19 +39,29 @@ internal static class ReplayScript
     /// <summary>Uneven frame times between 12 and 21 ms, as a window's are.</summary>
     public static float FrameTime(int frame) => 0.012f + 0.00075f * (frame * 7919 % 13);
 
-    /// <summary>Plays the script into a fresh level 1 with a recorder; returns the runtime at its end and how far the player's car went.</summary>
-    public static (Runtime Runtime, float CarMetres) Record(ReplayRecorder recorder, HostOptions options, RuntimeServices services)
+    /// <summary>Plays the script into a fresh level 1 with a recorder; returns the runtime at its end, the shots fired and how far the player's car went.</summary>
+    public static (Runtime Runtime, int Shots, float CarMetres) Record(ReplayRecorder recorder, HostOptions options, RuntimeServices services)
     {
         var runtime = GameLauncher.StartGame(options, services);
         var input = new InputSnapshot();
+        var shots = 0;
+        void Shot(Vector3 _) => shots++;
+        WeaponHolder.ShotFired += Shot;
         Vector3? carStart = null;
-        for (var frame = 0; frame < Frames; frame++)
+        try
         {
-            Input(frame, input);
-            recorder.Step(runtime, FrameTime(frame), input);
-            carStart ??= runtime.ActiveScene?.Find("SimpleCarP")?.Transform.Position;
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                Input(frame, input);
+                recorder.Step(runtime, FrameTime(frame), input);
+                carStart ??= runtime.ActiveScene?.Find("SimpleCarP")?.Transform.Position;
+            }
+        }
+        finally
+        {
+            WeaponHolder.ShotFired -= Shot;
         }
         var carEnd = runtime.ActiveScene!.Find("SimpleCarP")!.Transform.Position;
-        return (runtime, Vector3.Distance(carStart!.Value, carEnd));
+        return (runtime, shots, Vector3.Distance(carStart!.Value, carEnd));
     }
 }
