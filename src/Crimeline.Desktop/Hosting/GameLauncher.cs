@@ -79,7 +79,7 @@ public static class GameLauncher
                 var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames, recorder);
                 log.Write($"Headless: {summary}");
                 output.WriteLine(summary);
-                if (recorder is not null) output.WriteLine(recorder.Finish(runtime).SummaryLine);
+                if (recorder is not null) FinishRecording(recorder, runtime, options, output, errors, log);
                 runtime.Scenes.UnloadActive();
                 return 0;
             }
@@ -88,7 +88,7 @@ public static class GameLauncher
             using var windowRecorder = GameRecording.ToFile(options, gameServices, "window");
             var game = StartGame(options, gameServices);
             var exitCode = window.Run(game, new RaylibInputSource(game), errors, windowRecorder);
-            if (windowRecorder is not null) output.WriteLine(windowRecorder.Finish(game).SummaryLine);
+            if (windowRecorder is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
             game.Scenes.UnloadActive();
             return exitCode;
         }
@@ -100,6 +100,18 @@ public static class GameLauncher
         {
             return Unexpected(error, log, errors);
         }
+    }
+
+    /// <summary>Ends a recorded run: its end line, and a warning when the file could not be written to the end.</summary>
+    private static void FinishRecording(ReplayRecorder recorder, Runtime runtime, HostOptions options, TextWriter output, TextWriter errors, DeviceLog log)
+    {
+        var end = recorder.Finish(runtime);
+        output.WriteLine(end.SummaryLine);
+        log.Write(end.SummaryLine);
+        if (recorder.Problem is not { } problem) return;
+        var line = $"crimeline: warning: the recording {options.RecordPath} stopped after frame {recorder.Frames} ({problem}); the file cannot be replayed";
+        log.Write(line);
+        errors.WriteLine(line);
     }
 
     /// <summary>Plays a recorded run back, headless or in the window, from the start the file records.</summary>

@@ -62,22 +62,35 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>The end, once <see cref="Finish"/> has written it.</summary>
     public ReplayEnd? End { get; private set; }
 
+    /// <summary>Why the recording stopped early (the disk filled up, the file went away), or null; the run goes on regardless.</summary>
+    public string? Problem { get; private set; }
+
+    private bool Recording => End is null && Problem is null;
+
     /// <summary>Records this frame's time and input, then steps <paramref name="runtime"/> with them.</summary>
     public void Step(Runtime runtime, float frameTime, InputSnapshot? input = null)
     {
         var snapshot = input ?? _noInput;
-        if (End is null)
+        if (Recording)
         {
-            // Written before the step, so a frame that throws is in the recording too.
-            _records.Write(FrameRecord);
-            SnapshotCodec.Write(_records, frameTime, _lastFrameTime, snapshot, _last);
-            _last.CopyFrom(snapshot);
-            _lastFrameTime = frameTime;
+            try
+            {
+                // Written before the step, so a frame that throws is in the recording too.
+                _records.Write(FrameRecord);
+                SnapshotCodec.Write(_records, frameTime, _lastFrameTime, snapshot, _last);
+                _last.CopyFrom(snapshot);
+                _lastFrameTime = frameTime;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Stop(e);
+            }
         }
         runtime.Step(frameTime, snapshot);
-        if (End is not null) return;
+        if (!Recording) return;
         Frames++;
-        if (Frames % CheckpointFrames == 0)
+        if (Frames % CheckpointFrames != 0) return;
+        try
         {
             _records.Write(CheckpointRecord);
             _records.Write7BitEncodedInt64(Frames);
@@ -85,35 +98,66 @@ public sealed class ReplayRecorder : IDisposable
             // A flushed block per second: what a crash cuts off is at most the last second.
             _records.Flush();
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+        }
     }
 
-    /// <summary>Writes the end state of <paramref name="runtime"/> and closes the recording; later calls return the same end.</summary>
+    /// <summary>
+    /// Writes the end state of <paramref name="runtime"/> and closes the recording; later calls return the same end.
+    /// A recording that stopped early (see <see cref="Problem"/>) gets no end and reads as truncated.
+    /// </summary>
     public ReplayEnd Finish(Runtime runtime)
     {
         if (End is not null) return End;
-        End = new ReplayEnd(Frames, StateChecksum.Of(runtime, _storeKeys), runtime.ActiveScene?.Name ?? "none");
-        _records.Write(EndRecord);
-        _records.Write7BitEncodedInt64(End.Frames);
-        _records.Write(End.Checksum);
-        _records.Write(End.SceneName);
-        _records.Dispose();
-        _file.Flush();
-        if (_memory is null) _file.Dispose();
-        return End;
+        var end = new ReplayEnd(Frames, StateChecksum.Of(runtime, _storeKeys), runtime.ActiveScene?.Name ?? "none");
+        if (Problem is null)
+        {
+            try
+            {
+                _records.Write(EndRecord);
+                _records.Write7BitEncodedInt64(end.Frames);
+                _records.Write(end.Checksum);
+                _records.Write(end.SceneName);
+                _records.Dispose();
+                _file.Flush();
+                if (_memory is null) _file.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Stop(e);
+            }
+        }
+        End = end;
+        return end;
+    }
+
+    private void Stop(Exception error)
+    {
+        Problem = error.Message;
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is given up either way.
+        }
     }
 
     /// <summary>Writes a finished in-memory recording to <paramref name="path"/>.</summary>
     public void SaveTo(string path)
     {
         if (_memory is null) throw new InvalidOperationException("this recording is written to its own file");
-        if (End is null) throw new InvalidOperationException("finish the recording before saving it");
+        if (End is null || Problem is not null) throw new InvalidOperationException("finish the recording before saving it");
         File.WriteAllBytes(path, _memory.ToArray());
     }
 
     /// <summary>Closes the file without an end: what was recorded reads as a truncated replay.</summary>
     public void Dispose()
     {
-        if (End is not null) return;
+        if (!Recording) return;
         try
         {
             _records.Dispose();

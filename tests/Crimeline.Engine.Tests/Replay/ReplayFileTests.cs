@@ -120,6 +120,44 @@ public class ReplayFileTests
         catch (ReplayFileException) { return null; }
     }
 
+    [Fact]
+    public void A_recording_whose_disk_fills_up_stops_quietly_and_the_run_goes_on()
+    {
+        var runtime = new Runtime(RuntimeServices.ForTests());
+        using var disk = new FullDisk(capacity: 600);
+        var recorder = new ReplayRecorder(disk, Header);
+        var input = new InputSnapshot();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            WindowLikeInput(frame, input);
+            recorder.Step(runtime, FrameTime(frame), input);
+        }
+        var end = recorder.Finish(runtime);
+
+        Assert.Equal(300, runtime.Clock.FrameCount);
+        Assert.Equal("no space left on the disk", recorder.Problem);
+        Assert.True(recorder.Frames < 300, $"recorded {recorder.Frames} frames");
+        Assert.Equal(recorder.Frames, end.Frames);
+        var error = Assert.Throws<ReplayFileException>(() => Read(disk.Written));
+        Assert.StartsWith("it is truncated", error.Message);
+    }
+
+    /// <summary>A file on a disk that fills up after <paramref name="capacity"/> bytes.</summary>
+    private sealed class FullDisk(int capacity) : MemoryStream
+    {
+        public byte[] Written => ToArray();
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > capacity) throw new IOException("no space left on the disk");
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+
+        public override void WriteByte(byte value) => Write([value], 0, 1);
+    }
+
     [Theory]
     [InlineData("format: 1\n", "format: 2\n", "it is of replay format 2, and this build reads format 1 only")]
     [InlineData("CRIMELINE REPLAY\n", "CRIMELINE REPLAX\n", "it is not a Crimeline replay")]
