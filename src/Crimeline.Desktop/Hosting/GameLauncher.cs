@@ -106,9 +106,13 @@ public static class GameLauncher
     private static void FinishRecording(ReplayRecorder recorder, Runtime runtime, HostOptions options, TextWriter output, TextWriter errors, DeviceLog log)
     {
         var end = recorder.Finish(runtime);
-        output.WriteLine(end.SummaryLine);
-        log.Write(end.SummaryLine);
-        if (recorder.Problem is not { } problem) return;
+        if (recorder.Problem is not { } problem)
+        {
+            output.WriteLine(end.SummaryLine);
+            log.Write(end.SummaryLine);
+            return;
+        }
+        // No end line: there is no replay to hold it against.
         var line = $"crimeline: warning: the recording {options.RecordPath} stopped after frame {recorder.Frames} ({problem}); the file cannot be replayed";
         log.Write(line);
         errors.WriteLine(line);

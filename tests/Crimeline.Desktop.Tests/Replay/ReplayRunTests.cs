@@ -119,6 +119,19 @@ public sealed class ReplayRunTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_onto_a_full_disk_warns_once_and_the_run_still_ends_well()
+    {
+        // Linux's always-full device stands in for a disk that fills up during the run.
+        if (!File.Exists("/dev/full")) return;
+
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --scene Demo --frames 130 --offline --data-dir {PathOf("data")} --record /dev/full");
+
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith("frames=130 scene=Demo ", Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.StartsWith("crimeline: warning: the recording /dev/full stopped after frame ", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
     public void Info_shows_the_readable_header_and_the_runs_end()
     {
         var path = RecordDemo("demo.replay");
