@@ -37,6 +37,8 @@ public static class ReplayRun
         text.Append(CultureInfo.InvariantCulture, $"end: scene {replay.End.SceneName}, checksum {StateChecksum.Format(replay.End.Checksum)}\n");
         if (replay.Header.Build != GameRecording.Build)
             text.Append(CultureInfo.InvariantCulture, $"note: recorded by another build than this one ({GameRecording.Build})\n");
+        if (replay.Header.System != RuntimeInformation.RuntimeIdentifier)
+            text.Append(CultureInfo.InvariantCulture, $"note: recorded on another system than this one ({RuntimeInformation.RuntimeIdentifier})\n");
         return text.ToString();
     }
 
