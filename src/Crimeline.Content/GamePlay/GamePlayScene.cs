@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -71,7 +72,8 @@ public static class GamePlayScene
         manager.adBreakPanel = hud.AdBreakPanel;
 
         var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
-        Combat.CombatContent.Build(scene, city, templates, effects, player, streets, contents, developerKeys);
+        var fights = Combat.CombatContent.Build(scene, city, templates, effects, player, streets, contents, developerKeys);
+        Objectives.LevelObjectives.Build(new Objectives.ObjectiveKit(scene, city, hud, effects, fights, templates, streets, camera, contents), truck);
         var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
@@ -79,6 +81,7 @@ public static class GamePlayScene
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
+        if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>().Roads = city.Roads;
     }
 
     internal static GameObject MainCameraRig(Scene scene)
@@ -89,6 +92,7 @@ public static class GamePlayScene
         camera.AddComponent<CameraController>();
         camera.AddComponent<CameraHandler>();
         camera.AddComponent<CameraMonitor>();
+        camera.AddComponent<ViewSettings>();
         return camera;
     }
 

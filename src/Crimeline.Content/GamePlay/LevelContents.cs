@@ -79,7 +79,8 @@ internal static class LevelContents
                 break;
             case 8: Add<Level8>(content, plan)._moveTime = 3; Driving(content, plan, start, hud); break;
             case 9: Add<Level9>(content, plan).cutoutSceneTime = 4; break;
-            case 10: Add<Level10>(content, plan)._gangsterPoint = Marker(scene, content, "GangsterPoint", city.Landmarks.BarInside, active: false); break;
+            // The gangster point is the objectives' (a meeting point named "gangsterPoint").
+            case 10: Add<Level10>(content, plan); break;
             case 11:
                 var level11 = Add<Level11>(content, plan);
                 level11._player = player;

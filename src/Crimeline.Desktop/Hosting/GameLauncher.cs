@@ -87,7 +87,8 @@ public static class GameLauncher
             var gameServices = GameServices.Create(options, dataFolder, log, settings, window.Audio);
             using var windowRecorder = GameRecording.ToFile(options, gameServices, "window");
             var game = StartGame(options, gameServices);
-            var exitCode = window.Run(game, new RaylibInputSource(game), errors, windowRecorder);
+            using var input = new RaylibInputSource(game);
+            var exitCode = window.Run(game, input, errors, windowRecorder);
             if (windowRecorder is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
             game.Scenes.UnloadActive();
             return exitCode;

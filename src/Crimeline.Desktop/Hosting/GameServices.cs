@@ -37,7 +37,7 @@ public static class GameServices
             new SystemUrlOpener(log),
             random,
             audio,
-            settings);
+            settings) { DataFolder = dataFolder };
     }
 
     /// <summary>

@@ -29,6 +29,7 @@ public sealed class WindowHost : IDisposable
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
     private ReplayBanner? _replayBanner;
+    private readonly WindowSettings _playerSettings;
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
@@ -55,6 +56,7 @@ public sealed class WindowHost : IDisposable
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
+        _playerSettings = new WindowSettings(settings.Volumes, _renderer);
     }
 
     /// <summary>The sound backend to build the game's services with.</summary>
@@ -72,7 +74,7 @@ public sealed class WindowHost : IDisposable
         Loop(runtime, errors, snapshot =>
         {
             input.Read(snapshot);
-            HostKeys(snapshot);
+            HostKeys(runtime, snapshot);
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
             frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
@@ -87,13 +89,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public int Replay(Runtime runtime, ReplayPlayback playback, TextWriter errors, out bool stoppedByPlayer)
     {
-        var keys = new RaylibInputSource();
+        using var keys = new RaylibInputSource();
         var stopped = false;
         _replayBanner = new ReplayBanner(playback);
         var exitCode = Loop(runtime, errors, snapshot =>
         {
             keys.Read(snapshot);
-            HostKeys(snapshot);
+            HostKeys(runtime, snapshot);
             if (snapshot.IsKeyDown(StopReplayKey))
             {
                 stopped = true;
@@ -127,6 +129,7 @@ public sealed class WindowHost : IDisposable
             lastFrame = now;
 
             var goOn = frame(snapshot);
+            _playerSettings.Apply(runtime);
             UpdateSound(runtime);
 
             frames++;
@@ -147,9 +150,9 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
-    private void HostKeys(InputSnapshot snapshot)
+    private void HostKeys(Runtime runtime, InputSnapshot snapshot)
     {
-        if (_hostKeys.Pressed(snapshot, Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
         if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
     }
 

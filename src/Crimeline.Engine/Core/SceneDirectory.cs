@@ -57,6 +57,7 @@ public sealed class SceneDirectory
         Active = scene;
         _scenes[index].Build(scene);
         scene.Wake();
+        _runtime.Log.Write($"Scene: {name} loaded");
         return scene;
     }
 

@@ -81,12 +81,15 @@ internal static class SnapshotCodec
         return now;
     }
 
-    // Mouse buttons in the low bits, the gamepad's above them.
+    // Mouse buttons in the low bits, then the presses between two frames, the gamepad's above them.
     private static uint ButtonBits(InputSnapshot snapshot)
     {
         uint bits = 0;
         for (var b = 0; b < InputSnapshot.MouseButtonCount; b++)
+        {
             if (snapshot.IsMouseDown((MouseButton)b)) bits |= 1u << b;
+            if (snapshot.HadMousePress((MouseButton)b)) bits |= 1u << (4 + b);
+        }
         for (var b = 0; b < InputSnapshot.PadButtonCount; b++)
             if (snapshot.IsPadDown((GamepadButton)b)) bits |= 1u << (8 + b);
         return bits;
@@ -94,7 +97,11 @@ internal static class SnapshotCodec
 
     private static void SetButtons(InputSnapshot snapshot, uint bits)
     {
-        for (var b = 0; b < InputSnapshot.MouseButtonCount; b++) snapshot.SetMouse((MouseButton)b, (bits & (1u << b)) != 0);
+        for (var b = 0; b < InputSnapshot.MouseButtonCount; b++)
+        {
+            snapshot.SetMouse((MouseButton)b, (bits & (1u << b)) != 0);
+            snapshot.SetMousePress((MouseButton)b, (bits & (1u << (4 + b))) != 0);
+        }
         for (var b = 0; b < InputSnapshot.PadButtonCount; b++) snapshot.SetPad((GamepadButton)b, (bits & (1u << (8 + b))) != 0);
     }
 

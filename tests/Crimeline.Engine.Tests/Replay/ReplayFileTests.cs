@@ -29,6 +29,7 @@ public class ReplayFileTests
         input.SetKey(frame / 30 % 2 == 0 ? Key.W : Key.A, true);
         if (frame % 97 < 5) input.SetKey(Key.F9, true);
         input.SetMouse(MouseButton.Left, frame % 40 < 3);
+        input.SetMousePress(MouseButton.Left, frame % 40 == 0 || frame % 77 == 5);
         input.SetPad(GamepadButton.South, frame % 50 > 45);
         input.MouseDelta = new Vector2(frame % 7 - 3, frame % 5 - 2) * 0.37f;
         input.MousePosition = new Vector2(640 + frame % 11, 360);
@@ -75,7 +76,11 @@ public class ReplayFileTests
             Assert.Equal(FrameTime(frame), replay.FrameTimes[frame]);
             for (var k = 1; k < InputSnapshot.KeyCapacity; k++)
                 Assert.True(expected.IsKeyDown((Key)k) == actual.IsKeyDown((Key)k), $"key {(Key)k} at frame {frame}");
-            for (var b = 0; b < InputSnapshot.MouseButtonCount; b++) Assert.Equal(expected.IsMouseDown((MouseButton)b), actual.IsMouseDown((MouseButton)b));
+            for (var b = 0; b < InputSnapshot.MouseButtonCount; b++)
+            {
+                Assert.Equal(expected.IsMouseDown((MouseButton)b), actual.IsMouseDown((MouseButton)b));
+                Assert.Equal(expected.HadMousePress((MouseButton)b), actual.HadMousePress((MouseButton)b));
+            }
             for (var b = 0; b < InputSnapshot.PadButtonCount; b++) Assert.Equal(expected.IsPadDown((GamepadButton)b), actual.IsPadDown((GamepadButton)b));
             Assert.Equal(
                 (expected.MousePosition, expected.MouseDelta, expected.MouseWheel, expected.LeftStick, expected.RightStick, expected.Triggers, expected.ScreenSize),
