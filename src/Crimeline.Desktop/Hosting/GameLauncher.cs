@@ -125,9 +125,10 @@ public static class GameLauncher
         var path = options.ReplayPath!;
         ReplayRun.WarnOfOtherBuild(path, replay.Header, errors, log);
         var playback = new ReplayPlayback(replay);
+        using var folder = ReplayFolder.For(replay.Header);
         if (options.Headless)
         {
-            var runtime = StartGame(options, GameServices.ForReplay(replay.Header, log, new RecordingAudioBackend()));
+            var runtime = StartGame(options, GameServices.ForReplay(replay.Header, log, new RecordingAudioBackend(), folder));
             var summary = HeadlessHost.Replay(runtime, playback);
             log.Write($"Headless: {summary}");
             output.WriteLine(summary);
@@ -137,7 +138,7 @@ public static class GameLauncher
         }
         var settings = GameServices.LoadSettings(log);
         using var window = new WindowHost(options, log, HostSettings.From(settings));
-        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, window.Audio));
+        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, window.Audio, folder));
         var exitCode = window.Replay(game, playback, errors, out var stopped);
         var replayCode = ReplayRun.Finish(playback, game, path, stopped, output, errors, log);
         game.Scenes.UnloadActive();

@@ -26,6 +26,9 @@ public static class GameRecording
     public static readonly string[] StoreKeys =
         [ProgressKeys.SelectedLevel, ProgressKeys.ActiveLevels, ProgressKeys.CashInHand, ProgressKeys.Agree, ProgressKeys.RewardVideo];
 
+    /// <summary>The player's files in the data folder that a run reads: their own settings (keys, mouse), their best times.</summary>
+    public static readonly string[] PlayerFiles = ["settings.json", LevelRecords.FileName];
+
     /// <summary>Fingerprint of the simulation's code: the engine, packages, game and content assemblies as built.</summary>
     public static string Build { get; } = Fingerprint();
 
@@ -48,7 +51,28 @@ public static class GameRecording
             Launch = launch,
             Store = StoreKeys.Select(key => new KeyValuePair<string, int?>(key, services.Store.HasKey(key) ? services.Store.GetInt(key, 0) : null)).ToList(),
             Settings = services.Settings.SourceText,
+            Files = PlayerFilesIn(services.DataFolder),
         };
+    }
+
+    // What the run will read of them; a file it cannot read it will not read either.
+    private static List<KeyValuePair<string, string>> PlayerFilesIn(string? dataFolder)
+    {
+        var files = new List<KeyValuePair<string, string>>();
+        if (dataFolder is null) return files;
+        foreach (var name in PlayerFiles)
+        {
+            try
+            {
+                var path = Path.Combine(dataFolder, name);
+                if (File.Exists(path)) files.Add(new(name, File.ReadAllText(path)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left out: the replay then starts without it, as the run will have.
+            }
+        }
+        return files;
     }
 
     /// <summary>A recorder writing to <see cref="HostOptions.RecordPath"/> as the run goes, or null when the run is not recorded.</summary>

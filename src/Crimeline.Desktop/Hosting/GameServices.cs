@@ -41,16 +41,20 @@ public static class GameServices
     }
 
     /// <summary>
-    /// The services for replaying a run recorded with <paramref name="header"/>: its seed, network, settings and
-    /// stored progress. The progress is a copy in memory: a replay never changes the player's saves, and opens no pages.
+    /// The services for replaying a run recorded with <paramref name="header"/>: its seed, network, settings, stored
+    /// progress and player's files (in <paramref name="folder"/>). The progress is a copy in memory: a replay never
+    /// changes the player's saves, and opens no pages.
     /// </summary>
-    public static RuntimeServices ForReplay(ReplayHeader header, DeviceLog log, IAudioBackend audio)
+    public static RuntimeServices ForReplay(ReplayHeader header, DeviceLog log, IAudioBackend audio, ReplayFolder folder)
     {
         var store = PrefsStore.InMemory();
         foreach (var (key, value) in header.Store)
             if (value is { } stored) store.SetInt(key, stored);
         var settings = header.Settings.Length == 0 ? BuildSettings.Empty : BuildSettings.FromJson(header.Settings, log);
         log.Write($"Replay: seed {header.Seed}, {(header.Online ? "online" : "offline")}, recorded by {header.GameVersion} build {header.Build}");
-        return new RuntimeServices(store, log, new FixedNetworkReachability(header.Online), new RecordingUrlOpener(), new GameRandom(header.Seed), audio, settings);
+        return new RuntimeServices(store, log, new FixedNetworkReachability(header.Online), new RecordingUrlOpener(), new GameRandom(header.Seed), audio, settings)
+        {
+            DataFolder = folder.Path,
+        };
     }
 }

@@ -28,11 +28,12 @@ public static class ReplayFile
     /// <summary>Reads a replay from <paramref name="input"/>.</summary>
     public static RecordedRun Read(Stream input)
     {
-        var header = ReplayHeader.Parse(HeaderLines(input), out var settingsBytes);
-        var settings = new byte[settingsBytes];
-        if (input.ReadAtLeast(settings, settingsBytes, throwOnEndOfStream: false) < settingsBytes)
-            throw new ReplayFileException("it is truncated (it ends inside its settings)");
-        header = header with { Settings = Encoding.UTF8.GetString(settings) };
+        var header = ReplayHeader.Parse(HeaderLines(input), out var settingsBytes, out var fileBytes);
+        // The settings file's text, then the player's files, as the recorder wrote them.
+        var settings = Attached(input, settingsBytes, "settings");
+        var files = new List<KeyValuePair<string, string>>();
+        foreach (var (name, length) in fileBytes) files.Add(new(name, Attached(input, length, name)));
+        header = header with { Settings = settings, Files = files };
 
         var frameTimes = new List<float>();
         var inputs = new List<InputSnapshot>();
@@ -68,6 +69,14 @@ public static class ReplayFile
         {
             throw new ReplayFileException($"it is truncated (it ends after frame {frameTimes.Count}, without the end of the run)");
         }
+    }
+
+    private static string Attached(Stream input, int length, string what)
+    {
+        var bytes = new byte[length];
+        if (input.ReadAtLeast(bytes, length, throwOnEndOfStream: false) < length)
+            throw new ReplayFileException($"it is truncated (it ends inside its {what})");
+        return Encoding.UTF8.GetString(bytes);
     }
 
     // The readable lines up to the blank one, byte by byte so the stream stands right after them.

@@ -49,6 +49,12 @@ public sealed record ReplayHeader
     /// <summary>The settings file's text the run was started with ("" for the built-in defaults).</summary>
     public string Settings { get; init; } = "";
 
+    /// <summary>The player's files the run found in its data folder (their own settings, best times), by name, with their text.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Files { get; init; } = [];
+
+    /// <summary>An attached text longer than this is not a replay's.</summary>
+    internal const int MaxAttachedBytes = 1 << 20;
+
     /// <summary>The value of a launch entry, or null.</summary>
     public string? LaunchValue(string key)
     {
@@ -73,6 +79,7 @@ public sealed record ReplayHeader
         Line(text, "launch", string.Join(' ', Launch.Select(e => $"{e.Key}={e.Value}")));
         Line(text, "store", string.Join(' ', Store.Select(e => $"{e.Key}={(e.Value is { } v ? v.ToString(CultureInfo.InvariantCulture) : "-")}")));
         Line(text, "settings", $"{Encoding.UTF8.GetByteCount(Settings)} bytes");
+        Line(text, "files", string.Join(' ', Files.Select(f => $"{f.Key}={Encoding.UTF8.GetByteCount(f.Value)}")));
         return text.ToString();
     }
 
@@ -82,8 +89,8 @@ public sealed record ReplayHeader
         text.Append(name).Append(": ").Append(value.Replace('\n', ' ').Replace('\r', ' ')).Append('\n');
     }
 
-    /// <summary>Reads the lines written by <see cref="ToText"/>; the settings' length is returned beside it.</summary>
-    internal static ReplayHeader Parse(IReadOnlyList<string> lines, out int settingsBytes)
+    /// <summary>Reads the lines written by <see cref="ToText"/>; the lengths of the settings and the files that follow are returned beside it.</summary>
+    internal static ReplayHeader Parse(IReadOnlyList<string> lines, out int settingsBytes, out List<KeyValuePair<string, int>> fileBytes)
     {
         if (lines.Count == 0 || lines[0] != Magic) throw new ReplayFileException("it is not a Crimeline replay");
         // The format first: a later format may lay out the rest differently.
@@ -109,6 +116,7 @@ public sealed record ReplayHeader
             || !int.TryParse(settings[..^6], NumberStyles.None, CultureInfo.InvariantCulture, out settingsBytes)
             || settingsBytes > MaxHeaderBytes)
             throw new ReplayFileException("its header's settings length is broken");
+        fileBytes = Pairs(Value("files"), FileLength);
 
         return new ReplayHeader
         {
@@ -124,6 +132,11 @@ public sealed record ReplayHeader
             Store = Pairs(Value("store"), StoredValue),
         };
     }
+
+    private static int FileLength(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var length) && length <= MaxAttachedBytes
+            ? length
+            : throw new ReplayFileException($"its file length \"{text}\" is broken");
 
     private static int? StoredValue(string text)
     {

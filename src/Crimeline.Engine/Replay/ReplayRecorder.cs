@@ -40,6 +40,7 @@ public sealed class ReplayRecorder : IDisposable
         var top = Encoding.UTF8.GetBytes(header.ToText() + "\n");
         _file.Write(top);
         _file.Write(Encoding.UTF8.GetBytes(header.Settings));
+        foreach (var (_, text) in header.Files) _file.Write(Encoding.UTF8.GetBytes(text));
         _records = new BinaryWriter(new DeflateStream(_file, CompressionLevel.Optimal, leaveOpen: true), Encoding.UTF8, leaveOpen: false);
     }
 

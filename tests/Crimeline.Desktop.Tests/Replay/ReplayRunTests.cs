@@ -40,6 +40,36 @@ public sealed class ReplayRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_players_own_settings_go_with_the_recording_and_the_players_files_are_left_alone()
+    {
+        // A player who walks forward with Up rather than W: the script's W then does not walk them anywhere.
+        var data = Directory.CreateDirectory(PathOf("player")).FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"mouseSensitivity\": 4.5, \"keys\": { \"forward\": \"Up\" } }");
+        var options = new HostOptions { Level = 1, Dev = true, Offline = true };
+        var services = RuntimeServices.ForTests(online: false, seed: 9) with { DataFolder = data };
+        var recorder = GameRecording.InMemory(options, services, "test");
+        var (runtime, _, _) = ReplayScript.Record(recorder, options, services);
+        var end = recorder.Finish(runtime);
+        runtime.Scenes.UnloadActive();
+        recorder.SaveTo(PathOf("fast.replay"));
+        var before = Directory.GetFiles(data).Select(f => (f, File.ReadAllText(f))).ToList();
+
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --replay {PathOf("fast.replay")} --data-dir {PathOf("data")}");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Equal(end.SummaryLine, output.TrimEnd().Split('\n')[^1]);
+        Assert.Equal(before, Directory.GetFiles(data).Select(f => (f, File.ReadAllText(f))).ToList());
+        Assert.Contains("files: settings.json=", CommandLineTests.Launch($"--replay {PathOf("fast.replay")} --info").Output);
+
+        // The same script with the default settings ends elsewhere: the file is what made the replay match.
+        var plain = RuntimeServices.ForTests(online: false, seed: 9);
+        var plainRecorder = GameRecording.InMemory(options, plain, "test");
+        var (plainRuntime, _, _) = ReplayScript.Record(plainRecorder, options, plain);
+        Assert.NotEqual(end.Checksum, plainRecorder.Finish(plainRuntime).Checksum);
+        plainRuntime.Scenes.UnloadActive();
+    }
+
     private string RecordDemo(string name)
     {
         var (exitCode, output, errors) = CommandLineTests.Launch(

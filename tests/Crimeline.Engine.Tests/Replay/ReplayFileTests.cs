@@ -20,6 +20,7 @@ public class ReplayFileTests
         Launch = [new("level", "4"), new("dev", "yes")],
         Store = [new("CashInHand", 40), new("agree", null)],
         Settings = "{ \"audio\": { \"masterVolume\": 0.5 } }",
+        Files = [new("settings.json", "{ \"mouseSensitivity\": 2.5 }"), new("records.json", "")],
     };
 
     // Every part of the input changes somewhere: keys, buttons, pointer, wheel, sticks, triggers, window size.
@@ -63,7 +64,8 @@ public class ReplayFileTests
     {
         var replay = Read(Record(700));
 
-        Assert.Equal(Header, replay.Header with { Launch = Header.Launch, Store = Header.Store });
+        Assert.Equal(Header, replay.Header with { Launch = Header.Launch, Store = Header.Store, Files = Header.Files });
+        Assert.Equal(Header.Files, replay.Header.Files);
         Assert.Equal(Header.Launch, replay.Header.Launch);
         Assert.Equal(Header.Store, replay.Header.Store);
         Assert.Equal(700, replay.End.Frames);
@@ -102,7 +104,8 @@ public class ReplayFileTests
     public void A_file_cut_anywhere_before_its_end_record_is_refused_as_truncated()
     {
         var whole = Record(130);
-        var headerLength = Encoding.UTF8.GetByteCount(Header.ToText() + "\n") + Encoding.UTF8.GetByteCount(Header.Settings);
+        var headerLength = Encoding.UTF8.GetByteCount(Header.ToText() + "\n") + Encoding.UTF8.GetByteCount(Header.Settings)
+                           + Header.Files.Sum(f => Encoding.UTF8.GetByteCount(f.Value));
         var end = Read(whole).End;
 
         for (var length = 0; length < whole.Length; length++)
