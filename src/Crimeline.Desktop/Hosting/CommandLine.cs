@@ -23,6 +23,7 @@ public static class CommandLine
           --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
           --dev               developer keys on
           --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
+          --campaign          the bot plays every level in order from the menu and says how it ended
           --record FILE       record the run (seed, settings, progress, every frame's input) into FILE
           --replay FILE       play back a recorded run, headless or in the window (Esc stops, hold Tab to speed up)
           --info              with --replay: print what the replay file holds instead of playing it
@@ -53,6 +54,7 @@ public static class CommandLine
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--dev": options = options with { Dev = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--campaign": options = options with { Autoplay = true, Campaign = true }; break;
                 case "--frames":
                 {
                     var text = Value();
@@ -120,6 +122,8 @@ public static class CommandLine
         }
         if (options.Level is not null && options.Scene is not null)
             return ParseResult.Fail("--level and --scene cannot be used together");
+        if (options.Campaign && options.Level is not null)
+            return ParseResult.Fail("--campaign starts in the menu and cannot be used with --level");
         if (options.Autoplay && options.Scene is not null)
             return ParseResult.Fail("--autoplay plays a level and cannot be used with --scene");
         if (options.Headless && options.ScreenshotPath is not null)
@@ -132,7 +136,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay" or "--campaign";
 
     // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
     private static string? ReplayConflict(HostOptions options) =>

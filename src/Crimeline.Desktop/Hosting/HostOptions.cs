@@ -41,6 +41,9 @@ public sealed record HostOptions
 
     /// <summary>The bot plays the level instead of the player's devices.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The bot plays the whole campaign from the menu, level 1 to the last.</summary>
+    public bool Campaign { get; init; }
     /// <summary>Record the run into this replay file.</summary>
     public string? RecordPath { get; init; }
 

@@ -50,6 +50,7 @@ public class CommandLineTests
     [InlineData("--seed 1 --seed 2", "crimeline: --seed is given twice")]
     [InlineData("--autoplay --scene Demo", "crimeline: --autoplay plays a level and cannot be used with --scene")]
     [InlineData("--autoplay --level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
+    [InlineData("--campaign --level 3", "crimeline: --campaign starts in the menu and cannot be used with --level")]
     [InlineData("--record /no/such/folder/run.replay", "crimeline: --record cannot write \"/no/such/folder/run.replay\": its folder does not exist")]
     [InlineData("--record /tmp", "crimeline: --record cannot write \"/tmp\": it is a folder")]
     [InlineData("--record", "crimeline: --record needs a file to write")]
