@@ -3,6 +3,7 @@ using Crimeline.Content.GamePlay;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Guidance;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.AiCars;
 
@@ -55,6 +56,8 @@ internal static class PolicePursuit
         car.SetParent(kit.Templates);
         car.GetComponent<FlashingLights>()!.SirenClip = kit.Sounds.SirenLoop;
         car.AddComponent<ChaseSiren>();
+        // Blue on the minimap, so the player sees the chase coming.
+        car.AddComponent<MapBlip>().Kind = MapBlipKind.Police;
         var zone = scene.Create("PoliceHit", car);
         ObjectiveKit.LowVolume(zone, new Vector2(2.8f, 5.4f));
         zone.AddComponent<PoliceHit>();

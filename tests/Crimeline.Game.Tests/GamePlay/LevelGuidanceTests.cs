@@ -71,6 +71,21 @@ public class LevelGuidanceTests
     }
 
     [Fact]
+    public void The_chase_s_police_cars_show_blue_on_the_map()
+    {
+        // No crowd, so no officer on foot is the blue dot.
+        var game = new GameFixture(streetLife: false);
+        game.Play(12);
+        var player = game.Object("Adven_Player").Transform.Position;
+        var template = game.Object("PoliceCar");
+        game.Scene.Instantiate(template, player + new Vector3(0f, 0f, -25f), Quaternion.Identity);
+        game.Runtime.StepFrames(2);
+
+        var driver = game.Component<MinimapDriver>("GuidanceDriver");
+        Assert.Contains(game.Component<Minimap>("Minimap").Marks.ToArray(), m => m.Style == MapMarkStyle.Dot && m.Color == driver.PoliceColor);
+    }
+
+    [Fact]
     public void No_two_levels_start_on_the_same_spot()
     {
         var game = new GameFixture();
