@@ -35,12 +35,15 @@ public sealed class MinimapDriver : Component
         EnemyColor = new(236, 52, 44), PoliceColor = new(60, 130, 255), FriendColor = new(90, 220, 120);
 
     private float _zoom;
+    private Camera? _camera;
 
     protected override void OnCreate()
     {
         NorthUp = Runtime.Settings.GetBool(NorthUpSetting, NorthUp);
         _zoom = NearMetres;
     }
+
+    protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
 
     protected override void OnLateFrame()
     {

@@ -25,12 +25,15 @@ public sealed class ObjectiveMarker : Component
     public float EdgeMargin = 64f;
 
     private readonly char[] _text = new char[16];
+    private Camera? _camera;
 
     /// <summary>True when the marker shows an arrow at the screen's edge rather than a pin over the point.</summary>
     public bool AtEdge { get; private set; }
 
     /// <summary>Ground distance from the player to the objective, in metres, as last shown.</summary>
     public float Metres { get; private set; }
+
+    protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
 
     protected override void OnLateFrame()
     {

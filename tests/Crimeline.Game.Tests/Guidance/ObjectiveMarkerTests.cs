@@ -142,6 +142,37 @@ public class ObjectiveMarkerTests
     }
 
     [Fact]
+    public void The_marker_keeps_up_with_a_camera_switched_on_later_that_moves_every_frame()
+    {
+        var guidance = new GuidanceScene(new Vector3(0f, 0f, 150f));
+        guidance.Step(2);
+        // Like the vehicle's follow camera: switched on mid-level, above the on-foot camera, placing itself late.
+        var follow = guidance.Scene.Create("FollowCamera");
+        follow.AddComponent<Crimeline.Engine.Rendering.Camera>().Depth = 1;
+        follow.AddComponent<Sweep>();
+        for (var i = 0; i < 5; i++)
+        {
+            guidance.Step();
+            var camera = guidance.Scene.Render.ActiveCamera!;
+            Assert.True(Crimeline.Engine.Rendering.ScreenProjection.TryProject(camera, new Vector3(0f, 3f, 150f), GuidanceScene.Screen, out var now));
+            Assert.True(Vector2.Distance(now, guidance.Icon.Position) < 0.5f, $"frame {i}: the marker at {guidance.Icon.Position} lags the view's {now}");
+        }
+    }
+
+    // Turns a little every late frame, as a camera swinging round after a car does.
+    private sealed class Sweep : Component
+    {
+        private float _yaw = -10f;
+
+        protected override void OnLateFrame()
+        {
+            _yaw += 2f;
+            Transform.Position = new Vector3(0f, 2.6f, -5f);
+            Transform.Rotation = Crimeline.Engine.Mathematics.Angles.FromEuler(8f, _yaw, 0f);
+        }
+    }
+
+    [Fact]
     public void A_level_without_objective_points_shows_no_marker_and_logs_nothing()
     {
         var guidance = new GuidanceScene();
