@@ -31,6 +31,8 @@ public class LevelGuidanceTests
             var car = game.Object("SimpleCarP").Transform.Position;
             Assert.True(Vector3.Distance(car, parking.Transform.Position) < 1f, $"level {level}'s car stands at {car}, not by the start");
             Assert.InRange(Vector3.Distance(Flat(car), Flat(start.Position)), 3f, 20f);
+            var carYaw = Angles.YawOf(game.Object("SimpleCarP").Transform.Rotation);
+            Assert.True(MathF.Abs(Angles.Wrap180(carYaw - Angles.YawOf(start.Rotation))) < 90f, $"level {level}'s car points the way the player faces, no U-turn first");
         }
 
         var route = ObjectiveRoute.In(game.Scene);
