@@ -39,7 +39,7 @@ internal static class LevelContents
         new(8, 240, ["Four armed guards hold the warehouse yard: three blocks north up", "this street, then right; it is on the left. Take them all out."],
             _ => StreetSpot.On(3, 3, StreetSide.West, 0.5f, 0f), l => l.WarehouseYard, Red),
         new(9, 300, ["Pick up the package beside you, take it to the receiver at the", "park (two blocks south, then east), then on to the drop."],
-            _ => StreetSpot.On(0, 2, StreetSide.East, 0.15f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
+            _ => StreetSpot.On(0, 2, StreetSide.East, 0.35f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
         new(10, 180, ["A gangster wants to meet you in person. He waits in the bar,", "one block north up this street, on your left."],
             _ => StreetSpot.On(1, 3, StreetSide.West, 0.55f, 0f), l => l.Bar, Gold),
         new(11, 240, ["The bank across the street is open for business. Break in,", "take the money from the vault and get out alive."],
