@@ -5,7 +5,7 @@ namespace Crimeline.Autoplay;
 
 /// <summary>
 /// The bot's side of a gunfight with the red dots round it: it keeps to one enemy until he falls or drops out of
-/// sight, and when a few seconds of shooting bring no hit (a door frame, a counter in the way) it leaves that one
+/// range, and when a few seconds of shooting bring no hit (a door frame, a counter in the way) it leaves that one
 /// for a while and moves on, so it never stands rooted while the mission waits.
 /// </summary>
 public sealed class Gunfight
@@ -13,7 +13,7 @@ public sealed class Gunfight
     /// <summary>Seconds of shooting at one enemy before trying elsewhere.</summary>
     private const float Patience = 4f;
     /// <summary>Seconds an enemy given up on is left alone.</summary>
-    private const float LeaveFor = 5f;
+    private const float LeaveFor = 8f;
 
     private readonly Dictionary<Transform, float> _leftUntil = [];
     private Transform? _target;
@@ -48,7 +48,9 @@ public sealed class Gunfight
 
     private bool LeftAlone(Bot bot, Transform enemy) => _leftUntil.TryGetValue(enemy, out var until) && bot.Seconds < until;
 
+    // Kept while he stands within range: the view swinging round to him may glance off a door frame for a
+    // moment, and dropping him then would leave the bot swinging between two enemies for ever.
     private static bool StillThere(Bot bot, Transform enemy, float range) =>
         enemy.GameObject.Exists() && enemy.GameObject.GetComponent<MapBlip>() is { IsShown: true } &&
-        Sight.Flat(enemy.Position - bot.Position) < range && Sight.InTheOpen(bot, enemy.GameObject);
+        Sight.Flat(enemy.Position - bot.Position) < range;
 }
