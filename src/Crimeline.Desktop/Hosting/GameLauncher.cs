@@ -38,9 +38,9 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code. Nothing thrown inside reaches the caller.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter errors)
     {
-        if (!options.Headless && !DisplayCheck.IsAvailable())
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            errors.WriteLine(noDisplay);
             return 1;
         }
         var dataFolder = DataFolder.Resolve(options.DataDir);

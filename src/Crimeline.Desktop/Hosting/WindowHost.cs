@@ -28,7 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
 
-    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
+    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
     {
         _options = options;

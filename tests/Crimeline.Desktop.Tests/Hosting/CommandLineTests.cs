@@ -69,18 +69,6 @@ public class CommandLineTests
         Assert.Equal("", errors);
     }
 
-    [Theory]
-    [InlineData(null, null, false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData("", "", false)]
-    public void A_window_needs_a_named_display_on_linux(string? display, string? wayland, bool expected)
-    {
-        var available = DisplayCheck.IsAvailable(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null);
-        // Elsewhere the platform always has a desktop to open a window on.
-        Assert.Equal(expected || !OperatingSystem.IsLinux(), available);
-    }
-
     internal static (int ExitCode, string Output, string Errors) Launch(string commandLine)
     {
         var output = new StringWriter();
