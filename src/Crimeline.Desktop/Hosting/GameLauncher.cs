@@ -44,21 +44,33 @@ public static class GameLauncher
             return 1;
         }
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        DataFolder.EnsureExists(dataFolder);
-        using var log = DeviceLog.Open(dataFolder, options.Verbose);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.State == DataFolderLockState.HeldByAnother)
+        {
+            errors.WriteLine($"crimeline: another Crimeline is already running on the data folder {ShownPath.Of(dataFolder)}; close it first, or start with --data-dir DIR");
+            return 1;
+        }
+        // A folder that cannot be written gets one notice below, not a second one from the log.
+        using var log = folderLock.State == DataFolderLockState.Unusable
+            ? new DeviceLog(null, options.Verbose)
+            : DeviceLog.Open(dataFolder, options.Verbose);
+        var notices = new StartupNotices(errors);
+        if (folderLock.State == DataFolderLockState.Unusable)
+            notices.Tell($"Progress will not be kept this run: the data folder {ShownPath.Of(dataFolder)} cannot be written ({folderLock.Problem})", log);
         try
         {
             var settings = GameServices.LoadSettings(log);
             if (options.Headless)
             {
-                var runtime = StartGame(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend()));
+                var runtime = StartGame(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices));
                 var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames);
                 log.Write($"Headless: {summary}");
                 output.WriteLine(summary);
                 return 0;
             }
             using var window = new WindowHost(options, log, HostSettings.From(settings));
-            var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
+            var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio, notices));
+            window.Show(notices.Lines);
             return window.Run(game, new RaylibInputSource(game), errors);
         }
         catch (Exception error)

@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
+    private NoticeBanner _notices = new([]);
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
@@ -53,6 +54,9 @@ public sealed class WindowHost : IDisposable
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
     }
+
+    /// <summary>Shows <paramref name="lines"/> across the top of the window for its first seconds.</summary>
+    public void Show(IReadOnlyList<string> lines) => _notices = new NoticeBanner(lines);
 
     /// <summary>The sound backend to build the game's services with.</summary>
     public IAudioBackend Audio { get; }
@@ -116,6 +120,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
+        _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);
     }
 
     private static void UpdateSound(Runtime runtime)
