@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 
 namespace Crimeline.Desktop.Hosting;
@@ -14,7 +15,8 @@ public static class HeadlessHost
     public static HeadlessSummary Run(Runtime runtime, int frames)
     {
         var input = new InputSnapshot();
-        var stepMs = new double[frames];
+        // Fixed memory for any frame count the command line accepts.
+        var stepMs = new FrameTimeHistogram();
         var warmUp = Math.Min(WarmUpFrames, frames / 2);
         long allocatedAtWarmUp = 0;
         for (var frame = 0; frame < frames; frame++)
@@ -22,16 +24,15 @@ public static class HeadlessHost
             if (frame == warmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             runtime.Step(RuntimeDriving.DefaultFrameTime, input);
-            stepMs[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stepMs.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         var measured = Math.Max(1, frames - warmUp);
-        var scratch = new double[frames];
         return new HeadlessSummary(
             frames,
             runtime.ActiveScene?.Name ?? "none",
-            FrameStatistics.Percentile(stepMs, scratch, 50),
-            FrameStatistics.Percentile(stepMs, scratch, 99),
+            stepMs.Percentile(50),
+            stepMs.Percentile(99),
             (long)Math.Round(allocated / (double)measured));
     }
 }
