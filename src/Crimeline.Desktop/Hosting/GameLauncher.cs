@@ -68,7 +68,7 @@ public static class GameLauncher
                 output.WriteLine(summary);
                 return 0;
             }
-            using var window = new WindowHost(options, log, HostSettings.From(settings));
+            using var window = new WindowHost(options, log, HostSettings.From(settings), ScreenshotFolder.For(dataFolder, log));
             var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio, notices));
             window.Show(notices.Lines);
             return window.Run(game, new RaylibInputSource(game), errors);

@@ -28,18 +28,22 @@ public sealed class WindowHost : IDisposable
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
     private NoticeBanner _notices = new([]);
+    private readonly ScreenshotFolder? _screenshots;
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
-    public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
+    /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
+    public WindowHost(HostOptions options, DeviceLog log, HostSettings settings, ScreenshotFolder? screenshots = null)
     {
         _options = options;
         _log = log;
+        _screenshots = screenshots;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Crimeline");
+        if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
+        else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause), not to closing the window.
@@ -80,6 +84,8 @@ public sealed class WindowHost : IDisposable
             input.Read(snapshot);
             if (_hostKeys.Pressed(snapshot, Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
+            // The window library took the picture as the key went down, at the end of the last frame.
+            if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshots?.Collect();
 
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
@@ -94,6 +100,7 @@ public sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             if (last) break;
         }
+        _screenshots?.Collect();
         var allocated = frames > HeadlessHost.WarmUpFrames
             ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - HeadlessHost.WarmUpFrames)
             : 0;
