@@ -13,7 +13,7 @@ public static class GameContent
     private static readonly (string Name, Func<LaunchOptions, Action<Scene>> Builder)[] Scenes =
     [
         (MainMenuScene.Name, _ => MainMenuScene.Build),
-        (GamePlayScene.Name, options => scene => GamePlayScene.Build(scene, options.Dev)),
+        (GamePlayScene.Name, options => scene => GamePlayScene.Build(scene, options.Dev, options.StreetLife)),
         (Demo.DemoScene.Name, _ => Demo.DemoScene.Build),
         (City.CityPreviewScene.Name, _ => City.CityPreviewScene.Build),
         (TrafficPreviewScene.Name, _ => TrafficPreviewScene.Build),

@@ -13,10 +13,14 @@ using Crimeline.Packages.Ads.Video;
 
 namespace Crimeline.Game.Tests;
 
-/// <summary>The real game, headless: both scenes registered as the desktop host registers them, a fresh store.</summary>
+/// <summary>
+/// The real game, headless: both scenes registered as the desktop host registers them, a fresh store.
+/// A test of a rule that has nothing to do with the traffic and the pedestrians (a level's clock, its panels,
+/// its ads) passes <c>streetLife: false</c>: the same scene with empty streets steps several times faster.
+/// </summary>
 internal sealed class GameFixture
 {
-    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null)
+    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true)
     {
         // The ad networks are application-wide: a test starts with them as a fresh run does.
         MobileAds.ResetForTests();
@@ -24,7 +28,7 @@ internal sealed class GameFixture
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
         Runtime = new Runtime(services) { RethrowErrors = true };
-        GameContent.Register(Runtime, new LaunchOptions(Dev: dev));
+        GameContent.Register(Runtime, new LaunchOptions(Dev: dev, StreetLife: streetLife));
     }
 
     public Runtime Runtime { get; }

@@ -17,8 +17,11 @@ public static class GamePlayScene
 {
     public const string Name = SceneNames.GamePlay;
 
-    /// <summary>Builds the scene; with <paramref name="developerKeys"/> F9 completes the running level.</summary>
-    public static void Build(Scene scene, bool developerKeys)
+    /// <summary>
+    /// Builds the scene; with <paramref name="developerKeys"/> F9 completes the running level; without
+    /// <paramref name="streetLife"/> no traffic cars or pedestrians are kept round the player.
+    /// </summary>
+    public static void Build(Scene scene, bool developerKeys, bool streetLife = true)
     {
         // Creation runs in the order objects are built here. The ad manager comes first, so its creation has
         // published AdsManager._instance before the game manager's creation asks it to hide the banner. The
@@ -44,6 +47,7 @@ public static class GamePlayScene
         var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: VehicleSetup.ParkingOffset);
         var streets = VehicleSetup.Build(scene, city, player, camera, parking);
         var playerCar = streets.PlayerCar;
+        if (!streetLife) streets.Quiet();
 
         var hud = Hud.Build(scene, LevelContents.Plans);
         var fader = ScreenFaderOverlay(scene);

@@ -18,4 +18,12 @@ public sealed record StreetLife(
     TrafficSpawner Cars,
     PedestrianSpawner People,
     LaneGraph Lanes,
-    WalkwayGraph Walkways);
+    WalkwayGraph Walkways)
+{
+    /// <summary>Empty streets: the spawners keep no cars and no people (their templates and the vehicles stay).</summary>
+    public void Quiet()
+    {
+        Cars.CarCount = 0;
+        People.Count = 0;
+    }
+}

@@ -6,9 +6,10 @@ namespace Crimeline.Game.Tests.Ads;
 
 public class AdBreakTests
 {
+    // The ad break is about the level's panels and clock, not the streets.
     private static GameFixture Game(bool online = true)
     {
-        var game = new GameFixture(online);
+        var game = new GameFixture(online, streetLife: false);
         game.Store.SetInt("agree", 1);
         return game;
     }

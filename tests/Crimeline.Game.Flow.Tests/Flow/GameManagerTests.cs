@@ -26,7 +26,7 @@ public class GameManagerTests
     [Fact]
     public void The_time_text_shows_the_mission_clock_as_minutes_seconds_and_milliseconds()
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(151, 0.5f);
 
@@ -81,7 +81,7 @@ public class GameManagerTests
     [InlineData(false, false)]
     public void A_level_end_shows_its_panel_stops_the_clock_slows_down_and_then_freezes(bool completed, bool online)
     {
-        var game = new GameFixture(online);
+        var game = new GameFixture(online, streetLife: false);
         game.LoadLevel(1);
         if (completed)
         {
@@ -131,7 +131,7 @@ public class GameManagerTests
     [InlineData(true)]
     public void Continue_resumes_with_the_time_used_and_respawns_the_player(bool failedByTime)
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(failedByTime ? 361 : 100, 0.5f);
         if (!failedByTime) GameManager._share.levelFailed();

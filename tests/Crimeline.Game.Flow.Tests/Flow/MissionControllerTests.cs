@@ -11,7 +11,7 @@ public class MissionControllerTests
     [MemberData(nameof(AllLevels))]
     public void A_level_fails_once_in_the_first_frame_after_its_limit_but_not_at_the_limit(int level)
     {
-        var game = new GameFixture(online: true);
+        var game = new GameFixture(online: true, streetLife: false);
         game.LoadLevel(level);
         var controllers = new List<MissionController>();
         game.Object($"LevelContent{level}").GetComponents(controllers);
@@ -62,7 +62,7 @@ public class MissionControllerTests
     [MemberData(nameof(Completions))]
     public void A_flag_raised_in_the_frame_of_the_time_out_completes_and_fails_in_the_order_of_its_class(int level, Action raise, bool completionFirst)
     {
-        var game = new GameFixture();
+        var game = new GameFixture(streetLife: false);
         game.LoadLevel(level);
         var order = new List<string>();
         game.Object("LevelCompletePanel").AddComponent<ActivationProbe>().Order = order;
