@@ -9,6 +9,7 @@ public sealed record LevelReport(
     double GameSeconds,
     long Frames,
     int Loads,
+    int LevelEnds,
     int ButtonsPressed,
     IReadOnlyList<string> ErrorLines,
     int Exceptions,
@@ -26,7 +27,7 @@ public sealed record LevelReport(
     public bool Passed => ErrorLines.Count == 0 && Exceptions == 0 && SoftLocks == 0 && Growth is null;
 
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"level={Level} seed={Seed} game_s={GameSeconds:0} frames={Frames} loads={Loads} buttons={ButtonsPressed} " +
+        $"level={Level} seed={Seed} game_s={GameSeconds:0} frames={Frames} loads={Loads} ends={LevelEnds} buttons={ButtonsPressed} " +
         $"errors={ErrorLines.Count} exceptions={Exceptions} softlocks={SoftLocks} " +
         $"objects={FirstSceneObjects}->{MostSceneObjects} overlay={FirstOverlayObjects}->{MostOverlayObjects} " +
         $"mem_mb={MemoryStartMb:0.0}->{MemoryEndMb:0.0} wall_s={WallSeconds:0.0} {(Passed ? "ok" : "FAILED")}");

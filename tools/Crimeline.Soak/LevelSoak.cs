@@ -27,6 +27,10 @@ public sealed class LevelSoak
     private readonly double _memoryGrowthMb;
     private readonly Dictionary<string, (int Scene, int Overlay, int Loops)> _firstLoads = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
+    private readonly Dictionary<string, int> _overlayAbove = new(StringComparer.Ordinal);
+
+    // Reloads in a row with more on the overlay than at the first load before it counts as growth.
+    private const int PersistentReloads = 3;
 
     public LevelSoak(int level, int seed, double playSeconds, float frameTime, double memoryGrowthMb)
     {
@@ -51,6 +55,7 @@ public sealed class LevelSoak
         var exceptions = 0;
         var softLocks = 0;
         var loads = 0;
+        var endings = 0;
         long frames = 0;
         int firstScene = 0, mostScene = 0, firstOverlay = 0, mostOverlay = 0;
         double memoryStart, memoryEnd;
@@ -65,7 +70,8 @@ public sealed class LevelSoak
             var settings = BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "crimeline.settings.json"), log);
             var runtime = new Runtime(new RuntimeServices(store, log, new FixedNetworkReachability(true), new NoBrowser(),
                 new GameRandom(_seed), audio, settings));
-            var launch = new LaunchOptions(Level: _level);
+            // Developer keys on: the restless player's F9 completes a level now and then.
+            var launch = new LaunchOptions(Level: _level, Dev: true);
             GameContent.Register(runtime, launch);
             GameContent.Start(runtime, launch);
 
@@ -77,6 +83,7 @@ public sealed class LevelSoak
             {
                 seen = runtime.ActiveScene;
                 player = seen?.FindIncludingInactive("Adven_Player")?.GetComponent<Animator>();
+                input.NewPlay();
                 loads++;
                 sinceLoad = 0;
                 if (seen is null) return;
@@ -89,11 +96,15 @@ public sealed class LevelSoak
             }
             Loaded();
             var stuckSeconds = 0f;
+            var wasOver = false;
             memoryStart = MemoryMb();
             var total = (long)Math.Ceiling(_playSeconds / _frameTime);
             for (frames = 0; frames < total; frames++)
             {
-                var ended = LevelIsOver(runtime) || IsDead(player);
+                var over = LevelIsOver(runtime);
+                if (over && !wasOver) endings++;
+                wasOver = over;
+                var ended = over || IsDead(player);
                 var onPanel = ended || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == "MainMenu";
                 try
                 {
@@ -127,13 +138,17 @@ public sealed class LevelSoak
                 }
             }
             memoryEnd = MemoryMb();
+            // The application-wide ad objects outlive a runtime and keep hold of the scene that is loaded: leave
+            // for the small menu, as quitting from it would, so the next level's soak starts clean.
+            runtime.Scenes.Load("MainMenu");
+            runtime.StepFrames(2, _frameTime);
         }
 
         if (memoryEnd - memoryStart > _memoryGrowthMb)
             _problems.Add($"memory grew from {memoryStart:0.0} MB to {memoryEnd:0.0} MB");
         var errorLines = File.ReadLines(logPath).Select(WithoutStamp).Where(line => line.StartsWith("Error", StringComparison.Ordinal)).ToList();
         var growth = _problems.FirstOrDefault(p => p.Contains("grew", StringComparison.Ordinal));
-        var report = new LevelReport(_level, _seed, frames * (double)_frameTime, frames, loads, input.ButtonsPressed, errorLines,
+        var report = new LevelReport(_level, _seed, frames * (double)_frameTime, frames, loads, endings, input.ButtonsPressed, errorLines,
             exceptions + errorLines.Count(IsException), softLocks, growth, firstScene, mostScene, firstOverlay, mostOverlay,
             memoryStart, memoryEnd, wall.Elapsed.TotalSeconds);
         if (report.Passed) Directory.Delete(data, recursive: true);
@@ -155,7 +170,10 @@ public sealed class LevelSoak
             return;
         }
         if (objects > first.Scene) _problems.Add($"{key}: the scene grew from {first.Scene} to {objects} objects after a reload");
-        if (overlay > first.Overlay) _problems.Add($"{key}: the overlay grew from {first.Overlay} to {overlay} objects after a reload");
+        // An ad on its way in or out may cross a load for a moment; growth is what stays from reload to reload.
+        var over = overlay > first.Overlay ? _overlayAbove.GetValueOrDefault(key) + 1 : 0;
+        _overlayAbove[key] = over;
+        if (over == PersistentReloads) _problems.Add($"{key}: the overlay grew from {first.Overlay} to {overlay} objects over {over} reloads");
         if (loops > first.Loops) _problems.Add($"{key}: the sound loops grew from {first.Loops} to {loops} after a reload");
     }
 

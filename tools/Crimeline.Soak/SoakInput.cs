@@ -7,14 +7,24 @@ namespace Crimeline.Soak;
 
 /// <summary>
 /// A restless player from a seed: every so often a new intent (walk somewhere, run, look round, punch, shoot,
-/// switch weapons, the vehicle key, pause or resume, a button of whatever panel is up), held for a moment.
+/// switch weapons, the vehicle key, pause or resume, a button of whatever panel is up, now and then the developer
+/// key that completes the level), held for a moment.
 /// The same seed and the same game give the same input frame by frame.
 /// </summary>
 public sealed class SoakInput(int seed, int level)
 {
-    private enum Intent { Walk, Run, Look, Punch, Shoot, SwitchWeapon, Vehicle, Pause, PanelButton }
+    private enum Intent { Walk, Run, Look, Punch, Shoot, SwitchWeapon, Vehicle, Pause, PanelButton, CompleteLevel }
 
-    private static readonly Intent[] Intents = Enum.GetValues<Intent>();
+    // How often each intent comes up in a play: mostly moving and fighting, now and then a pause or a button, and
+    // rarely the developer key that completes the level, so the end of a level and its panel come up in short runs.
+    private static readonly (Intent Intent, int Weight)[] Weights =
+    [
+        (Intent.Walk, 6), (Intent.Run, 4), (Intent.Look, 4), (Intent.Punch, 4), (Intent.Shoot, 4),
+        (Intent.SwitchWeapon, 2), (Intent.Vehicle, 2), (Intent.Pause, 1), (Intent.PanelButton, 1), (Intent.CompleteLevel, 1),
+    ];
+
+    private static readonly Intent[] Intents = Weights.SelectMany(w => Enumerable.Repeat(w.Intent, w.Weight)).ToArray();
+    private static readonly Intent[] PatientIntents = Intents.Where(i => i is not (Intent.Pause or Intent.PanelButton or Intent.CompleteLevel)).ToArray();
     private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
 
     private readonly Random _random = new(seed);
@@ -26,8 +36,16 @@ public sealed class SoakInput(int seed, int level)
     private readonly bool[] _moving = new bool[MoveKeys.Length];
     private Vector2? _click;
 
+    private bool _patient;
+
     /// <summary>How many buttons the player has pressed so far.</summary>
     public int ButtonsPressed { get; private set; }
+
+    /// <summary>
+    /// A scene has loaded: one play in three is patient, with no pause, button or shortcut until the level ends by
+    /// itself, so level time-outs and their panels are played too.
+    /// </summary>
+    public void NewPlay() => _patient = _random.Next(3) == 0;
 
     /// <summary>This frame's input, given <paramref name="stuck"/> when a panel (result, pause, menu) is what is on screen.</summary>
     public InputSnapshot Next(Runtime runtime, float frameSeconds, bool stuck)
@@ -67,7 +85,8 @@ public sealed class SoakInput(int seed, int level)
     {
         _age = 0;
         _intentLeft = 0.3f + (float)_random.NextDouble() * 2.2f;
-        _intent = stuck && _random.NextDouble() < 0.7 ? Intent.PanelButton : Intents[_random.Next(Intents.Length)];
+        var choices = _patient && !stuck ? PatientIntents : Intents;
+        _intent = stuck && _random.NextDouble() < 0.7 ? Intent.PanelButton : choices[_random.Next(choices.Length)];
         for (var i = 0; i < _moving.Length; i++) _moving[i] = _random.NextDouble() < 0.35;
         _look = _random.NextDouble() < 0.5 ? Vector2.Zero : new Vector2(Signed(), Signed() * 0.3f);
 
@@ -85,6 +104,9 @@ public sealed class SoakInput(int seed, int level)
                 break;
             case Intent.Pause:
                 _snapshot.SetKey(Key.Escape, true);
+                break;
+            case Intent.CompleteLevel:
+                _snapshot.SetKey(Key.F9, true);
                 break;
             case Intent.PanelButton:
                 PressAButton(runtime);
