@@ -52,6 +52,7 @@ public static class VehicleSetup
         TrafficSetup.MarkAreas(scene, city.Walkable);
         var cars = TrafficSetup.Traffic(traffic, lanes, sounds);
         var people = TrafficSetup.People(scene, walks, sounds);
+        traffic.Pedestrians = people;
         ChaseSteering.Install();
         return new StreetLife(playerCar, secondCar, bike, control, traffic, cars, people, lanes, walks);
     }
