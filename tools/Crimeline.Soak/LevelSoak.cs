@@ -105,7 +105,8 @@ public sealed class LevelSoak
                 if (over && !wasOver) endings++;
                 wasOver = over;
                 var ended = over || IsDead(player);
-                var onPanel = ended || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == "MainMenu";
+                // A full-screen ad holds the game until the player closes it (or it ends): a panel like the others.
+                var onPanel = ended || runtime.IsGameHeld || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == "MainMenu";
                 try
                 {
                     runtime.Step(_frameTime, input.Next(runtime, _frameTime, onPanel));
@@ -126,6 +127,9 @@ public sealed class LevelSoak
                     stuckSeconds = 0;
                 }
                 sinceLoad++;
+                if (Trace is not null && frames % (long)(60 / _frameTime) == 0)
+                    Trace.WriteLine($"soak: at {frames * _frameTime:0} s: {seen?.Name}, time scale {runtime.Clock.TimeScale}, held {runtime.IsGameHeld}, over {over}, " +
+                                    $"overlay [{string.Join(", ", runtime.Overlay.Roots.Where(r => r.ActiveInHierarchy).Select(r => r.Name))}]");
 
                 if (ended && !runtime.Scenes.HasPendingLoad && !runtime.IsGameHeld) stuckSeconds += _frameTime;
                 else stuckSeconds = 0;

@@ -144,10 +144,19 @@ public sealed class SoakInput(int seed, int level)
     {
         foreach (var button in scene.FindObjectsOfType<Button>())
         {
-            // Quitting would end the soak rather than test the game.
-            if (button is { IsActiveAndEnabled: true, Interactable: true } && button.GameObject.Name != "QuitButton")
+            // Quitting would end the soak rather than test the game; a button under a panel cannot be pressed.
+            if (button is { IsActiveAndEnabled: true, Interactable: true } && button.GameObject.Name != "QuitButton" && IsOnTop(button))
                 into.Add(button);
         }
+    }
+
+    private static bool IsOnTop(Button button)
+    {
+        var centre = button.ScreenRect(InterfaceRoot.ReferenceSize).Center;
+        var runtime = button.Runtime;
+        var overlayHit = runtime.Overlay.Render.Interface.HitTest(centre, InterfaceRoot.ReferenceSize);
+        if (overlayHit is not null) return overlayHit == button;
+        return button.Scene.Render.Interface.HitTest(centre, InterfaceRoot.ReferenceSize) == button;
     }
 
     private float Signed() => (float)(_random.NextDouble() * 2 - 1);
