@@ -7,6 +7,7 @@ using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Storage;
 using Crimeline.Game.Flow;
+using Crimeline.Packages.Ads;
 using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Soak;
@@ -27,10 +28,10 @@ public sealed class LevelSoak
     private readonly double _memoryGrowthMb;
     private readonly Dictionary<string, (int Scene, int Overlay, int Loops)> _firstLoads = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
-    private readonly Dictionary<string, int> _overlayAbove = new(StringComparer.Ordinal);
 
-    // Reloads in a row with more on the overlay than at the first load before it counts as growth.
-    private const int PersistentReloads = 3;
+    // One ad of each kind may be on its way in or on screen across a load; a second one, or anything else that
+    // piles up on the overlay, is growth.
+    private static readonly string[] AdRoots = [AdOverlayNames.Banner, AdOverlayNames.Interstitial, AdOverlayNames.Video];
 
     public LevelSoak(int level, int seed, double playSeconds, float frameTime, double memoryGrowthMb)
     {
@@ -87,7 +88,7 @@ public sealed class LevelSoak
                 loads++;
                 sinceLoad = 0;
                 if (seen is null) return;
-                var (scene, overlay) = (Count(seen), Count(runtime.Overlay));
+                var (scene, overlay) = (Count(seen), CountLasting(runtime.Overlay));
                 if (loads == 1) (firstScene, firstOverlay) = (scene, overlay);
                 mostScene = Math.Max(mostScene, scene);
                 mostOverlay = Math.Max(mostOverlay, overlay);
@@ -136,7 +137,9 @@ public sealed class LevelSoak
                 if (stuckSeconds >= SoftLockSeconds)
                 {
                     softLocks++;
-                    _problems.Add($"soft-lock at {frames * _frameTime:0} s: {(IsDead(player) ? "the player is dead" : "the level is over")} and nothing is pending");
+                    _problems.Add($"soft-lock at {frames * _frameTime:0} s: {(IsDead(player) ? "the player is dead" : "the level is over")} and nothing is pending; " +
+                                  $"time scale {runtime.Clock.TimeScale}, buttons to press: {SoakInput.PressableButtons(runtime)}");
+                    if (Environment.GetEnvironmentVariable("SOAK_DUMP") is not null) Dump(runtime);
                     Restart(runtime);
                     stuckSeconds = 0;
                 }
@@ -174,10 +177,7 @@ public sealed class LevelSoak
             return;
         }
         if (objects > first.Scene) _problems.Add($"{key}: the scene grew from {first.Scene} to {objects} objects after a reload");
-        // An ad on its way in or out may cross a load for a moment; growth is what stays from reload to reload.
-        var over = overlay > first.Overlay ? _overlayAbove.GetValueOrDefault(key) + 1 : 0;
-        _overlayAbove[key] = over;
-        if (over == PersistentReloads) _problems.Add($"{key}: the overlay grew from {first.Overlay} to {overlay} objects over {over} reloads");
+        if (overlay > first.Overlay) _problems.Add($"{key}: the overlay grew from {first.Overlay} to {overlay} objects after a reload");
         if (loops > first.Loops) _problems.Add($"{key}: the sound loops grew from {first.Loops} to {loops} after a reload");
     }
 
@@ -203,6 +203,33 @@ public sealed class LevelSoak
     {
         var count = 0;
         foreach (var root in scene.Roots) count += Count(root);
+        return count;
+    }
+
+    private static void Dump(Runtime runtime)
+    {
+        void Walk(GameObject node, int depth)
+        {
+            if (!node.ActiveInHierarchy) return;
+            var list = new List<Engine.UI.Widget>();
+            node.GetComponents(list);
+            var widgets = string.Join(",", list.Select(w => w.GetType().Name + (w is Engine.UI.Button b ? $"(i={b.Interactable})" : "")));
+            if (widgets.Length > 0 && depth < 6) Console.WriteLine($"{new string(' ', depth * 2)}{node.Name} [{widgets}]");
+            for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), depth + 1);
+        }
+        foreach (var root in runtime.Overlay.Roots) Walk(root, 0);
+        foreach (var root in runtime.ActiveScene!.Roots) if (root.GetComponent<Engine.UI.Canvas>() is not null) Walk(root, 0);
+    }
+
+    private static int CountLasting(Scene overlay)
+    {
+        var count = 0;
+        var allowed = new HashSet<string>(AdRoots, StringComparer.Ordinal);
+        foreach (var root in overlay.Roots)
+        {
+            if (allowed.Remove(root.Name)) continue;
+            count += Count(root);
+        }
         return count;
     }
 

@@ -125,6 +125,15 @@ public sealed class SoakInput(int seed, int level)
         ButtonsPressed++;
     }
 
+    /// <summary>The names of the buttons the player could press now, to say what a stuck screen offered.</summary>
+    public static string PressableButtons(Runtime runtime)
+    {
+        var buttons = new List<Button>();
+        Collect(runtime.Overlay, buttons);
+        if (runtime.ActiveScene is { } scene) Collect(scene, buttons);
+        return buttons.Count == 0 ? "none" : string.Join(", ", buttons.Select(b => b.GameObject.Name));
+    }
+
     private Button? PickButton(Runtime runtime)
     {
         var scene = runtime.ActiveScene;

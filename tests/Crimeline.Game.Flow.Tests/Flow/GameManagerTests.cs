@@ -149,6 +149,43 @@ public class GameManagerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_continue_pressed_before_the_failure_has_frozen_the_game_is_never_frozen_by_it(bool failedByTime)
+    {
+        // Online, so each failure puts the ad-break cover over its result panel.
+        var game = new GameFixture(online: true, streetLife: false);
+        game.LoadLevel(1);
+        game.Runtime.StepFrames(failedByTime ? 361 : 100, 0.5f);
+        if (!failedByTime) GameManager._share.levelFailed();
+        game.CloseInterstitial();
+        // 0.35 s of slowed game time: the cover is down, the freeze at 0.5 s not yet due. A second failure now would
+        // put its cover up 0.2 s before a freeze that the first failure left due 0.15 s away.
+        game.Runtime.StepFrames(28);
+        Assert.Equal(0.75f, game.Runtime.Clock.TimeScale);
+        Assert.False(game.IsShown("AdBreakPanel"));
+
+        // Pressed at once, as a quick player does, before the 0.5 s freeze.
+        game.Click("ContinueButton");
+        for (var i = 0; i < 1800 && game.Ad("Video ad") is not null; i++) game.Runtime.StepFrames(1);
+        if (game.Ad("Interstitial ad") is not null) game.CloseInterstitial();
+        game.Runtime.StepSeconds(3f);
+
+        if (failedByTime)
+        {
+            // The clock is past the limit, so it fails again: that failure's cover comes down and its panel can be pressed.
+            Assert.True(game.IsShown("LevelFailPanel"));
+            Assert.False(game.IsShown("AdBreakPanel"), "the ad-break cover stayed over the result panel");
+            Assert.True(game.Runtime.ClickOn(game.Button("FailRestartButton")), "the result panel's buttons are out of reach");
+        }
+        else
+        {
+            Assert.False(game.IsShown("LevelFailPanel"));
+            Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+        }
+    }
+
+    [Theory]
     [InlineData(4, true)]
     [InlineData(1, false)]
     public void Half_a_second_after_the_start_the_truck_stands_on_the_level_truck_marker(int level, bool hasMarker)
