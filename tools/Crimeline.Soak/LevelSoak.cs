@@ -7,7 +7,6 @@ using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Storage;
 using Crimeline.Game.Flow;
-using Crimeline.Packages.Ads;
 using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Soak;
@@ -29,9 +28,6 @@ public sealed class LevelSoak
     private readonly Dictionary<string, (int Scene, int Overlay, int Loops)> _firstLoads = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
 
-    // One ad of each kind may be on its way in or on screen across a load; a second one, or anything else that
-    // piles up on the overlay, is growth.
-    private static readonly string[] AdRoots = [AdOverlayNames.Banner, AdOverlayNames.Interstitial, AdOverlayNames.Video];
 
     public LevelSoak(int level, int seed, double playSeconds, float frameTime, double memoryGrowthMb)
     {
@@ -88,7 +84,7 @@ public sealed class LevelSoak
                 loads++;
                 sinceLoad = 0;
                 if (seen is null) return;
-                var (scene, overlay) = (Count(seen), CountLasting(runtime.Overlay));
+                var (scene, overlay) = (SceneCensus.Count(seen), SceneCensus.CountLasting(runtime.Overlay));
                 if (loads == 1) (firstScene, firstOverlay) = (scene, overlay);
                 mostScene = Math.Max(mostScene, scene);
                 mostOverlay = Math.Max(mostOverlay, overlay);
@@ -139,7 +135,7 @@ public sealed class LevelSoak
                     softLocks++;
                     _problems.Add($"soft-lock at {frames * _frameTime:0} s: {(IsDead(player) ? "the player is dead" : "the level is over")} and nothing is pending; " +
                                   $"time scale {runtime.Clock.TimeScale}, buttons to press: {SoakInput.PressableButtons(runtime)}");
-                    if (Environment.GetEnvironmentVariable("SOAK_DUMP") is not null) Dump(runtime);
+                    if (Trace is not null) SceneCensus.Dump(runtime, Trace);
                     Restart(runtime);
                     stuckSeconds = 0;
                 }
@@ -198,47 +194,6 @@ public sealed class LevelSoak
 
     private static bool IsDead(Animator? player) =>
         player is { IsDestroyed: false } && player.CurrentState(0) == HumanAnimations.Die;
-
-    private static int Count(Scene scene)
-    {
-        var count = 0;
-        foreach (var root in scene.Roots) count += Count(root);
-        return count;
-    }
-
-    private static void Dump(Runtime runtime)
-    {
-        void Walk(GameObject node, int depth)
-        {
-            if (!node.ActiveInHierarchy) return;
-            var list = new List<Engine.UI.Widget>();
-            node.GetComponents(list);
-            var widgets = string.Join(",", list.Select(w => w.GetType().Name + (w is Engine.UI.Button b ? $"(i={b.Interactable})" : "")));
-            if (widgets.Length > 0 && depth < 6) Console.WriteLine($"{new string(' ', depth * 2)}{node.Name} [{widgets}]");
-            for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), depth + 1);
-        }
-        foreach (var root in runtime.Overlay.Roots) Walk(root, 0);
-        foreach (var root in runtime.ActiveScene!.Roots) if (root.GetComponent<Engine.UI.Canvas>() is not null) Walk(root, 0);
-    }
-
-    private static int CountLasting(Scene overlay)
-    {
-        var count = 0;
-        var allowed = new HashSet<string>(AdRoots, StringComparer.Ordinal);
-        foreach (var root in overlay.Roots)
-        {
-            if (allowed.Remove(root.Name)) continue;
-            count += Count(root);
-        }
-        return count;
-    }
-
-    private static int Count(GameObject node)
-    {
-        var count = 1;
-        for (var i = 0; i < node.ChildCount; i++) count += Count(node.GetChild(i));
-        return count;
-    }
 
     private static double MemoryMb() => GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
 
