@@ -15,10 +15,31 @@ public sealed class NoticeBanner
     private readonly int _lines;
     private float _shownFor;
 
+    // Characters a line of the banner holds across the narrowest window the game allows at reference scale.
+    private const int LineLength = 96;
+
     public NoticeBanner(IReadOnlyList<string> lines)
     {
-        _lines = lines.Count;
-        _text.Set(string.Join('\n', lines));
+        var wrapped = lines.SelectMany(Wrap).ToList();
+        _lines = wrapped.Count;
+        _text.Set(string.Join('\n', wrapped));
+    }
+
+    /// <summary>Breaks <paramref name="line"/> between words into lines of at most <see cref="LineLength"/> characters.</summary>
+    public static IEnumerable<string> Wrap(string line)
+    {
+        var current = new System.Text.StringBuilder();
+        foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (current.Length > 0 && current.Length + 1 + word.Length > LineLength)
+            {
+                yield return current.ToString();
+                current.Clear();
+            }
+            if (current.Length > 0) current.Append(' ');
+            current.Append(word);
+        }
+        if (current.Length > 0) yield return current.ToString();
     }
 
     /// <summary>Draws the notices over a window of <paramref name="windowWidth"/> pixels at interface <paramref name="scale"/>.</summary>

@@ -30,7 +30,14 @@ public sealed class ScreenshotFolder(string path, DeviceLog log, TimeProvider? c
         {
             // Never the folder the game was started from: a player's own files may sit there.
             var fallback = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "crimeline-" + FolderName);
-            Directory.CreateDirectory(fallback);
+            try
+            {
+                Directory.CreateDirectory(fallback);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                fallback = System.IO.Path.GetTempPath();
+            }
             log.Write($"Window: screenshots go to {fallback}, as the data folder cannot take them ({e.Message})");
             return new ScreenshotFolder(fallback, log);
         }
