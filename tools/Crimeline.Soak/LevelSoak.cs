@@ -17,7 +17,10 @@ namespace Crimeline.Soak;
 /// </summary>
 public sealed class LevelSoak
 {
-    /// <summary>Play time with the player dead or the level over and nothing pending, after which it is a soft-lock.</summary>
+    /// <summary>
+    /// Play time with the player dead, the level over, or game time frozen with no button to press, and nothing
+    /// pending, after which it is a soft-lock.
+    /// </summary>
     public const float SoftLockSeconds = 30f;
 
     private readonly int _level;
@@ -94,6 +97,7 @@ public sealed class LevelSoak
             Loaded();
             var stuckSeconds = 0f;
             var wasOver = false;
+            var frozenBare = false;
             memoryStart = MemoryMb();
             var total = (long)Math.Ceiling(_playSeconds / _frameTime);
             for (frames = 0; frames < total; frames++)
@@ -101,7 +105,11 @@ public sealed class LevelSoak
                 var over = LevelIsOver(runtime);
                 if (over && !wasOver) endings++;
                 wasOver = over;
-                var ended = over || IsDead(player);
+                // Frozen with nothing of the game's own to press (a cover over every button; a banner's click only
+                // opens a web page) is stuck too; looked at
+                // twice a second, as finding the buttons walks the interface.
+                if (frames % 30 == 0) frozenBare = runtime.Clock.TimeScale == 0f && !runtime.IsGameHeld && SoakInput.PressableButtons(runtime, withAds: false) == "none";
+                var ended = over || IsDead(player) || frozenBare;
                 // A full-screen ad holds the game until the player closes it (or it ends): a panel like the others.
                 var onPanel = ended || runtime.IsGameHeld || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == "MainMenu";
                 try
@@ -133,7 +141,7 @@ public sealed class LevelSoak
                 if (stuckSeconds >= SoftLockSeconds)
                 {
                     softLocks++;
-                    _problems.Add($"soft-lock at {frames * _frameTime:0} s: {(IsDead(player) ? "the player is dead" : "the level is over")} and nothing is pending; " +
+                    _problems.Add($"soft-lock at {frames * _frameTime:0} s: {(IsDead(player) ? "the player is dead" : over ? "the level is over" : $"{seen?.Name} is frozen")} and nothing is pending; " +
                                   $"time scale {runtime.Clock.TimeScale}, buttons to press: {SoakInput.PressableButtons(runtime)}");
                     if (Trace is not null) SceneCensus.Dump(runtime, Trace);
                     Restart(runtime);

@@ -126,10 +126,11 @@ public sealed class SoakInput(int seed, int level)
     }
 
     /// <summary>The names of the buttons the player could press now, to say what a stuck screen offered.</summary>
-    public static string PressableButtons(Runtime runtime)
+    /// <param name="withAds">Whether the ads' own buttons (a banner, a close button) count.</param>
+    public static string PressableButtons(Runtime runtime, bool withAds = true)
     {
         var buttons = new List<Button>();
-        Collect(runtime.Overlay, buttons);
+        if (withAds) Collect(runtime.Overlay, buttons);
         if (runtime.ActiveScene is { } scene) Collect(scene, buttons);
         return buttons.Count == 0 ? "none" : string.Join(", ", buttons.Select(b => b.GameObject.Name));
     }
