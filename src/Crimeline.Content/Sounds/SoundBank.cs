@@ -31,10 +31,11 @@ public sealed class SoundBank
         Explosion = Clip("Explosion", ImpactSounds.Explosion(), SoundVolumeKeys.Effects);
         CashPickup = Clip("Cash Pickup", ToneSounds.CashPickup(), SoundVolumeKeys.Effects);
         Click = Clip("Click", ToneSounds.Click(), SoundVolumeKeys.Interface);
+        AlarmLoop = Clip("Alarm Loop", ToneSounds.AlarmLoop(), SoundVolumeKeys.Effects);
         All = new[]
         {
             Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream, EnemyDeath,
-            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click,
+            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, AlarmLoop,
         };
     }
 
@@ -61,6 +62,8 @@ public sealed class SoundBank
     public AudioClip CashPickup { get; }
     /// <summary>The interface's button click.</summary>
     public AudioClip Click { get; }
+    /// <summary>One second of the bank's alarm bell, to loop.</summary>
+    public AudioClip AlarmLoop { get; }
 
     /// <summary>Every clip of the bank.</summary>
     public IReadOnlyList<AudioClip> All { get; }

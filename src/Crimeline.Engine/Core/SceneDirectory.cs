@@ -57,7 +57,21 @@ public sealed class SceneDirectory
         Active = scene;
         _scenes[index].Build(scene);
         scene.Wake();
+        _runtime.Log.Write($"Scene: {name} loaded");
         return scene;
+    }
+
+    /// <summary>
+    /// Unloads the current scene and leaves none, as the end of a run does: its objects are destroyed, so nothing
+    /// of it stays listening to application-wide events when the process runs the game again (tests, a soak).
+    /// </summary>
+    public void UnloadActive()
+    {
+        _pending = null;
+        Active?.Unload();
+        Active = null;
+        _runtime.Scheduler.Clear();
+        _runtime.Sequences.Clear();
     }
 
     /// <summary>True when a load waits for the end of the frame.</summary>

@@ -22,12 +22,16 @@ public sealed class BuildSettings
     // Each key that is missing or of the wrong kind is logged once, however often it is read.
     readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    BuildSettings(Dictionary<string, JsonElement> values, string source, DeviceLog? log)
+    BuildSettings(Dictionary<string, JsonElement> values, string source, DeviceLog? log, string sourceText = "")
     {
         _values = values;
         _source = source;
         _log = log;
+        SourceText = sourceText;
     }
+
+    /// <summary>The JSON these settings were read from ("" for none): a replay carries it, so a run replays with the settings it had.</summary>
+    public string SourceText { get; }
 
     /// <summary>Settings with no values: every getter gives its fallback, quietly.</summary>
     public static BuildSettings Empty { get; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal), "no settings", null);
@@ -143,7 +147,7 @@ public sealed class BuildSettings
 
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         AddLeaves(root, prefix: null, values);
-        return new BuildSettings(values, source, log);
+        return new BuildSettings(values, source, log, json);
     }
 
     static void AddLeaves(JsonElement obj, string? prefix, Dictionary<string, JsonElement> values)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
 
@@ -14,7 +13,6 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 {
     const int MaxBytes = PrefsStore.MaxFileBytes;
 
-    static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
     static readonly TimeSpan StaleTempAge = TimeSpan.FromMinutes(10);
 
     string Name => Path.GetFileName(path);
@@ -50,33 +48,17 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
         if (!MayWrite)
             return false;
 
-        // The new content goes to a temp file of its own in the same folder and is flushed to disk before it is
-        // renamed over the old file: a crash at any moment leaves either the old or the new file whole, and two
-        // writers never share a temp file.
-        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
-        try
+        string? problem = AtomicFile.TryWriteJson(path, json =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    json.WriteStartObject();
-                    foreach ((string key, int value) in values)
-                        json.WriteNumber(key, value);
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            json.WriteStartObject();
+            foreach ((string key, int value) in values)
+                json.WriteNumber(key, value);
+            json.WriteEndObject();
+        });
+        if (problem is null)
             return true;
-        }
-        catch (Exception e)
-        {
-            TryDelete(temp);
-            log.Write($"Prefs: could not save {Name} ({e.Message}); the value is kept for this session only.");
-            return false;
-        }
+        log.Write($"Prefs: could not save {Name} ({problem}); the value is kept for this session only.");
+        return false;
     }
 
     // Null when the values were read, else why the content is no save.
@@ -152,26 +134,16 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 
     void SetAside(string problem)
     {
-        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; Path.Exists(aside) || File.Exists(aside); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
-
-        try
+        string? aside = AtomicFile.SetAside(path, clock, out string? error);
+        if (aside is not null)
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
-            log.Write($"Prefs: {Name} could not be read ({problem}); set it aside as {Path.GetFileName(aside)} and started with no saved progress.");
+            log.Write($"Prefs: {Name} could not be read ({problem}); set it aside as {aside} and started with no saved progress.");
+            return;
         }
-        catch (Exception e)
-        {
-            // What cannot be moved aside is never written over either: it may still be someone's progress.
-            MayWrite = false;
-            Notice = "Your save file is damaged and could not be moved aside; it is left as it was and nothing is saved this run.";
-            log.Write($"Prefs: {Name} could not be read ({problem}) nor set aside ({e.Message}); left it untouched and nothing is saved this run.");
-        }
+        // What cannot be moved aside is never written over either: it may still be someone's progress.
+        MayWrite = false;
+        Notice = "Your save file is damaged and could not be moved aside; it is left as it was and nothing is saved this run.";
+        log.Write($"Prefs: {Name} could not be read ({problem}) nor set aside ({error}); left it untouched and nothing is saved this run.");
     }
 
     // Temp files are unique per write; one left by a crash is only clutter once it is old.
@@ -183,7 +155,7 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
             if (folder is null || !Directory.Exists(folder))
                 return;
             DateTime before = clock.GetUtcNow().UtcDateTime - StaleTempAge;
-            foreach (string temp in Directory.EnumerateFiles(folder, Name + ".*.tmp"))
+            foreach (string temp in Directory.EnumerateFiles(folder, AtomicFile.TempPattern(path)))
             {
                 if (File.GetLastWriteTimeUtc(temp) < before)
                     TryDelete(temp);

@@ -32,9 +32,10 @@ public sealed class PrefsStore : IPrefsStore
     /// that cannot be read at all is left untouched and the store saves nothing this run (see <see cref="Notice"/>).
     /// </summary>
     /// <param name="clock">Names the set-aside file; the system clock by default.</param>
-    public static PrefsStore Open(string dataFolder, DeviceLog log, TimeProvider? clock = null)
+    /// <param name="fileName">The file inside the folder: prefs.json unless a store of its own (the player's records).</param>
+    public static PrefsStore Open(string dataFolder, DeviceLog log, TimeProvider? clock = null, string fileName = FileName)
     {
-        var file = new PrefsFile(Path.Combine(dataFolder, FileName), log, clock ?? TimeProvider.System);
+        var file = new PrefsFile(Path.Combine(dataFolder, fileName), log, clock ?? TimeProvider.System);
         return new PrefsStore(file.Load(), file);
     }
 

@@ -139,6 +139,9 @@ public class GameManagerTests
         player.Transform.Position = new Vector3(30, 0, 30);
         game.Runtime.StepSeconds(1f);
         var usedTime = game.MissionSeconds;
+        // The scene offers CONTINUE only with time left; the rule for a continue after a time-out still holds.
+        Assert.Equal(!failedByTime, game.IsShown("ContinueButton"));
+        game.Object("ContinueButton").SetActive(true);
         game.Click("ContinueButton");
 
         Assert.Equal(game.Object("LevelContent1").FindChild("PlayerStart")!.Transform.Position, player.Transform.Position);
@@ -151,13 +154,13 @@ public class GameManagerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_continue_pressed_before_the_failure_has_frozen_the_game_is_never_frozen_by_it(bool failedByTime)
+    public void A_continue_pressed_before_the_failure_has_frozen_the_game_is_never_frozen_by_it(bool failsAgainAtOnce)
     {
         // Online, so each failure puts the ad-break cover over its result panel.
         var game = new GameFixture(online: true, streetLife: false);
         game.LoadLevel(1);
-        game.Runtime.StepFrames(failedByTime ? 361 : 100, 0.5f);
-        if (!failedByTime) GameManager._share.levelFailed();
+        game.Runtime.StepFrames(100, 0.5f);
+        GameManager._share.levelFailed();
         game.CloseInterstitial();
         // 0.35 s of slowed game time: the cover is down, the freeze at 0.5 s not yet due. A second failure now would
         // put its cover up 0.2 s before a freeze that the first failure left due 0.15 s away.
@@ -165,15 +168,16 @@ public class GameManagerTests
         Assert.Equal(0.75f, game.Runtime.Clock.TimeScale);
         Assert.False(game.IsShown("AdBreakPanel"));
 
-        // Pressed at once, as a quick player does, before the 0.5 s freeze.
+        // Pressed at once, as a quick player does, before the freeze.
         game.Click("ContinueButton");
         for (var i = 0; i < 1800 && game.Ad("Video ad") is not null; i++) game.Runtime.StepFrames(1);
+        // An objective that fails the level again straight after the respawn.
+        if (failsAgainAtOnce) GameManager._share.levelFailed();
         if (game.Ad("Interstitial ad") is not null) game.CloseInterstitial();
         game.Runtime.StepSeconds(3f);
 
-        if (failedByTime)
+        if (failsAgainAtOnce)
         {
-            // The clock is past the limit, so it fails again: that failure's cover comes down and its panel can be pressed.
             Assert.True(game.IsShown("LevelFailPanel"));
             Assert.False(game.IsShown("AdBreakPanel"), "the ad-break cover stayed over the result panel");
             Assert.True(game.Runtime.ClickOn(game.Button("FailRestartButton")), "the result panel's buttons are out of reach");
