@@ -134,7 +134,8 @@ public sealed class LevelSoak
                 sinceLoad++;
                 if (Trace is not null && frames % (long)(60 / _frameTime) == 0)
                     Trace.WriteLine($"soak: at {frames * _frameTime:0} s: {seen?.Name}, time scale {runtime.Clock.TimeScale}, held {runtime.IsGameHeld}, over {over}, " +
-                                    $"overlay [{string.Join(", ", runtime.Overlay.Roots.Where(r => r.ActiveInHierarchy).Select(r => r.Name))}]");
+                                    $"overlay [{string.Join(", ", runtime.Overlay.Roots.Where(r => r.ActiveInHierarchy).Select(r => r.Name))}]" +
+                                    (runtime.Clock.TimeScale == 0f ? $", buttons: {SoakInput.PressableButtons(runtime)}" : ""));
 
                 if (ended && !runtime.Scenes.HasPendingLoad && !runtime.IsGameHeld) stuckSeconds += _frameTime;
                 else stuckSeconds = 0;
