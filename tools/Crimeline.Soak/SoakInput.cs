@@ -26,6 +26,7 @@ public sealed class SoakInput(int seed, int level)
     private static readonly Intent[] Intents = Weights.SelectMany(w => Enumerable.Repeat(w.Intent, w.Weight)).ToArray();
     private static readonly Intent[] PatientIntents = Intents.Where(i => i is not (Intent.Pause or Intent.PanelButton or Intent.CompleteLevel)).ToArray();
     private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D];
+    private static readonly string[] WayOnWords = ["Back", "Close", "Resume", "Restart", "Next", "Menu", "Keep", "Ok", "Continue", "Skip"];
 
     private readonly Random _random = new(seed);
     private readonly InputSnapshot _snapshot = new() { ScreenSize = InterfaceRoot.ReferenceSize };
@@ -147,7 +148,12 @@ public sealed class SoakInput(int seed, int level)
         var candidates = new List<Button>();
         Collect(runtime.Overlay, candidates);
         if (scene is not null) Collect(scene, candidates);
-        return candidates.Count == 0 ? null : candidates[_random.Next(candidates.Count)];
+        if (candidates.Count == 0) return null;
+        // Half the time a player on a panel heads for a way on (back, close, resume, restart, next, menu, a
+        // confirmation), as anyone who opened the options would; the rest of the time any button on screen.
+        var waysOn = candidates.FindAll(b => WayOnWords.Any(word => b.GameObject.Name.Contains(word, StringComparison.Ordinal)));
+        var from = waysOn.Count > 0 && _random.NextDouble() < 0.5 ? waysOn : candidates;
+        return from[_random.Next(from.Count)];
     }
 
     private static void Collect(Scene scene, List<Button> into)
