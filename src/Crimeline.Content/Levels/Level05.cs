@@ -14,17 +14,18 @@ namespace Crimeline.Content.Levels;
 internal static class Level05
 {
     public const int Gangsters = 4;
-    /// <summary>Where the gang stands, seen from the yard's middle: metres toward the gate, metres to the side.</summary>
-    private static readonly Vector2[] Spots = [new(8f, -13f), new(12f, -4f), new(6f, 6f), new(14f, 14f)];
+    /// <summary>Where the gang stands in the yard: metres in from the gate, metres to the side.</summary>
+    private static readonly Vector2[] Spots = [new(14f, -12f), new(20f, -3f), new(16f, 7f), new(24f, 14f)];
 
     public static void Build(ObjectiveKit kit)
     {
         var content = kit.Content(5);
         var gate = kit.Places.Compound;
-        var inside = kit.Places.CompoundInside;
         var inward = Flat(gate.Forward);
         var side = new Vector3(inward.Z, 0f, -inward.X);
         GateWatch.Build(kit, content, gate.Position, inward, "GateWatch");
+        // The gang has left its gate open.
+        if (kit.City.Doors.TryGetValue("Compound Gate", out var door)) content.AddComponent<GateOpen>().Gate = door;
 
         var template = kit.Streets.People.Templates.FirstOrDefault(t => t.Name == PedestrianTemplates.Gangster);
         var route = content.GetComponent<ObjectiveRoute>();
@@ -35,7 +36,7 @@ internal static class Level05
         }
         for (var i = 0; i < Gangsters; i++)
         {
-            var at = kit.OnGround(inside.Position - inward * Spots[i].X + side * Spots[i].Y);
+            var at = kit.OnGround(gate.Position + inward * Spots[i].X + side * Spots[i].Y);
             var gangster = kit.Scene.Instantiate(template, at, Angles.FromYaw(Angles.HeadingOf(-inward) + i * 40f));
             gangster.SetParent(content);
             gangster.GetComponent<PedestrianController>()?.PlaceOn(-1, -1, at);

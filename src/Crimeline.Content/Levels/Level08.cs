@@ -25,8 +25,8 @@ internal static class Level08
         }
         var yard = kit.Places.WarehouseYard;
         var inward = Level05.Flat(yard.Forward);
-        // Inside the gate, just off the driveway: the marker's first stop.
-        var gate = LevelContents.Marker(kit.Scene, content, "YardGate", new City.CityPoint(kit.OnGround(driveway.Transform.Position + inward * 4f), 0f));
+        // On the driveway in front of the gate: the marker's first stop.
+        var gate = LevelContents.Marker(kit.Scene, content, "YardGate", new City.CityPoint(kit.OnGround(driveway.Transform.Position), 0f));
         GateWatch.Build(kit, content, driveway.Transform.Position, inward, "GateWatch");
         route.Points.Clear();
         route.Points.Add(gate);
