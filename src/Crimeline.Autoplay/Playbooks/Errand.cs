@@ -13,6 +13,8 @@ internal sealed class Errand
     public const string PlayerCarName = "SimpleCarP";
 
     private bool _rode, _rounding;
+    private float _still, _sidestep;
+    private Vector3 _lastPlace;
 
     /// <summary>Goals farther than this are driven to.</summary>
     public float RideBeyond { get; init; } = 120f;
@@ -20,7 +22,11 @@ internal sealed class Errand
     /// <summary>Where the drive ends, this far short of the goal.</summary>
     public float GetOutWithin { get; init; } = 18f;
 
-    public void Reset() => _rode = _rounding = false;
+    public void Reset()
+    {
+        _rode = _rounding = false;
+        _still = _sidestep = 0f;
+    }
 
     /// <summary>Heads for <paramref name="goal"/>; true once there on foot, within <paramref name="arrive"/> metres.</summary>
     public bool Go(Bot bot, Vector3 goal, float arrive)
@@ -40,6 +46,31 @@ internal sealed class Errand
         {
             Board(bot, car);
             return false;
+        }
+        return Walk(bot, goal, arrive);
+    }
+
+    // A parked car or a crate the streets' plan walks into: after 3 s without headway, step aside for a second.
+    private bool Walk(Bot bot, Vector3 goal, float arrive)
+    {
+        if (_sidestep > 0f)
+        {
+            _sidestep -= bot.DeltaTime;
+            var ahead = (goal - bot.Position) with { Y = 0f };
+            ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
+            // A step back and to the right, round whatever stands in the way.
+            bot.GoTo(bot.Position + new Vector3(ahead.Z, 0f, -ahead.X) * 3f - ahead, 0.1f);
+            return false;
+        }
+        if (Flat(bot.Position - _lastPlace) > 1f)
+        {
+            _lastPlace = bot.Position;
+            _still = 0f;
+        }
+        else if ((_still += bot.DeltaTime) > 3f)
+        {
+            _still = 0f;
+            _sidestep = 1.2f;
         }
         return bot.GoTo(goal, arrive);
     }
