@@ -13,7 +13,7 @@ internal sealed class Errand
     public const string PlayerCarName = "SimpleCarP";
 
     private bool _rode, _rounding;
-    private float _still, _sidestep;
+    private float _still, _sidestep, _side = 1f;
     private Vector3 _lastPlace;
 
     /// <summary>Goals farther than this are driven to.</summary>
@@ -58,8 +58,8 @@ internal sealed class Errand
             _sidestep -= bot.DeltaTime;
             var ahead = (goal - bot.Position) with { Y = 0f };
             ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-            // A step back and to the right, round whatever stands in the way.
-            bot.GoTo(bot.Position + new Vector3(ahead.Z, 0f, -ahead.X) * 3f - ahead, 0.1f);
+            // A step back and aside, round whatever stands in the way; the other side the next time.
+            bot.Hands.Walk(new Vector3(ahead.Z, 0f, -ahead.X) * _side - ahead, bot.Eyes.ViewYaw, run: true);
             return false;
         }
         if (Flat(bot.Position - _lastPlace) > 1f)
@@ -70,7 +70,8 @@ internal sealed class Errand
         else if ((_still += bot.DeltaTime) > 3f)
         {
             _still = 0f;
-            _sidestep = 1.2f;
+            _sidestep = 1.5f;
+            _side = -_side;
         }
         return bot.GoTo(goal, arrive);
     }
