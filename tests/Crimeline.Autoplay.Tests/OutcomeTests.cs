@@ -13,9 +13,8 @@ public sealed class OutcomeTests
     [Fact]
     public void The_bot_acts_only_through_the_input_snapshot_it_is_handed()
     {
-        // The game steps with the very snapshot the bot filled, as the window steps with the keyboard's. In level 5
-        // the bot sets off for the car at once (in level 6 it waits for the informant's call).
-        var run = new BotRun(5);
+        // The game steps with the very snapshot the bot filled, as the window steps with the keyboard's.
+        var run = new BotRun(6);
         var input = new InputSnapshot();
         for (var i = 0; i < 240; i++)
         {

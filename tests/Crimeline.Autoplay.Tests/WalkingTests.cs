@@ -13,8 +13,6 @@ public sealed class WalkingTests
         var run = new BotRun(level);
         run.Step();
         var scene = run.Runtime.ActiveScene!;
-        // Level 6 shows its meeting place once the informant has called, 12 s in.
-        run.StepUntil(() => Shows(scene), seconds: 15f);
         var player = scene.Find("Adven_Player")!.Transform;
         var goal = FindObjective(scene);
         var start = player.Position;
@@ -22,13 +20,6 @@ public sealed class WalkingTests
         var arrived = run.StepUntil(() => Flat(player.Position - goal) < 2.5f, seconds: 150f);
 
         Assert.True(arrived, $"the bot stopped {Flat(player.Position - goal):0} m short of the objective, {Flat(start - goal):0} m from the start; it is at {player.Position}");
-    }
-
-    private static bool Shows(Scene scene)
-    {
-        var eyes = new BotEyes();
-        eyes.Open(scene);
-        return eyes.Objective() is not null;
     }
 
     private static Vector3 FindObjective(Scene scene)

@@ -150,7 +150,7 @@ internal sealed class Hud
         var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
         Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 52), 24);
         var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
-        Ui.Label(third, "Line", "The marker on your map shows the spot. I won't wait long.", Ui.Top, new Vector2(0, 92), 24, Ui.Muted);
+        Ui.Label(third, "Line", "Walk up to me by the fountain. I won't wait long.", Ui.Top, new Vector2(0, 92), 24, Ui.Muted);
         Level6Dialogue.AddRange([panel, first, second, third]);
     }
 

@@ -31,7 +31,7 @@ internal static class LevelContents
             _ => StreetSpot.On(2, 0, StreetSide.South, 0.45f, 90f), l => l.WarehouseYard, Orange, l => l.TruckSpot),
         new(5, 180, ["A rival gang holds the walled compound four blocks north, in the", "north-west corner. Take your car there and kill four of them."],
             _ => StreetSpot.On(2, 4, StreetSide.North, 0.25f, 0f), l => l.Compound, Red),
-        new(6, 150, ["Your informant will phone you in a moment and name a meeting place.", "Take his call, then get there and meet him in person."],
+        new(6, 150, ["Your informant waits on the plaza with the fountain: follow the", "marker and meet him in person. He will call you on the way."],
             _ => StreetSpot.On(3, 2, StreetSide.East, 0.4f, 180f), l => l.Plaza, Green),
         new(7, 210, ["A gangster walks the street by the bar with a briefcase. Kill him,", "take his case and bring it to the back door of the hideout."],
             _ => StreetSpot.On(1, 3, StreetSide.North, 0.4f, 270f), l => l.Bar, Purple),

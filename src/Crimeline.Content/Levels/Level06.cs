@@ -11,8 +11,8 @@ using Crimeline.Packages.Character.Rig;
 namespace Crimeline.Content.Levels;
 
 /// <summary>
-/// Level 6, the informant: he phones 12 s into the level (the level's own dialogue) and names the fountain on the
-/// plaza, where he waits; walking up to him ends the level. The marker shows the spot once he has called.
+/// Level 6, the informant: he waits by the fountain on the plaza, where the marker points, and phones 12 s into
+/// the level (the level's own dialogue) to say so; walking up to him ends the level.
 /// </summary>
 internal static class Level06
 {
@@ -33,9 +33,6 @@ internal static class Level06
         Informant(kit.Scene, spot, plaza.Forward);
         route.Points.Clear();
         route.Points.Add(spot);
-        var wait = content.AddComponent<RouteAfterCall>();
-        wait.Route = route;
-        wait.Call = level6._dialogue.Count > 0 ? level6._dialogue[0] : null;
     }
 
     // A man in a grey coat waiting beside the spot, turned to the street.
