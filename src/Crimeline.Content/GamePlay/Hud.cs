@@ -95,9 +95,10 @@ internal sealed class Hud
         var timeBox = Ui.Panel(Root, "TimeBox", Ui.Top, new Vector2(0, 16), new Vector2(230, 54), Ui.Box).GameObject;
         TimeText = Ui.Label(timeBox, "TimeText", "00:00:000", Ui.Centre, default, 34, Ui.Ink, 220);
 
-        var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(170, 54), Ui.Box).GameObject;
+        // Wide enough for the largest cash there is, ten digits.
+        var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(250, 54), Ui.Box).GameObject;
         Ui.Label(cashBox, "CashSign", "$", new Vector2(0, 0.5f), new Vector2(16, 0), 30, Ui.Accent, 30);
-        CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 120);
+        CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 200);
         _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
         _pause.Shortcut = Key.Escape;
         // The view holds the pointer while the player looks round: the key is the way to pause then.

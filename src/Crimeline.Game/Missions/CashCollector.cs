@@ -55,8 +55,7 @@ public sealed class CashCollector : Component
         }
         Destroy(GameObject, 0.25f);
         var store = Runtime.Store;
-        store.SetInt(ProgressKeys.CashInHand, store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash) + Runtime.Random.Range(LeastCash, MostCash + 1));
-        var cash = store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash);
+        var cash = Cash.Add(store, Runtime.Random.Range(LeastCash, MostCash + 1));
         CompleteLevel1(cash);
     }
 
