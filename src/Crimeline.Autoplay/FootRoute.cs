@@ -14,7 +14,7 @@ public sealed class FootRoute
     /// <summary>A goal this close is walked to straight over the walkable ground, without the streets.</summary>
     private const float NearGoal = 45f;
     private const float StuckAfter = 2.5f;
-    /// <summary>Seconds a sidestep round something the ground plan does not know (a parked car) lasts at most.</summary>
+    /// <summary>Seconds a sidestep round someone or something in the way lasts at most.</summary>
     private const float SidestepSeconds = 1.5f;
 
     private readonly StreetMap _streets;
@@ -30,6 +30,7 @@ public sealed class FootRoute
     // Where the character last stood a step away from, and how long ago: a walk after a moving goal plans afresh
     // whenever the goal moves, so only the character's own headway tells that it is stuck.
     private Vector3 _anchor = new(float.NaN);
+    private Vector3 _anchorGoal;
     private float _still;
 
     public FootRoute(StreetMap streets) => _streets = streets;
@@ -59,18 +60,20 @@ public sealed class FootRoute
         var next = NextPoint(world, position);
         _sinceHeadway += dt;
         _still += dt;
-        if (float.IsNaN(_anchor.X) || Vector3.Distance(flat, _anchor) > 1f) (_anchor, _still) = (flat, 0f);
+        if (float.IsNaN(_anchor.X) || Vector3.Distance(flat, _anchor) > 1f) (_anchor, _anchorGoal, _still) = (flat, goal, 0f);
         var left = Vector3.Distance(flat, next with { Y = 0f });
         if (left < _closest - 0.3f)
         {
             _closest = left;
             _sinceHeadway = 0f;
         }
-        if (_sinceHeadway > StuckAfter || _still > StuckAfter)
+        if (_sinceHeadway > StuckAfter) Plan(world, position, goal); // pushed aside or blocked: think again
+        // After a goal that moves on (a person walking away), each of its moves plans afresh, so only the
+        // character's own headway tells it is held up: then it steps out to one side first (the other side next time).
+        if (_still > StuckAfter && Vector3.Distance(goal, _anchorGoal) > 3f)
         {
             _still = 0f;
-            // Pushed aside or blocked: think again, and first step out to one side (the other side next time).
-            Plan(world, position, goal);
+            _anchorGoal = goal;
             var ahead = next with { Y = 0f } - flat;
             if (ahead.LengthSquared() > 1e-4f)
             {

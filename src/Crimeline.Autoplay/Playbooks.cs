@@ -10,6 +10,10 @@ public static class Playbooks
         2 => new Level2Playbook(),
         3 => new Level3Playbook(),
         4 => new Level4Playbook(),
+        5 => new MarkedTargetsPlaybook(),
+        6 => new GoToObjective(),
+        7 => new Level7Playbook(),
+        8 => new MarkedTargetsPlaybook { Range = 27f },
         _ => new GoToObjective(),
     };
 }

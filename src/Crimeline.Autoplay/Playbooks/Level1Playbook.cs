@@ -15,6 +15,8 @@ public sealed class Level1Playbook : ILevelPlaybook
     private const float TurnAfter = 1.2f;
 
     private readonly Gunfight _fight = new();
+    // Steps round a lamp post or a parked car that the walk runs into.
+    private readonly Errand _walk = new();
     private GameObject? _bundle;
     private Vector3 _across;
     private float _stepping;
@@ -27,7 +29,7 @@ public sealed class Level1Playbook : ILevelPlaybook
         toward.Y = 0f;
         if (target != _bundle && (Sight.Flat(toward) > 0.6f || target.Name == "RobberyPlace"))
         {
-            bot.GoTo(target.Transform.Position, arrive: 0.4f);
+            _walk.Go(bot, target.Transform.Position, arrive: 0.4f);
             return;
         }
         // A bundle pays out as the character steps off it: straight on over it until the marker moves on.
@@ -50,5 +52,6 @@ public sealed class Level1Playbook : ILevelPlaybook
     {
         _bundle = null;
         _fight.Reset();
+        _walk.Reset();
     }
 }

@@ -37,11 +37,6 @@ internal static class ArrivalPoints
             hideout.AddComponent<DialogueDetect>();
         }
 
-        var truckRear = places.TruckSpot.Position - places.TruckSpot.Forward * 6f;
-        var door = kit.Zone(kit.Content(8), "TruckDoor", truckRear, new Vector2(3f, 3f));
-        kit.Beacon(door, "Beacon", 1.5f, Gold, 3f);
-        door.AddComponent<AccessTruck>();
-
         Meeting(kit);
 
         var cargo = kit.Zone(kit.Content(13), "CargoTruck", kit.Kerb(places.TruckSpot, 0f).Position, new Vector2(8f, 12f));
@@ -63,8 +58,8 @@ internal static class ArrivalPoints
         content.GetComponent<Level10>()!._gangsterPoint = gangsterPoint;
     }
 
-    // The plaza: on foot the view leaves the player for a camera that glides round the square, then the level ends.
-    private static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
+    // An arrival view: on foot the view leaves the player for a camera that glides round the square, then the level ends.
+    internal static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
     {
         var place = kit.Zone(content, "ArrivalPlace", at, new Vector2(5f, 5f));
         kit.Beacon(place, "Beacon", 2.5f, Green);

@@ -18,5 +18,6 @@ internal static class LevelObjectives
         Levels.Level02.Build(kit);
         Levels.Level03.Build(kit);
         Levels.Level04.Build(kit);
+        Levels.MissionLevels.Build(kit);
     }
 }
