@@ -14,7 +14,7 @@ OUT=${1:-$ROOT/docs/screenshots}
 GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
 WORK=$(mktemp -d)
 mkdir -p "$OUT"
-LEVELS=${LEVELS:-"9 11 7 12 4 1"}
+LEVELS=${LEVELS:-"9 2 7 12 4 1"}
 wanted() { [[ " $LEVELS " == *" $1 "* ]]; }
 GAME_PID=
 trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
