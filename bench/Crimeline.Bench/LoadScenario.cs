@@ -15,6 +15,7 @@ namespace Crimeline.Bench;
 internal static class LoadScenario
 {
     private const float FrameTime = RuntimeDriving.DefaultFrameTime;
+    private static string _note = "", _slowestNote = "";
 
     public static void Run()
     {
@@ -31,6 +32,7 @@ internal static class LoadScenario
         {
             var (buttonFrame, firstFrame, slowest) = MenuToLevelOne(runtime);
             Console.WriteLine(Line(round == 0 ? "level1_cold" : "level1_warm", buttonFrame, firstFrame, slowest));
+            Console.Error.WriteLine("# " + _note);
             runtime.Scenes.LoadNow(SceneNames.MainMenu);
             runtime.StepFrames(2);
         }
@@ -45,11 +47,20 @@ internal static class LoadScenario
         if (runtime.ActiveScene!.Name != SceneNames.GamePlay) throw new InvalidOperationException("the level button did not load the gameplay scene");
         var firstFrame = Timed(runtime);
         var slowest = 0.0;
+        var slowestAt = 0;
+        var collections = GC.CollectionCount(0);
+        var full = GC.CollectionCount(2);
         for (var i = 1; i < 11 * 60; i++)
         {
+            var gen0 = GC.CollectionCount(0);
+            var gen2 = GC.CollectionCount(2);
             var ms = Timed(runtime);
-            if (i >= 60) slowest = Math.Max(slowest, ms);
+            if (i < 60 || ms <= slowest) continue;
+            slowest = ms;
+            slowestAt = i;
+            _slowestNote = GC.CollectionCount(2) > gen2 ? "full collection" : GC.CollectionCount(0) > gen0 ? "collection" : "no collection";
         }
+        _note = $"slowest at frame {slowestAt} ({_slowestNote}); collections in the 11 s: {GC.CollectionCount(0) - collections}, full: {GC.CollectionCount(2) - full}";
         return (buttonFrame, firstFrame, slowest);
     }
 
