@@ -29,6 +29,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
     public int ShadowCasters => _shadows?.Casters ?? 0;
 
+    /// <summary>The shadow map's casters: "S still (R refreshes), M moving", or "none".</summary>
+    public string ShadowSummary => _shadows is { } map
+        ? $"{map.StillCasters} still ({map.StillRefreshes} refreshes), {map.MovingCasters} moving"
+        : "none";
+
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
 
@@ -59,6 +64,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
+        _batches.SortFrontToBack(view.Position);
 
         Begin3D(view.View, view.Projection);
         _shader.Apply(lighting, view);
