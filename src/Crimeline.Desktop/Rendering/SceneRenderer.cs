@@ -52,14 +52,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lighting = (scene ?? overlay).Lighting;
         if (camera is null)
         {
-            SkyPainter.Draw(lighting, null, window);
+            SkyPainter.Draw(lighting, window);
             return;
         }
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
         if (scene is not null) _shadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
-        SkyPainter.Draw(lighting, view, window);
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
@@ -73,6 +72,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            // The sky goes behind the opaque world, before anything see-through is blended over it.
+            if (i == ShapeBatches.FirstSeeThrough) SkyPainter.DrawBehind(lighting, view, window);
             if (batch.Count == 0) continue;
             _shader.SetUnlit(batch.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)

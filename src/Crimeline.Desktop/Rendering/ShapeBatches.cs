@@ -17,6 +17,9 @@ public sealed class ShapeBatches
     // Opaque lit, opaque unlit, then see-through lit and unlit: the order the batches are drawn in.
     private const int PassCount = 4;
 
+    /// <summary>Index in <see cref="All"/> of the first see-through batch: the ones before it are opaque.</summary>
+    public const int FirstSeeThrough = MeshCount * 2;
+
     private readonly ShapeBatch[] _batches = new ShapeBatch[MeshCount * PassCount];
     private float[] _sortKeys = new float[256];
 
@@ -47,7 +50,7 @@ public sealed class ShapeBatches
     public void SortFrontToBack(Vector3 eye, Vector3 along = default)
     {
         var orthographic = along != Vector3.Zero;
-        for (var b = 0; b < MeshCount * 2; b++)
+        for (var b = 0; b < FirstSeeThrough; b++)
         {
             var batch = _batches[b];
             if (batch.Count < 2) continue;
