@@ -11,7 +11,7 @@ namespace Crimeline.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
-    private readonly ShapeShader _shader = new();
+    private readonly ShapeShader _shader;
     private readonly ShapeBatches _batches = new();
     private readonly ShadowMap? _shadows;
 
@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
         if (shadows) _shadows = ShadowMap.TryCreate();
+        _shader = new ShapeShader(_shadows?.CompareInHardware ?? false);
     }
 
     /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>

@@ -45,6 +45,9 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>The view the map was drawn with (the still casters' last refresh).</summary>
     public ShadowView View { get; private set; }
 
+    /// <summary>True when the depth texture compares as it is read (a comparing sampler), false for plain depth.</summary>
+    public bool CompareInHardware { get; private init; }
+
     /// <summary>The depth texture to sample.</summary>
     public uint DepthTexture => _frame.Depth;
 
@@ -79,7 +82,7 @@ public sealed unsafe class ShadowMap : IDisposable
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        return new ShadowMap(still, frame, material);
+        return new ShadowMap(still, frame, material) { CompareInHardware = NativeGl.TryCompareDepth(frame.Depth) };
     }
 
     /// <summary>Draws the opaque shapes of <paramref name="first"/> and <paramref name="second"/> round <paramref name="focus"/> into the map.</summary>

@@ -34,7 +34,11 @@ public static class ShapeShaderSource
         }
         """;
 
-    public const string Fragment =
+    /// <summary>The shape shader's fragments; with <paramref name="hardwareCompare"/> the map is read through a comparing sampler.</summary>
+    public static string Fragment(bool hardwareCompare) =>
+        FragmentHead + (hardwareCompare ? HardwareTaps : FourTaps) + FragmentBody;
+
+    private const string FragmentHead =
         """
         #version 330
         in vec3 worldPosition;
@@ -48,12 +52,41 @@ public static class ShapeShaderSource
         uniform vec3 viewPosition;
         uniform int unlit;
         uniform int shadowsOn;
-        uniform sampler2D shadowMap;
         uniform mat4 lightViewProjection;
         uniform float shadowTexel;
+        """;
+
+    // The share of the sun at a point of the map: the graphics compares and blends the four texels round it.
+    private const string HardwareTaps =
+        """
+
+        uniform sampler2DShadow shadowMap;
+        float shadowTaps(vec2 uv, float depth) { return texture(shadowMap, vec3(uv, depth)); }
+
+        """;
+
+    // The same from four taps of plain depth, where the graphics cannot be told to compare.
+    private const string FourTaps =
+        """
+
+        uniform sampler2D shadowMap;
+        float shadowTaps(vec2 uv, float depth)
+        {
+            float lit = 0.0;
+            lit += depth <= texture(shadowMap, uv + vec2(-0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
+            lit += depth <= texture(shadowMap, uv + vec2(0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
+            lit += depth <= texture(shadowMap, uv + vec2(-0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            lit += depth <= texture(shadowMap, uv + vec2(0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
+            return lit * 0.25;
+        }
+
+        """;
+
+    private const string FragmentBody =
+        """
         out vec4 finalColor;
 
-        // 1 where the sun reaches the point, 0 where something stands between; soft at the edge (four taps).
+        // 1 where the sun reaches the point, 0 where something stands between; soft at the edge.
         float sunlight(vec3 n, float facing)
         {
             // Pushed off the surface along its normal, more where the sun grazes it, so a face does not shade itself.
@@ -63,14 +96,9 @@ public static class ShapeShaderSource
             vec2 edge = min(uvz.xy, 1.0 - uvz.xy);
             if (min(edge.x, edge.y) <= 0.0 || uvz.z >= 1.0) return 1.0;
             float depth = uvz.z - 0.0006;
-            float lit = 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
             // Fade out toward the border of the map, so its end is not a line across the street.
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, lit * 0.25, fade);
+            return mix(1.0, shadowTaps(uvz.xy, depth), fade);
         }
 
         void main()
