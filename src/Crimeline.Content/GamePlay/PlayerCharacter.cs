@@ -6,6 +6,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Vehicles;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Character.Rig;
 using Crimeline.Packages.Character.Weapons;
@@ -14,7 +15,7 @@ namespace Crimeline.Content.GamePlay;
 
 /// <summary>
 /// The player character "Adven_Player": the shared body rig posed by its animator, a capsule on a kinematic body,
-/// a navigation obstacle, on-foot movement and its input, fists and a pistol, and the sounds of steps, punches and shots.
+/// a navigation obstacle, on-foot movement and its input, vehicle entry, fists and a pistol, and the sounds of steps, punches and shots.
 /// </summary>
 internal static class PlayerCharacter
 {
@@ -30,7 +31,9 @@ internal static class PlayerCharacter
         player.AddComponent<Animator>().Controller = HumanAnimations.Standard();
         player.AddComponent<HumanPose>();
 
-        var control = CharacterController.AddTo(player, ground).Control;
+        var character = CharacterController.AddTo(player, ground);
+        var control = character.Control;
+        VehicleEntry(player, character);
 
         var voice = player.AddComponent<AudioSource>();
         var sounds = SoundBank.Shared;
@@ -49,6 +52,17 @@ internal static class PlayerCharacter
         (weapons.PistolModel, weapons.Muzzle) = Pistol(scene, bones.RightHand!);
         return player;
     }
+
+    // Getting into vehicles switches the character's own five parts.
+    private static void VehicleEntry(GameObject player, CharacterController character) =>
+        player.AddComponent<DriveVehicle>().characterComponents = new DriveVehicle.CharacterComponents
+        {
+            myBody = character.Body,
+            myContactShape = character.Capsule,
+            myNavObstacle = character.Obstacle,
+            myOnFootCharacter = character.Movement,
+            myOnFootUserControl = character.Control,
+        };
 
     // The hand's -Y runs along the arm, so "in front of the fist" is further down the hand's own -Y.
     private static SphereCollider Fist(Scene scene, Transform hand, WeaponHolder weapons)

@@ -59,6 +59,8 @@ public static class TrafficSetup
         spawner.Lanes = lanes;
         spawner.CarCount = TrafficCars;
         spawner.EngineClip = sounds.EngineLoop;
+        spawner.DoorOpenClip = sounds.DoorOpen;
+        spawner.DoorCloseClip = sounds.DoorClose;
         return spawner;
     }
 

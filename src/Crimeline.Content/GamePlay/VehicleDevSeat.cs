@@ -110,6 +110,8 @@ public sealed class VehicleDevSeat : Component
         if (player.GetComponent<Animator>() is not { } animator) return;
         animator.SetBool("ToDrive", !onFoot);
         animator.SetBool(bike ? "DriveBike" : "DriveCar", !onFoot);
+        // Seated as at the end of a real entry, whatever phase an earlier ride left the pose in.
+        if (!onFoot) animator.SetFloat(bike ? "BikeStatus" : "CarStatus", bike ? 2f : 4f);
         animator.SetFloat("Speed", 0f);
     }
 }

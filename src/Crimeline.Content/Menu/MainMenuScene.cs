@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
@@ -30,9 +31,11 @@ public static class MainMenuScene
         var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
         watchVideo.FontSize = 22;
         var levelButtons = LevelGrid(canvas, cashTexts);
-        var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-260, -40));
-        var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(0, -40));
-        var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(260, -40));
+        var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-390, -40));
+        var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(-130, -40));
+        // Down here, clear of the banner, which the ad network puts at the top.
+        var optionsButton = Ui.Button(canvas, "OptionsButton", "OPTIONS", Ui.Bottom, new Vector2(130, -40));
+        var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(390, -40));
         quit.Color = new Rgba(120, 126, 140);
 
         var background = Ui.Cover(canvas, "ConsentBackground", Ui.Dim, active: false).GameObject;
@@ -48,6 +51,10 @@ public static class MainMenuScene
         menu._background = background;
         var levelSelect = scene.Create("LevelSelect").AddComponent<LevelManager>();
         levelSelect._levelButtons = levelButtons;
+        var view = LevelSelectMarks.Build(scene, canvas, levelButtons);
+        // Built last, so it draws and takes clicks and keys above everything else of the menu.
+        var options = OptionsScreen.Build(canvas);
+        optionsButton.OnClick(options.Open);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {
@@ -63,6 +70,7 @@ public static class MainMenuScene
         quit.OnClick(scene.Runtime.RequestQuit);
         // The cash it grants shows the next time the menu starts.
         watchVideo.OnClick(ads.ShowVideoRewardedvideo);
+        watchVideo.OnClick(view.VideoAsked);
     }
 
     private static void Backdrop(GameObject canvas)
@@ -116,6 +124,7 @@ public static class MainMenuScene
         disagree = Ui.Button(root, "DisagreeButton", "DISAGREE", Ui.Bottom, new Vector2(0, -30), new Vector2(210, 56));
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
+        agree.MainButton = true;
         return root;
     }
 
@@ -131,6 +140,8 @@ public static class MainMenuScene
             "We do not sell your data and we do not ask for your name.",
             "Remove the game to delete everything it stored on this device.");
         close = Ui.Button(root, "PolicyCloseButton", "CLOSE", Ui.Bottom, new Vector2(0, -30));
+        close.MainButton = true;
+        close.Shortcut = Engine.Input.Key.Escape;
         return root;
     }
 }

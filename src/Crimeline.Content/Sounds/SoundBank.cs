@@ -23,6 +23,7 @@ public sealed class SoundBank
         FemaleHit = Clip("Female Hit", VoiceSounds.Hit(VoiceSounds.FemaleGrunt, 67), SoundVolumeKeys.Voices);
         MaleScream = Clip("Male Scream", VoiceSounds.Scream(VoiceSounds.MaleScream, 71), SoundVolumeKeys.Voices);
         FemaleScream = Clip("Female Scream", VoiceSounds.Scream(VoiceSounds.FemaleScream, 73), SoundVolumeKeys.Voices);
+        EnemyDeath = Clip("Enemy Death", VoiceSounds.Groan(VoiceSounds.DyingMan, 79), SoundVolumeKeys.Voices);
         DoorOpen = Clip("Door Open", ImpactSounds.DoorOpen(), SoundVolumeKeys.Effects);
         DoorClose = Clip("Door Close", ImpactSounds.DoorClose(), SoundVolumeKeys.Effects);
         EngineLoop = Clip("Engine Loop", ToneSounds.EngineLoop(), SoundVolumeKeys.Vehicles);
@@ -30,10 +31,11 @@ public sealed class SoundBank
         Explosion = Clip("Explosion", ImpactSounds.Explosion(), SoundVolumeKeys.Effects);
         CashPickup = Clip("Cash Pickup", ToneSounds.CashPickup(), SoundVolumeKeys.Effects);
         Click = Clip("Click", ToneSounds.Click(), SoundVolumeKeys.Interface);
+        AlarmLoop = Clip("Alarm Loop", ToneSounds.AlarmLoop(), SoundVolumeKeys.Effects);
         All = new[]
         {
-            Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream,
-            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click,
+            Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream, EnemyDeath,
+            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, AlarmLoop,
         };
     }
 
@@ -48,6 +50,8 @@ public sealed class SoundBank
     public AudioClip FemaleHit { get; }
     public AudioClip MaleScream { get; }
     public AudioClip FemaleScream { get; }
+    /// <summary>An armed enemy's groan as he falls.</summary>
+    public AudioClip EnemyDeath { get; }
     public AudioClip DoorOpen { get; }
     public AudioClip DoorClose { get; }
     /// <summary>One second of idling engine, to loop with its pitch following the speed.</summary>
@@ -58,6 +62,8 @@ public sealed class SoundBank
     public AudioClip CashPickup { get; }
     /// <summary>The interface's button click.</summary>
     public AudioClip Click { get; }
+    /// <summary>One second of the bank's alarm bell, to loop.</summary>
+    public AudioClip AlarmLoop { get; }
 
     /// <summary>Every clip of the bank.</summary>
     public IReadOnlyList<AudioClip> All { get; }

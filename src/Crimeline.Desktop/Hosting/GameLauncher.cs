@@ -59,7 +59,8 @@ public static class GameLauncher
             }
             using var window = new WindowHost(options, log, HostSettings.From(settings));
             var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
-            return window.Run(game, new RaylibInputSource(game), errors);
+            using var input = new RaylibInputSource(game);
+            return window.Run(game, input, errors);
         }
         catch (Exception error)
         {

@@ -29,6 +29,6 @@ public static class GameServices
             new SystemUrlOpener(log),
             random,
             audio,
-            settings);
+            settings) { DataFolder = dataFolder };
     }
 }

@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
+    private readonly WindowSettings _playerSettings;
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
@@ -52,6 +53,7 @@ public sealed class WindowHost : IDisposable
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
+        _playerSettings = new WindowSettings(settings.Volumes, _renderer);
     }
 
     /// <summary>The sound backend to build the game's services with.</summary>
@@ -81,12 +83,13 @@ public sealed class WindowHost : IDisposable
             lastFrame = now;
 
             input.Read(snapshot);
-            if (_hostKeys.Pressed(snapshot, Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
             if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
 
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
             runtime.Step(MathF.Min(frameSeconds, MaxFrameSeconds), snapshot);
+            _playerSettings.Apply(runtime);
             UpdateSound(runtime);
 
             frames++;

@@ -11,6 +11,9 @@ internal static unsafe partial class NativeGl
 
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = FindTexParameteri();
 
+    /// <summary>True when <see cref="TryCompareDepth"/> can set a depth texture to compare (the system's GL was found).</summary>
+    public static bool CanCompareDepth => TexParameteri != null;
+
     /// <summary>Copies a rectangle from the bound read framebuffer to the bound draw framebuffer (nearest texels).</summary>
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     public static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);

@@ -13,25 +13,42 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
     private readonly ShapeShader _shader;
     private readonly ShapeBatches _batches = new();
-    private readonly ShadowMap? _shadows;
+    private ShadowMap? _shadowMap;
+    private bool _shadowMapTried;
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
     public SceneRenderer(bool shadows = true)
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
-        if (shadows) _shadows = ShadowMap.TryCreate();
-        _shader = new ShapeShader(_shadows?.CompareInHardware ?? false);
+        // The shader is made for the way the shadow map will be read, whenever the map is made.
+        _shader = new ShapeShader(NativeGl.CanCompareDepth);
+        ShadowsWanted = shadows;
     }
 
+    /// <summary>The player's switch for the sun's shadows; the shadow map is made the first time they are wanted.</summary>
+    public bool ShadowsWanted
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value || _shadowMapTried) return;
+            _shadowMapTried = true;
+            _shadowMap = ShadowMap.TryCreate();
+        }
+    }
+
+    private ShadowMap? ActiveShadows => ShadowsWanted ? _shadowMap : null;
+
     /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>
-    public bool HasShadows => _shadows is not null;
+    public bool HasShadows => ActiveShadows is not null;
 
     /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
-    public int ShadowCasters => _shadows?.Casters ?? 0;
+    public int ShadowCasters => ActiveShadows?.Casters ?? 0;
 
     /// <summary>The shadow map's casters: "S still (R refreshes), M moving", or "none".</summary>
-    public string ShadowSummary => _shadows is { } map
+    public string ShadowSummary => ActiveShadows is { } map
         ? $"{map.StillCasters} still ({map.StillRefreshes} refreshes), {map.MovingCasters} moving"
         : "none";
 
@@ -59,7 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
-        if (scene is not null) _shadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+        if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
@@ -68,7 +85,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Begin3D(view.View, view.Projection);
         _shader.Apply(lighting, view);
-        _shader.ApplyShadows(scene is null ? null : _shadows);
+        _shader.ApplyShadows(scene is null ? null : ActiveShadows);
         var batches = _batches.All;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -89,7 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
-        _shadows?.Dispose();
+        _shadowMap?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>

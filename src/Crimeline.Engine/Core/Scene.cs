@@ -103,9 +103,18 @@ public sealed class Scene
     public GameObject Instantiate(GameObject template) =>
         TemplateCopier.Copy(this, template, template.Transform.Position, template.Transform.Rotation);
 
+    /// <summary>
+    /// Raised by <see cref="Destroy(GameObject?)"/> just before an object and its children go, while all of them
+    /// are still whole: something riding on the object (a character seated in a vehicle) can step off first.
+    /// Not raised when the scene unloads.
+    /// </summary>
+    public event Action<GameObject>? Destroying;
+
     /// <summary>Destroys an object and its children at once: they read as missing from now on.</summary>
     public void Destroy(GameObject? target)
     {
+        if (!target.Exists()) return;
+        Destroying?.Invoke(target);
         if (!target.Exists()) return;
         target.DestroyNow();
     }

@@ -7,8 +7,6 @@ namespace Crimeline.Engine.Storage;
 /// <summary>Reads and atomically rewrites the flat JSON object of key -> integer behind <see cref="PrefsStore"/>.</summary>
 internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 {
-    static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-
     string Name => Path.GetFileName(path);
 
     public Dictionary<string, int> Load()
@@ -38,32 +36,17 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 
     public bool TrySave(IReadOnlyDictionary<string, int> values)
     {
-        // The new content goes to a temp file in the same folder and is flushed to disk before it is
-        // renamed over the old file: a crash at any moment leaves either the old or the new file whole.
-        string temp = path + ".tmp";
-        try
+        string? problem = AtomicFile.TryWriteJson(path, json =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    json.WriteStartObject();
-                    foreach ((string key, int value) in values)
-                        json.WriteNumber(key, value);
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            json.WriteStartObject();
+            foreach ((string key, int value) in values)
+                json.WriteNumber(key, value);
+            json.WriteEndObject();
+        });
+        if (problem is null)
             return true;
-        }
-        catch (Exception e)
-        {
-            TryDelete(temp);
-            log.Write($"Prefs: could not save {Name} ({e.Message}); the value is kept for this session only.");
-            return false;
-        }
+        log.Write($"Prefs: could not save {Name} ({problem}); the value is kept for this session only.");
+        return false;
     }
 
     static string? Parse(byte[] bytes, Dictionary<string, int> values)
@@ -84,34 +67,9 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 
     void SetAside(string problem)
     {
-        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
-
-        try
-        {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
-            log.Write($"Prefs: {Name} could not be read ({problem}); set it aside as {Path.GetFileName(aside)} and started with no saved progress.");
-        }
-        catch (Exception e)
-        {
-            log.Write($"Prefs: {Name} could not be read ({problem}) nor set aside ({e.Message}); started with no saved progress.");
-        }
-    }
-
-    static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception)
-        {
-            // A stale temp file is overwritten by the next save.
-        }
+        string? aside = AtomicFile.SetAside(path, clock, out string? error);
+        log.Write(aside is not null
+            ? $"Prefs: {Name} could not be read ({problem}); set it aside as {aside} and started with no saved progress."
+            : $"Prefs: {Name} could not be read ({problem}) nor set aside ({error}); started with no saved progress.");
     }
 }

@@ -28,9 +28,10 @@ public sealed class PrefsStore : IPrefsStore
     /// one is set aside as prefs.json.corrupt-&lt;UTC time&gt; with one line in <paramref name="log"/>.
     /// </summary>
     /// <param name="clock">Names the set-aside file; the system clock by default.</param>
-    public static PrefsStore Open(string dataFolder, DeviceLog log, TimeProvider? clock = null)
+    /// <param name="fileName">The file inside the folder: prefs.json unless a store of its own (the player's records).</param>
+    public static PrefsStore Open(string dataFolder, DeviceLog log, TimeProvider? clock = null, string fileName = FileName)
     {
-        var file = new PrefsFile(Path.Combine(dataFolder, FileName), log, clock ?? TimeProvider.System);
+        var file = new PrefsFile(Path.Combine(dataFolder, fileName), log, clock ?? TimeProvider.System);
         return new PrefsStore(file.Load(), file);
     }
 

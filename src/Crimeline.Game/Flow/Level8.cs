@@ -3,7 +3,7 @@ using Crimeline.Engine.Core;
 
 namespace Crimeline.Game.Flow;
 
-/// <summary>The guard mission: completes, once, when the fourth guard has been hit.</summary>
+/// <summary>The guard mission: completes, once, as soon as four or more guards have been hit.</summary>
 public sealed class Level8 : MissionController
 {
     /// <summary>The guards that must be hit to complete the level.</summary>
@@ -32,7 +32,8 @@ public sealed class Level8 : MissionController
     protected override void OnFrame()
     {
         TimeOutTest();
-        if (_kills != GuardsToHit || _completedByCount) return;
+        // Two guards may fall between two frames, taking the count from 3 past 4: that still wins the level, once.
+        if (_kills < GuardsToHit || _completedByCount) return;
         _completedByCount = true;
         GameManager._share.levelCompleted();
     }

@@ -5,8 +5,8 @@ namespace Crimeline.Packages.Vehicles;
 
 /// <summary>
 /// The scene's one game-control object: the control mode (1 keyboard, 2 touch), the get-in button that the vehicle
-/// entry code shows, the get-out button shown while the player drives, and the driving-request flag the get-in
-/// button sets and the get-out button clears.
+/// entry code shows (at the keyboard a prompt "Hold F to get in", in touch mode a button), the get-out button shown
+/// while the player drives, and the driving-request flag the get-in button sets and the get-out button clears.
 /// </summary>
 public sealed class GameControl : Component
 {
@@ -66,13 +66,43 @@ public sealed class GameControl : Component
     public static GameControl Create(Scene scene, int controlMode = KeyboardMode)
     {
         var root = scene.Create("GameControl");
-        root.AddComponent<Canvas>().SortOrder = 5;
+        // Below a game's own interface (sort order 0), so its pause and result panels cover the prompts.
+        root.AddComponent<Canvas>().SortOrder = -1;
         var control = root.AddComponent<GameControl>();
         control.ControlMode = controlMode;
-        var keyHint = controlMode == KeyboardMode ? " (F)" : "";
-        control.GetInButton = MakeButton(scene, root, "GetInButton", "GET IN" + keyHint, control.GetIn);
-        control.GetOutButton = MakeButton(scene, root, "GetOutButton", "GET OUT" + keyHint, control.GetOut);
+        if (controlMode == TouchMode)
+        {
+            control.GetInButton = MakeButton(scene, root, "GetInButton", "GET IN", control.GetIn);
+            control.GetOutButton = MakeButton(scene, root, "GetOutButton", "GET OUT", control.GetOut);
+        }
+        else
+        {
+            // At the keyboard or a gamepad nothing is clicked: the prompt says what to hold.
+            control.GetInButton = MakeHint(scene, root, "GetInButton", GetInHint);
+            control.GetOutButton = MakeHint(scene, root, "GetOutButton", GetOutHint);
+        }
         return control;
+    }
+
+    /// <summary>The get-in prompt in keyboard mode.</summary>
+    public const string GetInHint = "Hold F to get in";
+
+    /// <summary>The get-out prompt in keyboard mode.</summary>
+    public const string GetOutHint = "Hold F to get out";
+
+    private static GameObject MakeHint(Scene scene, GameObject canvas, string name, string text)
+    {
+        var obj = scene.Create(name, canvas, active: false);
+        var panel = obj.AddComponent<Panel>();
+        panel.Anchor = new System.Numerics.Vector2(0.5f, 1f);
+        panel.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+        panel.Position = new System.Numerics.Vector2(0f, -70f);
+        panel.Size = new System.Numerics.Vector2(320f, 52f);
+        var label = scene.Create("Text", obj).AddComponent<Label>();
+        label.FillParent = true;
+        label.FontSize = 26f;
+        label.Text = text;
+        return obj;
     }
 
     private static GameObject MakeButton(Scene scene, GameObject canvas, string name, string caption, Action onClick)

@@ -28,6 +28,9 @@ public sealed class TrafficController : Component
     /// <summary>The character's camera monitor (disabled while the player drives).</summary>
     public Component? CameraMonitor;
 
+    /// <summary>The pedestrians, where a traffic car's driver runs off to when the player takes the car.</summary>
+    public People.PedestrianSpawner? Pedestrians;
+
     /// <summary>The player: traffic and pedestrians are kept around it and spawn out of its sight.</summary>
     public Transform? Focus;
 

@@ -10,7 +10,7 @@ namespace Crimeline.Packages.Vehicles;
 /// <summary>
 /// The follow camera of a driven vehicle: it hangs <see cref="Distance"/> behind and <see cref="Height"/> above the
 /// <see cref="Target"/>, pitched down by <see cref="Angle"/>, swings round after the vehicle's heading, and pulls in
-/// rather than end up inside a wall. C (or the gamepad's north button) cycles through the <see cref="SwitchViews"/>.
+/// rather than end up inside a wall. C (or the gamepad's d-pad up; its north button gets out) cycles through the <see cref="SwitchViews"/>.
 /// </summary>
 public sealed class VehicleCamera : Component
 {
@@ -65,7 +65,7 @@ public sealed class VehicleCamera : Component
     {
         if (Target is null || !Target.GameObject.Exists()) return;
         var input = Runtime.Input;
-        if (input.WasPressed(Key.C) || input.WasPressed(GamepadButton.North))
+        if (input.WasPressed(Key.C) || input.WasPressed(GamepadButton.DpadUp))
             _view = _view + 1 >= SwitchViews.Count ? -1 : _view + 1;
         if (_view >= SwitchViews.Count) _view = -1;
 

@@ -132,6 +132,34 @@ public class LifecycleTests
         protected override void OnStart() => Target!.SetActive(true);
     }
 
+    [Fact]
+    public void Destroying_is_announced_with_the_tree_whole_so_a_rider_can_step_off_and_survive()
+    {
+        GameObject? vehicle = null, seat = null, rider = null;
+        var fixture = new EngineFixture(scene =>
+        {
+            vehicle = scene.Create("Vehicle");
+            seat = scene.Create("Seat", vehicle);
+            rider = scene.Create("Rider", seat);
+        });
+        fixture.Frames(1);
+        var heard = new List<string>();
+        fixture.Scene.Destroying += target =>
+        {
+            heard.Add($"{target.Name}:{seat!.Exists()}:{rider!.Parent?.Name}");
+            if (target == vehicle) rider.SetParent(null);
+        };
+
+        fixture.Scene.Destroy(vehicle);
+        Assert.Equal(new[] { "Vehicle:True:Seat" }, heard);
+        Assert.False(seat!.Exists());
+        Assert.True(rider!.Exists());
+        Assert.Null(rider.Parent);
+
+        fixture.Reload("Test");
+        Assert.Single(heard);
+    }
+
     private sealed class DestroyOnFirstFrame : Component
     {
         public GameObject? Target;

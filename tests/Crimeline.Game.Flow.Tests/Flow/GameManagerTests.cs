@@ -139,6 +139,9 @@ public class GameManagerTests
         player.Transform.Position = new Vector3(30, 0, 30);
         game.Runtime.StepSeconds(1f);
         var usedTime = game.MissionSeconds;
+        // The scene offers CONTINUE only with time left; the rule for a continue after a time-out still holds.
+        Assert.Equal(!failedByTime, game.IsShown("ContinueButton"));
+        game.Object("ContinueButton").SetActive(true);
         game.Click("ContinueButton");
 
         Assert.Equal(game.Object("LevelContent1").FindChild("PlayerStart")!.Transform.Position, player.Transform.Position);

@@ -73,6 +73,9 @@ public class StreetLifeTests
 
         Assert.Equal(TrafficSetup.TrafficCars, cars.Cars.Count);
         Assert.All(cars.Cars, c => Assert.Equal(ControlStatus.Traffic, c.GetComponent<AIVehicle>()!.ControlStatus));
+        // A car the player takes opens and shuts its door aloud like the player's own.
+        Assert.All(cars.Cars, c => Assert.Equal(("Door Open", "Door Close"),
+            (c.GetComponent<VehicleControl>()!.OpenDoorSound!.Clip?.Name, c.GetComponent<VehicleControl>()!.CloseDoorSound!.Clip?.Name)));
         Assert.Equal(TrafficSetup.Pedestrians, people.People.Count);
         Assert.All(people.People, p =>
         {

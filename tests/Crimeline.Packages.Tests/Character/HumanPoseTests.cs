@@ -34,4 +34,42 @@ public class HumanPoseTests
         Assert.True(bones.Hips!.Position.Y < 0.3f, $"a dead body lies on the ground, hips at {bones.Hips.Position.Y}");
         Assert.True(Angles.Between(bones.Hips.LocalRotation, System.Numerics.Quaternion.Identity) > 80f);
     }
+
+    [Theory]
+    // Car: at the handle the left hand reaches for the door, legs straight; seated the body drops, legs forward.
+    [InlineData("DriveCar", "CarStatus", 1, 0.5f, false, true, false)]
+    [InlineData("DriveCar", "CarStatus", 4, 0.5f, true, true, false)]
+    [InlineData("DriveCar", "CarStatus", 6, 0.1f, false, true, false)]
+    // Bike: early in getting on the right leg swings up over the saddle; riding, seated.
+    [InlineData("DriveBike", "BikeStatus", 1, 0.15f, false, false, true)]
+    [InlineData("DriveBike", "BikeStatus", 2, 0.5f, true, true, false)]
+    public void The_rig_follows_the_vehicle_entry_reach_climb_sit_and_swing_a_leg_over(
+        string drive, string status, int phase, float progress, bool seated, bool armForward, bool oneLegUp)
+    {
+        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
+        HumanBones? bones = null;
+        Animator? animator = null;
+        runtime.Scenes.Register("Street", scene =>
+        {
+            var person = scene.Create("Adven_Player");
+            bones = HumanRig.Build(person, HumanLook.Player);
+            animator = person.AddComponent<Animator>();
+            animator.Controller = HumanAnimations.Standard();
+            person.AddComponent<HumanPose>();
+        });
+        runtime.Scenes.LoadNow("Street");
+        runtime.StepFrames(2);
+        var standingHips = bones!.Hips!.LocalPosition.Y;
+        animator!.SetBool("ToDrive", true);
+        animator.SetBool(drive, true);
+        animator.SetFloat(status, phase);
+        animator.Play(drive == "DriveCar" ? HumanAnimations.DriveCar : HumanAnimations.DriveBike, HumanAnimations.VehicleLayer, progress);
+        runtime.StepFrames(1);
+
+        float Pitch(Transform bone) => Angles.Wrap180(Angles.ToEuler(bone.LocalRotation).X);
+        Assert.Equal(seated, bones.Hips.LocalPosition.Y < standingHips - 0.2f);
+        Assert.Equal(seated, Pitch(bones.LeftLeg!) < -60f && Pitch(bones.RightLeg!) < -60f);
+        Assert.Equal(armForward, Pitch(bones.LeftArm!) < -30f);
+        Assert.Equal(oneLegUp, Pitch(bones.RightLeg!) < -40f && Pitch(bones.LeftLeg!) > -10f);
+    }
 }

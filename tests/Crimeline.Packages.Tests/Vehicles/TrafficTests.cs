@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Packages.Vehicles;
+using Crimeline.Packages.Vehicles.People;
 using Crimeline.Packages.Vehicles.Traffic;
 
 namespace Crimeline.Packages.Tests.Vehicles;
@@ -26,6 +27,42 @@ public class TrafficTests
             more?.Invoke(scene, lanes);
         });
         return (world, driver!, lanes);
+    }
+
+    [Fact]
+    public void When_the_player_takes_a_traffic_cars_seat_its_driver_runs_off_along_the_kerb_side_sidewalk()
+    {
+        PedestrianSpawner? people = null;
+        var (world, car, _) = OneCar((scene, _) =>
+        {
+            people = scene.Create("Pedestrians").AddComponent<PedestrianSpawner>();
+            people.Walkways = TestStreets.Walkways();
+            people.Templates = PedestrianTemplates.BuildAll(scene);
+            people.Count = 0;
+            TrafficController.Create(scene).Pedestrians = people;
+        });
+        var descriptor = car.GetComponent<CarComponents>()!;
+        descriptor.driving = true;
+        world.Seconds(1f);
+        Assert.Empty(people!.People);
+
+        // What getting in does: the car leaves the traffic as the player reaches the door, the seat is taken.
+        car.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Idle;
+        world.Seconds(0.5f);
+        Assert.Empty(people.People);
+        descriptor.driving = false;
+        world.Seconds(0.1f);
+
+        var driver = Assert.Single(people.People);
+        Assert.True(driver.Fleeing);
+        var kerbSide = car.Transform.Position + car.Transform.Right * 1.6f;
+        var start = Vector3.Distance(driver.Transform.Position, car.Transform.Position);
+        Assert.True(Vector3.Distance(driver.Transform.Position, kerbSide) < start, "out of the passenger side");
+        Assert.InRange(start, 0f, 12f);
+        world.Seconds(2f);
+        Assert.True(Vector3.Distance(driver.Transform.Position, car.Transform.Position) > start + 3f, "and away");
+        world.Seconds(1f);
+        Assert.Single(people.People);
     }
 
     [Theory]

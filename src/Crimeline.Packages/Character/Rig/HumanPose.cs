@@ -7,13 +7,15 @@ namespace Crimeline.Packages.Character.Rig;
 
 /// <summary>
 /// Turns the rig's joints to follow the animator: legs swing when walking or running, the arm comes up to punch
-/// or aim, a hit makes the body flinch, "Die" lays it down, and the vehicle states seat it.
+/// or aim, a hit makes the body flinch, "Die" lays it down, and the vehicle states (<see cref="VehiclePose"/>) seat it.
 /// </summary>
 public sealed class HumanPose : Component
 {
     private Animator? _animator;
     private HumanBones? _bones;
     private float _fall;
+    private Vector3 _lastPosition;
+    private float _stride;
 
     protected override void OnStart()
     {
@@ -26,7 +28,6 @@ public sealed class HumanPose : Component
         if (_animator is null || _bones?.Hips is null) return;
         var state = _animator.CurrentState(0);
         var t = _animator.NormalizedTime(0);
-        var seated = _animator.GetBool("DriveCar") || _animator.GetBool("DriveBike") || _animator.GetBool("ToDrive");
         _fall = state == HumanAnimations.Die
             ? MathF.Min(1f, _fall + Runtime.Clock.DeltaTime * 2.5f)
             : MathF.Max(0f, _fall - Runtime.Clock.DeltaTime * 4f);
@@ -72,21 +73,37 @@ public sealed class HumanPose : Component
         }
         if (_animator.GetBool("Aim")) rightArmLift = 90f - Math.Clamp(_animator.GetFloat("AimPitch"), -45f, 60f);
 
-        var legForward = seated ? 80f : 0f;
-        if (seated)
-        {
-            swing = 0f;
-            armLift = rightArmLift = 55f;
-            bob = -0.35f;
-        }
-
         var b = _bones;
+        if (VehiclePose.Of(_animator) is { } ride)
+        {
+            b.Hips.LocalPosition = new Vector3(0, b.HipHeight + ride.Drop, 0);
+            b.Hips.LocalRotation = Quaternion.Identity;
+            b.Chest!.LocalRotation = Angles.FromEuler(ride.Lean, 0, 0);
+            b.LeftLeg!.LocalRotation = Angles.FromEuler(ride.LeftLeg, 0, 0);
+            b.RightLeg!.LocalRotation = Angles.FromEuler(ride.RightLeg, 0, 0);
+            b.LeftArm!.LocalRotation = Angles.FromEuler(ride.LeftArm, 0, -4f);
+            b.RightArm!.LocalRotation = Angles.FromEuler(ride.RightArm, 0, 4f);
+            return;
+        }
+        // Walked to a vehicle's handle by the entry code, with the on-foot movement off: the legs follow the body.
+        if (_animator.GetBool("ToDrive")) swing = ApproachSwing();
+        _lastPosition = Transform.Position;
+
         b.Hips.LocalPosition = new Vector3(0, b.HipHeight + bob - _fall * (b.HipHeight - 0.18f), 0);
         b.Hips.LocalRotation = Angles.FromEuler(-85f * _fall, 0, 0);
         b.Chest!.LocalRotation = Angles.FromEuler(lean, twist, 0);
-        b.LeftLeg!.LocalRotation = Angles.FromEuler(-swing - legForward, 0, 0);
-        b.RightLeg!.LocalRotation = Angles.FromEuler(swing - legForward, 0, 0);
+        b.LeftLeg!.LocalRotation = Angles.FromEuler(-swing, 0, 0);
+        b.RightLeg!.LocalRotation = Angles.FromEuler(swing, 0, 0);
         b.LeftArm!.LocalRotation = Angles.FromEuler(swing * 0.8f - armLift, 0, -4f);
         b.RightArm!.LocalRotation = Angles.FromEuler(-swing * 0.8f - rightArmLift, 0, 4f);
+    }
+
+    private float ApproachSwing()
+    {
+        var dt = Runtime.Clock.DeltaTime;
+        var speed = dt > 0f ? Vector3.Distance(Transform.Position, _lastPosition) / dt : 0f;
+        if (speed < 0.5f || speed > 10f) return 0f;
+        _stride = (_stride + dt / 0.9f) % 1f;
+        return MathF.Sin(_stride * MathF.Tau) * 28f;
     }
 }

@@ -80,6 +80,43 @@ public sealed class PedestrianSpawner : Component
         _people.Add(person);
     }
 
+    /// <summary>
+    /// Puts one more person on the sidewalk point nearest <paramref name="near"/>, running from <paramref name="threat"/>:
+    /// the driver of a traffic car whose seat the player has taken. Null when there is no sidewalk.
+    /// </summary>
+    public PedestrianController? AddFleeing(Vector3 near, Vector3 threat)
+    {
+        if (!Ready || !NearestWalkPoint(near, out var from, out var to, out var point)) return null;
+        var person = Instantiate(PickTemplate(), point, Quaternion.Identity).GetComponent<PedestrianController>();
+        if (person is null) return null;
+        person.Walkways = Walkways;
+        person.PlaceOn(from, to, point);
+        person.Scatter(threat);
+        _people.Add(person);
+        return person;
+    }
+
+    private bool NearestWalkPoint(Vector3 near, out int from, out int to, out Vector3 point)
+    {
+        var walks = Walkways!.Walks;
+        var best = float.MaxValue;
+        (from, to, point) = (-1, -1, default);
+        for (var k = 0; k < walks.Count; k++)
+        {
+            var walk = walks[k];
+            if (walk.Crossing) continue;
+            var a = Walkways.Point(walk.A);
+            var b = Walkways.Point(walk.B);
+            var ab = b - a;
+            var t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(near - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            var candidate = a + ab * t;
+            var distance = Vector3.DistanceSquared(candidate, near);
+            if (distance >= best) continue;
+            (best, from, to, point) = (distance, walk.A, walk.B, candidate);
+        }
+        return from >= 0;
+    }
+
     private void TryMove(PedestrianController person, Vector3 focus)
     {
         if (!FindSpot(focus, initial: false, out var from, out var to, out var point)) return;

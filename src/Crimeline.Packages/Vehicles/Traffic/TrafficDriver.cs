@@ -6,11 +6,14 @@ namespace Crimeline.Packages.Vehicles.Traffic;
 
 /// <summary>
 /// The traffic AI of a car with control status 2: it follows its lane, picks a way at each junction and waits
-/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it.
+/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it. When the
+/// player takes the car, its driver runs off.
 /// </summary>
 public sealed class TrafficDriver : Component, IVehicleDriver
 {
     private AIVehicle? _status;
+    private CarComponents? _car;
+    private bool _driverAboard;
     private TrafficLane? _lane;
     private TrafficLane? _next;
     private int _heldJunction = -1;
@@ -46,7 +49,27 @@ public sealed class TrafficDriver : Component, IVehicleDriver
         _stoppedFor = 0f;
     }
 
-    protected override void OnStart() => _status = GetComponent<AIVehicle>();
+    protected override void OnStart()
+    {
+        _status = GetComponent<AIVehicle>();
+        _car = GetComponent<CarComponents>();
+    }
+
+    // The player taking the wheel clears the descriptor's driving flag: the driver gets out of the passenger side
+    // and runs off along the sidewalk rather than vanish from the seat.
+    protected override void OnFrame()
+    {
+        if (_car is null) return;
+        if (_car.driving)
+        {
+            _driverAboard = true;
+            return;
+        }
+        if (!_driverAboard) return;
+        _driverAboard = false;
+        var kerbSide = Transform.Position + Transform.Right * 1.6f;
+        TrafficController.Of(Scene)?.Pedestrians?.AddFleeing(kerbSide, Transform.Position);
+    }
 
     protected override void OnDisabled() => ReleaseJunction();
 

@@ -42,6 +42,10 @@ public sealed class TrafficSpawner : Component
     /// <summary>The engine loop the cars play near the player, set by the scene.</summary>
     public AudioClip? EngineClip;
 
+    /// <summary>The door sounds of the cars, heard when the player takes one.</summary>
+    public AudioClip? DoorOpenClip;
+    public AudioClip? DoorCloseClip;
+
     /// <summary>Body colours picked at random.</summary>
     public List<Rgba> Colours = new()
     {
@@ -93,6 +97,9 @@ public sealed class TrafficSpawner : Component
         root.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
         root.GetComponent<CarComponents>()!.driving = true;
         root.GetComponent<VehicleSound>()!.EngineClip = EngineClip;
+        var doors = root.GetComponent<VehicleControl>()!;
+        doors.OpenDoorSound!.Clip = DoorOpenClip;
+        doors.CloseDoorSound!.Clip = DoorCloseClip;
         var driver = root.AddComponent<TrafficDriver>();
         driver.Lanes = Lanes;
         driver.PlaceOn(lane);

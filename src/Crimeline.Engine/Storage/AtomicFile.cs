@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Crimeline.Engine.Storage;
+
+/// <summary>The two file moves every player file makes: a whole rewrite that a crash cannot tear, and setting a broken file aside.</summary>
+public static class AtomicFile
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>
+    /// Writes the JSON that <paramref name="write"/> makes to a temporary file beside <paramref name="path"/>,
+    /// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new file
+    /// whole. Returns null, or what went wrong.
+    /// </summary>
+    public static string? TryWriteJson(string path, Action<Utf8JsonWriter> write)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var json = new Utf8JsonWriter(stream, WriterOptions)) write(json);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e)
+        {
+            TryDelete(temp);
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// Renames the unreadable <paramref name="path"/> to path.corrupt-&lt;UTC time&gt; (numbered if taken).
+    /// Returns the new file name, or null with <paramref name="error"/> when it could not be moved.
+    /// </summary>
+    public static string? SetAside(string path, TimeProvider clock, out string? error)
+    {
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            error = null;
+            return Path.GetFileName(aside);
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception)
+        {
+            // A stale temp file is overwritten by the next save.
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Physics;
+using Crimeline.Packages.Character;
+
+namespace Crimeline.Game.Combat;
+
+/// <summary>
+/// What both gunfire receivers do with one shot: the flash at the gun, the ray, blood and damage on the player,
+/// and at zero health the death animation and one restart of the scene.
+/// </summary>
+internal static class EnemyGunfire
+{
+    /// <summary>Farthest an enemy shot reaches, in metres.</summary>
+    public const float Range = 500f;
+    /// <summary>Seconds from the player's death to the reload of the scene.</summary>
+    public const float RestartDelay = 2.5f;
+
+    // One restart per loaded scene, whoever fired the lethal shot and whatever became of him since.
+    private static readonly ConditionalWeakTable<Scene, object> RestartScheduled = new();
+
+    /// <summary>Fires once from <paramref name="firePoint"/> along <paramref name="direction"/>; returns the player when the shot killed him.</summary>
+    public static GameObject? Shoot(Component shooter, GameObject? firePoint, Vector3 direction, GameObject? muzzle, GameObject? blood, float damage)
+    {
+        var scene = shooter.Scene;
+        if (!firePoint.Exists())
+        {
+            shooter.Runtime.Log.Write($"Combat: shooter '{shooter.Name}' has no fire point; the shot is lost.");
+            return null;
+        }
+        var origin = firePoint.Transform.Position;
+        if (muzzle.Exists()) scene.Destroy(scene.Instantiate(muzzle, origin, Quaternion.Identity), 1f);
+        if (!scene.Physics.Raycast(origin, direction, Range, out var hit)) return null;
+        var target = hit.Collider.GameObject;
+        if (target.Name != CombatRules.Player) return null;
+        if (blood.Exists()) scene.Destroy(scene.Instantiate(blood, target.Transform.Position, Quaternion.Identity), 5f);
+        var manager = Flow.GameManager._share;
+        var health = CombatRules.IsLive(manager, scene) ? manager._healthSlider : null;
+        if (!health.Exists())
+        {
+            shooter.Runtime.Log.Write($"Combat: '{shooter.Name}' hit the player but the scene has no health bar.");
+            return null;
+        }
+        health.Value -= damage;
+        return health.Value <= 0f ? target : null;
+    }
+
+    /// <summary>Lays the player down with <paramref name="levelController"/> (or the player's own default) and schedules the one restart.</summary>
+    public static void Die(Component shooter, GameObject player, AnimationController? levelController)
+    {
+        var controller = levelController ?? player.GetComponent<PlayerDeath>()?._controller;
+        var animator = player.GetComponent<Animator>();
+        // Handing the same controller over again would start the fall again at every further lethal shot.
+        if (controller is null) shooter.Runtime.Log.Write("Combat: the player died with no death animation to play.");
+        else if (animator is not null && !ReferenceEquals(animator.Controller, controller)) animator.Controller = controller;
+        // A dead player neither walks nor fires while he waits for the level to start again.
+        player.GetComponent<CharacterController>()?.Control?.Enabled = false;
+        ScheduleRestart(shooter.Scene);
+    }
+
+    /// <summary>Loads the active scene again by its name.</summary>
+    public static void Restart(Runtime runtime)
+    {
+        if (runtime.ActiveScene is { } active) runtime.Scenes.Load(active.Name);
+    }
+
+    // Scheduled on the scene rather than on the shooter, so it runs even when the shooter is removed first.
+    private static void ScheduleRestart(Scene scene)
+    {
+        if (RestartScheduled.TryGetValue(scene, out _)) return;
+        RestartScheduled.Add(scene, scene);
+        var runtime = scene.Runtime;
+        runtime.Scheduler.ScheduleDetached(() =>
+        {
+            if (ReferenceEquals(runtime.ActiveScene, scene)) Restart(runtime);
+        }, RestartDelay);
+    }
+}

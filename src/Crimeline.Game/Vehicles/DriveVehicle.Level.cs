@@ -1,0 +1,24 @@
+using Crimeline.Engine.Core;
+using Crimeline.Game.Combat;
+using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
+
+namespace Crimeline.Game.Vehicles;
+
+public sealed partial class DriveVehicle
+{
+    /// <summary>
+    /// In levels 2, 5 and 8, every step of walking up to a car: the armed enemies' shots go quiet, the robbery's
+    /// guards lose their sound, and the caution shows. Each shared instance is used only while live in this scene.
+    /// </summary>
+    private void LevelStep()
+    {
+        var level = Runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen);
+        if (level is not (2 or 5 or 8)) return;
+        if (Live(EnemyHit._share)) EnemyHit._share.soundOff = true;
+        if (Live(RobberyPlace._share)) RobberyPlace._share.checkSoundOff();
+        if (Live(Level12._share) && Level12._share._caution is { } caution && caution.Exists()) caution.SetActive(true);
+    }
+
+    private bool Live(Component? shared) => shared is not null && shared.Exists() && shared.Scene == Scene;
+}
