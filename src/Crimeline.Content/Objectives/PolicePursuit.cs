@@ -3,6 +3,7 @@ using Crimeline.Content.GamePlay;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Guidance;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.AiCars;
 
@@ -20,8 +21,7 @@ internal static class PolicePursuit
     {
         var scene = kit.Scene;
         var content = kit.Content(12);
-        var start = kit.Places.PoliceStation with { Yaw = kit.Places.PoliceStation.Yaw + 180f };
-        var parking = kit.Kerb(new City.CityPoint(start.Position + start.Forward * 6f, start.Yaw), VehicleSetup.ParkingOffset);
+        var parking = VehicleSetup.ParkingBeside(kit.City.Roads, kit.Start(12));
         var carSpot = scene.Create("PlayerCarSpot", content);
         carSpot.Transform.Position = parking.Position;
         carSpot.Transform.Rotation = parking.Rotation;
@@ -56,6 +56,8 @@ internal static class PolicePursuit
         car.SetParent(kit.Templates);
         car.GetComponent<FlashingLights>()!.SirenClip = kit.Sounds.SirenLoop;
         car.AddComponent<ChaseSiren>();
+        // Blue on the minimap, so the player sees the chase coming.
+        car.AddComponent<MapBlip>().Kind = MapBlipKind.Police;
         var zone = scene.Create("PoliceHit", car);
         ObjectiveKit.LowVolume(zone, new Vector2(2.8f, 5.4f));
         zone.AddComponent<PoliceHit>();

@@ -20,9 +20,11 @@ internal static class TransportStops
         var scene = kit.Scene;
         var content = kit.Content(9);
         var level = content.GetComponent<Level9>()!;
-        var start = kit.Places.PlayerStart;
-        var left = new Vector3(-start.Forward.Z, 0f, start.Forward.X);
-        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + left * 4f + start.Forward * 1.5f, PickUpGlow, true);
+        // A step toward the street from the start and a little ahead, where the player walks into it first.
+        var start = kit.Start(9);
+        var toStreet = kit.Kerb(start, 0f).Position - start.Position;
+        toStreet = Vector3.Normalize(toStreet with { Y = 0f });
+        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + toStreet * 4f + start.Forward * 1.5f, PickUpGlow, true);
         var receivePlace = kit.Kerb(kit.Places.Park, 1f);
         var receive = Stop(kit, content, PickDrop.ReceivePointName, receivePlace.Position, ReceiveGlow, false);
         var dropPlace = kit.Kerb(kit.Places.WarehouseYard, 1f);

@@ -67,6 +67,20 @@ public sealed class SceneDirectory
         return scene;
     }
 
+    /// <summary>
+    /// Unloads the current scene and leaves none, as the end of a run does: its objects are destroyed, so nothing
+    /// of it stays listening to application-wide events when the process runs the game again (tests, a soak).
+    /// </summary>
+    public void UnloadActive()
+    {
+        _pending = null;
+        Active?.Unload();
+        Active = null;
+        _runtime.Scheduler.Clear();
+        _runtime.Sequences.Clear();
+        _awaitingFirstFrame = null;
+    }
+
     private Scene? _awaitingFirstFrame;
     private long _buildTicks;
 
