@@ -12,8 +12,8 @@ set -eu
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
 REFERENCE=$ROOT/bench/Crimeline.WindowReference/bin/Release/net10.0/Crimeline.WindowReference
 ROUNDS=${ROUNDS:-3}
-# "median cpu" of a run's closing line.
-figures() { sed -n 's/.*frame_ms_p50=\([0-9.]*\).*cpu_ms_per_frame=\([0-9.]*\).*/\1 \2/p' | tail -1; }
+# "median cpu" of a run's closing line (all threads' processor time, not the main thread's that may follow it).
+figures() { sed -n 's/.*frame_ms_p50=\([0-9.]*\).*[ ,]cpu_ms_per_frame=\([0-9.]*\).*/\1 \2/p' | tail -1; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 summary=
 for level in "${@:-1}"; do
