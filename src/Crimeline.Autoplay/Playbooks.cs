@@ -6,6 +6,10 @@ public static class Playbooks
     /// <summary>The playbook of <paramref name="level"/>.</summary>
     public static ILevelPlaybook For(int level) => level switch
     {
+        5 => new MarkedTargetsPlaybook(),
+        6 => new GoToObjective(),
+        7 => new Level7Playbook(),
+        8 => new MarkedTargetsPlaybook { Range = 27f },
         _ => new GoToObjective(),
     };
 }

@@ -28,8 +28,6 @@ internal static class ArrivalPoints
         garage.AddComponent<PointDetector>()._CarDialog = kit.Dialogue("CarDialogue", "YOUR CREW", 0f,
             "Not on foot: the job is the blue car parked by the police station.", "Drive it in here.");
 
-        Arrival(kit, kit.Content(6), places.Plaza.Position);
-
         var level7 = kit.Content(7).GetComponent<Level7>()!;
         // The gangster's briefcase tells the player where to take it.
         var gangster = kit.Content(7).GetComponentInChildren<HitCharacter>(includeInactive: true);
@@ -41,11 +39,6 @@ internal static class ArrivalPoints
             MakeZone(kit, hideout, new Vector2(4f, 4f), Purple);
             hideout.AddComponent<DialogueDetect>();
         }
-
-        var truckRear = places.TruckSpot.Position - places.TruckSpot.Forward * 6f;
-        var door = kit.Zone(kit.Content(8), "TruckDoor", truckRear, new Vector2(3f, 3f));
-        kit.Beacon(door, "Beacon", 1.5f, Gold, 3f);
-        door.AddComponent<AccessTruck>();
 
         Meeting(kit);
 
@@ -68,8 +61,8 @@ internal static class ArrivalPoints
         content.GetComponent<Level10>()!._gangsterPoint = gangsterPoint;
     }
 
-    // The plaza: on foot the view leaves the player for a camera that glides round the square, then the level ends.
-    private static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
+    // An arrival view: on foot the view leaves the player for a camera that glides round the square, then the level ends.
+    internal static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
     {
         var place = kit.Zone(content, "ArrivalPlace", at, new Vector2(5f, 5f));
         kit.Beacon(place, "Beacon", 2.5f, Green);

@@ -15,5 +15,6 @@ internal static class LevelObjectives
         BankHeist.Build(kit);
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
+        Levels.MissionLevels.Build(kit);
     }
 }
