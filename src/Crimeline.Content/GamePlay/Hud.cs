@@ -99,6 +99,8 @@ internal sealed class Hud
         var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(250, 54), Ui.Box).GameObject;
         Ui.Label(cashBox, "CashSign", "$", new Vector2(0, 0.5f), new Vector2(16, 0), 30, Ui.Accent, 30);
         CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 200);
+        var toast = Root.AddComponent<CashToast>();
+        toast.Text = Ui.Label(Root, "CashToast", "", Ui.TopRight, new Vector2(-92, 76), 26, Ui.Accent, 250);
         _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
         _pause.Shortcut = Key.Escape;
         // The view holds the pointer while the player looks round: the key is the way to pause then.
