@@ -10,8 +10,7 @@ namespace Crimeline.Content.Objectives;
 
 /// <summary>
 /// The points that end a level on arrival: the garage for the second car (2), the plaza's arrival view (6), the
-/// hideout for the briefcase (7), the truck's door after the kills (8), the meeting and gangster points (10) and
-/// the cargo truck reached by car (13).
+/// hideout for the briefcase (7), the truck's door after the kills (8), and the meeting and gangster points (10).
 /// </summary>
 internal static class ArrivalPoints
 {
@@ -48,9 +47,6 @@ internal static class ArrivalPoints
         door.AddComponent<AccessTruck>();
 
         Meeting(kit);
-
-        var cargo = kit.Zone(kit.Content(13), "CargoTruck", kit.Kerb(places.TruckSpot, 0f).Position, new Vector2(8f, 12f));
-        cargo.AddComponent<DesPoint>()._effect = kit.Beacon(cargo, "Beacon", 4f, Gold, 10f);
     }
 
     // On foot at the bar's door the gangster asks the player to bring the car round; the car at the kerb ends the level.

@@ -15,5 +15,7 @@ internal static class LevelObjectives
         BankHeist.Build(kit);
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
+        Levels.Level09.Build(kit);
+        Levels.Level13.Build(kit);
     }
 }

@@ -9,7 +9,7 @@ namespace Crimeline.Content.Objectives;
 
 /// <summary>
 /// The transport mission's three stops: the pick-up point on the sidewalk beside the start, the receive point at
-/// the park's kerb and the drop point at the warehouse yard, with a cut-scene rig at each of the last two.
+/// the park's kerb and the drop point at the hideout's garage door, with a cut-scene rig at each of the last two.
 /// </summary>
 internal static class TransportStops
 {
@@ -20,12 +20,12 @@ internal static class TransportStops
         var scene = kit.Scene;
         var content = kit.Content(9);
         var level = content.GetComponent<Level9>()!;
-        var start = kit.Places.PlayerStart;
-        var left = new Vector3(-start.Forward.Z, 0f, start.Forward.X);
-        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + left * 4f + start.Forward * 1.5f, PickUpGlow, true);
+        // A few steps ahead of the level's start, down the same sidewalk.
+        var start = (Levels.LevelRoutes.Child(content, "PlayerStart") ?? content).Transform;
+        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + start.Forward * 7f, PickUpGlow, true);
         var receivePlace = kit.Kerb(kit.Places.Park, 1f);
         var receive = Stop(kit, content, PickDrop.ReceivePointName, receivePlace.Position, ReceiveGlow, false);
-        var dropPlace = kit.Kerb(kit.Places.WarehouseYard, 1f);
+        var dropPlace = kit.Kerb(kit.Places.HideoutGarageDoor, 1f);
         var drop = Stop(kit, content, PickDrop.DropPointName, dropPlace.Position, DropGlow, false);
         // What the drop point leaves behind once the car has arrived: the package on the pavement.
         var package = scene.Create("Package", drop, active: false);
@@ -38,7 +38,7 @@ internal static class TransportStops
         level._fader = fader;
         level._dialogs.Add(kit.Dialogue("PackageDialogue", "THE FIXER", 8f,
             "The package is in your car's boot. Drive it to the receiver at the park,",
-            "then take what he gives you on to the drop point at the warehouse."));
+            "then take what he gives you on to the drop at the hideout's garage."));
     }
 
     // Child 0 is the beacon the arrival switches off; the car's arrival is heard by the low volume.
