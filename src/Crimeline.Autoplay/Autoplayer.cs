@@ -45,7 +45,9 @@ public sealed class Autoplayer
         if (scene is null) return;
         if (scene.Name == "MainMenu")
         {
-            if (_eyes.ShownButton($"LEVEL {Level}") is { } levelButton) _hands.Click(levelButton);
+            // The consent question first, as a player answers it; then the level's button, ticked once won.
+            if ((_eyes.ShownButton("AGREE") ?? _eyes.ShownButton($"LEVEL {Level}") ?? _eyes.ShownButton($"LEVEL {Level} \u2713")) is { } button)
+                _hands.Click(button);
             return;
         }
         if (scene.Name != "GamePlay") return;

@@ -6,7 +6,7 @@ public static class Playbooks
     /// <summary>The playbook of <paramref name="level"/>.</summary>
     public static ILevelPlaybook For(int level) => level switch
     {
-        9 or 13 => new FollowMarker(),
+        9 or 10 or 12 or 13 => new FollowMarker(),
         _ => new GoToObjective(),
     };
 }

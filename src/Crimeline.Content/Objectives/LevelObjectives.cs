@@ -16,6 +16,8 @@ internal static class LevelObjectives
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
         Levels.Level09.Build(kit);
+        Levels.Level10.Build(kit);
+        Levels.Level12.Build(kit);
         Levels.Level13.Build(kit);
     }
 }

@@ -20,9 +20,9 @@ internal static class TransportStops
         var scene = kit.Scene;
         var content = kit.Content(9);
         var level = content.GetComponent<Level9>()!;
-        // A few steps ahead of the level's start, down the same sidewalk.
+        // Down the sidewalk ahead of the level's start, far enough that the marker shows it.
         var start = (Levels.LevelRoutes.Child(content, "PlayerStart") ?? content).Transform;
-        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + start.Forward * 7f, PickUpGlow, true);
+        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + start.Forward * 16f, PickUpGlow, true);
         var receivePlace = kit.Kerb(kit.Places.Park, 1f);
         var receive = Stop(kit, content, PickDrop.ReceivePointName, receivePlace.Position, ReceiveGlow, false);
         var dropPlace = kit.Kerb(kit.Places.HideoutGarageDoor, 1f);
