@@ -23,11 +23,19 @@ internal static class PolicePursuit
         // The player's car waits at the kerb a little ahead of the start, far enough that the marker shows it.
         var start = Levels.LevelRoutes.Child(content, "PlayerStart")!.Transform;
         var parking = GamePlay.VehicleSetup.ParkingBeside(kit.City.Roads,
-            new City.CityPoint(start.Position + start.Forward * 10f, Engine.Mathematics.Angles.YawOf(start.Rotation)));
-        var carSpot = scene.Create("PlayerCarSpot", content);
-        carSpot.Transform.Position = parking.Position;
-        carSpot.Transform.Rotation = parking.Rotation;
-        content.AddComponent<ParkPlayerCar>().Spot = carSpot;
+            new City.CityPoint(start.Position + start.Forward * 6f, Engine.Mathematics.Angles.YawOf(start.Rotation)));
+        // The level's start placement parks the car (and the bike beside it) on these markers.
+        if (Levels.LevelRoutes.Child(content, "CarParking") is { } carSpot)
+        {
+            carSpot.Transform.Position = parking.Position;
+            carSpot.Transform.Rotation = parking.Rotation;
+        }
+        if (Levels.LevelRoutes.Child(content, "BikeParking") is { } bikeSpot)
+        {
+            var bike = GamePlay.VehicleSetup.BikeSpotBeside(parking);
+            bikeSpot.Transform.Position = bike.Position;
+            bikeSpot.Transform.Rotation = bike.Rotation;
+        }
 
         // Across the road 70 m on, so the car drives through it on its way; the police come in 55 m and 67 m behind it.
         var callAt = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * 70f, parking.Yaw), 0f);
