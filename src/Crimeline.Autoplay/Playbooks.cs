@@ -7,6 +7,7 @@ public static class Playbooks
     public static ILevelPlaybook For(int level) => level switch
     {
         9 or 10 or 12 or 13 => new FollowMarker(),
+        11 => new Level11Playbook(),
         _ => new GoToObjective(),
     };
 }

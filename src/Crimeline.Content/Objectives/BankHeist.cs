@@ -10,7 +10,7 @@ using Crimeline.Packages.Effects;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// Level 11's bank job: the front doors swing open as the player walks up (and the alarm goes off), the lasers
+/// Level 2's bank job: the front doors swing open as the player walks up (and the alarm goes off), the lasers
 /// before the vault's inner door go out as it slides open, and the case in the vault ends the alarm and the level.
 /// </summary>
 internal static class BankHeist
@@ -20,7 +20,7 @@ internal static class BankHeist
     public static void Build(ObjectiveKit kit)
     {
         var scene = kit.Scene;
-        var content = kit.Content(11);
+        var content = kit.Content(2);
         var places = kit.Places;
         var front = places.BankFront;
         var alarm = Alarm(kit, content, places.BankVault.Position);

@@ -17,6 +17,7 @@ internal static class LevelObjectives
         ArrivalPoints.Build(kit);
         Levels.Level09.Build(kit);
         Levels.Level10.Build(kit);
+        Levels.Level11.Build(kit);
         Levels.Level12.Build(kit);
         Levels.Level13.Build(kit);
     }
