@@ -37,7 +37,7 @@ internal static class LevelContents
             _ => StreetSpot.On(1, 3, StreetSide.North, 0.4f, 270f), l => l.Bar, Purple),
         new(8, 240, ["Four armed guards hold the warehouse yard: three blocks north", "up this street, then left. Take every one of them out."],
             _ => StreetSpot.On(3, 3, StreetSide.East, 0.5f, 0f), l => l.WarehouseYard, Red),
-        new(9, 240, ["Walk to the pick-up point just ahead, take your car to the", "receiver at the park, then drive his goods to the hideout's garage."],
+        new(9, 270, ["Walk to the pick-up point just ahead, take your car to the", "receiver at the park, then drive his goods to the hideout's garage."],
             _ => StreetSpot.On(1, 2, StreetSide.West, 0.15f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
         new(10, 120, ["Your contact waits at the bar, one block north up this street on", "your left. Meet him on foot, then meet the boss's car by car."],
             _ => StreetSpot.On(0, 3, StreetSide.East, 0.55f, 0f), l => l.Bar, Gold),
