@@ -8,7 +8,7 @@ namespace Crimeline.Autoplay;
 /// answers every frame with the input a player's hands would give (<see cref="BotHands"/>). The host hands
 /// that input to the game exactly as it hands over the keyboard's.
 /// </summary>
-public sealed class Autoplayer
+public sealed class Autoplayer : IAutoplay
 {
     /// <summary>Captions of the buttons that close a briefing or turn a dialogue's page.</summary>
     private static readonly string[] DialogueButtons = ["OK", "NEXT"];
@@ -33,6 +33,8 @@ public sealed class Autoplayer
     /// <summary>How the level ended, once it has.</summary>
     public AutoplayOutcome? Outcome { get; private set; }
 
+    public bool HasEnded => Outcome is not null;
+
     /// <summary>Times the level started again after the player died.</summary>
     public int Restarts { get; private set; }
 
@@ -45,9 +47,9 @@ public sealed class Autoplayer
         if (scene is null) return;
         if (scene.Name == "MainMenu")
         {
-            // The consent question first, as a player answers it; then the level's button, ticked once won.
-            if ((_eyes.ShownButton("AGREE") ?? _eyes.ShownButton($"LEVEL {Level}") ?? _eyes.ShownButton($"LEVEL {Level} \u2713")) is { } button)
-                _hands.Click(button);
+            // The consent panel asks first, as it does on a player's first run; then the level's button, ticked once won.
+            if ((_eyes.ShownButton("AGREE") ?? _eyes.ShownButton($"LEVEL {Level}") ?? _eyes.ShownButton($"LEVEL {Level} \u2713")) is { } menuButton)
+                _hands.Click(menuButton);
             return;
         }
         if (scene.Name != "GamePlay") return;

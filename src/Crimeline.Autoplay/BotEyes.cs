@@ -76,6 +76,21 @@ public sealed class BotEyes
     }
 
     /// <summary>
+    /// A button with <paramref name="caption"/> on the application's overlay (an ad's close or skip) that a click
+    /// would reach now, or null.
+    /// </summary>
+    public static Button? OverlayButton(Scene overlay, string caption)
+    {
+        foreach (var button in overlay.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled || !button.Interactable || button.Caption != caption) continue;
+            var centre = button.ScreenRect(InterfaceRoot.ReferenceSize).Center;
+            if (overlay.Render.Interface.HitTest(centre, InterfaceRoot.ReferenceSize) == button) return button;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Where the objective's marker points (the pin over the world, the marker on the minimap), or null when none
     /// shows.
     /// </summary>

@@ -17,8 +17,9 @@ internal static class LevelContents
     private static readonly Rgba Gold = new(255, 200, 40), Red = new(255, 70, 60), Blue = new(70, 150, 255),
         Green = new(80, 230, 120), Purple = new(190, 100, 255), Cyan = new(60, 230, 230), Orange = new(255, 140, 40);
 
-    // Each level starts on a street of its own, facing along it toward its objective, and its briefing says the
-    // way in blocks and compass points as the minimap shows them (north is up on a north-up map).
+    // Each level starts on a street of its own, facing along it toward its objective with the street on the left,
+    // so the car parked at that kerb (traffic keeps right) points the same way; the briefing says the way in blocks
+    // and compass points as the minimap shows them (north is up on a north-up map).
     public static readonly LevelPlan[] Plans =
     [
         new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it and collect $500 in cash before the clock runs out."],
@@ -28,21 +29,21 @@ internal static class LevelContents
         new(3, 180, ["Officers come and go at the police station one block south-east.", "Take down three of them."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
         new(4, 150, ["A rival gang's truck stands in the warehouse yard: east along", "this street, past the next corner, on the left. Set it on fire."],
-            _ => StreetSpot.On(2, 0, StreetSide.South, 0.45f, 90f), l => l.WarehouseYard, Orange, l => l.TruckSpot),
-        new(5, 240, ["Four gangsters hide in the walled compound in the north-west", "corner of town, four blocks north. Take a car and find them."],
-            _ => StreetSpot.On(2, 4, StreetSide.North, 0.25f, 0f), l => l.Compound, Red),
+            _ => StreetSpot.On(2, 1, StreetSide.North, 0.45f, 90f), l => l.WarehouseYard, Orange, l => l.TruckSpot),
+        new(5, 240, ["Four gangsters hide in the walled compound in the far north-west", "corner of town. Take the car and follow the map to them."],
+            _ => StreetSpot.On(2, 3, StreetSide.South, 0.25f, 270f), l => l.Compound, Red),
         new(6, 180, ["Your boss waits on the plaza with the fountain. Walk south", "to the corner, turn right: it is the second block on the left."],
             _ => StreetSpot.On(3, 2, StreetSide.East, 0.4f, 180f), l => l.Plaza, Green),
         new(7, 240, ["Grab the briefcase at the bar: west to the corner, then right,", "the bar is on your left. Then bring the case to the hideout."],
-            _ => StreetSpot.On(1, 3, StreetSide.North, 0.4f, 270f), l => l.Bar, Purple),
-        new(8, 240, ["Four armed guards hold the warehouse yard: three blocks north", "up this street, then left. Take every one of them out."],
-            _ => StreetSpot.On(3, 3, StreetSide.East, 0.5f, 0f), l => l.WarehouseYard, Red),
+            _ => StreetSpot.On(1, 2, StreetSide.South, 0.4f, 270f), l => l.Bar, Purple),
+        new(8, 240, ["Four armed guards hold the warehouse yard: three blocks north up", "this street, then right; it is on the left. Take them all out."],
+            _ => StreetSpot.On(3, 3, StreetSide.West, 0.5f, 0f), l => l.WarehouseYard, Red),
         new(9, 270, ["Walk to the pick-up point just ahead, take your car to the", "receiver at the park, then drive his goods to the hideout's garage."],
-            _ => StreetSpot.On(1, 2, StreetSide.West, 0.15f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
+            _ => StreetSpot.On(0, 2, StreetSide.East, 0.35f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
         new(10, 120, ["Your contact waits at the bar, one block north up this street on", "your left. Meet him on foot, then meet the boss's car by car."],
-            _ => StreetSpot.On(0, 3, StreetSide.East, 0.55f, 0f), l => l.Bar, Gold),
+            _ => StreetSpot.On(1, 3, StreetSide.West, 0.55f, 0f), l => l.Bar, Gold),
         new(11, 120, ["Three gunmen guard a truck in the warehouse yard up this street", "on the left. Kill all three, then take the truck at its back door."],
-            _ => StreetSpot.On(3, 1, StreetSide.East, 0.5f, 0f), l => l.TruckSpot, Gold, l => l.TruckSpot),
+            _ => StreetSpot.On(3, 1, StreetSide.East, 0.5f, 0f), l => l.TruckSpot, Gold, l => l.TruckSpot, ParkOwnCar: false),
         new(12, 150, ["Drive through the police check down this street, then lose the", "cops at the gang's compound at the far west end of it."],
             _ => StreetSpot.On(4, 0, StreetSide.South, 0.5f, 270f), l => l.Compound, Blue),
         new(13, 120, ["A buyer wants the blue car parked down this street. Steal it", "and drive it to his garage in the north-east of town."],

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Content.Common;
 using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Flow;
@@ -42,6 +43,8 @@ public static class MainMenuScene
         var consent = ConsentPanel(canvas, out var agree, out var disagree, out var readPolicy);
         var policy = PolicyPanel(canvas, out var closePolicy);
         var adBreak = AdBreak.Build(canvas);
+        // The build's version in the bottom-left corner, above the panels, so a player's report can say which build it was.
+        Ui.Label(canvas, "VersionText", $"v{GameVersion.Text}", new Vector2(0, 1), new Vector2(16, -8), 16, Ui.Muted, 200);
 
         var menu = scene.Create("MenuManager").AddComponent<MenuManager>();
         menu._menuTexts = cashTexts;

@@ -31,6 +31,13 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
     /// <summary>The content object of <paramref name="level"/> (1 to 13).</summary>
     public GameObject Content(int level) => Contents[level - 1];
 
+    /// <summary>Where <paramref name="level"/> starts: its "PlayerStart" marker, facing the way the player faces.</summary>
+    public CityPoint Start(int level)
+    {
+        var marker = Content(level).FindChild("PlayerStart")?.Transform ?? Content(level).Transform;
+        return new CityPoint(marker.Position, Engine.Mathematics.Angles.YawOf(marker.Rotation));
+    }
+
     /// <summary>A trigger volume of <paramref name="size"/> standing on the ground at <paramref name="at"/>.</summary>
     public GameObject Zone(GameObject parent, string name, Vector3 at, Vector2 size, bool active = true)
     {

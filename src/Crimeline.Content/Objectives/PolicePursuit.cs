@@ -3,6 +3,7 @@ using Crimeline.Content.GamePlay;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Guidance;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.AiCars;
 
@@ -21,9 +22,8 @@ internal static class PolicePursuit
         var scene = kit.Scene;
         var content = kit.Content(12);
         // The player's car waits at the kerb a little ahead of the start, far enough that the marker shows it.
-        var start = Levels.LevelRoutes.Child(content, "PlayerStart")!.Transform;
-        var parking = GamePlay.VehicleSetup.ParkingBeside(kit.City.Roads,
-            new City.CityPoint(start.Position + start.Forward * 6f, Engine.Mathematics.Angles.YawOf(start.Rotation)));
+        var start = kit.Start(12);
+        var parking = VehicleSetup.ParkingBeside(kit.City.Roads, start with { Position = start.Position + start.Forward * 6f });
         // The level's start placement parks the car (and the bike beside it) on these markers.
         if (Levels.LevelRoutes.Child(content, "CarParking") is { } carSpot)
         {
@@ -32,7 +32,7 @@ internal static class PolicePursuit
         }
         if (Levels.LevelRoutes.Child(content, "BikeParking") is { } bikeSpot)
         {
-            var bike = GamePlay.VehicleSetup.BikeSpotBeside(parking);
+            var bike = VehicleSetup.BikeSpotBeside(parking);
             bikeSpot.Transform.Position = bike.Position;
             bikeSpot.Transform.Rotation = bike.Rotation;
         }
@@ -68,6 +68,8 @@ internal static class PolicePursuit
         car.SetParent(kit.Templates);
         car.GetComponent<FlashingLights>()!.SirenClip = kit.Sounds.SirenLoop;
         car.AddComponent<ChaseSiren>();
+        // Blue on the minimap, so the player sees the chase coming.
+        car.AddComponent<MapBlip>().Kind = MapBlipKind.Police;
         var zone = scene.Create("PoliceHit", car);
         ObjectiveKit.LowVolume(zone, new Vector2(2.8f, 5.4f));
         zone.AddComponent<PoliceHit>();

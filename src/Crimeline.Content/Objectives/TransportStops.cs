@@ -21,7 +21,7 @@ internal static class TransportStops
         var content = kit.Content(9);
         var level = content.GetComponent<Level9>()!;
         // Down the sidewalk ahead of the level's start, far enough that the marker shows it.
-        var start = (Levels.LevelRoutes.Child(content, "PlayerStart") ?? content).Transform;
+        var start = kit.Start(9);
         var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + start.Forward * 16f, PickUpGlow, true);
         var receivePlace = kit.Kerb(kit.Places.Park, 1f);
         var receive = Stop(kit, content, PickDrop.ReceivePointName, receivePlace.Position, ReceiveGlow, false);

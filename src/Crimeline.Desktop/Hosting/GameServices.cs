@@ -2,6 +2,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
+using Crimeline.Engine.Replay;
 using Crimeline.Engine.Storage;
 
 namespace Crimeline.Desktop.Hosting;
@@ -13,8 +14,13 @@ public static class GameServices
     public const string SettingsFileName = "crimeline.settings.json";
 
     /// <summary>Reads the settings shipped beside the game.</summary>
-    public static BuildSettings LoadSettings(DeviceLog log) =>
-        BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, SettingsFileName), log);
+    public static BuildSettings LoadSettings(DeviceLog log)
+    {
+        // Next to the program, whatever the working folder: a release may be started from anywhere.
+        var path = Path.Combine(AppContext.BaseDirectory, SettingsFileName);
+        log.Write(File.Exists(path) ? $"Settings: {path}" : $"Settings: no {SettingsFileName} next to the program; the built-in defaults apply");
+        return BuildSettings.Load(path, log);
+    }
 
     /// <summary>The services for a run with <paramref name="options"/>, its data in <paramref name="dataFolder"/>.</summary>
     public static RuntimeServices Create(HostOptions options, string dataFolder, DeviceLog log, BuildSettings settings, IAudioBackend audio)
@@ -22,6 +28,8 @@ public static class GameServices
         var random = new GameRandom(options.Seed);
         log.Write($"Random seed: {random.Seed}");
         INetworkReachability network = options.Offline ? new FixedNetworkReachability(false) : new SystemNetworkReachability();
+        // A recorded run sees the network as it was at the start throughout, so its replay sees the same.
+        if (options.RecordPath is not null) network = new FixedNetworkReachability(network.IsReachable);
         return new RuntimeServices(
             PrefsStore.Open(dataFolder, log),
             log,
@@ -30,5 +38,23 @@ public static class GameServices
             random,
             audio,
             settings) { DataFolder = dataFolder };
+    }
+
+    /// <summary>
+    /// The services for replaying a run recorded with <paramref name="header"/>: its seed, network, settings, stored
+    /// progress and player's files (in <paramref name="folder"/>). The progress is a copy in memory: a replay never
+    /// changes the player's saves, and opens no pages.
+    /// </summary>
+    public static RuntimeServices ForReplay(ReplayHeader header, DeviceLog log, IAudioBackend audio, ReplayFolder folder)
+    {
+        var store = PrefsStore.InMemory();
+        foreach (var (key, value) in header.Store)
+            if (value is { } stored) store.SetInt(key, stored);
+        var settings = header.Settings.Length == 0 ? BuildSettings.Empty : BuildSettings.FromJson(header.Settings, log);
+        log.Write($"Replay: seed {header.Seed}, {(header.Online ? "online" : "offline")}, recorded by {header.GameVersion} build {header.Build}");
+        return new RuntimeServices(store, log, new FixedNetworkReachability(header.Online), new RecordingUrlOpener(), new GameRandom(header.Seed), audio, settings)
+        {
+            DataFolder = folder.Path,
+        };
     }
 }

@@ -8,6 +8,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
+using Crimeline.Engine.Replay;
 using Crimeline.Engine.UI;
 using Raylib_cs;
 
@@ -27,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
+    private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
@@ -42,6 +44,7 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow(1280, 720, "Crimeline");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply(log);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
@@ -59,8 +62,58 @@ public sealed class WindowHost : IDisposable
     /// <summary>The sound backend to build the game's services with.</summary>
     public IAudioBackend Audio { get; }
 
+    /// <summary>Keys of a replay in the window: the rest of the keyboard and the mouse are ignored.</summary>
+    public const Key StopReplayKey = Key.Escape, FastReplayKey = Key.Tab;
+
+    /// <summary>Recorded frames played per drawn frame while <see cref="FastReplayKey"/> is held.</summary>
+    public const int FastReplayFrames = 4;
+
     /// <summary>Runs frames until the window closes or the frame limit is reached; returns the exit code.</summary>
-    public int Run(Runtime runtime, IInputSource input, TextWriter errors)
+    /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
+    public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
+        Loop(runtime, errors, snapshot =>
+        {
+            input.Read(snapshot);
+            HostKeys(runtime, snapshot);
+            var frameSeconds = Raylib.GetFrameTime();
+            if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
+            frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
+            if (recorder is not null) recorder.Step(runtime, frameSeconds, snapshot);
+            else runtime.Step(frameSeconds, snapshot);
+            return true;
+        });
+
+    /// <summary>
+    /// Shows a recorded run as it happened: each drawn frame plays the next recorded one (four while Tab is held),
+    /// with the recorded input; the player's own keys and mouse are ignored except Esc, which stops it.
+    /// </summary>
+    public int Replay(Runtime runtime, ReplayPlayback playback, TextWriter errors, out bool stoppedByPlayer)
+    {
+        using var keys = new RaylibInputSource();
+        var stopped = false;
+        _replayBanner = new ReplayBanner(playback);
+        var exitCode = Loop(runtime, errors, snapshot =>
+        {
+            keys.Read(snapshot);
+            HostKeys(runtime, snapshot);
+            if (snapshot.IsKeyDown(StopReplayKey))
+            {
+                stopped = true;
+                return false;
+            }
+            _replayBanner.Fast = snapshot.IsKeyDown(FastReplayKey);
+            var frames = _replayBanner.Fast ? FastReplayFrames : 1;
+            for (var i = 0; i < frames && playback.Step(runtime); i++) { }
+            // The pointer drawn is the recorded one.
+            if (playback.Position > 0) snapshot.CopyFrom(playback.Replay.Inputs[playback.Position - 1]);
+            return !playback.IsOver;
+        });
+        stoppedByPlayer = stopped;
+        return exitCode;
+    }
+
+    // The frame loop: frame() reads input and steps the game, false to end after this frame.
+    private int Loop(Runtime runtime, TextWriter errors, Func<InputSnapshot, bool> frame)
     {
         var snapshot = new InputSnapshot();
         var limit = _options.FrameLimit;
@@ -75,22 +128,17 @@ public sealed class WindowHost : IDisposable
             if (frames > 0) _frameTimes.Record(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             lastFrame = now;
 
-            input.Read(snapshot);
-            if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
-            if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
-
-            var frameSeconds = Raylib.GetFrameTime();
-            if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
-            runtime.Step(MathF.Min(frameSeconds, MaxFrameSeconds), snapshot);
+            var goOn = frame(snapshot);
             _playerSettings.Apply(runtime);
             UpdateSound(runtime);
 
             frames++;
             // The menu's quit button ends the run like closing the window does.
-            var last = (limit is { } l && frames >= l) || runtime.QuitRequested;
+            var last = !goOn || (limit is { } l && frames >= l) || runtime.QuitRequested;
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
+            if (frames == 1) _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
             if (last) break;
         }
         var allocated = frames > HeadlessHost.WarmUpFrames
@@ -100,6 +148,12 @@ public sealed class WindowHost : IDisposable
                    $"p99={_frameTimes.PercentileMs(99):0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
                    $"alloc_bytes_per_frame={allocated}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
         return exitCode;
+    }
+
+    private void HostKeys(Runtime runtime, InputSnapshot snapshot)
+    {
+        if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
+        if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
     }
 
     public void Dispose()
@@ -119,6 +173,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
+        _replayBanner?.Draw(_text, InterfaceRoot.ScaleFor(window), window);
     }
 
     private static void UpdateSound(Runtime runtime)

@@ -6,16 +6,16 @@ namespace Crimeline.Desktop.Input;
 
 /// <summary>
 /// The bot's hands in place of the player's devices: each frame the bot looks at the game and fills the same
-/// snapshot the keyboard, mouse and gamepad fill. Runs out a little after the level has ended, so the end is seen.
+/// snapshot the keyboard, mouse and gamepad fill. Runs out a little after the bot's run has ended, so the end is seen.
 /// </summary>
-public sealed class AutoplayInputSource(Runtime runtime, Autoplayer bot, int framesAfterEnd = 120) : IInputSource
+public sealed class AutoplayInputSource(Runtime runtime, IAutoplay bot, int framesAfterEnd = 120) : IInputSource
 {
     private int _afterEnd;
 
     public bool Read(InputSnapshot snapshot)
     {
         bot.Think(runtime, snapshot);
-        if (bot.Outcome is null) return true;
+        if (!bot.HasEnded) return true;
         return ++_afterEnd <= framesAfterEnd;
     }
 }

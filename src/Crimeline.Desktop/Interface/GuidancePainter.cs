@@ -15,6 +15,7 @@ internal sealed class GuidancePainter
 
     private readonly MinimapPainter _minimap;
     private readonly int _repeat;
+    private readonly MinimapCostProbe? _probe = MinimapCostProbe.FromEnvironment();
 
     public GuidancePainter(TextPainter text)
     {
@@ -28,7 +29,8 @@ internal sealed class GuidancePainter
         switch (widget)
         {
             case Minimap map:
-                for (var i = 0; i < _repeat; i++) _minimap.Draw(map, rect, scale);
+                var times = _probe?.NextFrame() ?? _repeat;
+                for (var i = 0; i < times; i++) _minimap.Draw(map, rect, scale);
                 break;
             case MarkerIcon icon:
                 DrawMarker(icon, rect, scale);

@@ -12,8 +12,10 @@ public sealed class InterfaceFont : IDisposable
     /// <summary>Pixel height the glyphs are rasterised at.</summary>
     public const int BaseSize = 64;
 
-    private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf"];
-    private static readonly string[] FontFolders = ["/usr/share/fonts", "/usr/local/share/fonts"];
+    // Linux desktops, then Windows (Segoe UI, Arial), then macOS (Arial): the release runs on all three.
+    private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "segoeuib.ttf", "arialbd.ttf", "Arial Bold.ttf"];
+    private static readonly string[] FontFolders =
+        ["/usr/share/fonts", "/usr/local/share/fonts", Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "/System/Library/Fonts", "/Library/Fonts"];
 
     private readonly bool _owned;
 

@@ -61,6 +61,19 @@ public sealed class SceneDirectory
         return scene;
     }
 
+    /// <summary>
+    /// Unloads the current scene and leaves none, as the end of a run does: its objects are destroyed, so nothing
+    /// of it stays listening to application-wide events when the process runs the game again (tests, a soak).
+    /// </summary>
+    public void UnloadActive()
+    {
+        _pending = null;
+        Active?.Unload();
+        Active = null;
+        _runtime.Scheduler.Clear();
+        _runtime.Sequences.Clear();
+    }
+
     /// <summary>True when a load waits for the end of the frame.</summary>
     public bool HasPendingLoad => _pending is not null;
 

@@ -8,12 +8,15 @@ namespace Crimeline.Engine.Input;
 /// </summary>
 public sealed class InputSnapshot
 {
-    internal const int KeyCapacity = 320;
+    /// <summary>Key codes below this are tracked.</summary>
+    public const int KeyCapacity = 320;
+    public const int MouseButtonCount = 3;
+    public const int PadButtonCount = 14;
 
     private readonly bool[] _keys = new bool[KeyCapacity];
-    private readonly bool[] _mouseButtons = new bool[3];
-    private readonly bool[] _mousePresses = new bool[3];
-    private readonly bool[] _padButtons = new bool[14];
+    private readonly bool[] _mouseButtons = new bool[MouseButtonCount];
+    private readonly bool[] _mousePresses = new bool[MouseButtonCount];
+    private readonly bool[] _padButtons = new bool[PadButtonCount];
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }

@@ -18,10 +18,14 @@ public sealed class BuildSettings
 
     readonly Dictionary<string, JsonElement> _values;
 
-    BuildSettings(Dictionary<string, JsonElement> values)
+    BuildSettings(Dictionary<string, JsonElement> values, string sourceText = "")
     {
         _values = values;
+        SourceText = sourceText;
     }
+
+    /// <summary>The JSON these settings were read from ("" for none): a replay carries it, so a run replays with the settings it had.</summary>
+    public string SourceText { get; }
 
     /// <summary>Settings with no values: every getter gives its fallback.</summary>
     public static BuildSettings Empty { get; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal));
@@ -105,7 +109,7 @@ public sealed class BuildSettings
 
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         AddLeaves(root, prefix: null, values);
-        return new BuildSettings(values);
+        return new BuildSettings(values, json);
     }
 
     static void AddLeaves(JsonElement obj, string? prefix, Dictionary<string, JsonElement> values)

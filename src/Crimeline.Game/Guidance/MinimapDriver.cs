@@ -14,7 +14,7 @@ namespace Crimeline.Game.Guidance;
 /// Keeps the minimap on the player every frame: centred on them (or the vehicle they drive), turned with the view
 /// or north-up (M switches, the setting "display.minimapNorthUp" chooses at start), zoomed out with speed, and
 /// marked with the player's arrow, the cars, people and blips round them, and the current objective (on the rim
-/// with an arrow when it lies beyond the map's edge).
+/// with an arrow when it lies beyond the map's edge). A cut-scene's camera puts the map away until it ends.
 /// </summary>
 public sealed class MinimapDriver : Component
 {
@@ -35,6 +35,7 @@ public sealed class MinimapDriver : Component
         EnemyColor = new(236, 52, 44), PoliceColor = new(60, 130, 255), FriendColor = new(90, 220, 120);
 
     private float _zoom;
+    private Camera? _camera;
 
     protected override void OnCreate()
     {
@@ -42,11 +43,16 @@ public sealed class MinimapDriver : Component
         _zoom = NearMetres;
     }
 
+    protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
+
     protected override void OnLateFrame()
     {
         if (Map is null) return;
         if (Runtime.Input.WasPressed(Key.M)) NorthUp = !NorthUp;
         Map.ClearMarks();
+        var shown = !GuidanceFocus.InCutScene(Scene);
+        if (Map.GameObject.ActiveSelf != shown) Map.GameObject.SetActive(shown);
+        if (!shown) return;
         var focus = GuidanceFocus.Of(Scene, Player);
         if (focus is null) return;
         var position = focus.Position;

@@ -9,7 +9,7 @@ namespace Crimeline.Game.Guidance;
 /// <summary>
 /// The world marker of the current objective, drawn over everything so buildings never hide it: a pin over the
 /// point with its distance in metres while it is on screen, and an arrow at the screen's edge pointing the way
-/// while it is not. Once the objective is on screen and close the marker steps aside.
+/// while it is not. Once the objective is on screen and close, and during a cut-scene, the marker steps aside.
 /// </summary>
 /// <remarks>The icon is a top-level widget of its canvas, so its position is in reference pixels from the screen's top-left.</remarks>
 public sealed class ObjectiveMarker : Component
@@ -25,12 +25,15 @@ public sealed class ObjectiveMarker : Component
     public float EdgeMargin = 64f;
 
     private readonly char[] _text = new char[16];
+    private Camera? _camera;
 
     /// <summary>True when the marker shows an arrow at the screen's edge rather than a pin over the point.</summary>
     public bool AtEdge { get; private set; }
 
     /// <summary>Ground distance from the player to the objective, in metres, as last shown.</summary>
     public float Metres { get; private set; }
+
+    protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
 
     protected override void OnLateFrame()
     {
@@ -39,7 +42,7 @@ public sealed class ObjectiveMarker : Component
         var target = route?.Target();
         var focus = GuidanceFocus.Of(Scene, Player);
         var camera = Scene.Render.ActiveCamera;
-        if (route is null || target is null || focus is null || camera is null)
+        if (route is null || target is null || focus is null || camera is null || GuidanceFocus.InCutScene(Scene))
         {
             Show(false);
             return;

@@ -44,6 +44,15 @@ public sealed class ObjectiveRoute : Component
     /// <summary>Moves the marker to point <paramref name="index"/> (counted from 0); past the last one hides it.</summary>
     public void ShowPoint(int index) => Index = Math.Clamp(index, 0, Points.Count);
 
+    /// <summary>Moves the marker to <paramref name="point"/>, one of the route's points (the chase has begun: on to the evade point); false, and no change, for an object not on the route.</summary>
+    public bool ShowPoint(GameObject point)
+    {
+        var index = Points.IndexOf(point);
+        if (index < 0) return false;
+        Index = index;
+        return true;
+    }
+
     /// <summary>
     /// The object the marker points at now, or null when the route is done, empty, or its current point is
     /// missing or destroyed (said once in the log for each point).

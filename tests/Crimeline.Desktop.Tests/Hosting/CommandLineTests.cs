@@ -13,6 +13,8 @@ public class CommandLineTests
         { "--level 13 --dev", new HostOptions { Level = 13, Dev = true } },
         { "--level 1 --data-dir /tmp/crimeline-test", new HostOptions { Level = 1, DataDir = "/tmp/crimeline-test" } },
         { "--scene CityPreview --frames 5", new HostOptions { Scene = "CityPreview", Frames = 5 } },
+        { "--headless --replay run.replay --info", new HostOptions { Headless = true, ReplayPath = "run.replay", ReplayInfo = true } },
+        { "--level 2 --record /tmp/run.replay", new HostOptions { Level = 2, RecordPath = "/tmp/run.replay" } },
     };
 
     [Theory]
@@ -48,6 +50,15 @@ public class CommandLineTests
     [InlineData("--seed 1 --seed 2", "crimeline: --seed is given twice")]
     [InlineData("--autoplay --scene Demo", "crimeline: --autoplay plays a level and cannot be used with --scene")]
     [InlineData("--autoplay --level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
+    [InlineData("--campaign --level 3", "crimeline: --campaign starts in the menu and cannot be used with --level")]
+    [InlineData("--record /no/such/folder/run.replay", "crimeline: --record cannot write \"/no/such/folder/run.replay\": its folder does not exist")]
+    [InlineData("--record /tmp", "crimeline: --record cannot write \"/tmp\": it is a folder")]
+    [InlineData("--record", "crimeline: --record needs a file to write")]
+    [InlineData("--replay", "crimeline: --replay needs a replay file")]
+    [InlineData("--info", "crimeline: --info needs --replay FILE")]
+    [InlineData("--replay run.replay --level 3", "crimeline: --replay takes the run's start from its file and cannot be used with --level")]
+    [InlineData("--replay run.replay --seed 3", "crimeline: --replay takes the run's start from its file and cannot be used with --seed")]
+    [InlineData("--replay run.replay --record again.replay", "crimeline: --replay takes the run's start from its file and cannot be used with --record")]
     public void Bad_command_lines_say_what_is_wrong_and_exit_2(string commandLine, string expectedError)
     {
         var (exitCode, output, errors) = Launch(commandLine);

@@ -25,6 +25,16 @@ public class LevelGuidanceTests
         var wall = WallAhead(game.Scene, player.Position + new Vector3(0f, 1.6f, 0f), Forward(start), 15f);
         Assert.True(wall is null, $"level {level} starts facing {wall?.GameObject.Name} less than 15 m ahead");
 
+        // The player's car waits at the kerb beside the start (level 13 parks it itself, level 2 hands over another).
+        if (game.Object($"LevelContent{level}").FindChild("CarParking") is { } parking)
+        {
+            var car = game.Object("SimpleCarP").Transform.Position;
+            Assert.True(Vector3.Distance(car, parking.Transform.Position) < 1f, $"level {level}'s car stands at {car}, not by the start");
+            Assert.InRange(Vector3.Distance(Flat(car), Flat(start.Position)), 3f, 20f);
+            var carYaw = Angles.YawOf(game.Object("SimpleCarP").Transform.Rotation);
+            Assert.True(MathF.Abs(Angles.Wrap180(carYaw - Angles.YawOf(start.Rotation))) < 90f, $"level {level}'s car points the way the player faces, no U-turn first");
+        }
+
         var route = ObjectiveRoute.In(game.Scene);
         Assert.NotNull(route);
         var objective = route.Target()!.Transform.Position;
@@ -60,6 +70,21 @@ public class LevelGuidanceTests
         game.Runtime.PressKey(Key.F7);
         game.Runtime.StepSeconds(5f);
         Assert.True(map.MetresAcross < walking * 1.1f, "on foot again, the map comes back in");
+    }
+
+    [Fact]
+    public void The_chase_s_police_cars_show_blue_on_the_map()
+    {
+        // No crowd, so no officer on foot is the blue dot.
+        var game = new GameFixture(streetLife: false);
+        game.Play(12);
+        var player = game.Object("Adven_Player").Transform.Position;
+        var template = game.Object("PoliceCar");
+        game.Scene.Instantiate(template, player + new Vector3(0f, 0f, -25f), Quaternion.Identity);
+        game.Runtime.StepFrames(2);
+
+        var driver = game.Component<MinimapDriver>("GuidanceDriver");
+        Assert.Contains(game.Component<Minimap>("Minimap").Marks.ToArray(), m => m.Style == MapMarkStyle.Dot && m.Color == driver.PoliceColor);
     }
 
     [Fact]

@@ -82,6 +82,14 @@ public class ObjectiveMarkerTests
         var mark = Assert.Single(guidance.Marks(MapMarkStyle.Objective));
         Assert.True(mark.Offset.X < 0f && MathF.Abs(mark.Offset.Y) < 1f, $"the second point lies west of the player on a north-up map, not at {mark.Offset}");
 
+        // A mission may also jump to a named point, and back.
+        Assert.True(guidance.Route.ShowPoint(guidance.Route.Points[0]!));
+        guidance.Step();
+        Assert.Equal("60 m", guidance.Distance.Text);
+        Assert.False(guidance.Route.ShowPoint(guidance.Player), "the player is not a point of the route");
+        Assert.Equal(0, guidance.Route.Index);
+        guidance.Route.ShowPoint(1);
+
         guidance.Route.NextPoint();
         guidance.Step();
         Assert.True(guidance.Route.IsDone);
@@ -113,6 +121,55 @@ public class ObjectiveMarkerTests
         guidance.Step();
         Assert.True(guidance.MarkerShown);
         Assert.Equal("90 m", guidance.Distance.Text);
+    }
+
+    [Fact]
+    public void A_cut_scene_camera_puts_the_marker_and_the_map_away_until_it_ends()
+    {
+        var guidance = new GuidanceScene(new Vector3(0f, 0f, 200f));
+        guidance.Step(2);
+        var cutScene = guidance.Scene.Create("CutSceneCamera").AddComponent<Crimeline.Engine.Rendering.Camera>();
+        cutScene.Depth = 2;
+        guidance.Step();
+        Assert.False(guidance.MarkerShown);
+        Assert.False(guidance.Map.GameObject.ActiveSelf);
+
+        cutScene.Enabled = false;
+        guidance.Step();
+        Assert.True(guidance.MarkerShown);
+        Assert.True(guidance.Map.GameObject.ActiveSelf);
+        Assert.Single(guidance.Marks(MapMarkStyle.EdgeArrow));
+    }
+
+    [Fact]
+    public void The_marker_keeps_up_with_a_camera_switched_on_later_that_moves_every_frame()
+    {
+        var guidance = new GuidanceScene(new Vector3(0f, 0f, 150f));
+        guidance.Step(2);
+        // Like the vehicle's follow camera: switched on mid-level, above the on-foot camera, placing itself late.
+        var follow = guidance.Scene.Create("FollowCamera");
+        follow.AddComponent<Crimeline.Engine.Rendering.Camera>().Depth = 1;
+        follow.AddComponent<Sweep>();
+        for (var i = 0; i < 5; i++)
+        {
+            guidance.Step();
+            var camera = guidance.Scene.Render.ActiveCamera!;
+            Assert.True(Crimeline.Engine.Rendering.ScreenProjection.TryProject(camera, new Vector3(0f, 3f, 150f), GuidanceScene.Screen, out var now));
+            Assert.True(Vector2.Distance(now, guidance.Icon.Position) < 0.5f, $"frame {i}: the marker at {guidance.Icon.Position} lags the view's {now}");
+        }
+    }
+
+    // Turns a little every late frame, as a camera swinging round after a car does.
+    private sealed class Sweep : Component
+    {
+        private float _yaw = -10f;
+
+        protected override void OnLateFrame()
+        {
+            _yaw += 2f;
+            Transform.Position = new Vector3(0f, 2.6f, -5f);
+            Transform.Rotation = Crimeline.Engine.Mathematics.Angles.FromEuler(8f, _yaw, 0f);
+        }
     }
 
     [Fact]
