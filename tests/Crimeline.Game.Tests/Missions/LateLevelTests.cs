@@ -71,4 +71,50 @@ public sealed class LateLevelTests : IDisposable
         Assert.Equal("TruckDoor", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         Assert.True(content.FindChild("TruckDoor")!.FindChild("Fireline")!.ActiveInHierarchy);
     }
+
+    private static void Drive(GameFixture game, string car, System.Numerics.Vector3 to)
+    {
+        var physics = game.Object(car).GetComponent<Packages.Vehicles.VehiclePhysics>()!;
+        physics.Teleport(to, physics.Yaw);
+        game.Runtime.StepSeconds(0.2f);
+    }
+
+    [Fact]
+    public void In_level_12_the_hideouts_garage_door_by_car_and_its_back_door_on_foot_are_ways_out_too()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(12);
+        game.Runtime.StepSeconds(0.5f);
+        Drive(game, Entrants.PlayerCar, game.Object("HideoutGarage").Transform.Position);
+        Assert.True(game.IsShown("LevelCompletePanel"));
+
+        var onFoot = new GameFixture(streetLife: false);
+        onFoot.Play(12);
+        onFoot.Runtime.StepSeconds(0.5f);
+        onFoot.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(onFoot.Object("HideoutBackDoor").Transform.Position);
+        onFoot.Runtime.StepSeconds(1f);
+        Assert.False(onFoot.IsShown("LevelCompletePanel"), "the arrival view plays first");
+        onFoot.Runtime.StepSeconds(6f); // the arrival view lasts 4 s
+        Assert.True(onFoot.IsShown("LevelCompletePanel"));
+    }
+
+    [Fact]
+    public void In_level_13_only_the_marked_car_completes_at_the_buyers_garage_and_the_marker_goes_car_then_garage()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(13);
+        game.Runtime.StepSeconds(0.5f);
+        var garage = game.Object("BuyerGarage").Transform.Position;
+        Drive(game, Entrants.PlayerCar, garage);
+        Assert.False(game.IsShown("LevelCompletePanel"), "the player's own car is not the one the buyer pays for");
+
+        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        player.SetPosition(game.Object("MarkedCarPoint").Transform.Position);
+        game.Runtime.StepSeconds(1f);
+        Assert.True(game.IsShown("MarkedCarDialogue"));
+        Assert.Equal(Entrants.SecondCar, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+
+        Drive(game, Entrants.SecondCar, garage);
+        Assert.True(game.IsShown("LevelCompletePanel"));
+    }
 }
