@@ -34,7 +34,7 @@ internal static class Level13
         level.playerCar = car;
         // Parked nose to the north, against the lane, so its door faces the sidewalk the player comes along.
         var parking = VehicleSetup.ParkingBeside(kit.City.Roads, CarSidewalk with { Position = CarSidewalk.Position - CarSidewalk.Forward * 8f });
-        level.spawnPoint = LevelContents.Marker(kit.Scene, content, "MarkedCarSpawn", parking with { Yaw = parking.Yaw + 180f });
+        level.spawnPoint = LevelContents.Marker(kit.Scene, content, "CarSpawn", parking with { Yaw = parking.Yaw + 180f });
 
         // On the sidewalk beside the car, narrower than the sidewalk, so the car never drives through it.
         var spotter = kit.Zone(content, "MarkedCarPoint", CarSidewalk.Position, new Vector2(2.4f, 5f));
