@@ -48,7 +48,8 @@ internal static class Level10
 
         LevelRoutes.Set(content, () =>
         {
-            if (!gangsterPoint.ActiveSelf) return 0;
+            // Walked into on foot, the gangster point is gone 5 s later: the marker then says it is missing.
+            if (gangsterPoint.Exists() && !gangsterPoint.ActiveSelf) return 0;
             return RouteStages.Seated(player, car) ? 2 : 1;
         }, meeting, car, gangsterPoint);
     }
