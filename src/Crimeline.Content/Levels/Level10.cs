@@ -31,6 +31,7 @@ internal static class Level10
             return;
         }
         var meeting = kit.Zone(content, "MeetingPoint", kit.Places.Bar.Position, new Vector2(3f, 3f));
+        Contact(kit, content, kit.Places.Bar);
         kit.Beacon(meeting, "Beacon", 1.5f, Gold, 3f);
         meeting.AddComponent<MeetPoint>()._dialog = kit.Dialogue("MeetDialogue", "YOUR CONTACT", 6f,
             "The boss is on his way round the block in his black car.", "Get your car and meet him at the kerb up the street.");
@@ -52,6 +53,19 @@ internal static class Level10
             if (gangsterPoint.Exists() && !gangsterPoint.ActiveSelf) return 0;
             return RouteStages.Seated(player, car) ? 2 : 1;
         }, meeting, car, gangsterPoint);
+    }
+
+    // The contact waits beside the bar's door, facing the street: a figure to walk up to, not a target (no body
+    // for shots to hit, no collider in the way).
+    private static void Contact(ObjectiveKit kit, GameObject content, City.CityPoint bar)
+    {
+        var side = new Vector3(bar.Forward.Z, 0f, -bar.Forward.X);
+        var contact = kit.Scene.Create("Contact", content);
+        contact.Transform.Position = kit.OnGround(bar.Position + side * 2f + bar.Forward * 0.5f);
+        contact.Transform.Rotation = Engine.Mathematics.Angles.FromYaw(bar.Yaw + 180f);
+        Packages.Character.Rig.HumanRig.Build(contact, Packages.Character.Rig.HumanLook.Gangster);
+        contact.AddComponent<Packages.Character.Rig.HumanPose>();
+        contact.AddComponent<Engine.Animation.Animator>().Controller = Packages.Character.Rig.HumanAnimations.Standard();
     }
 
     // Round the bar's block by its waypoints, starting on the far side of it; a top-level car like every other,
