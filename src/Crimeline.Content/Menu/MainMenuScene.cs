@@ -91,17 +91,18 @@ public static class MainMenuScene
 
     private static Label CashBox(GameObject canvas)
     {
-        var box = Ui.Panel(canvas, "CashBox", Ui.TopRight, new Vector2(-24, 24), new Vector2(190, 52), Ui.Box).GameObject;
+        // Wide enough for the largest cash there is, ten digits.
+        var box = Ui.Panel(canvas, "CashBox", Ui.TopRight, new Vector2(-24, 24), new Vector2(250, 52), Ui.Box).GameObject;
         Ui.Label(box, "CashSign", "$", new Vector2(0, 0.5f), new Vector2(18, 0), 30, Ui.Accent, 30);
-        return Ui.Label(box, "MenuCashText1", "", new Vector2(1, 0.5f), new Vector2(-18, 0), 30, Ui.Ink, 140);
+        return Ui.Label(box, "MenuCashText1", "", new Vector2(1, 0.5f), new Vector2(-18, 0), 30, Ui.Ink, 200);
     }
 
     private static List<Button> LevelGrid(GameObject canvas, List<Label> cashTexts)
     {
         var panel = Ui.Dialogue(canvas, "LevelSelectPanel", new Vector2(900, 380), position: new Vector2(0, 30)).GameObject;
         Ui.Label(panel, "LevelSelectTitle", "SELECT A JOB", new Vector2(0, 0), new Vector2(30, 18), 26, Ui.Ink, 400);
-        Ui.Label(panel, "CashInHandLabel", "CASH IN HAND", new Vector2(1, 0), new Vector2(-130, 22), 20, Ui.Muted, 300);
-        cashTexts.Add(Ui.Label(panel, "MenuCashText2", "", new Vector2(1, 0), new Vector2(-30, 18), 26, Ui.Accent, 100));
+        Ui.Label(panel, "CashInHandLabel", "CASH IN HAND", new Vector2(1, 0), new Vector2(-205, 22), 20, Ui.Muted, 300);
+        cashTexts.Add(Ui.Label(panel, "MenuCashText2", "", new Vector2(1, 0), new Vector2(-30, 18), 26, Ui.Accent, 180));
         var buttons = new List<Button>();
         for (var i = 0; i < ProgressKeys.LevelCount; i++)
         {

@@ -9,8 +9,8 @@ using Crimeline.Game.Missions;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// The points that end a level on arrival: the garage for the second car (2), the plaza's arrival view (6), the
-/// hideout for the briefcase (7) and the truck's door after the kills (8).
+/// The points that end a level on arrival: the plaza's arrival view (6) and the hideout for the briefcase (7);
+/// the arrival view serves level 12's hideout too.
 /// </summary>
 internal static class ArrivalPoints
 {
@@ -22,11 +22,6 @@ internal static class ArrivalPoints
     public static void Build(ObjectiveKit kit)
     {
         var places = kit.Places;
-        var garage = kit.Zone(kit.Content(2), "CarPoint", kit.Kerb(places.Garage, 0f).Position, new Vector2(6f, 6f));
-        kit.Beacon(garage, "Beacon", 3f, Blue);
-        garage.AddComponent<PointDetector>()._CarDialog = kit.Dialogue("CarDialogue", "YOUR CREW", 0f,
-            "Not on foot: the job is the blue car parked by the police station.", "Drive it in here.");
-
         Arrival(kit, kit.Content(6), places.Plaza.Position);
 
         var level7 = kit.Content(7).GetComponent<Level7>()!;
@@ -40,15 +35,9 @@ internal static class ArrivalPoints
             MakeZone(kit, hideout, new Vector2(4f, 4f), Purple);
             hideout.AddComponent<DialogueDetect>();
         }
-
-        var truckRear = places.TruckSpot.Position - places.TruckSpot.Forward * 6f;
-        var door = kit.Zone(kit.Content(8), "TruckDoor", truckRear, new Vector2(3f, 3f));
-        kit.Beacon(door, "Beacon", 1.5f, Gold, 3f);
-        door.AddComponent<AccessTruck>();
-
     }
 
-    // The plaza: on foot the view leaves the player for a camera that glides round the square, then the level ends.
+    // An arrival view: on foot the view leaves the player for a camera that glides round the square, then the level ends.
     internal static GameObject Arrival(ObjectiveKit kit, GameObject content, Vector3 at, string name = "ArrivalPlace")
     {
         var place = kit.Zone(content, name, at, new Vector2(5f, 5f));

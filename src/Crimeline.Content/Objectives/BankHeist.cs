@@ -30,10 +30,10 @@ internal static class BankHeist
 
         var inward = front.Forward;
         var across = new Vector3(inward.Z, 0f, -inward.X);
-        // On the step just before the doors, so the player coming from the street walks in, not the one starting there.
-        var step = front.Position + inward * 1.1f;
-        Door(kit, content, DoorOpen.LeftDoorName, "Bank Front Door Left", step - across * 1f, new Vector2(2f, 1.4f), dialogue, hingeOnLeft: true, 2f);
-        Door(kit, content, DoorOpen.RightDoorName, "Bank Front Door Right", step + across * 1f, new Vector2(2f, 1.4f), dialogue, hingeOnLeft: false, 2f);
+        // On the step before the doors, reaching right up to them, so whoever walks up to a door opens it.
+        var step = front.Position + inward * 1.2f;
+        Door(kit, content, DoorOpen.LeftDoorName, "Bank Front Door Left", step - across * 1f, new Vector2(2f, 2f), dialogue, hingeOnLeft: true, 2f);
+        Door(kit, content, DoorOpen.RightDoorName, "Bank Front Door Right", step + across * 1f, new Vector2(2f, 2f), dialogue, hingeOnLeft: false, 2f);
 
         var innerAt = places.BankInnerDoor.Position;
         var lasers = Lasers(scene, content, innerAt + places.BankInnerDoor.Forward * 1.4f, places.BankInnerDoor.Rotation);

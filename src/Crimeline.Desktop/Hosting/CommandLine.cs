@@ -58,6 +58,8 @@ public static class CommandLine
                 case "--frames":
                 {
                     var text = Value();
+                    if (IsTooLarge(text))
+                        return ParseResult.Fail($"--frames {text} is too large: at most {int.MaxValue}");
                     if (!TryWholeNumber(text, out var frames) || frames < 1)
                         return ParseResult.Fail($"--frames needs a positive whole number, got {Shown(text)}");
                     options = options with { Frames = frames };
@@ -152,6 +154,11 @@ public static class CommandLine
 
     private static bool TryWholeNumber(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    // Digits only, and more than the largest whole number a count can hold.
+    private static bool IsTooLarge(string? text) =>
+        text is { Length: > 0 } && text.TrimStart('+').Length > 0 && text.TrimStart('+').All(char.IsAsciiDigit)
+        && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
 
     private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
 }

@@ -58,24 +58,37 @@ public static class GameLauncher
             }
             options = GameRecording.OptionsOf(options, replay.Header);
         }
-        if (!options.Headless && !DisplayCheck.IsAvailable())
+        // The bot's runs are repeatable: without --seed they all play with the same seed.
+        if (options is { Autoplay: true, Seed: null }) options = options with { Seed = AutoplayRun.DefaultSeed };
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
-            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            errors.WriteLine(noDisplay);
             return 1;
         }
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        DataFolder.EnsureExists(dataFolder);
-        using var log = DeviceLog.Open(dataFolder, options.Verbose);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.State == DataFolderLockState.HeldByAnother)
+        {
+            errors.WriteLine($"crimeline: another Crimeline is already running on the data folder {ShownPath.Of(dataFolder)}; close it first, or start with --data-dir DIR");
+            return 1;
+        }
+        // A folder that cannot be written gets one notice below, not a second one from the log.
+        using var log = folderLock.State == DataFolderLockState.Unusable
+            ? new DeviceLog(null, options.Verbose)
+            : DeviceLog.Open(dataFolder, options.Verbose);
+        var notices = new StartupNotices(errors);
+        if (folderLock.State == DataFolderLockState.Unusable)
+            notices.Tell($"Progress will not be kept this run: the data folder {ShownPath.Of(dataFolder)} cannot be written ({folderLock.Problem})", log);
         log.Write($"{GameVersion.Title} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, from {AppContext.BaseDirectory}");
         try
         {
             if (replay is not null) return Replay(options, replay, output, errors, log);
             var settings = GameServices.LoadSettings(log);
             if (options is { Headless: true, Autoplay: true })
-                return AutoplayRun.Headless(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend()), output, log);
+                return AutoplayRun.Headless(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices), output, log);
             if (options.Headless)
             {
-                var services = GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend());
+                var services = GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices);
                 using var recorder = GameRecording.ToFile(options, services, "headless");
                 var runtime = StartGame(options, services);
                 var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames, recorder);
@@ -85,8 +98,9 @@ public static class GameLauncher
                 runtime.Scenes.UnloadActive();
                 return 0;
             }
-            using var window = new WindowHost(options, log, HostSettings.From(settings));
-            var gameServices = GameServices.Create(options, dataFolder, log, settings, window.Audio);
+            using var window = new WindowHost(options, log, HostSettings.From(settings), ScreenshotFolder.For(dataFolder, log));
+            var gameServices = GameServices.Create(options, dataFolder, log, settings, window.Audio, notices);
+            window.Show(notices.Lines);
             if (options.Autoplay) return AutoplayRun.InWindow(window, options, gameServices, output, errors, log);
             using var windowRecorder = GameRecording.ToFile(options, gameServices, "window");
             var game = StartGame(options, gameServices);

@@ -23,15 +23,19 @@ public static class GameServices
     }
 
     /// <summary>The services for a run with <paramref name="options"/>, its data in <paramref name="dataFolder"/>.</summary>
-    public static RuntimeServices Create(HostOptions options, string dataFolder, DeviceLog log, BuildSettings settings, IAudioBackend audio)
+    /// <param name="notices">Where a save that cannot be in play this run is told, if anywhere.</param>
+    public static RuntimeServices Create(HostOptions options, string dataFolder, DeviceLog log, BuildSettings settings, IAudioBackend audio,
+        StartupNotices? notices = null)
     {
         var random = new GameRandom(options.Seed);
         log.Write($"Random seed: {random.Seed}");
         INetworkReachability network = options.Offline ? new FixedNetworkReachability(false) : new SystemNetworkReachability();
         // A recorded run sees the network as it was at the start throughout, so its replay sees the same.
         if (options.RecordPath is not null) network = new FixedNetworkReachability(network.IsReachable);
+        var store = PrefsStore.Open(dataFolder, log);
+        if (store.Notice is { } notice) notices?.Tell(notice, log);
         return new RuntimeServices(
-            PrefsStore.Open(dataFolder, log),
+            store,
             log,
             network,
             new SystemUrlOpener(log),

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Replay;
 
@@ -27,7 +28,8 @@ public static class HeadlessHost
 
     private static HeadlessSummary Measure(Runtime runtime, int frames, Action step)
     {
-        var stepMs = new double[frames];
+        // Fixed memory for any frame count the command line accepts.
+        var stepMs = new FrameTimeHistogram();
         var warmUp = Math.Min(WarmUpFrames, frames / 2);
         long allocatedAtWarmUp = 0;
         for (var frame = 0; frame < frames; frame++)
@@ -35,16 +37,15 @@ public static class HeadlessHost
             if (frame == warmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             step();
-            stepMs[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stepMs.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         var measured = Math.Max(1, frames - warmUp);
-        var scratch = new double[frames];
         return new HeadlessSummary(
             frames,
             runtime.ActiveScene?.Name ?? "none",
-            frames == 0 ? 0 : FrameStatistics.Percentile(stepMs, scratch, 50),
-            frames == 0 ? 0 : FrameStatistics.Percentile(stepMs, scratch, 99),
+            stepMs.Percentile(50),
+            stepMs.Percentile(99),
             (long)Math.Round(allocated / (double)measured));
     }
 }

@@ -28,20 +28,25 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
+    private NoticeBanner _notices = new([]);
+    private readonly ScreenshotFolder? _screenshots;
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
 
-    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
-    public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
+    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
+    /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
+    public WindowHost(HostOptions options, DeviceLog log, HostSettings settings, ScreenshotFolder? screenshots = null)
     {
         _options = options;
         _log = log;
+        _screenshots = screenshots;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Crimeline");
+        if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
+        else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply(log);
@@ -58,6 +63,9 @@ public sealed class WindowHost : IDisposable
         _interface = new InterfaceRenderer(_text);
         _playerSettings = new WindowSettings(settings.Volumes, _renderer);
     }
+
+    /// <summary>Shows <paramref name="lines"/> across the top of the window for its first seconds.</summary>
+    public void Show(IReadOnlyList<string> lines) => _notices = new NoticeBanner(lines);
 
     /// <summary>The sound backend to build the game's services with.</summary>
     public IAudioBackend Audio { get; }
@@ -121,9 +129,18 @@ public sealed class WindowHost : IDisposable
         var lastFrame = Stopwatch.GetTimestamp();
         var exitCode = 0;
         long allocatedAtWarmUp = 0;
+        // Processor time of all the program's threads (the software rasteriser's too): on a busy machine it
+        // says what a frame costs better than the wall clock does.
+        var cpuAtWarmUp = TimeSpan.Zero;
+        double? mainThreadAtWarmUp = null;
         while (!Raylib.WindowShouldClose())
         {
-            if (frames == HeadlessHost.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (frames == HeadlessHost.WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtWarmUp = Environment.CpuUsage.TotalTime;
+                mainThreadAtWarmUp = ThreadCpuTime.Milliseconds();
+            }
             var now = Stopwatch.GetTimestamp();
             if (frames > 0) _frameTimes.Record(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             lastFrame = now;
@@ -141,12 +158,19 @@ public sealed class WindowHost : IDisposable
             if (frames == 1) _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
             if (last) break;
         }
+        _screenshots?.Collect();
         var allocated = frames > HeadlessHost.WarmUpFrames
             ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - HeadlessHost.WarmUpFrames)
             : 0;
+        var cpuMs = frames > HeadlessHost.WarmUpFrames
+            ? (Environment.CpuUsage.TotalTime - cpuAtWarmUp).TotalMilliseconds / (frames - HeadlessHost.WarmUpFrames)
+            : 0;
+        var mainThreadMs = frames > HeadlessHost.WarmUpFrames && mainThreadAtWarmUp is { } before && ThreadCpuTime.Milliseconds() is { } after
+            ? $", main_thread_cpu_ms_per_frame={(after - before) / (frames - HeadlessHost.WarmUpFrames):0.00}"
+            : "";
         _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} " +
                    $"p99={_frameTimes.PercentileMs(99):0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
-                   $"alloc_bytes_per_frame={allocated}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
+                   $"alloc_bytes_per_frame={allocated}, cpu_ms_per_frame={cpuMs:0.00}{mainThreadMs}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled; shadow casters {_renderer.ShadowSummary}");
         return exitCode;
     }
 
@@ -154,6 +178,8 @@ public sealed class WindowHost : IDisposable
     {
         if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
         if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
+        // The window library took the picture as the key went down, at the end of the last frame.
+        if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshots?.Collect();
     }
 
     public void Dispose()
@@ -173,6 +199,7 @@ public sealed class WindowHost : IDisposable
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
+        _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);
         _replayBanner?.Draw(_text, InterfaceRoot.ScaleFor(window), window);
     }
 

@@ -34,6 +34,11 @@ public sealed class InterfaceFont : IDisposable
     public static InterfaceFont Load(DeviceLog log)
     {
         var path = FindSystemFont();
+        if (path is not null && FontFileCheck.Problem(path) is { } problem)
+        {
+            log.Write($"Interface: the font {path} is not used ({problem}); text uses the built-in font");
+            return BuiltIn();
+        }
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -45,9 +50,13 @@ public sealed class InterfaceFont : IDisposable
                 return new InterfaceFont(font, owned: true, path);
             }
         }
-        log.Write("Interface: no system font found; text uses the built-in font");
-        return new InterfaceFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        log.Write(path is null
+            ? "Interface: no system font found; text uses the built-in font"
+            : $"Interface: the font {path} could not be loaded; text uses the built-in font");
+        return BuiltIn();
     }
+
+    private static InterfaceFont BuiltIn() => new(Raylib.GetFontDefault(), owned: false, "built-in");
 
     public void Dispose()
     {

@@ -11,7 +11,7 @@ namespace Crimeline.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
-    private readonly ShapeShader _shader = new();
+    private readonly ShapeShader _shader;
     private readonly ShapeBatches _batches = new();
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
@@ -21,6 +21,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
+        // The shader is made for the way the shadow map will be read, whenever the map is made.
+        _shader = new ShapeShader(NativeGl.CanCompareDepth);
         ShadowsWanted = shadows;
     }
 
@@ -45,6 +47,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
     public int ShadowCasters => ActiveShadows?.Casters ?? 0;
 
+    /// <summary>The shadow map's casters: "S still (R refreshes), M moving", or "none".</summary>
+    public string ShadowSummary => ActiveShadows is { } map
+        ? $"{map.StillCasters} still ({map.StillRefreshes} refreshes), {map.MovingCasters} moving"
+        : "none";
+
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
 
@@ -63,18 +70,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lighting = (scene ?? overlay).Lighting;
         if (camera is null)
         {
-            SkyPainter.Draw(lighting, null, window);
+            SkyPainter.Draw(lighting, window);
             return;
         }
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
         if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
-        SkyPainter.Draw(lighting, view, window);
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
+        _batches.SortFrontToBack(view.Position);
 
         Begin3D(view.View, view.Projection);
         _shader.Apply(lighting, view);
@@ -83,6 +90,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            // The sky goes behind the opaque world, before anything see-through is blended over it.
+            if (i == ShapeBatches.FirstSeeThrough) SkyPainter.DrawBehind(lighting, view, window);
             if (batch.Count == 0) continue;
             _shader.SetUnlit(batch.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)

@@ -14,9 +14,10 @@ public sealed unsafe class ShapeShader : IDisposable
     private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel;
     private int _unlitNow = -1;
 
-    public ShapeShader()
+    /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="ShadowMap.CompareInHardware"/>).</param>
+    public ShapeShader(bool hardwareCompare)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.Vertex, ShapeShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.LitVertex, ShapeShaderSource.Fragment(hardwareCompare));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the shape shader did not compile");
         // The instanced draw feeds per-instance matrices to the attribute in the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");

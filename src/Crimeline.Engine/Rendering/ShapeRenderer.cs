@@ -16,8 +16,19 @@ public sealed class ShapeRenderer : Component
     public Vector3 Offset;
     /// <summary>Drawn without light (lit windows, lamps, effects).</summary>
     public bool Unlit;
-    /// <summary>Never moves: the renderer may cache its matrix.</summary>
-    public bool Static;
+    /// <summary>Never moves nor changes its see-through colour while shown: the renderer may keep what it drew of it (its shadow).</summary>
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static == value) return;
+            _static = value;
+            if (RenderSlot >= 0) Scene.Render.Shapes.NoteStillChange();
+        }
+    }
+
+    private bool _static;
 
     /// <summary>Gives <paramref name="owner"/> the look of one shape; the builders of every scene go through here.</summary>
     public static ShapeRenderer AddTo(GameObject owner, Shape shape, Vector3 size, Rgba color, bool unlit = false, bool isStatic = false)

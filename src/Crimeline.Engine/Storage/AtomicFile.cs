@@ -13,13 +13,17 @@ public static class AtomicFile
     /// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new file
     /// whole. Returns null, or what went wrong.
     /// </summary>
+    /// <remarks>
+    /// Each write has a temporary file of its own, so two writers never truncate each other's, and a folder or a
+    /// stale file left at some temporary name is never in the way.
+    /// </remarks>
     public static string? TryWriteJson(string path, Action<Utf8JsonWriter> write)
     {
-        var temp = path + ".tmp";
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var json = new Utf8JsonWriter(stream, WriterOptions)) write(json);
                 stream.Flush(flushToDisk: true);
@@ -58,6 +62,9 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>The search pattern of the temporary files that writes of <paramref name="path"/> use.</summary>
+    public static string TempPattern(string path) => Path.GetFileName(path) + ".*.tmp";
+
     private static void TryDelete(string file)
     {
         try
@@ -66,7 +73,7 @@ public static class AtomicFile
         }
         catch (Exception)
         {
-            // A stale temp file is overwritten by the next save.
+            // A stale temp file is cleared by a later start.
         }
     }
 }

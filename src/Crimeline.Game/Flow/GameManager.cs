@@ -115,6 +115,9 @@ public sealed class GameManager : Component
     /// <summary>Goes on after a failure: play resumes with the time already used and the character respawns.</summary>
     public void ContinueWithAd()
     {
+        // A continue within half a second of the failure must not be frozen by that failure's freeze: it would stop
+        // the resumed play, or hold a second failure's ad-break cover over its result panel for good.
+        CancelInvoke(nameof(makeTimeZero));
         RestoreNormalSpeed();
         _execOnce = false;
         _stopWatch.Start();
