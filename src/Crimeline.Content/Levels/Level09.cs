@@ -22,7 +22,7 @@ internal static class Level09
             return;
         }
         var (pickUp, receive, drop) = (level.points[0], level.points[1], level.points[2]);
-        LevelRoutes.Set(content, () =>
+        RouteStages.Follow(content, () =>
         {
             if (pickUp.ActiveSelf) return 0;
             var seated = RouteStages.Seated(player, car);

@@ -47,7 +47,7 @@ internal static class Level10
         var gangster = GangsterCar(kit, gangsterPoint.Transform.Position);
         gangsterPoint.AddComponent<SwitchOnWith>().Target = gangster;
 
-        LevelRoutes.Set(content, () =>
+        RouteStages.Follow(content, () =>
         {
             // Walked into on foot, the gangster point is gone 5 s later: the marker then says it is missing.
             if (gangsterPoint.Exists() && !gangsterPoint.ActiveSelf) return 0;

@@ -19,7 +19,7 @@ internal static class Level11
     public static void Build(ObjectiveKit kit)
     {
         var content = kit.Content(11);
-        var truckMarker = LevelRoutes.Child(content, "TruckPosition");
+        var truckMarker = content.FindChild("TruckPosition");
         var gunmen = new List<EnemyHit>();
         content.GetComponentsInChildren(gunmen, includeInactive: true);
         if (truckMarker is null || gunmen.Count == 0)
@@ -35,6 +35,6 @@ internal static class Level11
         fireline.SetActive(false);
         foreach (var gunman in gunmen) gunman.fireline = fireline;
 
-        LevelRoutes.Set(content, () => fireline.ActiveSelf ? 1 : 0, truckMarker, door);
+        RouteStages.Follow(content, () => fireline.ActiveSelf ? 1 : 0, truckMarker, door);
     }
 }

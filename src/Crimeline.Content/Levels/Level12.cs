@@ -22,8 +22,8 @@ internal static class Level12
         var content = kit.Content(12);
         var car = kit.Scene.FindIncludingInactive(Entrants.PlayerCar);
         var player = kit.Scene.FindIncludingInactive(Entrants.PlayerOnFoot);
-        var call = LevelRoutes.Child(content, "PoliceCall");
-        var evade = LevelRoutes.Child(content, CheckEvade.EvadePointName);
+        var call = content.FindChild("PoliceCall");
+        var evade = content.FindChild(CheckEvade.EvadePointName);
         if (car is null || player is null || call is null || evade is null)
         {
             kit.Scene.Runtime.Log.Write("Level 12 is missing the player's car, the player, the police call or the evade point; it plays to its time-out.");
@@ -37,7 +37,7 @@ internal static class Level12
         // The police cars are in sight once the call has brought them: from then on the marker shows the way out.
         var chased = false;
         var scene = kit.Scene;
-        LevelRoutes.Set(content, () =>
+        RouteStages.Follow(content, () =>
         {
             if (!RouteStages.Seated(player, car)) return 0;
             chased = chased || scene.Find(PoliceCopy) is not null;

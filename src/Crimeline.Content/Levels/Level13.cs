@@ -47,7 +47,7 @@ internal static class Level13
         garage.AddComponent<PointDetector>()._CarDialog = kit.Dialogue("GarageDialogue", "THE BUYER", 0f,
             "Not on foot, and not in any car: I pay for the blue one.", "Bring it in here.");
 
-        LevelRoutes.Set(content, () =>
+        RouteStages.Follow(content, () =>
         {
             if (RouteStages.Seated(player, car)) return 2;
             return spotter.Exists() ? 0 : 1;

@@ -21,6 +21,13 @@ public sealed class RouteStages : Component
         if (_route is not null && StageOf is not null) _route.ShowPoint(StageOf());
     }
 
+    /// <summary>Puts <paramref name="points"/> on <paramref name="content"/>'s route in mission order, moved on by <paramref name="stageOf"/>.</summary>
+    public static void Follow(GameObject content, Func<int> stageOf, params GameObject[] points)
+    {
+        LevelRoute.Set(content, points);
+        content.AddComponent<RouteStages>().StageOf = stageOf;
+    }
+
     /// <summary>True while <paramref name="player"/> sits in <paramref name="vehicle"/> (its seat is a child of the vehicle).</summary>
     public static bool Seated(GameObject player, GameObject vehicle) =>
         player.Transform.Parent is not null && player.Transform.Root.GameObject == vehicle;

@@ -25,12 +25,12 @@ internal static class PolicePursuit
         var start = kit.Start(12);
         var parking = VehicleSetup.ParkingBeside(kit.City.Roads, start with { Position = start.Position + start.Forward * 6f });
         // The level's start placement parks the car (and the bike beside it) on these markers.
-        if (Levels.LevelRoutes.Child(content, "CarParking") is { } carSpot)
+        if (content.FindChild("CarParking") is { } carSpot)
         {
             carSpot.Transform.Position = parking.Position;
             carSpot.Transform.Rotation = parking.Rotation;
         }
-        if (Levels.LevelRoutes.Child(content, "BikeParking") is { } bikeSpot)
+        if (content.FindChild("BikeParking") is { } bikeSpot)
         {
             var bike = VehicleSetup.BikeSpotBeside(parking);
             bikeSpot.Transform.Position = bike.Position;
