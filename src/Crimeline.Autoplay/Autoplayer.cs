@@ -47,8 +47,9 @@ public sealed class Autoplayer : IAutoplay
         if (scene is null) return;
         if (scene.Name == "MainMenu")
         {
-            // The consent panel asks first, as it does on a player's first run.
-            if ((_eyes.ShownButton("AGREE") ?? _eyes.ShownButton($"LEVEL {Level}")) is { } menuButton) _hands.Click(menuButton);
+            // The consent panel asks first, as it does on a player's first run; then the level's button, ticked once won.
+            if ((_eyes.ShownButton("AGREE") ?? _eyes.ShownButton($"LEVEL {Level}") ?? _eyes.ShownButton($"LEVEL {Level} \u2713")) is { } menuButton)
+                _hands.Click(menuButton);
             return;
         }
         if (scene.Name != "GamePlay") return;

@@ -14,6 +14,8 @@ public static class Playbooks
         6 => new GoToObjective(),
         7 => new Level7Playbook(),
         8 => new MarkedTargetsPlaybook { Range = 27f },
+        9 or 10 or 12 or 13 => new FollowMarker(),
+        11 => new Level11Playbook(),
         _ => new GoToObjective(),
     };
 }

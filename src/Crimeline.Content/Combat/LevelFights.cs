@@ -10,7 +10,7 @@ namespace Crimeline.Content.Combat;
 
 /// <summary>
 /// The enemies of the fighting levels, each beside a "FightSpot" marker a few steps away: the level-7 gangster on
-/// patrol outside the bar, the four level-8 guards of the warehouse yard, the level-11 gunmen on the bank's street.
+/// patrol outside the bar, the four level-8 guards of the warehouse yard, the level-11 gunmen guarding the truck in the warehouse yard.
 /// </summary>
 internal static class LevelFights
 {
@@ -68,18 +68,21 @@ internal static class LevelFights
         Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, middle + toGate * 28f), yard.Yaw);
     }
 
+    // Three gunmen between the yard's gate and the truck, facing the gate; the player comes in from the street.
     private static void Gunmen(Scene scene, City.City city, IGroundSurface ground, GameObject content, CombatTemplateSet templates)
     {
-        var street = city.Roads.LanePointNear(city.Landmarks.BankFront, SidewalkOffset);
-        var along = street.Forward;
-        var post = street.Position + along * 45f;
+        var yard = city.Landmarks.WarehouseYard;
+        var toGate = -yard.Forward;
+        var side = new Vector3(toGate.Z, 0f, -toGate.X);
+        var post = city.Landmarks.TruckSpot.Position + toGate * 9f;
+        var facing = Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(toGate));
         for (var i = 0; i < 3; i++)
         {
-            var place = OnGround(ground, post + along * (i * 3f) + new Vector3(along.Z, 0f, -along.X) * ((i - 1) * 1.2f));
-            var gunman = CombatEnemies.Gunman(scene, "Gunman" + (i + 1), content, templates, place, Engine.Mathematics.Angles.FromYaw(street.Yaw + 180f));
+            var place = OnGround(ground, post + side * ((i - 1) * 4f) + toGate * (i == 1 ? 2f : 0f));
+            var gunman = CombatEnemies.Gunman(scene, "Gunman" + (i + 1), content, templates, place, facing);
             gunman.GameObject.AddComponent<GunmanAim>();
         }
-        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, post - along * 28f), street.Yaw);
+        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, post + toGate * 28f), Engine.Mathematics.Angles.HeadingOf(-toGate));
     }
 
     private static AttackTrigger AttackVolume(Scene scene, GameObject content, Vector3 position, float radius)

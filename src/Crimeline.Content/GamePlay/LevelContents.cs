@@ -38,16 +38,16 @@ internal static class LevelContents
             _ => StreetSpot.On(1, 2, StreetSide.South, 0.4f, 270f), l => l.Bar, Purple),
         new(8, 180, ["Four armed guards hold the warehouse yard: three blocks north up", "this street, then right, on the left. Storm it and kill all four."],
             _ => StreetSpot.On(3, 3, StreetSide.West, 0.5f, 0f), l => l.WarehouseYard, Red),
-        new(9, 300, ["Pick up the package beside you, take it to the receiver at the", "park (two blocks south, then east), then on to the drop."],
+        new(9, 270, ["Walk to the pick-up point just ahead, take your car to the", "receiver at the park, then drive his goods to the hideout's garage."],
             _ => StreetSpot.On(0, 2, StreetSide.East, 0.35f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
-        new(10, 180, ["A gangster wants to meet you in person. He waits in the bar,", "one block north up this street, on your left."],
+        new(10, 120, ["Your contact waits at the bar, one block north up this street on", "your left. Meet him on foot, then meet the boss's car by car."],
             _ => StreetSpot.On(1, 3, StreetSide.West, 0.55f, 0f), l => l.Bar, Gold),
-        new(11, 240, ["The bank across the street is open for business. Break in,", "take the money from the vault and get out alive."],
-            _ => StreetSpot.On(2, 3, StreetSide.North, 0.5f, 0f), l => l.BankVault, Gold, ParkOwnCar: false),
-        new(12, 240, ["The police are on your tail. Shake them off and reach the safe", "house: the hideout in the far south-west corner of town."],
-            _ => StreetSpot.On(4, 0, StreetSide.South, 0.5f, 270f), l => l.HideoutGarageDoor, Blue),
-        new(13, 300, ["Take your car and catch the cargo truck before it makes its", "delivery: it waits in the warehouse yard, one block north-west."],
-            l => l.Garage with { Yaw = 0f }, l => l.TruckSpot, Orange, l => l.TruckSpot),
+        new(11, 120, ["Three gunmen guard a truck in the warehouse yard up this street", "on the left. Kill all three, then take the truck at its back door."],
+            _ => StreetSpot.On(3, 1, StreetSide.East, 0.5f, 0f), l => l.TruckSpot, Gold, l => l.TruckSpot, ParkOwnCar: false),
+        new(12, 150, ["Drive through the police check down this street, then lose the", "cops at the gang's compound at the far west end of it."],
+            _ => StreetSpot.On(4, 0, StreetSide.South, 0.5f, 270f), l => l.Compound, Blue),
+        new(13, 120, ["A buyer wants the blue car parked down this street. Steal it", "and drive it to his garage in the north-east of town."],
+            _ => StreetSpot.On(2, 2, StreetSide.East, 0.3f, 180f), _ => Levels.Level13.CarSidewalk, Orange),
     ];
 
     /// <summary>Builds "LevelManager" and its contents; returns the contents in level order.</summary>
@@ -106,8 +106,7 @@ internal static class LevelContents
                 var level13 = Add<Level13>(content, plan);
                 level13.player = player;
                 level13._playerSpawn = start;
-                level13.playerCar = playerCar;
-                level13.spawnPoint = Marker(scene, content, "CarSpawn", city.Roads.LanePointNear(plan.Start(city.Landmarks)));
+                // The car it places is the marked car, with its marker (Levels.Level13).
                 break;
         }
     }

@@ -9,9 +9,8 @@ using Crimeline.Game.Missions;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// The points that end a level on arrival: the plaza's arrival view (6), the
-/// hideout for the briefcase (7), the truck's door after the kills (8), the meeting and gangster points (10) and
-/// the cargo truck reached by car (13).
+/// The points that end a level on arrival: the plaza's arrival view (6) and the hideout for the briefcase (7);
+/// the arrival view serves level 12's hideout too.
 /// </summary>
 internal static class ArrivalPoints
 {
@@ -36,32 +35,12 @@ internal static class ArrivalPoints
             MakeZone(kit, hideout, new Vector2(4f, 4f), Purple);
             hideout.AddComponent<DialogueDetect>();
         }
-
-        Meeting(kit);
-
-        var cargo = kit.Zone(kit.Content(13), "CargoTruck", kit.Kerb(places.TruckSpot, 0f).Position, new Vector2(8f, 12f));
-        cargo.AddComponent<DesPoint>()._effect = kit.Beacon(cargo, "Beacon", 4f, Gold, 10f);
-    }
-
-    // On foot at the bar's door the gangster asks the player to bring the car round; the car at the kerb ends the level.
-    private static void Meeting(ObjectiveKit kit)
-    {
-        var content = kit.Content(10);
-        var meeting = kit.Zone(content, "MeetingPoint", kit.Places.Bar.Position, new Vector2(3f, 3f));
-        kit.Beacon(meeting, "Beacon", 1.5f, Gold, 3f);
-        meeting.AddComponent<MeetPoint>()._dialog = kit.Dialogue("MeetDialogue", "THE GANGSTER", 6f,
-            "So you came. Fetch your car and pick me up at the kerb.");
-        // Out on the lane, clear of the sidewalk: the player reaching it on foot would remove it.
-        var gangsterPoint = kit.Zone(content, MeetPoint.GangsterPointName, kit.Kerb(kit.Places.Bar, -1.5f).Position, new Vector2(4f, 4f), active: false);
-        kit.Beacon(gangsterPoint, "Beacon", 3f, Gold, 8f);
-        gangsterPoint.AddComponent<MeetPoint>()._dialog = kit.Dialogue("GangsterDialogue", "THE GANGSTER", 5f, "Good. Now drive.");
-        content.GetComponent<Level10>()!._gangsterPoint = gangsterPoint;
     }
 
     // An arrival view: on foot the view leaves the player for a camera that glides round the square, then the level ends.
-    internal static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
+    internal static GameObject Arrival(ObjectiveKit kit, GameObject content, Vector3 at, string name = "ArrivalPlace")
     {
-        var place = kit.Zone(content, "ArrivalPlace", at, new Vector2(5f, 5f));
+        var place = kit.Zone(content, name, at, new Vector2(5f, 5f));
         kit.Beacon(place, "Beacon", 2.5f, Green);
         var rigCamera = CutScenes.Rig(kit.Scene, content, "Arrival", at, ArrivalViewSeconds, 0f);
         var rig = rigCamera.Parent!;
@@ -72,6 +51,7 @@ internal static class ArrivalPoints
         arrival._mainCamera = kit.MainCamera;
         arrival._camera1 = rig;
         rig.AddComponent<ArrivalView>().Place = arrival;
+        return place;
     }
 
     private static void MakeZone(ObjectiveKit kit, GameObject marker, Vector2 size, Rgba glow)

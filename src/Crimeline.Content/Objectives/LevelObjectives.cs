@@ -19,5 +19,10 @@ internal static class LevelObjectives
         Levels.Level03.Build(kit);
         Levels.Level04.Build(kit);
         Levels.MissionLevels.Build(kit);
+        Levels.Level09.Build(kit);
+        Levels.Level10.Build(kit);
+        Levels.Level11.Build(kit);
+        Levels.Level12.Build(kit);
+        Levels.Level13.Build(kit);
     }
 }

@@ -11,7 +11,7 @@ namespace Crimeline.Content.Objectives;
 
 /// <summary>
 /// Level 12's pursuit: the player's car waits beside the start, a police call across the street a little ahead
-/// brings two police cars in behind it, and the evade point is at the hideout's garage door.
+/// brings two police cars in behind it, and the evade point is at the compound's gate down the same street.
 /// </summary>
 internal static class PolicePursuit
 {
@@ -21,26 +21,38 @@ internal static class PolicePursuit
     {
         var scene = kit.Scene;
         var content = kit.Content(12);
-        var parking = VehicleSetup.ParkingBeside(kit.City.Roads, kit.Start(12));
-        var carSpot = scene.Create("PlayerCarSpot", content);
-        carSpot.Transform.Position = parking.Position;
-        carSpot.Transform.Rotation = parking.Rotation;
-        content.AddComponent<ParkPlayerCar>().Spot = carSpot;
+        // The player's car waits at the kerb a little ahead of the start, far enough that the marker shows it.
+        var start = kit.Start(12);
+        var parking = VehicleSetup.ParkingBeside(kit.City.Roads, start with { Position = start.Position + start.Forward * 6f });
+        // The level's start placement parks the car (and the bike beside it) on these markers.
+        if (content.FindChild("CarParking") is { } carSpot)
+        {
+            carSpot.Transform.Position = parking.Position;
+            carSpot.Transform.Rotation = parking.Rotation;
+        }
+        if (content.FindChild("BikeParking") is { } bikeSpot)
+        {
+            var bike = VehicleSetup.BikeSpotBeside(parking);
+            bikeSpot.Transform.Position = bike.Position;
+            bikeSpot.Transform.Rotation = bike.Rotation;
+        }
 
-        // Across the lane 40 m on, so the car drives into it on its way; the police come in 35 m behind the car.
-        var callAt = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * 40f, parking.Yaw), 0f);
+        // Across the road 70 m on, so the car drives through it on its way; the police come in 55 m and 67 m behind it.
+        var callAt = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * 70f, parking.Yaw), 0f);
         var call = kit.Zone(content, "PoliceCall", callAt.Position, new Vector2(12f, 3f));
         call.Transform.Rotation = callAt.Rotation;
+        kit.Beacon(call, "Beacon", 1.5f, new Rgba(255, 70, 60), 3f);
         var pursuit = call.AddComponent<InsPol>();
         pursuit._police = Template(kit, callAt.Position);
         for (var i = 0; i < 2; i++)
         {
             var spawn = scene.Create("PoliceSpawn" + i, content);
-            spawn.Transform.Position = kit.Kerb(new City.CityPoint(parking.Position - parking.Forward * (35f + 14f * i), parking.Yaw), 0f).Position;
+            spawn.Transform.Position = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * (15f - 12f * i), parking.Yaw), 0f).Position;
             pursuit._spawnPoint.Add(spawn);
         }
 
-        var evadeAt = kit.Kerb(kit.Places.HideoutGarageDoor, 0f);
+        // Down the same street, at the gate of the gang's compound in the north-west corner.
+        var evadeAt = kit.Kerb(kit.Places.Compound, 0f);
         var evade = kit.Zone(content, CheckEvade.EvadePointName, evadeAt.Position, new Vector2(9f, 9f)).AddComponent<CheckEvade>();
         evade._effect = kit.Beacon(content, "EvadeBeacon", 4f, new Rgba(70, 150, 255), 12f);
         evade._effect.Transform.Position = evadeAt.Position;

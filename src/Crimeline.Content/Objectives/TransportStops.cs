@@ -9,7 +9,7 @@ namespace Crimeline.Content.Objectives;
 
 /// <summary>
 /// The transport mission's three stops: the pick-up point on the sidewalk beside the start, the receive point at
-/// the park's kerb and the drop point at the warehouse yard, with a cut-scene rig at each of the last two.
+/// the park's kerb and the drop point at the hideout's garage door, with a cut-scene rig at each of the last two.
 /// </summary>
 internal static class TransportStops
 {
@@ -20,14 +20,12 @@ internal static class TransportStops
         var scene = kit.Scene;
         var content = kit.Content(9);
         var level = content.GetComponent<Level9>()!;
-        // A step toward the street from the start and a little ahead, where the player walks into it first.
+        // Down the sidewalk ahead of the level's start, far enough that the marker shows it.
         var start = kit.Start(9);
-        var toStreet = kit.Kerb(start, 0f).Position - start.Position;
-        toStreet = Vector3.Normalize(toStreet with { Y = 0f });
-        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + toStreet * 4f + start.Forward * 1.5f, PickUpGlow, true);
+        var pickUp = Stop(kit, content, PickDrop.PickUpPointName, start.Position + start.Forward * 16f, PickUpGlow, true);
         var receivePlace = kit.Kerb(kit.Places.Park, 1f);
         var receive = Stop(kit, content, PickDrop.ReceivePointName, receivePlace.Position, ReceiveGlow, false);
-        var dropPlace = kit.Kerb(kit.Places.WarehouseYard, 1f);
+        var dropPlace = kit.Kerb(kit.Places.HideoutGarageDoor, 1f);
         var drop = Stop(kit, content, PickDrop.DropPointName, dropPlace.Position, DropGlow, false);
         // What the drop point leaves behind once the car has arrived: the package on the pavement.
         var package = scene.Create("Package", drop, active: false);
@@ -40,7 +38,7 @@ internal static class TransportStops
         level._fader = fader;
         level._dialogs.Add(kit.Dialogue("PackageDialogue", "THE FIXER", 8f,
             "The package is in your car's boot. Drive it to the receiver at the park,",
-            "then take what he gives you on to the drop point at the warehouse."));
+            "then take what he gives you on to the drop at the hideout's garage."));
     }
 
     // Child 0 is the beacon the arrival switches off; the car's arrival is heard by the low volume.

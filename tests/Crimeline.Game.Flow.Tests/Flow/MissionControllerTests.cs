@@ -133,7 +133,7 @@ public class MissionControllerTests
     [InlineData(8, "Adven_Player", "PlayerStart", 1)]
     [InlineData(12, "Adven_Player", "PlayerStart", 1)]
     [InlineData(13, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(13, "SimpleCarP", "CarSpawn", 1)]
+    [InlineData(13, "SimpleCarW", "CarSpawn", 1)]
     [InlineData(11, "Adven_Player", "PlayerStart", 2)]
     public void Levels_that_place_the_player_put_it_on_their_marker_when_they_start(int level, string placed, string marker, int frames)
     {
