@@ -77,8 +77,9 @@ public sealed class ShapeBatches
                 world.M22 *= shrink;
                 world.M23 *= shrink;
             }
-            var pass = (shape.Unlit ? 1 : 0) + (shape.Color.A < 255 ? 2 : 0);
-            _batches[pass * MeshCount + mesh].Add(Pack(world, shape.Color));
+            var color = shape.DrawnColor;
+            var pass = (shape.Unlit ? 1 : 0) + (color.A < 255 ? 2 : 0);
+            _batches[pass * MeshCount + mesh].Add(Pack(world, color));
             Visible++;
         }
     }
