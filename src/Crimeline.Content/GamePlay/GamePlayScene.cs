@@ -44,7 +44,7 @@ public static class GamePlayScene
         if (city.YardTruck is { } parked) scene.Destroy(parked);
         var truck = Truck(scene, city.Landmarks.TruckSpot);
         // The player's car waits at the kerb of the nearest lane, a few metres ahead of the player's start.
-        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), sideOffset: VehicleSetup.ParkingOffset);
+        var parking = city.Roads.KerbPointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), VehicleSetup.ParkingOffset);
         var streets = VehicleSetup.Build(scene, city, player, camera, parking);
         var playerCar = streets.PlayerCar;
         if (!streetLife) streets.Quiet();

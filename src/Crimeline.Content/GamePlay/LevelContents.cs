@@ -92,7 +92,7 @@ internal static class LevelContents
                 level13.player = player;
                 level13._playerSpawn = start;
                 level13.playerCar = playerCar;
-                level13.spawnPoint = Marker(scene, content, "CarSpawn", city.Roads.LanePointNear(plan.Start(city.Landmarks)));
+                level13.spawnPoint = Marker(scene, content, "CarSpawn", city.Roads.KerbPointNear(plan.Start(city.Landmarks), VehicleSetup.ParkingOffset));
                 break;
         }
     }

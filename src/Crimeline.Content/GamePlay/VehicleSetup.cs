@@ -44,7 +44,7 @@ public static class VehicleSetup
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
         // Parked down the street from the police station, where one level has the player take it.
         var station = city.Landmarks.PoliceCarSpot;
-        var secondSpot = city.Roads.LanePointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
+        var secondSpot = city.Roads.KerbPointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
         var secondCar = Car(scene, VehicleFactory.SecondCarName, secondSpot, SecondCarBlue, sounds);
 
         var lanes = TrafficSetup.Lanes(city.Roads);

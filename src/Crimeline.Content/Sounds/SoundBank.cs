@@ -30,10 +30,11 @@ public sealed class SoundBank
         Explosion = Clip("Explosion", ImpactSounds.Explosion(), SoundVolumeKeys.Effects);
         CashPickup = Clip("Cash Pickup", ToneSounds.CashPickup(), SoundVolumeKeys.Effects);
         Click = Clip("Click", ToneSounds.Click(), SoundVolumeKeys.Interface);
+        Horn = Clip("Horn", ToneSounds.Horn(), SoundVolumeKeys.Vehicles);
         All = new[]
         {
             Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream,
-            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click,
+            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, Horn,
         };
     }
 
@@ -58,6 +59,8 @@ public sealed class SoundBank
     public AudioClip CashPickup { get; }
     /// <summary>The interface's button click.</summary>
     public AudioClip Click { get; }
+    /// <summary>A traffic car's horn, held up too long.</summary>
+    public AudioClip Horn { get; }
 
     /// <summary>Every clip of the bank.</summary>
     public IReadOnlyList<AudioClip> All { get; }
