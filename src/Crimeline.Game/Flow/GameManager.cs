@@ -95,6 +95,7 @@ public sealed class GameManager : Component
         var active = store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsUnknown);
         if (active <= selected) store.SetInt(ProgressKeys.ActiveLevels, selected + 1);
         _levelComplete?.SetActive(true);
+        LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         SlowDownAndFreeze();
     }
 
@@ -103,6 +104,7 @@ public sealed class GameManager : Component
     {
         _execOnce = true;
         _levelFail?.SetActive(true);
+        LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         ShowAdBreak();
         SlowDownAndFreeze();
     }
