@@ -1,16 +1,24 @@
+using Crimeline.Content.City;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Content.GamePlay;
 
-/// <summary>Developer keys of a --dev run: F9 completes the running level.</summary>
+/// <summary>Developer keys of a --dev run: F9 completes the running level, F10 turns the city's light to dusk and back.</summary>
 public sealed class DevKeys : Component
 {
     public const Key CompleteLevel = Key.F9;
+    public const Key ToggleDusk = Key.F10;
+
+    private bool _dusk;
 
     protected override void OnFrame()
     {
         if (Runtime.Input.WasPressed(CompleteLevel)) GameManager._share.levelCompleted();
+        if (!Runtime.Input.WasPressed(ToggleDusk)) return;
+        _dusk = !_dusk;
+        if (_dusk) CityLighting.ApplyDusk(Scene.Lighting);
+        else CityLighting.Apply(Scene.Lighting);
     }
 }

@@ -69,6 +69,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var batch = batches[i];
             if (batch.Count == 0) continue;
             _shader.SetUnlit(batch.Unlit);
+            _shader.SetFacade(batch.Facade);
             fixed (Matrix4x4* instances = batch.Instances)
                 Raylib.DrawMeshInstanced(_meshes[batch.Mesh], _shader.Material, instances, batch.Count);
             DrawCalls++;

@@ -14,16 +14,18 @@ public sealed class ShapeBatches
     /// <summary>Round shapes whose picture is smaller than this radius in pixels are drawn at low detail.</summary>
     public const float LowDetailBelowPixels = 16f;
 
-    // Opaque lit, opaque unlit, then see-through lit and unlit: the order the batches are drawn in.
+    // The buildings' facades (opaque, lit, boxes only) first, then opaque lit, opaque unlit, then see-through
+    // lit and unlit: the order the batches are drawn in, so what shows through a see-through shape is drawn.
     private const int PassCount = 4;
 
-    private readonly ShapeBatch[] _batches = new ShapeBatch[MeshCount * PassCount];
+    private readonly ShapeBatch[] _batches = new ShapeBatch[MeshCount * PassCount + 1];
 
     public ShapeBatches()
     {
         for (var pass = 0; pass < PassCount; pass++)
             for (var mesh = 0; mesh < MeshCount; mesh++)
-                _batches[pass * MeshCount + mesh] = new ShapeBatch(mesh, unlit: (pass & 1) == 1, transparent: pass >= 2);
+                _batches[1 + pass * MeshCount + mesh] = new ShapeBatch(mesh, unlit: (pass & 1) == 1, transparent: pass >= 2);
+        _batches[0] = new ShapeBatch(MeshCatalog.IndexOf(Shape.Box, 1f, 1f, false), unlit: false, transparent: false, facade: true);
     }
 
     /// <summary>Every batch in drawing order; most are empty in a given frame.</summary>
@@ -78,8 +80,14 @@ public sealed class ShapeBatches
                 world.M23 *= shrink;
             }
             var color = shape.DrawnColor;
+            if (shape.Facade != FacadeStyle.None && shape.Shape == Shape.Box && color.A == 255 && !shape.Unlit)
+            {
+                _batches[0].Add(Pack(world, color.WithAlpha((byte)shape.Facade)));
+                Visible++;
+                continue;
+            }
             var pass = (shape.Unlit ? 1 : 0) + (color.A < 255 ? 2 : 0);
-            _batches[pass * MeshCount + mesh].Add(Pack(world, color));
+            _batches[1 + pass * MeshCount + mesh].Add(Pack(world, color));
             Visible++;
         }
     }

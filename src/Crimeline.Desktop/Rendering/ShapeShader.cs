@@ -11,8 +11,9 @@ public sealed unsafe class ShapeShader : IDisposable
     private const int ShadowSlot = 10;
 
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
-    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel;
+    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _facade, _windowLight;
     private int _unlitNow = -1;
+    private int _facadeNow = -1;
 
     public ShapeShader()
     {
@@ -31,6 +32,8 @@ public sealed unsafe class ShapeShader : IDisposable
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _facade = Raylib.GetShaderLocation(Shader, "facade");
+        _windowLight = Raylib.GetShaderLocation(Shader, "windowLight");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -50,7 +53,9 @@ public sealed unsafe class ShapeShader : IDisposable
         Set(_fogColor, lighting.FogColor.ToVector3());
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPosition, view.Position);
+        Raylib.SetShaderValue(Shader, _windowLight, Math.Clamp(lighting.WindowLight, 0f, 1f), ShaderUniformDataType.Float);
         _unlitNow = -1;
+        _facadeNow = -1;
     }
 
     /// <summary>Reads the sun's shadows from <paramref name="shadows"/> this frame, or none when it is null.</summary>
@@ -72,6 +77,14 @@ public sealed unsafe class ShapeShader : IDisposable
         if (value == _unlitNow) return;
         _unlitNow = value;
         Raylib.SetShaderValue(Shader, _unlit, value, ShaderUniformDataType.Int);
+    }
+
+    public void SetFacade(bool facade)
+    {
+        var value = facade ? 1 : 0;
+        if (value == _facadeNow) return;
+        _facadeNow = value;
+        Raylib.SetShaderValue(Shader, _facade, value, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

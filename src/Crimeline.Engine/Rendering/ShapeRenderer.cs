@@ -18,6 +18,8 @@ public sealed class ShapeRenderer : Component
     public bool Unlit;
     /// <summary>Never moves: the renderer may cache its matrix.</summary>
     public bool Static;
+    /// <summary>Windows, doors and shop fronts painted on a box's sides (only boxes have them).</summary>
+    public FacadeStyle Facade;
     /// <summary>Drawn faint, whatever its colour's own opacity (a passer-by right in front of the camera).</summary>
     public bool SeeThrough;
 

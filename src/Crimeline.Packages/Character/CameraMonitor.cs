@@ -16,8 +16,8 @@ public sealed class CameraMonitor : Component
     public float MinimumHeight = 0.4f;
     /// <summary>Closer than this to the controller's fade transform, the body is hidden.</summary>
     public float FadeDistance = 0.75f;
-    /// <summary>People whose body comes within this of the lens, or of the line of sight just ahead of it, are drawn see-through.</summary>
-    public float CrowdFadeDistance = 1.3f;
+    /// <summary>People whose body comes within this of the lens, or who stand between it and the character, are drawn see-through.</summary>
+    public float CrowdFadeDistance = 1.6f;
 
     private readonly List<ShapeRenderer> _body = new();
     private readonly List<ShapeRenderer> _seeThrough = new();
@@ -58,9 +58,11 @@ public sealed class CameraMonitor : Component
     {
         _nearPeople.Clear();
         var own = _controller?.Character?.Transform;
-        // The lens itself, and a step ahead of it along the view, where a body would cover half the picture.
+        // Round the lens, and along the view as far as the character, where a body would cover half the picture.
         FindPeople(lens, CrowdFadeDistance, own);
-        FindPeople(lens + Transform.Forward * CrowdFadeDistance, CrowdFadeDistance * 0.8f, own);
+        var ahead = own is null ? 2f * CrowdFadeDistance : MathF.Min(Vector3.Distance(lens, own.Position + new Vector3(0f, 1f, 0f)) - 0.6f, 6f);
+        for (var step = CrowdFadeDistance; step < ahead; step += CrowdFadeDistance)
+            FindPeople(lens + Transform.Forward * step, 0.9f, own);
 
         ClearSeeThrough();
         for (var i = 0; i < _nearPeople.Count; i++)
