@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Navigation;
 
 namespace Crimeline.Content.City;
 
@@ -32,5 +33,23 @@ public sealed class WalkableArea
         foreach (var area in _open)
             if (area.Contains(point)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Paints <paramref name="walkable"/> on the cells <see cref="IsWalkable"/> accepts and <paramref name="other"/>
+    /// everywhere else: a sidewalk ring is the four strips of its slab outside the lot's inside.
+    /// </summary>
+    public void Paint(NavAreaCanvas canvas, byte walkable, byte other)
+    {
+        canvas.Fill(other);
+        foreach (var slab in _slabs)
+        {
+            var lot = CityGrid.LotOf(slab);
+            canvas.Paint(slab.MinX, slab.MinZ, lot.MinX, slab.MaxZ, walkable);
+            canvas.Paint(lot.MaxX, slab.MinZ, slab.MaxX, slab.MaxZ, walkable);
+            canvas.Paint(slab.MinX, slab.MinZ, slab.MaxX, lot.MinZ, walkable);
+            canvas.Paint(slab.MinX, lot.MaxZ, slab.MaxX, slab.MaxZ, walkable);
+        }
+        foreach (var area in _open) canvas.Paint(area.MinX, area.MinZ, area.MaxX, area.MaxZ, walkable);
     }
 }

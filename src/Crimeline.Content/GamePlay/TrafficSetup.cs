@@ -50,7 +50,7 @@ public static class TrafficSetup
 
     /// <summary>Marks the walkable ground for the navigation agents: sidewalk bits on what <paramref name="walkable"/> allows, road bits elsewhere.</summary>
     public static void MarkAreas(Scene scene, WalkableArea walkable) =>
-        scene.Physics.Navigation.Areas = (x, z) => walkable.IsWalkable(new Vector3(x, 0f, z)) ? SidewalkArea : RoadArea;
+        scene.Physics.Navigation.PaintAreas = canvas => walkable.Paint(canvas, SidewalkArea, RoadArea);
 
     /// <summary>The traffic spawner, on the traffic controller's object.</summary>
     public static TrafficSpawner Traffic(TrafficController controller, LaneGraph lanes, SoundBank sounds)

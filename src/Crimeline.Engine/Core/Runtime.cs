@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
@@ -104,6 +105,7 @@ public sealed class Runtime
         var scene = Scenes.Active;
         if (scene is null) return;
 
+        var frameStarted = Stopwatch.GetTimestamp();
         scene.Lifecycle.RunPendingStarts();
         RunPhysics(scene);
         Input.PointerTaken = overlayTookPointer || scene.Render.Interface.HandlePointer(this);
@@ -112,6 +114,7 @@ public sealed class Runtime
         Scheduler.RunDue();
         Sequences.Step();
         scene.Lifecycle.RunLateFrame();
+        Scenes.NoteFrame(scene, Stopwatch.GetTimestamp() - frameStarted);
         Scenes.ApplyPendingLoad();
     }
 

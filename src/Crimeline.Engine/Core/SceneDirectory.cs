@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Crimeline.Engine.Core;
 
 /// <summary>
@@ -53,11 +56,31 @@ public sealed class SceneDirectory
         Active?.Unload();
         _runtime.Scheduler.Clear();
         _runtime.Sequences.Clear();
+        var started = Stopwatch.GetTimestamp();
         var scene = new Scene(_runtime, name, index);
         Active = scene;
         _scenes[index].Build(scene);
         scene.Wake();
+        _buildTicks = Stopwatch.GetTimestamp() - started;
+        _awaitingFirstFrame = scene;
         return scene;
+    }
+
+    private Scene? _awaitingFirstFrame;
+    private long _buildTicks;
+
+    /// <summary>
+    /// After a scene's first frame (its starts, the first copies of its templates, its first paths) writes one
+    /// line with what the load cost: "Scene 'GamePlay' loaded in 52 ms (built in 5 ms, first frame 47 ms)".
+    /// </summary>
+    internal void NoteFrame(Scene scene, long frameTicks)
+    {
+        if (!ReferenceEquals(scene, _awaitingFirstFrame)) return;
+        _awaitingFirstFrame = null;
+        var build = Stopwatch.GetElapsedTime(0, _buildTicks).TotalMilliseconds;
+        var frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMilliseconds;
+        _runtime.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Scene '{scene.Name}' loaded in {build + frame:0} ms (built in {build:0} ms, first frame {frame:0} ms)"));
     }
 
     /// <summary>True when a load waits for the end of the frame.</summary>

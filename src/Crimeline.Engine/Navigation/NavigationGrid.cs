@@ -49,6 +49,12 @@ public sealed partial class NavigationGrid
     /// <summary>Which areas each cell belongs to, asked once per cell at build; null puts every cell in <see cref="DefaultArea"/>.</summary>
     public NavAreaMask? Areas { get; set; }
 
+    /// <summary>
+    /// Paints the cells' area bits at build, rectangle by rectangle; used instead of <see cref="Areas"/> when
+    /// set. A city of half a million cells is painted in a millisecond where asking cell by cell takes fifty.
+    /// </summary>
+    public Action<NavAreaCanvas>? PaintAreas { get; set; }
+
     /// <summary>True once the area has been built.</summary>
     public bool IsBuilt => _built;
 
@@ -130,15 +136,25 @@ public sealed partial class NavigationGrid
         var count = _width * _depth;
         _state = new byte[count];
         _areas = new byte[count];
+        FillAreas();
+        for (var id = 0; id < _world.HighWater; id++) MarkShape(id);
+        PrepareSearch(count);
+        _built = true;
+    }
+
+    private void FillAreas()
+    {
+        if (PaintAreas is { } paint)
+        {
+            paint(new NavAreaCanvas(_areas, _width, _depth, _minX, _minZ, _cell));
+            return;
+        }
         var areas = Areas;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _areas.Length; i++)
         {
             var c = CenterOf(i, 0f);
             _areas[i] = areas is null ? DefaultArea : areas(c.X, c.Z);
         }
-        for (var id = 0; id < _world.HighWater; id++) MarkShape(id);
-        PrepareSearch(count);
-        _built = true;
     }
 
     private void ChooseBounds(out float maxX, out float maxZ)
@@ -183,11 +199,23 @@ public sealed partial class NavigationGrid
             var cell = z * _width + x;
             if (_state[cell] == Blocked) continue;
             var center = CenterOf(cell, 0f);
+            // A centre on a box's footprint is blocked, whatever the heights the filter above let through: the
+            // exact test below would find the footprints touching and the heights within reach. Most cells of
+            // a building are inside it, so this saves two exact tests each.
+            if (shape.IsRect && InsideFootprint(shape, center.X, center.Z)) { _state[cell] = Blocked; continue; }
             var probe = Probe(center.X, center.Z, AgentRadius);
             if (ShapeMath.Separation(probe, shape, out _, out _, out _) < 0f) { _state[cell] = Blocked; continue; }
             probe = Probe(center.X, center.Z, near);
             if (ShapeMath.Separation(probe, shape, out _, out _, out _) < 0f) _state[cell] = Near;
         }
+    }
+
+    /// <summary>True when (x, z) lies on the box's footprint, edges included (the same sums as the exact test).</summary>
+    private static bool InsideFootprint(in ShapeProxy box, float x, float z)
+    {
+        var dx = x - box.X;
+        var dz = z - box.Z;
+        return MathF.Abs(dx * box.AxisX + dz * box.AxisZ) <= box.HalfX && MathF.Abs(-dx * box.AxisZ + dz * box.AxisX) <= box.HalfZ;
     }
 
     /// <summary>An agent-sized upright capsule standing at (x, z), used to test for room.</summary>

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Crimeline.Content;
+using Crimeline.Engine.Core;
+using Crimeline.Game.Flow;
+
+namespace Crimeline.Bench;
+
+/// <summary>
+/// Menu to level 1 as a player does it, twice in one process: the level button's frame (the gameplay scene is
+/// built at its end), the level's first frame (every start: the traffic, the crowd, the level's content), and
+/// the slowest simulation step of the ten seconds after the first one. The first round is cold (the code is
+/// compiled on first use), the second warm (back to the menu, level 1 again).
+/// </summary>
+internal static class LoadScenario
+{
+    private const float FrameTime = RuntimeDriving.DefaultFrameTime;
+    private static string _note = "", _slowestNote = "";
+
+    public static void Run()
+    {
+        var process = Stopwatch.StartNew();
+        var runtime = new Runtime(RuntimeServices.ForTests(seed: 5));
+        var options = new LaunchOptions();
+        GameContent.Register(runtime, options);
+        var menuStart = Stopwatch.GetTimestamp();
+        GameContent.Start(runtime, options);
+        runtime.Step(FrameTime);
+        var menuMs = Stopwatch.GetElapsedTime(menuStart).TotalMilliseconds;
+        Console.WriteLine(Line("menu", menuMs, 0, 0));
+        for (var round = 0; round < 2; round++)
+        {
+            var (buttonFrame, firstFrame, slowest) = MenuToLevelOne(runtime);
+            Console.WriteLine(Line(round == 0 ? "level1_cold" : "level1_warm", buttonFrame, firstFrame, slowest));
+            Console.Error.WriteLine("# " + _note);
+            runtime.Scenes.LoadNow(SceneNames.MainMenu);
+            runtime.StepFrames(2);
+        }
+        Console.Error.WriteLine($"# process {process.Elapsed.TotalMilliseconds:0} ms");
+    }
+
+    private static (double ButtonFrame, double FirstFrame, double Slowest) MenuToLevelOne(Runtime runtime)
+    {
+        var menu = runtime.ActiveScene!.FindObjectsOfType<LevelManager>()[0];
+        menu.playLevels(1);
+        var buttonFrame = Timed(runtime);
+        if (runtime.ActiveScene!.Name != SceneNames.GamePlay) throw new InvalidOperationException("the level button did not load the gameplay scene");
+        var firstFrame = Timed(runtime);
+        var slowest = 0.0;
+        var slowestAt = 0;
+        var collections = GC.CollectionCount(0);
+        var full = GC.CollectionCount(2);
+        for (var i = 1; i < 11 * 60; i++)
+        {
+            var gen0 = GC.CollectionCount(0);
+            var gen2 = GC.CollectionCount(2);
+            var ms = Timed(runtime);
+            if (i < 60 || ms <= slowest) continue;
+            slowest = ms;
+            slowestAt = i;
+            _slowestNote = GC.CollectionCount(2) > gen2 ? "full collection" : GC.CollectionCount(0) > gen0 ? "collection" : "no collection";
+        }
+        _note = $"slowest at frame {slowestAt} ({_slowestNote}); collections in the 11 s: {GC.CollectionCount(0) - collections}, full: {GC.CollectionCount(2) - full}";
+        return (buttonFrame, firstFrame, slowest);
+    }
+
+    private static double Timed(Runtime runtime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        runtime.Step(FrameTime);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static string Line(string name, double buttonFrame, double firstFrame, double slowest) => string.Create(CultureInfo.InvariantCulture,
+        $"scenario=load step={name} frame1_ms={buttonFrame:0.0} frame2_ms={firstFrame:0.0} total_ms={buttonFrame + firstFrame:0.0} slowest_step_after_1s_ms={slowest:0.00}");
+}
