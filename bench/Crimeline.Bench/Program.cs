@@ -6,7 +6,7 @@
 // list growing) that a per-call average hides, and where allocation must be exactly zero. So we time whole frames
 // with Stopwatch timestamps into a preallocated array and count the thread's allocated bytes across them.
 //
-//   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|load] [--checksum]
+//   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|fights|load] [--checksum]
 
 namespace Crimeline.Bench;
 
@@ -41,6 +41,7 @@ internal static class Program
         if (only is null or "physics") Report(PhysicsScenario.Run(frames), checksum);
         if (only is null or "gameplay") Report(GameplayScenario.Run(frames), checksum);
         if (only is null or "traffic") Report(TrafficScenario.Run(frames), checksum);
+        if (only is null or "fights") Report(FightScenario.Run(frames), checksum);
         // Loading is not a steady frame: only on its own, in a fresh process, so the first round is really cold.
         if (only is "load") LoadScenario.Run();
         return 0;

@@ -17,6 +17,7 @@ public static class GameContent
         (Demo.DemoScene.Name, _ => Demo.DemoScene.Build),
         (City.CityPreviewScene.Name, _ => City.CityPreviewScene.Build),
         (TrafficPreviewScene.Name, _ => TrafficPreviewScene.Build),
+        (Combat.CombatPreviewScene.Name, _ => Combat.CombatPreviewScene.Build),
     ];
 
     /// <summary>The names of every scene of the build, in build order.</summary>

@@ -71,6 +71,7 @@ public static class GamePlayScene
         manager.adBreakPanel = hud.AdBreakPanel;
 
         var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
+        Combat.CombatContent.Build(scene, city, templates, effects, player, streets, contents, developerKeys);
         var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;

@@ -23,6 +23,7 @@ public sealed class SoundBank
         FemaleHit = Clip("Female Hit", VoiceSounds.Hit(VoiceSounds.FemaleGrunt, 67), SoundVolumeKeys.Voices);
         MaleScream = Clip("Male Scream", VoiceSounds.Scream(VoiceSounds.MaleScream, 71), SoundVolumeKeys.Voices);
         FemaleScream = Clip("Female Scream", VoiceSounds.Scream(VoiceSounds.FemaleScream, 73), SoundVolumeKeys.Voices);
+        EnemyDeath = Clip("Enemy Death", VoiceSounds.Groan(VoiceSounds.DyingMan, 79), SoundVolumeKeys.Voices);
         DoorOpen = Clip("Door Open", ImpactSounds.DoorOpen(), SoundVolumeKeys.Effects);
         DoorClose = Clip("Door Close", ImpactSounds.DoorClose(), SoundVolumeKeys.Effects);
         EngineLoop = Clip("Engine Loop", ToneSounds.EngineLoop(), SoundVolumeKeys.Vehicles);
@@ -33,7 +34,7 @@ public sealed class SoundBank
         Horn = Clip("Horn", ToneSounds.Horn(), SoundVolumeKeys.Vehicles);
         All = new[]
         {
-            Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream,
+            Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream, EnemyDeath,
             DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, Horn,
         };
     }
@@ -49,6 +50,8 @@ public sealed class SoundBank
     public AudioClip FemaleHit { get; }
     public AudioClip MaleScream { get; }
     public AudioClip FemaleScream { get; }
+    /// <summary>An armed enemy's groan as he falls.</summary>
+    public AudioClip EnemyDeath { get; }
     public AudioClip DoorOpen { get; }
     public AudioClip DoorClose { get; }
     /// <summary>One second of idling engine, to loop with its pitch following the speed.</summary>

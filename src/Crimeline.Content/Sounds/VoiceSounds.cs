@@ -12,6 +12,7 @@ internal static class VoiceSounds
     public static readonly Voice FemaleGrunt = new(230f, 820f, 1550f, 2850f);
     public static readonly Voice MaleScream = new(300f, 760f, 1250f, 2500f);
     public static readonly Voice FemaleScream = new(620f, 950f, 1500f, 3000f);
+    public static readonly Voice DyingMan = new(104f, 560f, 980f, 2300f);
 
     /// <summary>A short pained "uh" whose pitch sags as the breath runs out.</summary>
     public static float[] Hit(Voice voice, uint seed) =>
@@ -21,6 +22,10 @@ internal static class VoiceSounds
     public static float[] Scream(Voice voice, uint seed) =>
         Speak(voice, seed, 1.1f, t => (0.92f + 0.25f * MathF.Sin(MathF.PI * MathF.Min(t / 0.8f, 1f)) - 0.12f * MathF.Max(t - 0.8f, 0f) / 0.3f)
             * (1f + 0.025f * MathF.Sin(2f * MathF.PI * 6f * t)), t => Swell(t, 0.06f, 0.3f, 1.1f), breath: 0.3f);
+
+    /// <summary>A hoarse "ungh" that drops away: a man hit hard, falling.</summary>
+    public static float[] Groan(Voice voice, uint seed) =>
+        Speak(voice, seed, 0.75f, t => 1.15f - 0.45f * t, t => Swell(t, 0.02f, 0.25f, 0.75f), breath: 0.35f);
 
     private static float[] Speak(Voice voice, uint seed, float length, Func<float, float> pitchCurve, Func<float, float> envelope, float breath)
     {

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
+using Crimeline.Packages.Character;
 
 namespace Crimeline.Game.Combat;
 
@@ -54,6 +55,8 @@ internal static class EnemyGunfire
         // Handing the same controller over again would start the fall again at every further lethal shot.
         if (controller is null) shooter.Runtime.Log.Write("Combat: the player died with no death animation to play.");
         else if (animator is not null && !ReferenceEquals(animator.Controller, controller)) animator.Controller = controller;
+        // A dead player neither walks nor fires while he waits for the level to start again.
+        player.GetComponent<CharacterController>()?.Control?.Enabled = false;
         ScheduleRestart(shooter.Scene);
     }
 

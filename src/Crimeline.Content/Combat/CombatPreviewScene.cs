@@ -1,0 +1,37 @@
+using System.Numerics;
+using Crimeline.Content.City;
+using Crimeline.Content.Common;
+using Crimeline.Content.Sounds;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+using Crimeline.Packages.Character.Rig;
+using Crimeline.Packages.Vehicles.People;
+
+namespace Crimeline.Content.Combat;
+
+/// <summary>
+/// "CombatPreview": the combat arena on a paved yard with three people standing ahead of the player (a citizen,
+/// a woman and a police officer), to try punches, shots, blood and money without the city.
+/// </summary>
+public static class CombatPreviewScene
+{
+    public const string Name = "CombatPreview";
+
+    public static void Build(Scene scene)
+    {
+        CityLighting.Apply(scene.Lighting);
+        var arena = CombatArena.Build(scene);
+        Blocks.Make(scene, "Yard", null, Shape.Box, new Vector3(0f, -0.05f, 10f), new Vector3(40f, 0.1f, 40f), new Rgba(150, 146, 138));
+        Blocks.Make(scene, "Wall", null, Shape.Box, new Vector3(0f, 1.5f, 22f), new Vector3(30f, 3f, 0.4f), new Rgba(170, 120, 96));
+        var sounds = SoundBank.Shared;
+        var people = new[] { ("CitizenMale", HumanLook.CitizenMale, -1.6f), ("CitizenFemale", HumanLook.CitizenFemale, 0f), ("Police", HumanLook.Police, 1.6f) };
+        foreach (var (name, look, x) in people)
+        {
+            var template = PedestrianTemplates.Build(scene, arena.TemplatesHolder, name, look);
+            var profile = template.GetComponent<PedestrianProfile>()!;
+            (profile.MaleHit, profile.FemaleHit, profile.ScreamMale, profile.ScreamFemale) = (sounds.MaleHit, sounds.FemaleHit, sounds.MaleScream, sounds.FemaleScream);
+            PedestrianCombat.Arm(template, arena.Templates);
+            scene.Instantiate(template, new Vector3(x, 0f, 6f), Engine.Mathematics.Angles.FromYaw(180f));
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Crimeline.Game.Combat;
+using Crimeline.Game.Flow;
+using System.Numerics;
+using Crimeline.Content.GamePlay;
+using Crimeline.Packages.Character;
+using Crimeline.Packages.Character.Weapons;
+using Crimeline.Packages.Vehicles.People;
+
+namespace Crimeline.Game.Tests.Combat;
+
+/// <summary>Each kind of enemy fights in the gameplay scene: the player stepped into its reach is shot.</summary>
+public class LevelFightTests
+{
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void The_levels_enemies_shoot_the_player_who_walks_into_their_reach(int level)
+    {
+        var game = new GameFixture();
+        game.Play(level);
+        var content = game.Object($"LevelContent{level}");
+        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var reach = level == 11 ? content.FindChild("Gunman2")! : content.FindChild("AttackTrigger")!;
+        game.Runtime.StepSeconds(1f);
+        Assert.Equal(100f, GameManager._share._healthSlider!.Value);
+        player.SetPosition(reach.Transform.Position + (content.FindChild("FightSpot")!.Transform.Position - reach.Transform.Position) * 0.4f);
+        game.Runtime.StepSeconds(2.5f);
+        Assert.True(GameManager._share._healthSlider!.Value < 100f, "hit within a few shots");
+        if (level == 8) Assert.True(content.FindChild("AttackTrigger")!.GetComponent<AttackTrigger>()!._move);
+    }
+
+    [Fact]
+    public void Every_person_of_the_crowd_reacts_to_hits_and_the_crowd_is_full_again_after_kills()
+    {
+        var game = new GameFixture();
+        game.Play(1);
+        game.Runtime.StepSeconds(2f);
+        var people = game.Component<PedestrianSpawner>("Pedestrians");
+        Assert.All(people.People, p =>
+        {
+            var hits = p.GetComponent<HitDetector>()!;
+            Assert.Equal(PedestrianTemplates.MoneyPositionCount, hits._moneyPos.Count);
+            Assert.All(hits._moneyPos, spot => Assert.Same(p.GameObject, spot.Transform.Parent!.GameObject));
+            Assert.NotNull(hits._money);
+            Assert.NotNull(hits._blood);
+            Assert.Same(GameManager._share.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
+        });
+        var bullet = game.Object("Adven_Player").GetComponent<WeaponHolder>()!.ProjectileTemplate!;
+        var victims = people.People.Take(5).Select(p => p.GameObject).ToList();
+        foreach (var victim in victims)
+            game.Scene.Instantiate(bullet, victim.Transform.Position + victim.Transform.Forward * 0.8f + new Vector3(0f, 1.2f, 0f),
+                Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(-victim.Transform.Forward)));
+        game.Runtime.StepSeconds(6f);
+        Assert.All(victims, v => Assert.False(v.Exists()));
+        Assert.True(game.Scene.Roots.Count(o => o.Name == "Money(Clone)") >= victims.Count);
+        game.Runtime.StepSeconds(10f);
+        Assert.Equal(TrafficSetup.Pedestrians, people.People.Count);
+    }
+}
