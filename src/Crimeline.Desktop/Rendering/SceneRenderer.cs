@@ -12,22 +12,27 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
     private readonly ShapeShader _shader = new();
+    private readonly ShapeShader _facadeShader = new(facades: true);
     private readonly ShapeBatches _batches = new();
     private readonly ShadowMap? _shadows;
+    private readonly ShadowMap? _nearShadows;
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
     public SceneRenderer(bool shadows = true)
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
-        if (shadows) _shadows = ShadowMap.TryCreate();
+        if (!shadows) return;
+        _shadows = ShadowMap.TryCreate(ShadowMap.FarSize, ShadowMap.FarHalfExtent);
+        // Without the coarse map there are no shadows at all; without the fine one, only coarse shadows.
+        if (_shadows is not null) _nearShadows = ShadowMap.TryCreate(ShadowMap.NearSize, ShadowMap.NearHalfExtent);
     }
 
     /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>
     public bool HasShadows => _shadows is not null;
 
     /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
-    public int ShadowCasters => _shadows?.Casters ?? 0;
+    public int ShadowCasters => (_shadows?.Casters ?? 0) + (_nearShadows?.Casters ?? 0);
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
@@ -51,9 +56,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
-        // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
-        var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
-        if (scene is not null) _shadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+        // The shadows are drawn round points a little ahead of the camera, where most of the picture is.
+        var ahead = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (scene is not null)
+        {
+            _shadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.FarHalfExtent * 0.45f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+            _nearShadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.NearHalfExtent * 0.6f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+        }
         SkyPainter.Draw(lighting, view, window);
 
         var frustum = new Frustum(view.ViewProjection);
@@ -61,17 +70,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
 
         Begin3D(view.View, view.Projection);
+        var shadows = scene is null ? null : _shadows;
+        var nearShadows = scene is null ? null : _nearShadows;
         _shader.Apply(lighting, view);
-        _shader.ApplyShadows(scene is null ? null : _shadows);
+        _shader.ApplyShadows(shadows, nearShadows);
+        _facadeShader.Apply(lighting, view);
+        _facadeShader.ApplyShadows(shadows, nearShadows);
         var batches = _batches.All;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             if (batch.Count == 0) continue;
-            _shader.SetUnlit(batch.Unlit);
-            _shader.SetFacade(batch.Facade);
+            var shader = batch.Facade ? _facadeShader : _shader;
+            shader.SetUnlit(batch.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)
-                Raylib.DrawMeshInstanced(_meshes[batch.Mesh], _shader.Material, instances, batch.Count);
+                Raylib.DrawMeshInstanced(_meshes[batch.Mesh], shader.Material, instances, batch.Count);
             DrawCalls++;
         }
         Raylib.EndMode3D();
@@ -82,7 +95,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
+        _facadeShader.Dispose();
         _shadows?.Dispose();
+        _nearShadows?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>

@@ -5,16 +5,19 @@ using Raylib_cs;
 namespace Crimeline.Desktop.Rendering;
 
 /// <summary>
-/// The sun's shadows: each frame the shapes round the camera are drawn from the sun into a depth texture, which
-/// the shape shader then reads to darken what lies behind something else as the sun sees it.
+/// One map of the sun's shadows: each frame the shapes round a point are drawn from the sun into a depth texture,
+/// which the shape shader then reads to darken what lies behind something else as the sun sees it. The renderer
+/// keeps two: a fine one round the player, where edges are looked at closely, and a coarse one for the street.
 /// </summary>
 public sealed unsafe class ShadowMap : IDisposable
 {
-    /// <summary>Texels along each side of the map.</summary>
-    public const int Size = 1024;
+    /// <summary>Texels and half width of the fine map near the camera: 3.9 cm a texel, a quarter of the coarse map's texels to fill.</summary>
+    public const int NearSize = 512;
+    public const float NearHalfExtent = 10f;
 
-    /// <summary>Half the width of the ground the map covers, in metres: shadows reach this far round the view's focus.</summary>
-    public const float HalfExtent = 55f;
+    /// <summary>Texels and half width of the coarse map further off: shadows reach this far round the view's focus.</summary>
+    public const int FarSize = 1024;
+    public const float FarHalfExtent = 55f;
 
     /// <summary>Shapes that stay lower than this cast no shadow worth drawing.</summary>
     private const float GroundCasterHeight = 0.3f;
@@ -23,11 +26,19 @@ public sealed unsafe class ShadowMap : IDisposable
     private readonly Material _depthMaterial;
     private readonly ShapeBatches _casters = new();
 
-    private ShadowMap(RenderTexture2D target, Material depthMaterial)
+    private ShadowMap(RenderTexture2D target, Material depthMaterial, int size, float halfExtent)
     {
         _target = target;
         _depthMaterial = depthMaterial;
+        Size = size;
+        HalfExtent = halfExtent;
     }
+
+    /// <summary>Texels along each side of the map.</summary>
+    public int Size { get; }
+
+    /// <summary>Half the width of the ground the map covers, in metres.</summary>
+    public float HalfExtent { get; }
 
     /// <summary>The view of the last frame drawn.</summary>
     public ShadowView View { get; private set; }
@@ -39,11 +50,11 @@ public sealed unsafe class ShadowMap : IDisposable
     public int Casters => _casters.Visible;
 
     /// <summary>Makes the map, or null (with no shadows) where the graphics cannot render to a depth texture.</summary>
-    public static ShadowMap? TryCreate()
+    public static ShadowMap? TryCreate(int size, float halfExtent)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0) return null;
-        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        var depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (depth == 0 || !Rlgl.FramebufferComplete(framebuffer))
         {
@@ -64,10 +75,10 @@ public sealed unsafe class ShadowMap : IDisposable
         var target = new RenderTexture2D
         {
             Id = framebuffer,
-            Texture = new Texture2D { Id = 0, Width = Size, Height = Size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = (PixelFormat)19 },
+            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
-        return new ShadowMap(target, material);
+        return new ShadowMap(target, material, size, halfExtent);
     }
 
     /// <summary>Draws the opaque shapes of <paramref name="lists"/> round <paramref name="focus"/> into the map.</summary>

@@ -9,16 +9,20 @@ public sealed unsafe class ShapeShader : IDisposable
 {
     /// <summary>The texture unit the shadow map is bound to, clear of the ones materials use.</summary>
     private const int ShadowSlot = 10;
+    private const int NearShadowSlot = 11;
 
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
-    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _facade, _windowLight;
+    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
+    private readonly int _nearShadowsOn, _nearShadowMap, _nearLightViewProjection, _nearShadowTexel;
     private int _unlitNow = -1;
-    private int _facadeNow = -1;
 
-    public ShapeShader()
+    /// <param name="facades">The shader of the buildings' facades instead of the plain shapes'.</param>
+    public ShapeShader(bool facades = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.Vertex, ShapeShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the shape shader did not compile");
+        Shader = facades
+            ? Raylib.LoadShaderFromMemory(ShapeShaderSource.FacadeVertex, ShapeShaderSource.FacadeFragment)
+            : Raylib.LoadShaderFromMemory(ShapeShaderSource.Vertex, ShapeShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the {(facades ? "facade" : "shape")} shader did not compile");
         // The instanced draw feeds per-instance matrices to the attribute in the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -32,7 +36,10 @@ public sealed unsafe class ShapeShader : IDisposable
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        _facade = Raylib.GetShaderLocation(Shader, "facade");
+        _nearShadowsOn = Raylib.GetShaderLocation(Shader, "nearShadowsOn");
+        _nearShadowMap = Raylib.GetShaderLocation(Shader, "nearShadowMap");
+        _nearLightViewProjection = Raylib.GetShaderLocation(Shader, "nearLightViewProjection");
+        _nearShadowTexel = Raylib.GetShaderLocation(Shader, "nearShadowTexel");
         _windowLight = Raylib.GetShaderLocation(Shader, "windowLight");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -53,22 +60,30 @@ public sealed unsafe class ShapeShader : IDisposable
         Set(_fogColor, lighting.FogColor.ToVector3());
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPosition, view.Position);
-        Raylib.SetShaderValue(Shader, _windowLight, Math.Clamp(lighting.WindowLight, 0f, 1f), ShaderUniformDataType.Float);
+        if (_windowLight >= 0) Raylib.SetShaderValue(Shader, _windowLight, Math.Clamp(lighting.WindowLight, 0f, 1f), ShaderUniformDataType.Float);
         _unlitNow = -1;
-        _facadeNow = -1;
     }
 
-    /// <summary>Reads the sun's shadows from <paramref name="shadows"/> this frame, or none when it is null.</summary>
-    public void ApplyShadows(ShadowMap? shadows)
+    /// <summary>Reads the sun's shadows from <paramref name="shadows"/> (and the finer <paramref name="near"/> round the camera) this frame; none when null.</summary>
+    public void ApplyShadows(ShadowMap? shadows, ShadowMap? near = null)
     {
         Raylib.SetShaderValue(Shader, _shadowsOn, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _nearShadowsOn, shadows is null || near is null ? 0 : 1, ShaderUniformDataType.Int);
         if (shadows is null) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(shadows.View.ViewProjection));
-        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.EnableTexture(shadows.DepthTexture);
-        Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Bind(shadows, ShadowSlot, _shadowMap, _lightViewProjection, _shadowTexel);
+        // The fine map's sampler must point at a unit of its own even when there is none, or the two would clash.
+        if (near is not null) Bind(near, NearShadowSlot, _nearShadowMap, _nearLightViewProjection, _nearShadowTexel);
+        else Raylib.SetShaderValue(Shader, _nearShadowMap, ShadowSlot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void Bind(ShadowMap map, int slot, int sampler, int viewProjection, int texel)
+    {
+        Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(map.View.ViewProjection));
+        Raylib.SetShaderValue(Shader, texel, 1f / map.Size, ShaderUniformDataType.Float);
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(map.DepthTexture);
+        Raylib.SetShaderValue(Shader, sampler, slot, ShaderUniformDataType.Int);
     }
 
     public void SetUnlit(bool unlit)
@@ -77,14 +92,6 @@ public sealed unsafe class ShapeShader : IDisposable
         if (value == _unlitNow) return;
         _unlitNow = value;
         Raylib.SetShaderValue(Shader, _unlit, value, ShaderUniformDataType.Int);
-    }
-
-    public void SetFacade(bool facade)
-    {
-        var value = facade ? 1 : 0;
-        if (value == _facadeNow) return;
-        _facadeNow = value;
-        Raylib.SetShaderValue(Shader, _facade, value, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

@@ -2,13 +2,21 @@ namespace Crimeline.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of the shape shader: one sun with its shadows, ambient light brighter from above, and distance fog. Each instance's
-/// colour rides in the unused last row of its matrix, so one draw call covers every shape of a mesh.
+/// colour rides in the unused last row of its matrix, so one draw call covers every shape of a mesh. Built with
+/// FACADE defined, it also paints the buildings' windows, doors and shop fronts.
 /// </summary>
 public static class ShapeShaderSource
 {
-    public const string Vertex =
+    /// <summary>The vertex and fragment shaders of every shape but the facades.</summary>
+    public const string Vertex = "#version 330\n" + VertexBody;
+    public const string Fragment = "#version 330\n" + FragmentBody;
+
+    /// <summary>The same with the facade painting: only the facade batch pays for its extra inputs and work.</summary>
+    public const string FacadeVertex = "#version 330\n#define FACADE\n" + VertexBody;
+    public const string FacadeFragment = "#version 330\n#define FACADE\n" + FragmentBody;
+
+    private const string VertexBody =
         """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
@@ -16,10 +24,12 @@ public static class ShapeShaderSource
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 shapeColor;
+        #ifdef FACADE
         out vec3 localPosition;
         flat out vec3 localNormal;
         flat out vec3 boxSize;
         flat out vec2 buildingPosition;
+        #endif
 
         void main()
         {
@@ -34,27 +44,29 @@ public static class ShapeShaderSource
             vec3 scale2 = max(vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz)), vec3(1e-8));
             worldNormal = mat3(model) * (vertexNormal / scale2);
             worldPosition = world.xyz;
+            #ifdef FACADE
             localPosition = vertexPosition;
             localNormal = vertexNormal;
             boxSize = sqrt(scale2);
             // Kept small, so the window hash stays exact on every pixel of a pane.
             buildingPosition = mod(floor(model[3].xz), vec2(997.0));
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
-    public const string Fragment =
+    private const string FragmentBody =
         """
-        #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec4 shapeColor;
+        #ifdef FACADE
         in vec3 localPosition;
         flat in vec3 localNormal;
         flat in vec3 boxSize;
         flat in vec2 buildingPosition;
-        uniform int facade;
         uniform float windowLight;
+        #endif
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -66,28 +78,60 @@ public static class ShapeShaderSource
         uniform sampler2D shadowMap;
         uniform mat4 lightViewProjection;
         uniform float shadowTexel;
+        uniform int nearShadowsOn;
+        uniform sampler2D nearShadowMap;
+        uniform mat4 nearLightViewProjection;
+        uniform float nearShadowTexel;
         out vec4 finalColor;
 
-        // 1 where the sun reaches the point, 0 where something stands between; soft at the edge (four taps).
+        // 1 where the map's depth lets the sun through at uv, filtered between the four nearest texels, so an
+        // edge is a smooth ramp one texel wide instead of a staircase.
+        float filteredLight(sampler2D map, vec2 uv, float depth, float texel)
+        {
+            vec2 st = uv / texel - 0.5;
+            vec2 f = fract(st);
+            vec2 base = (floor(st) + 0.5) * texel;
+            float a = depth <= texture(map, base).r ? 1.0 : 0.0;
+            float b = depth <= texture(map, base + vec2(texel, 0.0)).r ? 1.0 : 0.0;
+            float c = depth <= texture(map, base + vec2(0.0, texel)).r ? 1.0 : 0.0;
+            float d = depth <= texture(map, base + vec2(texel, texel)).r ? 1.0 : 0.0;
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
+        // Where the point falls in a map: uv and depth, with how far inside its border it is (0 or less: outside).
+        vec4 inMap(mat4 lightView, vec3 p)
+        {
+            vec4 light = lightView * vec4(p, 1.0);
+            vec3 uvz = light.xyz / light.w * 0.5 + 0.5;
+            vec2 edge = min(uvz.xy, 1.0 - uvz.xy);
+            return vec4(uvz, uvz.z >= 1.0 ? 0.0 : min(edge.x, edge.y));
+        }
+
+        // 1 where the sun reaches the point, 0 where something stands between. The fine map near the camera where
+        // the point lies in it, else the coarse one; blended across the fine map's border.
         float sunlight(vec3 n, float facing)
         {
             // Pushed off the surface along its normal, more where the sun grazes it, so a face does not shade itself.
             vec3 p = worldPosition + n * (0.04 + 0.08 * (1.0 - facing));
-            vec4 light = lightViewProjection * vec4(p, 1.0);
-            vec3 uvz = light.xyz / light.w * 0.5 + 0.5;
-            vec2 edge = min(uvz.xy, 1.0 - uvz.xy);
-            if (min(edge.x, edge.y) <= 0.0 || uvz.z >= 1.0) return 1.0;
-            float depth = uvz.z - 0.0006;
-            float lit = 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(-0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(0.5, -0.5) * shadowTexel).r ? 1.0 : 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(-0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
-            lit += depth <= texture(shadowMap, uvz.xy + vec2(0.5, 0.5) * shadowTexel).r ? 1.0 : 0.0;
-            // Fade out toward the border of the map, so its end is not a line across the street.
-            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, lit * 0.25, fade);
+            vec4 far = inMap(lightViewProjection, p);
+            if (far.w <= 0.0) return 1.0;
+            float lit = 1.0;
+            float nearShare = 0.0;
+            if (nearShadowsOn == 1)
+            {
+                vec3 q = worldPosition + n * (0.015 + 0.03 * (1.0 - facing));
+                vec4 near = inMap(nearLightViewProjection, q);
+                nearShare = clamp(near.w * 16.0, 0.0, 1.0);
+                if (nearShare > 0.0) lit = filteredLight(nearShadowMap, near.xy, near.z - 0.0004, nearShadowTexel);
+            }
+            if (nearShare < 1.0)
+                lit = mix(filteredLight(shadowMap, far.xy, far.z - 0.0006, shadowTexel), lit, nearShare);
+            // Fade out toward the border of the coarse map, so its end is not a line across the street.
+            float fade = clamp(far.w * 12.0, 0.0, 1.0);
+            return mix(1.0, lit, fade);
         }
 
+        #ifdef FACADE
         float hash(vec2 p)
         {
             p = fract(p * vec2(0.1031, 0.1030));
@@ -174,17 +218,19 @@ public static class ShapeShaderSource
             if (style != 1 && inFloor > low - 0.18 && inFloor < low && abs(inCell - 0.5) < paneWidth * 0.5 + 0.05) return vec4(wall * 0.72, 0.0);
             return vec4(wall, 0.0);
         }
+        #endif
 
         void main()
         {
             vec3 color = shapeColor.rgb;
             bool glows = unlit == 1;
-            if (facade == 1)
-            {
-                vec4 painted = facadeColor(color, int(shapeColor.a * 255.0 + 0.5));
-                color = painted.rgb;
-                glows = painted.w > 0.5;
-            }
+            float alpha = shapeColor.a;
+            #ifdef FACADE
+            vec4 painted = facadeColor(color, int(shapeColor.a * 255.0 + 0.5));
+            color = painted.rgb;
+            glows = painted.w > 0.5;
+            alpha = 1.0;
+            #endif
             if (!glows)
             {
                 vec3 n = normalize(worldNormal);
@@ -196,7 +242,7 @@ public static class ShapeShaderSource
             }
             float distance = length(worldPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), facade == 1 ? 1.0 : shapeColor.a);
+            finalColor = vec4(mix(color, fogColor, fog), alpha);
         }
         """;
 
