@@ -27,6 +27,9 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
+    /// <summary>Fullscreen toggles closer together than this are let go: the window manager is still settling the last one.</summary>
+    private const double ToggleSettleSeconds = 0.4;
+    private long _lastToggle;
 
     /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
@@ -74,7 +77,7 @@ public sealed class WindowHost : IDisposable
             lastFrame = now;
 
             input.Read(snapshot);
-            if (_hostKeys.Pressed(snapshot, Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (_hostKeys.Pressed(snapshot, Key.F11)) ToggleFullscreen(now);
             if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
 
             var frameSeconds = Raylib.GetFrameTime();
@@ -107,11 +110,24 @@ public sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
+    private void ToggleFullscreen(long now)
+    {
+        if (_lastToggle != 0 && Stopwatch.GetElapsedTime(_lastToggle, now).TotalSeconds < ToggleSettleSeconds)
+        {
+            _log.Write("Window: fullscreen toggle ignored, the last one is still settling");
+            return;
+        }
+        _lastToggle = now;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
     private void Draw(Runtime runtime, InputSnapshot snapshot)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scene = runtime.ActiveScene;
         Raylib.BeginDrawing();
+        // Minimised (or a window manager's zero-sized moment): nothing to draw into until it is shown again.
+        if (window.X < 1f || window.Y < 1f || Raylib.IsWindowMinimized()) return;
         Raylib.ClearBackground((scene ?? runtime.Overlay).Lighting.FogColor.ToRaylib());
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
