@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Smoke test of the real window: the game runs 120 frames in a virtual X display and saves a screenshot,
-# which must exist and hold an actual picture (not a blank or single-colour frame).
+# which must exist and hold an actual picture (not a blank or single-colour frame); the run is recorded and its
+# replay must end in the same state.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -28,7 +29,7 @@ dotnet build src/Crimeline.Desktop -nologo -v quiet >"$work/build.log" 2>&1 || {
 status=0
 timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet run --project src/Crimeline.Desktop --no-build -- \
-    --screenshot "$shot" --frames 120 --data-dir "$work/data" --offline --seed 1 \
+    --screenshot "$shot" --frames 120 --data-dir "$work/data" --offline --seed 1 --record "$work/run.replay" \
     >"$work/run.log" 2>&1 || status=$?
 if [ "$status" -ne 0 ]; then
     cat "$work/run.log" >&2
@@ -42,6 +43,12 @@ colours="$(identify -format '%k' "$shot")"
 [ "$size" = "1280x720" ] || fail "the screenshot is $size, expected 1280x720"
 [ "$colours" -ge 8 ] || fail "the screenshot has only $colours colours: the frame is blank"
 
+# The window's run, with its uneven frame times, replays headless to the same end.
+recorded="$(grep '^replay: ' "$work/run.log" || true)"
+[ -n "$recorded" ] || { cat "$work/run.log" >&2; fail "the window run printed no replay line"; }
+replayed="$(dotnet run --project src/Crimeline.Desktop --no-build -- --headless --replay "$work/run.replay" --data-dir "$work/data" 2>&1 | grep '^replay: ' || true)"
+[ "$recorded" = "$replayed" ] || fail "the window run's replay ended as \"$replayed\", the run as \"$recorded\""
+
 if [ -n "${SMOKE_KEEP:-}" ]; then cp "$shot" "$SMOKE_KEEP"; fi
-echo "smoke: window frame $size with $colours colours"
+echo "smoke: window frame $size with $colours colours; its recording replays headless to the same end ($recorded)"
 echo "smoke: 1 passed, 0 failed"

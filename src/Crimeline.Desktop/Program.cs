@@ -1,8 +1,20 @@
+using System.Runtime.InteropServices;
 using Crimeline.Desktop.Hosting;
 
 namespace Crimeline.Desktop;
 
-internal static class Program
+internal static partial class Program
 {
-    private static int Main(string[] args) => GameLauncher.Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        // The Windows release has no console of its own; started from a command prompt it prints there.
+        if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
+        return GameLauncher.Run(args, Console.Out, Console.Error);
+    }
+
+    private const int AttachParentProcess = -1;
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsole(int processId);
 }

@@ -20,13 +20,15 @@ namespace Crimeline.Game.Tests;
 /// </summary>
 internal sealed class GameFixture
 {
-    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true)
+    /// <param name="dataFolder">Where the player's own files (settings, records) go; in memory when null.</param>
+    public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true, string? dataFolder = null)
     {
         // The ad networks are application-wide: a test starts with them as a fresh run does.
         MobileAds.ResetForTests();
         VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
+        services = services with { DataFolder = dataFolder };
         Runtime = new Runtime(services) { RethrowErrors = true };
         GameContent.Register(Runtime, new LaunchOptions(Dev: dev, StreetLife: streetLife));
     }

@@ -6,6 +6,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game.Combat;
+using Crimeline.Game.Guidance;
 using Crimeline.Packages.Character.Rig;
 using EventHandler = Crimeline.Game.Combat.EventHandler;
 
@@ -104,6 +105,10 @@ public static class CombatEnemies
         capsule.Radius = 0.32f;
         capsule.Height = look.Height;
         capsule.Center = new Vector3(0f, look.Height * 0.5f, 0f);
+        // A red dot on the minimap until the enemy falls (its death switches the capsule off).
+        var blip = body.AddComponent<MapBlip>();
+        blip.Kind = MapBlipKind.Enemy;
+        blip.OnlyWhileEnabled = capsule;
         body.AddComponent<AudioSource>();
         var firePoint = scene.Create("FirePoint", body);
         firePoint.Transform.LocalPosition = FirePointOffset;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -44,13 +45,14 @@ public static class GamePlayScene
         if (city.YardTruck is { } parked) scene.Destroy(parked);
         var truck = Truck(scene, city.Landmarks.TruckSpot);
         // The player's car waits at the kerb of the nearest lane, a few metres ahead of the player's start.
-        var parking = city.Roads.KerbPointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), VehicleSetup.ParkingOffset);
+        var parking = VehicleSetup.ParkingBeside(city.Roads, start);
         var streets = VehicleSetup.Build(scene, city, player, camera, parking);
         var playerCar = streets.PlayerCar;
         if (!streetLife) streets.Quiet();
 
         var hud = Hud.Build(scene, LevelContents.Plans);
         var fader = ScreenFaderOverlay(scene);
+        GuidanceHud.Build(scene, city, player, streets);
 
         var managerObject = scene.Create("GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -71,7 +73,8 @@ public static class GamePlayScene
         manager.adBreakPanel = hud.AdBreakPanel;
 
         var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
-        Combat.CombatContent.Build(scene, city, templates, effects, player, streets, contents, developerKeys);
+        var fights = Combat.CombatContent.Build(scene, city, templates, effects, player, streets, contents, developerKeys);
+        Objectives.LevelObjectives.Build(new Objectives.ObjectiveKit(scene, city, hud, effects, fights, templates, streets, camera, contents), truck);
         var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
@@ -79,6 +82,7 @@ public static class GamePlayScene
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
+        if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>().Roads = city.Roads;
     }
 
     internal static GameObject MainCameraRig(Scene scene)
@@ -89,6 +93,7 @@ public static class GamePlayScene
         camera.AddComponent<CameraController>();
         camera.AddComponent<CameraHandler>();
         camera.AddComponent<CameraMonitor>();
+        camera.AddComponent<ViewSettings>();
         return camera;
     }
 

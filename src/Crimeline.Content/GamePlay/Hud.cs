@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Rendering;
@@ -30,8 +31,9 @@ internal sealed class Hud
     public GameObject CompletePanel { get; private set; } = null!;
     public GameObject FailPanel { get; private set; } = null!;
     public GameObject AdBreakPanel { get; private set; } = null!;
+    public OptionsMenu Options { get; private set; } = null!;
 
-    private Button _pause = null!, _resume = null!, _pauseRestart = null!, _pauseMenu = null!;
+    private Button _pause = null!, _resume = null!, _pauseOptions = null!, _pauseRestart = null!, _pauseMenu = null!;
     private Button _next = null!, _completeRestart = null!, _completeMenu = null!;
     private Button _continue = null!, _failRestart = null!, _failMenu = null!;
 
@@ -44,6 +46,9 @@ internal sealed class Hud
         hud.BuildPausePanel();
         hud.BuildResultPanels();
         hud.AdBreakPanel = AdBreak.Build(hud.Root);
+        hud.Options = OptionsScreen.Build(hud.Root);
+        hud._pauseOptions.OnClick(hud.Options.Open);
+        hud.WatchCovers();
         return hud;
     }
 
@@ -90,11 +95,14 @@ internal sealed class Hud
         var timeBox = Ui.Panel(Root, "TimeBox", Ui.Top, new Vector2(0, 16), new Vector2(230, 54), Ui.Box).GameObject;
         TimeText = Ui.Label(timeBox, "TimeText", "00:00:000", Ui.Centre, default, 34, Ui.Ink, 220);
 
-        var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(170, 54), Ui.Box).GameObject;
+        // Wide enough for the largest cash there is, ten digits.
+        var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(250, 54), Ui.Box).GameObject;
         Ui.Label(cashBox, "CashSign", "$", new Vector2(0, 0.5f), new Vector2(16, 0), 30, Ui.Accent, 30);
-        CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 120);
+        CashText = Ui.Label(cashBox, "CashText", "", new Vector2(1, 0.5f), new Vector2(-16, 0), 30, Ui.Ink, 200);
         _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
         _pause.Shortcut = Key.Escape;
+        // The view holds the pointer while the player looks round: the key is the way to pause then.
+        Ui.Label(Root, "PauseKeyHint", "ESC", Ui.TopRight, new Vector2(-30, 72), 14, Ui.Muted, 40);
 
         var crosshairs = Ui.Panel(Root, "Crosshairs", Ui.Centre, default, new Vector2(36, 36), Ui.Ink, active: false);
         crosshairs.Style = PanelStyle.Crosshair;
@@ -120,8 +128,10 @@ internal sealed class Hud
         Ui.Label(root, "BriefingTitle", $"LEVEL {plan.Number}", Ui.Top, new Vector2(0, 16), 28, Ui.Accent);
         Ui.Lines(root, "BriefingTask", 62, 22, Ui.Ink, plan.Task);
         var ok = Ui.Button(root, $"BriefingOk{plan.Number}", "OK", Ui.Bottom, new Vector2(0, -14), new Vector2(160, 48));
-        ok.Shortcut = Key.Return;
+        ok.Shortcut = Key.Escape;
+        ok.MainButton = true;
         ok.OnClick(() => root.SetActive(false));
+        root.AddComponent<PointerPanel>();
         return root;
     }
 
@@ -132,6 +142,12 @@ internal sealed class Hud
         var first = Ui.Panel(panel, "Level6Page1", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear).GameObject;
         Ui.Label(first, "Line", "You made it out. Good. Now listen carefully.", Ui.Top, new Vector2(0, 52), 24);
         Level6Next = Ui.Button(first, "Level6NextButton", "NEXT", Ui.Bottom, new Vector2(0, -12), new Vector2(160, 44));
+        Level6Next.MainButton = true;
+        var close = Ui.Button(panel, "Level6CloseButton", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(44, 40));
+        close.Shortcut = Key.Escape;
+        close.Color = new Rgba(120, 126, 140);
+        close.OnClick(() => panel.SetActive(false));
+        panel.AddComponent<PointerPanel>();
         var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
         Ui.Label(second, "Line", "Somebody talked to the police. The old deal is off.", Ui.Top, new Vector2(0, 52), 24);
         var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
@@ -142,20 +158,27 @@ internal sealed class Hud
     private void BuildPausePanel()
     {
         PausePanel = Ui.Cover(Root, "PausePanel", Ui.Dim, active: false).GameObject;
-        var box = Ui.Dialogue(PausePanel, "PauseBox", new Vector2(420, 360)).GameObject;
+        var box = Ui.Dialogue(PausePanel, "PauseBox", new Vector2(420, 430)).GameObject;
         Ui.Label(box, "PauseTitle", "PAUSED", Ui.Top, new Vector2(0, 28), 40, Ui.Accent);
-        _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -20));
+        _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -55));
+        _pauseOptions = Ui.Button(box, "PauseOptionsButton", "OPTIONS", Ui.Centre, new Vector2(0, 15));
         _resume.Shortcut = Key.Escape;
-        _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 50));
-        _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 120));
+        _resume.MainButton = true;
+        PausePanel.AddComponent<PointerPanel>();
+        _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 85));
+        _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 155));
     }
 
     private void BuildResultPanels()
     {
-        CompletePanel = ResultPanel("LevelCompletePanel", "LEVEL COMPLETED", "Nice work. The next job is unlocked.", new Rgba(96, 200, 120),
+        CompletePanel = ResultPanel("LevelCompletePanel", "LEVEL COMPLETED", CompletedPanelView.NextJobLine, new Rgba(96, 200, 120),
             out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
-        FailPanel = ResultPanel("LevelFailPanel", "LEVEL FAILED", "The job is blown. Try again or keep going.", new Rgba(226, 72, 60),
+        var completed = CompletePanel.AddComponent<CompletedPanelView>();
+        (completed.Line, completed.Next, completed.Menu) = (ResultLine(CompletePanel), _next, _completeMenu);
+        FailPanel = ResultPanel("LevelFailPanel", "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60),
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
+        var failed = FailPanel.AddComponent<FailedPanelView>();
+        (failed.Reason, failed.Continue, failed.Restart) = (ResultLine(FailPanel), _continue, _failRestart);
     }
 
     private GameObject ResultPanel(string name, string title, string line, Rgba titleColor,
@@ -164,11 +187,27 @@ internal sealed class Hud
         var cover = Ui.Cover(Root, name, Ui.Dim, active: false).GameObject;
         var box = Ui.Dialogue(cover, name + "Box", new Vector2(560, 400)).GameObject;
         Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
-        Ui.Label(box, "ResultLine", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
+        Ui.Label(box, name + "Line", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
         first = Ui.Button(box, firstName, firstCaption, Ui.Centre, new Vector2(0, 0), new Vector2(260, 60));
         restart = Ui.Button(box, restartName, "RESTART", Ui.Centre, new Vector2(0, 76), new Vector2(260, 56));
         menu = Ui.Button(box, menuName, "MENU", Ui.Centre, new Vector2(0, 146), new Vector2(260, 56));
         restart.Color = menu.Color = new Rgba(120, 126, 140);
+        cover.AddComponent<PointerPanel>();
         return cover;
+    }
+
+    private static Label ResultLine(GameObject panel)
+    {
+        var labels = new List<Label>();
+        panel.GetComponentsInChildren(labels, includeInactive: true);
+        return labels.First(l => l.GameObject.Name == panel.Name + "Line");
+    }
+
+    // The crosshair and GET OUT hide under these.
+    private void WatchCovers()
+    {
+        var visibility = Root.AddComponent<HudVisibility>();
+        visibility.Crosshair = Crosshairs.GetComponent<Panel>();
+        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel, Options.GameObject]);
     }
 }

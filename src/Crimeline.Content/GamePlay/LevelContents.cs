@@ -17,25 +17,38 @@ internal static class LevelContents
     private static readonly Rgba Gold = new(255, 200, 40), Red = new(255, 70, 60), Blue = new(70, 150, 255),
         Green = new(80, 230, 120), Purple = new(190, 100, 255), Cyan = new(60, 230, 230), Orange = new(255, 140, 40);
 
+    // Each level starts on a street of its own, facing along it toward its objective with the street on the left,
+    // so the car parked at that kerb (traffic keeps right) points the same way; the briefing says the way in blocks
+    // and compass points as the minimap shows them (north is up on a north-up map).
     public static readonly LevelPlan[] Plans =
     [
-        new(1, 180, ["Rob the shops around this block and collect $500 in cash", "before the clock runs out."], l => l.PlayerStart, l => l.CornerShop, Gold),
-        new(2, 150, ["Steal the parked car and drive it to the garage down the street.", "Careful: the police are watching the cars here."], l => Away(l.PoliceStation), l => l.Garage, Blue),
-        new(3, 180, ["The police are closing in on the crew.", "Take down three officers."], l => l.PlayerStart, l => l.PoliceStation, Red),
-        new(4, 150, ["A rival gang parked its truck nearby.", "Shoot it until it goes up in flames."], l => l.PlayerStart, l => l.WarehouseYard, Orange, l => l.TruckSpot),
-        new(5, 240, ["Four gangsters are hiding out in the old quarter.", "Find them and take them down."], l => l.Park, l => l.Compound, Red),
-        new(6, 180, ["Your boss is waiting across town.", "Get to the meeting place before the time is up."], l => l.PlayerStart, l => l.Plaza, Green),
-        new(7, 240, ["Grab the briefcase at the robbery site,", "then bring it to the hideout."], l => l.PlayerStart, l => l.Bar, Purple),
-        new(8, 240, ["Four armed guards watch the warehouse.", "Take every one of them out."], l => l.Plaza, l => l.WarehouseYard, Red),
-        new(9, 300, ["Pick up the package, hand it to the receiver", "and drive on to the drop point."], l => l.PlayerStart, l => l.Park, Cyan, l => l.TruckSpot),
-        new(10, 180, ["A gangster wants to meet you in person.", "Find the meeting point and hear him out."], l => l.PlayerStart, l => l.Bar, Gold),
-        new(11, 240, ["The bank is open for business.", "Break in, take the money and get out alive."], l => l.BankFront, l => l.BankVault, Gold),
-        new(12, 240, ["The police are on your tail.", "Shake them off and reach the safe house."], l => Away(l.PoliceStation), l => l.HideoutGarageDoor, Blue),
-        new(13, 300, ["Take your car and catch up with the cargo truck", "before it makes its delivery."], l => Away(l.Garage), l => l.TruckSpot, Orange, l => l.TruckSpot),
+        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it and collect $500 in cash before the clock runs out."],
+            _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
+        new(2, 150, ["Steal the blue car at the kerb beside you and drive it to the", "garage: east to the corner, turn left, and it is on your right."],
+            _ => StreetSpot.On(3, 2, StreetSide.North, 0.5f, 90f), l => l.Garage, Blue, ParkOwnCar: false),
+        new(3, 180, ["Officers come and go at the police station one block south-east.", "Take down three of them."],
+            _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
+        new(4, 150, ["A rival gang's truck stands in the warehouse yard: east along", "this street, past the next corner, on the left. Set it on fire."],
+            _ => StreetSpot.On(2, 1, StreetSide.North, 0.45f, 90f), l => l.WarehouseYard, Orange, l => l.TruckSpot),
+        new(5, 240, ["Four gangsters hide in the walled compound in the far north-west", "corner of town. Take the car and follow the map to them."],
+            _ => StreetSpot.On(2, 3, StreetSide.South, 0.25f, 270f), l => l.Compound, Red),
+        new(6, 180, ["Your boss waits on the plaza with the fountain. Walk south", "to the corner, turn right: it is the second block on the left."],
+            _ => StreetSpot.On(3, 2, StreetSide.East, 0.4f, 180f), l => l.Plaza, Green),
+        new(7, 240, ["Grab the briefcase at the bar: west to the corner, then right,", "the bar is on your left. Then bring the case to the hideout."],
+            _ => StreetSpot.On(1, 2, StreetSide.South, 0.4f, 270f), l => l.Bar, Purple),
+        new(8, 240, ["Four armed guards hold the warehouse yard: three blocks north up", "this street, then right; it is on the left. Take them all out."],
+            _ => StreetSpot.On(3, 3, StreetSide.West, 0.5f, 0f), l => l.WarehouseYard, Red),
+        new(9, 300, ["Pick up the package beside you, take it to the receiver at the", "park (two blocks south, then east), then on to the drop."],
+            _ => StreetSpot.On(0, 2, StreetSide.East, 0.35f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
+        new(10, 180, ["A gangster wants to meet you in person. He waits in the bar,", "one block north up this street, on your left."],
+            _ => StreetSpot.On(1, 3, StreetSide.West, 0.55f, 0f), l => l.Bar, Gold),
+        new(11, 240, ["The bank across the street is open for business. Break in,", "take the money from the vault and get out alive."],
+            _ => StreetSpot.On(2, 3, StreetSide.North, 0.5f, 0f), l => l.BankVault, Gold, ParkOwnCar: false),
+        new(12, 240, ["The police are on your tail. Shake them off and reach the safe", "house: the hideout in the far south-west corner of town."],
+            _ => StreetSpot.On(4, 0, StreetSide.South, 0.5f, 270f), l => l.HideoutGarageDoor, Blue),
+        new(13, 300, ["Take your car and catch the cargo truck before it makes its", "delivery: it waits in the warehouse yard, one block north-west."],
+            l => l.Garage with { Yaw = 0f }, l => l.TruckSpot, Orange, l => l.TruckSpot),
     ];
-
-    // Landmarks face their building; a player starting there turns round to face the street.
-    private static CityPoint Away(CityPoint place) => place with { Yaw = place.Yaw + 180f };
 
     /// <summary>Builds "LevelManager" and its contents; returns the contents in level order.</summary>
     public static List<GameObject> Build(Scene scene, City.City city, Hud hud, GameObject player, GameObject playerCar, List<Transform> startMarkers)
@@ -50,8 +63,9 @@ internal static class LevelContents
             Blocks.Make(scene, "StartRing", start, Shape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(2.4f, 0.04f, 2.4f), new Rgba(240, 240, 240, 140), unlit: true);
             startMarkers.Add(start.Transform);
             if (plan.Truck is { } truck) Marker(scene, content, "TruckPosition", truck(places));
-            Objective(scene, content, plan, plan.Objective(places));
+            var objective = Objective(scene, content, plan, plan.Objective(places));
             AddControllers(scene, city, content, plan, start, hud, player, playerCar);
+            LevelGuidance.Add(scene, city, content, plan, start, objective, player, playerCar);
             contents.Add(content);
         }
         return contents;
@@ -79,7 +93,8 @@ internal static class LevelContents
                 break;
             case 8: Add<Level8>(content, plan)._moveTime = 3; Driving(content, plan, start, hud); break;
             case 9: Add<Level9>(content, plan).cutoutSceneTime = 4; break;
-            case 10: Add<Level10>(content, plan)._gangsterPoint = Marker(scene, content, "GangsterPoint", city.Landmarks.BarInside, active: false); break;
+            // The gangster point is the objectives' (a meeting point named "gangsterPoint").
+            case 10: Add<Level10>(content, plan); break;
             case 11:
                 var level11 = Add<Level11>(content, plan);
                 level11._player = player;
@@ -111,7 +126,7 @@ internal static class LevelContents
         level12._caution = hud.Caution;
     }
 
-    private static GameObject Marker(Scene scene, GameObject content, string name, CityPoint place, bool active = true)
+    internal static GameObject Marker(Scene scene, GameObject content, string name, CityPoint place, bool active = true)
     {
         var marker = scene.Create(name, content, active);
         marker.Transform.Position = place.Position;
@@ -120,11 +135,12 @@ internal static class LevelContents
     }
 
     // A beam of light over the objective, seen from across the town, and a glowing ball at its foot.
-    private static void Objective(Scene scene, GameObject content, LevelPlan plan, CityPoint place)
+    private static GameObject Objective(Scene scene, GameObject content, LevelPlan plan, CityPoint place)
     {
         var objective = Marker(scene, content, "Objective", place);
         Blocks.Make(scene, "Beam", objective, Shape.Cylinder, new Vector3(0, 14f, 0), new Vector3(0.9f, 28f, 0.9f), plan.Glow.WithAlpha(150), unlit: true);
         Blocks.Make(scene, "Glow", objective, Shape.Sphere, new Vector3(0, 1.2f, 0), new Vector3(1.6f, 1.6f, 1.6f), plan.Glow, unlit: true);
         Blocks.Make(scene, "Ring", objective, Shape.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(5f, 0.06f, 5f), plan.Glow.WithAlpha(120), unlit: true);
+        return objective;
     }
 }

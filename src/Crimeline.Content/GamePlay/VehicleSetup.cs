@@ -37,9 +37,7 @@ public static class VehicleSetup
         traffic.CameraMonitor = mainCamera.GetComponent<CameraMonitor>();
 
         var playerCar = Car(scene, VehicleFactory.PlayerCarName, playerCarSpot, PlayerRed, sounds);
-        // Up on the sidewalk a little ahead of the car, out of the car's way and of the lane's traffic.
-        var right = new Vector3(playerCarSpot.Forward.Z, 0f, -playerCarSpot.Forward.X);
-        var bikeSpot = new CityPoint(playerCarSpot.Position + playerCarSpot.Forward * 6f + right * BikeFromCar, playerCarSpot.Yaw);
+        var bikeSpot = BikeSpotBeside(playerCarSpot);
         var bike = VehicleFactory.Bike(scene, BikeName, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
         // Parked down the street from the police station, where one level has the player take it.
@@ -65,6 +63,17 @@ public static class VehicleSetup
         seat.Car = streets.PlayerCar;
         seat.Bike = streets.Bike;
         return seat;
+    }
+
+    /// <summary>Where the player's car waits for a player starting at <paramref name="start"/>: at the kerb of the nearest lane, a few metres ahead.</summary>
+    public static CityPoint ParkingBeside(RoadNetwork roads, CityPoint start) =>
+        roads.KerbPointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), ParkingOffset);
+
+    /// <summary>Where the bike stands beside the car parked at <paramref name="carSpot"/>: up on the sidewalk a little ahead, out of the car's way and of the lane's traffic.</summary>
+    public static CityPoint BikeSpotBeside(CityPoint carSpot)
+    {
+        var right = new Vector3(carSpot.Forward.Z, 0f, -carSpot.Forward.X);
+        return new CityPoint(carSpot.Position + carSpot.Forward * 6f + right * BikeFromCar, carSpot.Yaw);
     }
 
     /// <summary>How far right of the parked car the bike stands: past the kerb, on the sidewalk.</summary>

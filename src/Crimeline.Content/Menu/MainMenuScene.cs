@@ -1,6 +1,8 @@
 using System.Numerics;
 using Crimeline.Content.Common;
+using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Flow;
@@ -30,15 +32,19 @@ public static class MainMenuScene
         var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
         watchVideo.FontSize = 22;
         var levelButtons = LevelGrid(canvas, cashTexts);
-        var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-260, -40));
-        var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(0, -40));
-        var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(260, -40));
+        var rateUs = Ui.Button(canvas, "RateUsButton", "RATE US", Ui.Bottom, new Vector2(-390, -40));
+        var moreGames = Ui.Button(canvas, "MoreGamesButton", "MORE GAMES", Ui.Bottom, new Vector2(-130, -40));
+        // Down here, clear of the banner, which the ad network puts at the top.
+        var optionsButton = Ui.Button(canvas, "OptionsButton", "OPTIONS", Ui.Bottom, new Vector2(130, -40));
+        var quit = Ui.Button(canvas, "QuitButton", "QUIT", Ui.Bottom, new Vector2(390, -40));
         quit.Color = new Rgba(120, 126, 140);
 
         var background = Ui.Cover(canvas, "ConsentBackground", Ui.Dim, active: false).GameObject;
         var consent = ConsentPanel(canvas, out var agree, out var disagree, out var readPolicy);
         var policy = PolicyPanel(canvas, out var closePolicy);
         var adBreak = AdBreak.Build(canvas);
+        // The build's version in the bottom-left corner, above the panels, so a player's report can say which build it was.
+        Ui.Label(canvas, "VersionText", $"v{GameVersion.Text}", new Vector2(0, 1), new Vector2(16, -8), 16, Ui.Muted, 200);
 
         var menu = scene.Create("MenuManager").AddComponent<MenuManager>();
         menu._menuTexts = cashTexts;
@@ -48,6 +54,10 @@ public static class MainMenuScene
         menu._background = background;
         var levelSelect = scene.Create("LevelSelect").AddComponent<LevelManager>();
         levelSelect._levelButtons = levelButtons;
+        var view = LevelSelectMarks.Build(scene, canvas, levelButtons);
+        // Built last, so it draws and takes clicks and keys above everything else of the menu.
+        var options = OptionsScreen.Build(canvas);
+        optionsButton.OnClick(options.Open);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {
@@ -63,6 +73,7 @@ public static class MainMenuScene
         quit.OnClick(scene.Runtime.RequestQuit);
         // The cash it grants shows the next time the menu starts.
         watchVideo.OnClick(ads.ShowVideoRewardedvideo);
+        watchVideo.OnClick(view.VideoAsked);
     }
 
     private static void Backdrop(GameObject canvas)
@@ -80,17 +91,18 @@ public static class MainMenuScene
 
     private static Label CashBox(GameObject canvas)
     {
-        var box = Ui.Panel(canvas, "CashBox", Ui.TopRight, new Vector2(-24, 24), new Vector2(190, 52), Ui.Box).GameObject;
+        // Wide enough for the largest cash there is, ten digits.
+        var box = Ui.Panel(canvas, "CashBox", Ui.TopRight, new Vector2(-24, 24), new Vector2(250, 52), Ui.Box).GameObject;
         Ui.Label(box, "CashSign", "$", new Vector2(0, 0.5f), new Vector2(18, 0), 30, Ui.Accent, 30);
-        return Ui.Label(box, "MenuCashText1", "", new Vector2(1, 0.5f), new Vector2(-18, 0), 30, Ui.Ink, 140);
+        return Ui.Label(box, "MenuCashText1", "", new Vector2(1, 0.5f), new Vector2(-18, 0), 30, Ui.Ink, 200);
     }
 
     private static List<Button> LevelGrid(GameObject canvas, List<Label> cashTexts)
     {
         var panel = Ui.Dialogue(canvas, "LevelSelectPanel", new Vector2(900, 380), position: new Vector2(0, 30)).GameObject;
         Ui.Label(panel, "LevelSelectTitle", "SELECT A JOB", new Vector2(0, 0), new Vector2(30, 18), 26, Ui.Ink, 400);
-        Ui.Label(panel, "CashInHandLabel", "CASH IN HAND", new Vector2(1, 0), new Vector2(-130, 22), 20, Ui.Muted, 300);
-        cashTexts.Add(Ui.Label(panel, "MenuCashText2", "", new Vector2(1, 0), new Vector2(-30, 18), 26, Ui.Accent, 100));
+        Ui.Label(panel, "CashInHandLabel", "CASH IN HAND", new Vector2(1, 0), new Vector2(-205, 22), 20, Ui.Muted, 300);
+        cashTexts.Add(Ui.Label(panel, "MenuCashText2", "", new Vector2(1, 0), new Vector2(-30, 18), 26, Ui.Accent, 180));
         var buttons = new List<Button>();
         for (var i = 0; i < ProgressKeys.LevelCount; i++)
         {
@@ -116,6 +128,7 @@ public static class MainMenuScene
         disagree = Ui.Button(root, "DisagreeButton", "DISAGREE", Ui.Bottom, new Vector2(0, -30), new Vector2(210, 56));
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
+        agree.MainButton = true;
         return root;
     }
 
@@ -131,6 +144,8 @@ public static class MainMenuScene
             "We do not sell your data and we do not ask for your name.",
             "Remove the game to delete everything it stored on this device.");
         close = Ui.Button(root, "PolicyCloseButton", "CLOSE", Ui.Bottom, new Vector2(0, -30));
+        close.MainButton = true;
+        close.Shortcut = Engine.Input.Key.Escape;
         return root;
     }
 }

@@ -65,6 +65,22 @@ internal static class ToneSounds
         return Finish(s, 0.5f);
     }
 
+    /// <summary>One second of a bank's alarm bell: two hard beeps that start and end in silence, so it loops without a click.</summary>
+    public static float[] AlarmLoop()
+    {
+        var s = new float[Samples(1f)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            var beep = t % 0.5f;
+            if (beep >= 0.36f) continue;
+            // A clipped sine rings like a bell's hammer rather than a beep of a phone.
+            var tone = Math.Clamp(2.2f * Sine(960f, t) + 0.6f * Sine(1920f, t), -1f, 1f);
+            s[i] = tone * Swell(beep, 0.01f, 0.04f, 0.36f);
+        }
+        return Finish(s, 0.5f);
+    }
+
     /// <summary>A bright two-note chime.</summary>
     public static float[] CashPickup()
     {

@@ -14,6 +14,9 @@ public sealed class VolumeMix
 
     public VolumeMix(BuildSettings settings) => _settings = settings;
 
+    /// <summary>Sets the gain of one group (by its settings key), for the player's own volumes; 0 to 1.</summary>
+    public void Set(string key, float gain) => _groups[key] = Math.Clamp(float.IsNaN(gain) ? 0f : gain, 0f, 1f);
+
     /// <summary>The gain a clip plays at; read once per group, then cached.</summary>
     public float GainOf(AudioClip clip)
     {

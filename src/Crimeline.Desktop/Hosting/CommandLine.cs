@@ -22,6 +22,12 @@ public static class CommandLine
           --level N           start straight in level N (1 to 13)
           --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
           --dev               developer keys on
+          --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
+          --campaign          the bot plays every level in order from the menu and says how it ended
+          --record FILE       record the run (seed, settings, progress, every frame's input) into FILE
+          --replay FILE       play back a recorded run, headless or in the window (Esc stops, hold Tab to speed up)
+          --info              with --replay: print what the replay file holds instead of playing it
+          --version           print the game's version
           --help              show this text
         """;
 
@@ -34,6 +40,7 @@ public static class CommandLine
         {
             var arg = args[i];
             if (arg is "--help" or "-h") return ParseResult.Help();
+            if (arg == "--version") return ParseResult.Version();
             if (!arg.StartsWith("--", StringComparison.Ordinal) || !IsKnown(arg))
                 return ParseResult.Fail($"unknown option \"{arg}\"");
             if (!seen.Add(arg)) return ParseResult.Fail($"{arg} is given twice");
@@ -46,9 +53,13 @@ public static class CommandLine
                 case "--offline": options = options with { Offline = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
                 case "--dev": options = options with { Dev = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--campaign": options = options with { Autoplay = true, Campaign = true }; break;
                 case "--frames":
                 {
                     var text = Value();
+                    if (IsTooLarge(text))
+                        return ParseResult.Fail($"--frames {text} is too large: at most {int.MaxValue}");
                     if (!TryWholeNumber(text, out var frames) || frames < 1)
                         return ParseResult.Fail($"--frames needs a positive whole number, got {Shown(text)}");
                     options = options with { Frames = frames };
@@ -85,6 +96,22 @@ public static class CommandLine
                     options = options with { DataDir = text };
                     break;
                 }
+                case "--record":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--record needs a file to write");
+                    if (ScreenshotFile.Problem(text, extension: null) is { } problem) return ParseResult.Fail($"--record cannot write {Shown(text)}: {problem}");
+                    options = options with { RecordPath = text };
+                    break;
+                }
+                case "--replay":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--replay needs a replay file");
+                    options = options with { ReplayPath = text };
+                    break;
+                }
+                case "--info": options = options with { ReplayInfo = true }; break;
                 case "--screenshot":
                 {
                     var text = Value();
@@ -97,16 +124,41 @@ public static class CommandLine
         }
         if (options.Level is not null && options.Scene is not null)
             return ParseResult.Fail("--level and --scene cannot be used together");
+        if (options.Campaign && options.Level is not null)
+            return ParseResult.Fail("--campaign starts in the menu and cannot be used with --level");
+        if (options.Autoplay && options.Scene is not null)
+            return ParseResult.Fail("--autoplay plays a level and cannot be used with --scene");
         if (options.Headless && options.ScreenshotPath is not null)
             return ParseResult.Fail("--screenshot needs a window and cannot be used with --headless");
+        if (options.ReplayInfo && options.ReplayPath is null)
+            return ParseResult.Fail("--info needs --replay FILE");
+        if (options.ReplayPath is not null && ReplayConflict(options) is { } conflict)
+            return ParseResult.Fail($"--replay takes the run's start from its file and cannot be used with {conflict}");
         return ParseResult.Run(options);
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay" or "--campaign";
+
+    // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
+    private static string? ReplayConflict(HostOptions options) =>
+        options.RecordPath is not null ? "--record"
+        : options.Level is not null ? "--level"
+        : options.Scene is not null ? "--scene"
+        : options.Seed is not null ? "--seed"
+        : options.Offline ? "--offline"
+        : options.Dev ? "--dev"
+        : options.Frames is not null ? "--frames"
+        : options.Autoplay ? "--autoplay"
+        : null;
 
     private static bool TryWholeNumber(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    // Digits only, and more than the largest whole number a count can hold.
+    private static bool IsTooLarge(string? text) =>
+        text is { Length: > 0 } && text.TrimStart('+').Length > 0 && text.TrimStart('+').All(char.IsAsciiDigit)
+        && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
 
     private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
 }

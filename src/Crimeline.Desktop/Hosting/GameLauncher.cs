@@ -1,9 +1,11 @@
+using System.Runtime.InteropServices;
 using Crimeline.Content;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
+using Crimeline.Engine.Replay;
 
 namespace Crimeline.Desktop.Hosting;
 
@@ -19,6 +21,11 @@ public static class GameLauncher
             if (parsed.ShowHelp)
             {
                 output.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (parsed.ShowVersion)
+            {
+                output.WriteLine(GameVersion.Title);
                 return 0;
             }
             if (parsed.IsError)
@@ -38,28 +45,72 @@ public static class GameLauncher
     /// <summary>Runs the game; returns the process exit code. Nothing thrown inside reaches the caller.</summary>
     public static int Run(HostOptions options, TextWriter output, TextWriter errors)
     {
-        if (!options.Headless && !DisplayCheck.IsAvailable())
+        RecordedRun? replay = null;
+        if (options.ReplayPath is { } replayPath)
         {
-            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            // A file that cannot be played is refused before anything starts.
+            replay = ReplayRun.TryRead(replayPath, errors);
+            if (replay is null) return CommandLine.UsageExitCode;
+            if (options.ReplayInfo)
+            {
+                output.Write(ReplayRun.Info(replay));
+                return 0;
+            }
+            options = GameRecording.OptionsOf(options, replay.Header);
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            errors.WriteLine(noDisplay);
             return 1;
         }
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        DataFolder.EnsureExists(dataFolder);
-        using var log = DeviceLog.Open(dataFolder, options.Verbose);
+        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        if (folderLock.State == DataFolderLockState.HeldByAnother)
+        {
+            errors.WriteLine($"crimeline: another Crimeline is already running on the data folder {ShownPath.Of(dataFolder)}; close it first, or start with --data-dir DIR");
+            return 1;
+        }
+        // A folder that cannot be written gets one notice below, not a second one from the log.
+        using var log = folderLock.State == DataFolderLockState.Unusable
+            ? new DeviceLog(null, options.Verbose)
+            : DeviceLog.Open(dataFolder, options.Verbose);
+        var notices = new StartupNotices(errors);
+        if (folderLock.State == DataFolderLockState.Unusable)
+            notices.Tell($"Progress will not be kept this run: the data folder {ShownPath.Of(dataFolder)} cannot be written ({folderLock.Problem})", log);
+        log.Write($"{GameVersion.Title} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, from {AppContext.BaseDirectory}");
         try
         {
+            if (replay is not null) return Replay(options, replay, output, errors, log);
             var settings = GameServices.LoadSettings(log);
+            if (options is { Headless: true, Autoplay: true })
+                return AutoplayRun.Headless(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices), output, log);
             if (options.Headless)
             {
-                var runtime = StartGame(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend()));
-                var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames);
+                var services = GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices);
+                using var recorder = GameRecording.ToFile(options, services, "headless");
+                var runtime = StartGame(options, services);
+                var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames, recorder);
                 log.Write($"Headless: {summary}");
                 output.WriteLine(summary);
+                if (recorder is not null) FinishRecording(recorder, runtime, options, output, errors, log);
+                runtime.Scenes.UnloadActive();
                 return 0;
             }
-            using var window = new WindowHost(options, log, HostSettings.From(settings));
-            var game = StartGame(options, GameServices.Create(options, dataFolder, log, settings, window.Audio));
-            return window.Run(game, new RaylibInputSource(game), errors);
+            using var window = new WindowHost(options, log, HostSettings.From(settings), ScreenshotFolder.For(dataFolder, log));
+            var gameServices = GameServices.Create(options, dataFolder, log, settings, window.Audio, notices);
+            window.Show(notices.Lines);
+            if (options.Autoplay) return AutoplayRun.InWindow(window, options, gameServices, output, errors, log);
+            using var windowRecorder = GameRecording.ToFile(options, gameServices, "window");
+            var game = StartGame(options, gameServices);
+            using var input = new RaylibInputSource(game);
+            var exitCode = window.Run(game, input, errors, windowRecorder);
+            if (windowRecorder is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
+            game.Scenes.UnloadActive();
+            return exitCode;
+        }
+        catch (DllNotFoundException error)
+        {
+            return NativeLibraryMissing(error, log, errors);
         }
         catch (Exception error)
         {
@@ -67,9 +118,65 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>Ends a recorded run: its end line, and a warning when the file could not be written to the end.</summary>
+    private static void FinishRecording(ReplayRecorder recorder, Runtime runtime, HostOptions options, TextWriter output, TextWriter errors, DeviceLog log)
+    {
+        var end = recorder.Finish(runtime);
+        if (recorder.Problem is not { } problem)
+        {
+            output.WriteLine(end.SummaryLine);
+            log.Write(end.SummaryLine);
+            return;
+        }
+        // No end line: there is no replay to hold it against.
+        var line = $"crimeline: warning: the recording {options.RecordPath} stopped after frame {recorder.Frames} ({problem}); the file cannot be replayed";
+        log.Write(line);
+        errors.WriteLine(line);
+    }
+
+    /// <summary>Plays a recorded run back, headless or in the window, from the start the file records.</summary>
+    private static int Replay(HostOptions options, RecordedRun replay, TextWriter output, TextWriter errors, DeviceLog log)
+    {
+        var path = options.ReplayPath!;
+        ReplayRun.WarnOfOtherBuild(path, replay.Header, errors, log);
+        var playback = new ReplayPlayback(replay);
+        using var folder = ReplayFolder.For(replay.Header);
+        if (options.Headless)
+        {
+            var runtime = StartGame(options, GameServices.ForReplay(replay.Header, log, new RecordingAudioBackend(), folder));
+            var summary = HeadlessHost.Replay(runtime, playback);
+            log.Write($"Headless: {summary}");
+            output.WriteLine(summary);
+            var code = ReplayRun.Finish(playback, runtime, path, stoppedByPlayer: false, output, errors, log);
+            runtime.Scenes.UnloadActive();
+            return code;
+        }
+        var settings = GameServices.LoadSettings(log);
+        using var window = new WindowHost(options, log, HostSettings.From(settings));
+        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, window.Audio, folder));
+        var exitCode = window.Replay(game, playback, errors, out var stopped);
+        var replayCode = ReplayRun.Finish(playback, game, path, stopped, output, errors, log);
+        game.Scenes.UnloadActive();
+        return exitCode != 0 ? exitCode : replayCode;
+    }
+
+    /// <summary>The window library (or one it needs, such as the GL driver) would not load: one line naming it; exit code 1.</summary>
+    public static int NativeLibraryMissing(DllNotFoundException error, DeviceLog log, TextWriter errors)
+    {
+        log.Write($"Error: the window library could not be loaded: {error.Message}");
+        errors.WriteLine($"crimeline: the window library {WindowLibraryFileName} (or a library it needs) could not be loaded " +
+                         $"from {AppContext.BaseDirectory}; reinstall the game, or use --headless (details in {log.FilePath ?? "the log"})");
+        return 1;
+    }
+
+    /// <summary>The file name of the window library on this platform.</summary>
+    public static string WindowLibraryFileName =>
+        OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
+
     /// <summary>A runtime with the game's scenes registered and the first one loaded.</summary>
     public static Runtime StartGame(HostOptions options, RuntimeServices services)
     {
+        ApplicationState.Reset();
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         GameContent.Register(runtime, launch);

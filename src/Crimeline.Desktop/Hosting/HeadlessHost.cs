@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
+using Crimeline.Engine.Replay;
 
 namespace Crimeline.Desktop.Hosting;
 
@@ -11,27 +13,39 @@ public static class HeadlessHost
     public const int WarmUpFrames = 60;
 
     /// <summary>Steps <paramref name="frames"/> frames and says how long the steps took and what they allocated.</summary>
-    public static HeadlessSummary Run(Runtime runtime, int frames)
+    /// <param name="recorder">Records the run into a replay when given.</param>
+    public static HeadlessSummary Run(Runtime runtime, int frames, ReplayRecorder? recorder = null)
     {
         var input = new InputSnapshot();
-        var stepMs = new double[frames];
+        return Measure(runtime, frames, recorder is null
+            ? () => runtime.Step(RuntimeDriving.DefaultFrameTime, input)
+            : () => recorder.Step(runtime, RuntimeDriving.DefaultFrameTime, input));
+    }
+
+    /// <summary>Plays a replay's frames to its end, or to the first frame where the state differs from the recording.</summary>
+    public static HeadlessSummary Replay(Runtime runtime, ReplayPlayback playback) =>
+        Measure(runtime, playback.Replay.FrameTimes.Count, () => playback.Step(runtime));
+
+    private static HeadlessSummary Measure(Runtime runtime, int frames, Action step)
+    {
+        // Fixed memory for any frame count the command line accepts.
+        var stepMs = new FrameTimeHistogram();
         var warmUp = Math.Min(WarmUpFrames, frames / 2);
         long allocatedAtWarmUp = 0;
         for (var frame = 0; frame < frames; frame++)
         {
             if (frame == warmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            runtime.Step(RuntimeDriving.DefaultFrameTime, input);
-            stepMs[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            step();
+            stepMs.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         var measured = Math.Max(1, frames - warmUp);
-        var scratch = new double[frames];
         return new HeadlessSummary(
             frames,
             runtime.ActiveScene?.Name ?? "none",
-            FrameStatistics.Percentile(stepMs, scratch, 50),
-            FrameStatistics.Percentile(stepMs, scratch, 99),
+            stepMs.Percentile(50),
+            stepMs.Percentile(99),
             (long)Math.Round(allocated / (double)measured));
     }
 }

@@ -39,7 +39,22 @@ public sealed record HostOptions
     /// <summary>Developer keys on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The bot plays the level instead of the player's devices.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The bot plays the whole campaign from the menu, level 1 to the last.</summary>
+    public bool Campaign { get; init; }
+    /// <summary>Record the run into this replay file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play back the run recorded in this replay file.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>With <see cref="ReplayPath"/>: print what the replay holds instead of playing it.</summary>
+    public bool ReplayInfo { get; init; }
+
     /// <summary>The number of frames this run stops after, or null for no limit.</summary>
     public int? FrameLimit =>
-        Frames ?? (Headless ? DefaultHeadlessFrames : ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+        // A replay runs to the end of its recording.
+        ReplayPath is not null ? null : Frames ?? (Headless ? DefaultHeadlessFrames : ScreenshotPath is not null ? DefaultScreenshotFrames : null);
 }

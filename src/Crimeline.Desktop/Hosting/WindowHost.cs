@@ -8,6 +8,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
+using Crimeline.Engine.Replay;
 using Crimeline.Engine.UI;
 using Raylib_cs;
 
@@ -27,23 +28,28 @@ public sealed class WindowHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly FrameTimeOverlay _frameTimes = new();
     private readonly KeyEdges _hostKeys = new();
-    /// <summary>Fullscreen toggles closer together than this are let go: the window manager is still settling the last one.</summary>
-    private const double ToggleSettleSeconds = 0.4;
-    private long _lastToggle;
+    private NoticeBanner _notices = new([]);
+    private readonly ScreenshotFolder? _screenshots;
+    private ReplayBanner? _replayBanner;
+    private readonly WindowSettings _playerSettings;
 
-    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.IsAvailable"/> first.</summary>
-    public WindowHost(HostOptions options, DeviceLog log, HostSettings settings)
+    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
+    /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
+    public WindowHost(HostOptions options, DeviceLog log, HostSettings settings, ScreenshotFolder? screenshots = null)
     {
         _options = options;
         _log = log;
+        _screenshots = screenshots;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, "Crimeline");
+        if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
+        else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Apply(log);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.TargetFps);
@@ -55,13 +61,67 @@ public sealed class WindowHost : IDisposable
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
+        _playerSettings = new WindowSettings(settings.Volumes, _renderer);
     }
+
+    /// <summary>Shows <paramref name="lines"/> across the top of the window for its first seconds.</summary>
+    public void Show(IReadOnlyList<string> lines) => _notices = new NoticeBanner(lines);
 
     /// <summary>The sound backend to build the game's services with.</summary>
     public IAudioBackend Audio { get; }
 
+    /// <summary>Keys of a replay in the window: the rest of the keyboard and the mouse are ignored.</summary>
+    public const Key StopReplayKey = Key.Escape, FastReplayKey = Key.Tab;
+
+    /// <summary>Recorded frames played per drawn frame while <see cref="FastReplayKey"/> is held.</summary>
+    public const int FastReplayFrames = 4;
+
     /// <summary>Runs frames until the window closes or the frame limit is reached; returns the exit code.</summary>
-    public int Run(Runtime runtime, IInputSource input, TextWriter errors)
+    /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
+    public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
+        Loop(runtime, errors, snapshot =>
+        {
+            input.Read(snapshot);
+            HostKeys(runtime, snapshot);
+            var frameSeconds = Raylib.GetFrameTime();
+            if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
+            frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
+            if (recorder is not null) recorder.Step(runtime, frameSeconds, snapshot);
+            else runtime.Step(frameSeconds, snapshot);
+            return true;
+        });
+
+    /// <summary>
+    /// Shows a recorded run as it happened: each drawn frame plays the next recorded one (four while Tab is held),
+    /// with the recorded input; the player's own keys and mouse are ignored except Esc, which stops it.
+    /// </summary>
+    public int Replay(Runtime runtime, ReplayPlayback playback, TextWriter errors, out bool stoppedByPlayer)
+    {
+        using var keys = new RaylibInputSource();
+        var stopped = false;
+        _replayBanner = new ReplayBanner(playback);
+        var exitCode = Loop(runtime, errors, snapshot =>
+        {
+            keys.Read(snapshot);
+            HostKeys(runtime, snapshot);
+            if (snapshot.IsKeyDown(StopReplayKey))
+            {
+                stopped = true;
+                return false;
+            }
+            _replayBanner.Fast = snapshot.IsKeyDown(FastReplayKey);
+            var frames = _replayBanner.Fast ? FastReplayFrames : 1;
+            for (var i = 0; i < frames && playback.Step(runtime); i++) { }
+            // The pointer drawn is the recorded one.
+            if (playback.Position > 0) snapshot.CopyFrom(playback.Replay.Inputs[playback.Position - 1]);
+            return !playback.IsOver;
+        });
+        stoppedByPlayer = stopped;
+        return exitCode;
+    }
+
+    // The frame loop: frame() reads input and steps the game, false to end after this frame.
+    private int Loop(Runtime runtime, TextWriter errors, Func<InputSnapshot, bool> frame)
     {
         var snapshot = new InputSnapshot();
         var limit = _options.FrameLimit;
@@ -76,23 +136,20 @@ public sealed class WindowHost : IDisposable
             if (frames > 0) _frameTimes.Record(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             lastFrame = now;
 
-            input.Read(snapshot);
-            if (_hostKeys.Pressed(snapshot, Key.F11)) ToggleFullscreen(now);
-            if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
-
-            var frameSeconds = Raylib.GetFrameTime();
-            if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
-            runtime.Step(MathF.Min(frameSeconds, MaxFrameSeconds), snapshot);
+            var goOn = frame(snapshot);
+            _playerSettings.Apply(runtime);
             UpdateSound(runtime);
 
             frames++;
             // The menu's quit button ends the run like closing the window does.
-            var last = (limit is { } l && frames >= l) || runtime.QuitRequested;
+            var last = !goOn || (limit is { } l && frames >= l) || runtime.QuitRequested;
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
+            if (frames == 1) _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
             if (last) break;
         }
+        _screenshots?.Collect();
         var allocated = frames > HeadlessHost.WarmUpFrames
             ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - HeadlessHost.WarmUpFrames)
             : 0;
@@ -102,23 +159,20 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
+    private void HostKeys(Runtime runtime, InputSnapshot snapshot)
+    {
+        if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
+        if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
+        // The window library took the picture as the key went down, at the end of the last frame.
+        if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshots?.Collect();
+    }
+
     public void Dispose()
     {
         _font.Dispose();
         _renderer.Dispose();
         (Audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private void ToggleFullscreen(long now)
-    {
-        if (_lastToggle != 0 && Stopwatch.GetElapsedTime(_lastToggle, now).TotalSeconds < ToggleSettleSeconds)
-        {
-            _log.Write("Window: fullscreen toggle ignored, the last one is still settling");
-            return;
-        }
-        _lastToggle = now;
-        Raylib.ToggleBorderlessWindowed();
     }
 
     private void Draw(Runtime runtime, InputSnapshot snapshot)
@@ -132,6 +186,8 @@ public sealed class WindowHost : IDisposable
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
+        _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);
+        _replayBanner?.Draw(_text, InterfaceRoot.ScaleFor(window), window);
     }
 
     private static void UpdateSound(Runtime runtime)

@@ -13,7 +13,7 @@ namespace Crimeline.Desktop.Input;
 /// The player's keyboard, mouse and first gamepad, read once per frame from the window. While the game wants the
 /// pointer for looking round (and no full-screen ad holds it), the cursor is hidden and held in the window.
 /// </summary>
-public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
+public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDisposable
 {
     private const int Pad = 0;
 
@@ -22,6 +22,8 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
 
     private bool _pointerHeld;
     private int _quietFrames;
+    private readonly X11ButtonTaps? _taps = X11ButtonTaps.TryOpen();
+    private readonly LostTaps _lostTaps = new();
 
     private static readonly (PadButton Device, GameButton Game)[] PadButtons =
     [
@@ -47,15 +49,18 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
             if (KeyMap.ToGame(code) is var key and not Key.None) snapshot.SetKey(key, true);
 
         snapshot.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        HoldPointer(game is { Input.PointerLockWanted: true, IsGameHeld: false } && Raylib.IsWindowFocused());
-        snapshot.MousePosition = _pointerHeld ? HeldPointerPosition : Raylib.GetMousePosition();
+        HoldPointer(game is { Input.PointerLocked: true, IsGameHeld: false } && Raylib.IsWindowFocused());
+        snapshot.MousePosition = _pointerHeld ? HeldPointerPosition : PointerPosition();
         // Taking or giving back the pointer jumps it to or from the window's middle: not a movement of the player's.
         snapshot.MouseDelta = _quietFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
         if (_quietFrames > 0) _quietFrames--;
         snapshot.MouseWheel = Raylib.GetMouseWheelMove();
-        snapshot.SetMouse(GameMouse.Left, Raylib.IsMouseButtonDown(DeviceMouse.Left));
+        var leftDown = Raylib.IsMouseButtonDown(DeviceMouse.Left);
+        snapshot.SetMouse(GameMouse.Left, leftDown);
         snapshot.SetMouse(GameMouse.Right, Raylib.IsMouseButtonDown(DeviceMouse.Right));
         snapshot.SetMouse(GameMouse.Middle, Raylib.IsMouseButtonDown(DeviceMouse.Middle));
+        var pressed = Raylib.IsMouseButtonPressed(DeviceMouse.Left);
+        snapshot.SetMousePress(GameMouse.Left, Tapped(pressed, leftDown) || pressed);
 
         var pad = Raylib.IsGamepadAvailable(Pad);
         for (var i = 0; i < PadButtons.Length; i++)
@@ -75,6 +80,20 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
         return true;
     }
 
+    private bool Tapped(bool pressed, bool leftDown)
+    {
+        if (_taps is null) return false;
+        var (presses, releases) = _taps.ReadLeft();
+        return _lostTaps.Update(presses, releases, pressed, leftDown, Raylib.IsWindowFocused());
+    }
+
+    private Vector2 PointerPosition()
+    {
+        if (_taps is not null && _taps.TryPointer(out var x, out var y))
+            return new Vector2(x, y) - Raylib.GetWindowPosition();
+        return Raylib.GetMousePosition();
+    }
+
     private void HoldPointer(bool hold)
     {
         if (hold == _pointerHeld) return;
@@ -89,4 +108,6 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource
     private static float Trigger(GamepadAxis axis) => Math.Clamp((Axis(axis) + 1f) / 2f, 0f, 1f);
 
     private static Vector2 DeadZone(Vector2 stick) => stick.LengthSquared() < 0.12f * 0.12f ? Vector2.Zero : stick;
+
+    public void Dispose() => _taps?.Dispose();
 }

@@ -12,8 +12,10 @@ public sealed class InterfaceFont : IDisposable
     /// <summary>Pixel height the glyphs are rasterised at.</summary>
     public const int BaseSize = 64;
 
-    private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf"];
-    private static readonly string[] FontFolders = ["/usr/share/fonts", "/usr/local/share/fonts"];
+    // Linux desktops, then Windows (Segoe UI, Arial), then macOS (Arial): the release runs on all three.
+    private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "segoeuib.ttf", "arialbd.ttf", "Arial Bold.ttf"];
+    private static readonly string[] FontFolders =
+        ["/usr/share/fonts", "/usr/local/share/fonts", Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "/System/Library/Fonts", "/Library/Fonts"];
 
     private readonly bool _owned;
 
@@ -32,6 +34,11 @@ public sealed class InterfaceFont : IDisposable
     public static InterfaceFont Load(DeviceLog log)
     {
         var path = FindSystemFont();
+        if (path is not null && FontFileCheck.Problem(path) is { } problem)
+        {
+            log.Write($"Interface: the font {path} is not used ({problem}); text uses the built-in font");
+            return BuiltIn();
+        }
         if (path is not null)
         {
             var codepoints = Codepoints();
@@ -43,9 +50,13 @@ public sealed class InterfaceFont : IDisposable
                 return new InterfaceFont(font, owned: true, path);
             }
         }
-        log.Write("Interface: no system font found; text uses the built-in font");
-        return new InterfaceFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        log.Write(path is null
+            ? "Interface: no system font found; text uses the built-in font"
+            : $"Interface: the font {path} could not be loaded; text uses the built-in font");
+        return BuiltIn();
     }
+
+    private static InterfaceFont BuiltIn() => new(Raylib.GetFontDefault(), owned: false, "built-in");
 
     public void Dispose()
     {

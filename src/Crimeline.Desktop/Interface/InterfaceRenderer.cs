@@ -23,7 +23,13 @@ public sealed class InterfaceRenderer
     private float _scale = 1f;
     private bool _pointerDown;
 
-    public InterfaceRenderer(TextPainter text) => _text = text;
+    private readonly GuidancePainter _guidance;
+
+    public InterfaceRenderer(TextPainter text)
+    {
+        _text = text;
+        _guidance = new GuidancePainter(text);
+    }
 
     public void Draw(Scene? scene, Scene overlay, Vector2 window, bool pointerDown)
     {
@@ -65,6 +71,7 @@ public sealed class InterfaceRenderer
             case Label label: DrawLabel(label, rect); break;
             case Slider slider: DrawSlider(slider, rect); break;
             case Button button: DrawButton(button, rect); break;
+            default: _guidance.Draw(widget, rect, _scale); break;
         }
     }
 

@@ -14,25 +14,42 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeShader _shader = new();
     private readonly ShapeShader _facadeShader = new(facades: true);
     private readonly ShapeBatches _batches = new();
-    private readonly ShadowMap? _shadows;
-    private readonly ShadowMap? _nearShadows;
+    private ShadowMap? _shadows;
+    private ShadowMap? _nearShadows;
+    private bool _shadowMapTried;
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
     public SceneRenderer(bool shadows = true)
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
-        if (!shadows) return;
-        _shadows = ShadowMap.TryCreate(ShadowMap.FarSize, ShadowMap.FarHalfExtent);
-        // Without the coarse map there are no shadows at all; without the fine one, only coarse shadows.
-        if (_shadows is not null) _nearShadows = ShadowMap.TryCreate(ShadowMap.NearSize, ShadowMap.NearHalfExtent);
+        ShadowsWanted = shadows;
     }
 
+    /// <summary>The player's switch for the sun's shadows; the shadow map is made the first time they are wanted.</summary>
+    public bool ShadowsWanted
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value || _shadowMapTried) return;
+            _shadowMapTried = true;
+            _shadows = ShadowMap.TryCreate(ShadowMap.FarSize, ShadowMap.FarHalfExtent);
+            // Without the coarse map there are no shadows at all; without the fine one, only coarse shadows.
+            if (_shadows is not null) _nearShadows = ShadowMap.TryCreate(ShadowMap.NearSize, ShadowMap.NearHalfExtent);
+        }
+    }
+
+    private ShadowMap? ActiveShadows => ShadowsWanted ? _shadows : null;
+
+    private ShadowMap? ActiveNearShadows => ShadowsWanted ? _nearShadows : null;
+
     /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>
-    public bool HasShadows => _shadows is not null;
+    public bool HasShadows => ActiveShadows is not null;
 
     /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
-    public int ShadowCasters => (_shadows?.Casters ?? 0) + (_nearShadows?.Casters ?? 0);
+    public int ShadowCasters => (ActiveShadows?.Casters ?? 0) + (ActiveNearShadows?.Casters ?? 0);
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
@@ -60,8 +77,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var ahead = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         if (scene is not null)
         {
-            _shadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.FarHalfExtent * 0.45f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
-            _nearShadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.NearHalfExtent * 0.6f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+            ActiveShadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.FarHalfExtent * 0.45f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+            ActiveNearShadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.NearHalfExtent * 0.6f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
         }
         SkyPainter.Draw(lighting, view, window);
 
@@ -70,8 +87,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
 
         Begin3D(view.View, view.Projection);
-        var shadows = scene is null ? null : _shadows;
-        var nearShadows = scene is null ? null : _nearShadows;
+        var shadows = scene is null ? null : ActiveShadows;
+        var nearShadows = scene is null ? null : ActiveNearShadows;
         _shader.Apply(lighting, view);
         _shader.ApplyShadows(shadows, nearShadows);
         _facadeShader.Apply(lighting, view);

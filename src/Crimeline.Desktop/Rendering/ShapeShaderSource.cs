@@ -148,7 +148,7 @@ public static class ShapeShaderSource
         }
 
         // The facade painted on a building's box, in metres on the face: u along it, v up from the street.
-        // Styles: 1 offices, 2 flats, 3 shops under flats, 4 industrial, 5 civic. w = 1 where it glows.
+        // Styles: 1 offices, 2 flats, 3 shops under flats, 4 industrial, 5 civic, 6 windows only. w = 1 where it glows.
         vec4 facadeColor(vec3 wall, int style)
         {
             vec3 an = abs(localNormal);
@@ -186,7 +186,7 @@ public static class ShapeShaderSource
                     if (across < 0.75 && v < 2.5) return vec4(vec3(0.2, 0.14, 0.1), 0.0);
                     return vec4(vec3(1.0, 0.86, 0.62) * (0.75 + 0.25 * windowLight), 1.0);
                 }
-                float doorHalf = style == 4 ? 2.4 : (style == 1 || style == 5 ? 1.3 : 0.6);
+                float doorHalf = style == 6 ? -1.0 : (style == 4 ? 2.4 : (style == 1 || style == 5 ? 1.3 : 0.6));
                 float doorTop = style == 4 ? 3.2 : (style == 5 ? 3.4 : 2.4);
                 if (middle < doorHalf && v < doorTop)
                 {

@@ -27,6 +27,7 @@ public sealed class Runtime
         Random = services.Random;
         Audio = services.Audio;
         Settings = services.Settings;
+        DataFolder = services.DataFolder;
         Scheduler = new Scheduler(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneDirectory(this);
@@ -69,6 +70,23 @@ public sealed class Runtime
     public GameRandom Random { get; }
     public IAudioBackend Audio { get; }
     public BuildSettings Settings { get; }
+
+    /// <summary>The folder of the player's own files, or null when the run keeps them in memory (tests).</summary>
+    public string? DataFolder { get; }
+
+    private readonly Dictionary<Type, object> _shared = new();
+
+    /// <summary>
+    /// The run's one <typeparamref name="T"/> (the player's settings, their records), made by
+    /// <paramref name="create"/> on first use and kept across scene loads.
+    /// </summary>
+    public T Shared<T>(Func<Runtime, T> create) where T : class
+    {
+        if (_shared.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(this);
+        _shared[typeof(T)] = made;
+        return made;
+    }
 
     /// <summary>The loaded scene.</summary>
     public Scene? ActiveScene => Scenes.Active;

@@ -33,8 +33,9 @@ public static class RuntimeDriving
     }
 
     /// <summary>
-    /// Clicks <paramref name="button"/> with the pointer at its centre, as a player would: it only reacts when it
-    /// is visible, on top and interactable. Returns false when the button was not reachable.
+    /// Clicks <paramref name="button"/> with the pointer at its centre, as a player would (a frame with the
+    /// button down, one with it let go, and one more): it only reacts when it is visible, on top and
+    /// interactable. Returns false when the button was not reachable.
     /// </summary>
     public static bool ClickOn(this Runtime runtime, Button button, float frameTime = DefaultFrameTime)
     {
@@ -47,8 +48,11 @@ public static class RuntimeDriving
         var onTop = scene.Render.Interface.HitTest(rect.Center, InterfaceRoot.ReferenceSize) == button;
         runtime.Step(frameTime, snapshot);
         var release = new InputSnapshot { ScreenSize = InterfaceRoot.ReferenceSize, MousePosition = rect.Center };
+        var clickable = onTop && button.Interactable;
+        // The click comes with the release; a scene it loads starts in the frame after.
         runtime.Step(frameTime, release);
-        return onTop && button.Interactable;
+        runtime.Step(frameTime, release);
+        return clickable;
     }
 
     /// <summary>Position of the pointer in window pixels over a reference point, for a window of <paramref name="window"/> size.</summary>

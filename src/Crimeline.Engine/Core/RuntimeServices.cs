@@ -15,6 +15,9 @@ public sealed record RuntimeServices(
     IAudioBackend Audio,
     BuildSettings Settings)
 {
+    /// <summary>The folder of the player's files (saves, settings, records), or null to keep everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Services for tests and headless runs: in-memory store and log, online, silent, seeded.</summary>
     public static RuntimeServices ForTests(bool online = true, int seed = 1) => new(
         PrefsStore.InMemory(),

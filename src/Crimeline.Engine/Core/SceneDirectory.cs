@@ -61,9 +61,24 @@ public sealed class SceneDirectory
         Active = scene;
         _scenes[index].Build(scene);
         scene.Wake();
+        // The load's log line waits for the scene's first frame, which is part of what the load costs.
         _buildTicks = Stopwatch.GetTimestamp() - started;
         _awaitingFirstFrame = scene;
         return scene;
+    }
+
+    /// <summary>
+    /// Unloads the current scene and leaves none, as the end of a run does: its objects are destroyed, so nothing
+    /// of it stays listening to application-wide events when the process runs the game again (tests, a soak).
+    /// </summary>
+    public void UnloadActive()
+    {
+        _pending = null;
+        Active?.Unload();
+        Active = null;
+        _runtime.Scheduler.Clear();
+        _runtime.Sequences.Clear();
+        _awaitingFirstFrame = null;
     }
 
     private Scene? _awaitingFirstFrame;
@@ -71,7 +86,7 @@ public sealed class SceneDirectory
 
     /// <summary>
     /// After a scene's first frame (its starts, the first copies of its templates, its first paths) writes one
-    /// line with what the load cost: "Scene 'GamePlay' loaded in 52 ms (built in 5 ms, first frame 47 ms)".
+    /// line with what the load cost: "Scene: GamePlay loaded in 52 ms (built in 5 ms, first frame 47 ms)".
     /// </summary>
     internal void NoteFrame(Scene scene, long frameTicks)
     {
@@ -80,7 +95,7 @@ public sealed class SceneDirectory
         var build = Stopwatch.GetElapsedTime(0, _buildTicks).TotalMilliseconds;
         var frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMilliseconds;
         _runtime.Log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"Scene '{scene.Name}' loaded in {build + frame:0} ms (built in {build:0} ms, first frame {frame:0} ms)"));
+            $"Scene: {scene.Name} loaded in {build + frame:0} ms (built in {build:0} ms, first frame {frame:0} ms)"));
     }
 
     /// <summary>True when a load waits for the end of the frame.</summary>

@@ -19,9 +19,11 @@ public sealed class DeviceLog : IDisposable
     /// <summary>How many recent messages are kept in memory unless told otherwise.</summary>
     public const int DefaultCapacity = 500;
 
-    // A log that has grown past this is moved to crimeline.old.log when the game starts,
-    // so a player's disk never fills up with years of sessions.
-    const long RotateAtBytes = 1024 * 1024;
+    /// <summary>
+    /// A log that grows past this, at start-up or while running, is moved to crimeline.old.log and begun afresh,
+    /// so a player's disk never fills up, however long or often they play.
+    /// </summary>
+    public const long DefaultRotateAtBytes = 1024 * 1024;
     const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
     const int StampLength = 24;
 
@@ -29,21 +31,30 @@ public sealed class DeviceLog : IDisposable
     readonly TimeProvider _clock;
     readonly TextWriter _errorOutput;
     readonly bool _verbose;
+    readonly long _rotateAtBytes;
+    readonly string? _dataFolderPrefix;
     StreamWriter? _file;
+    long _fileBytes;
 
     /// <summary>Creates a log appending to <paramref name="logFilePath"/>, or a memory-only log when it is null.</summary>
     /// <param name="errorOutput">Where verbose lines and file trouble go; standard error by default.</param>
+    /// <param name="rotateAtBytes">The size past which the file is moved aside and begun afresh.</param>
+    /// <param name="dataFolder">Paths inside it are written relative to it.</param>
     public DeviceLog(
         string? logFilePath,
         bool verbose = false,
         int capacity = DefaultCapacity,
         TimeProvider? clock = null,
-        TextWriter? errorOutput = null)
+        TextWriter? errorOutput = null,
+        long rotateAtBytes = DefaultRotateAtBytes,
+        string? dataFolder = null)
     {
         _recent = new RecentLineBuffer(capacity);
         _clock = clock ?? TimeProvider.System;
         _errorOutput = errorOutput ?? Console.Error;
         _verbose = verbose;
+        _rotateAtBytes = Math.Max(1024, rotateAtBytes);
+        _dataFolderPrefix = string.IsNullOrEmpty(dataFolder) ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder)) + Path.DirectorySeparatorChar;
         FilePath = logFilePath;
         if (logFilePath is not null)
             _file = TryOpen(logFilePath);
@@ -51,7 +62,7 @@ public sealed class DeviceLog : IDisposable
 
     /// <summary>Opens crimeline.log in the given data folder.</summary>
     public static DeviceLog Open(string dataFolder, bool verbose = false) =>
-        new(Path.Combine(dataFolder, FileName), verbose);
+        new(Path.Combine(dataFolder, FileName), verbose, dataFolder: dataFolder);
 
     /// <summary>A log that writes no file, for tests.</summary>
     public static DeviceLog InMemory(int capacity = DefaultCapacity) => new(null, capacity: capacity);
@@ -71,6 +82,7 @@ public sealed class DeviceLog : IDisposable
         string message = line ?? string.Empty;
         if (message.AsSpan().ContainsAny('\r', '\n'))
             message = message.ReplaceLineEndings(" ");
+        message = WithoutPrivatePaths(message);
 
         _recent.Add(message);
         if (_file is null && !_verbose)
@@ -102,6 +114,17 @@ public sealed class DeviceLog : IDisposable
         }
     }
 
+    // Paths inside the data folder are written relative to it and the home folder as "~": a log a player
+    // sends in says nothing about who they are.
+    string WithoutPrivatePaths(string message)
+    {
+        if (_dataFolderPrefix is not null && message.Contains(_dataFolderPrefix, StringComparison.Ordinal))
+            message = message.Replace(_dataFolderPrefix, "", StringComparison.Ordinal);
+        if (ShownPath.Home is { } home && message.Contains(home, StringComparison.Ordinal))
+            message = message.Replace(home + Path.DirectorySeparatorChar, "~" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return message;
+    }
+
     StreamWriter? TryOpen(string path)
     {
         try
@@ -109,8 +132,9 @@ public sealed class DeviceLog : IDisposable
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            RotateIfLarge(path);
+            RotateIfLarge(path, _rotateAtBytes);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _fileBytes = stream.Length;
             return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         }
         catch (Exception e)
@@ -121,11 +145,27 @@ public sealed class DeviceLog : IDisposable
         }
     }
 
-    static void RotateIfLarge(string path)
+    static void RotateIfLarge(string path, long limit)
     {
         var info = new FileInfo(path);
-        if (info.Exists && info.Length > RotateAtBytes)
+        if (info.Exists && info.Length > limit)
             File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
+    }
+
+    // Runs after the line that took the file past its size: that file is closed, moved aside and begun afresh.
+    void RotateNow(StreamWriter file)
+    {
+        _file = null;
+        try
+        {
+            file.Dispose();
+        }
+        catch (IOException)
+        {
+            // Every line was flushed already.
+        }
+        if (FilePath is not null)
+            _file = TryOpen(FilePath);
     }
 
     void AppendToFile(StreamWriter file, ReadOnlySpan<char> stamp, string message)
@@ -138,6 +178,9 @@ public sealed class DeviceLog : IDisposable
             file.Write('\n');
             // Flushed per line so a crash loses nothing that was logged before it.
             file.Flush();
+            _fileBytes += stamp.Length + 2 + Encoding.UTF8.GetByteCount(message);
+            if (_fileBytes > _rotateAtBytes)
+                RotateNow(file);
         }
         catch (Exception e)
         {
@@ -172,7 +215,7 @@ public sealed class DeviceLog : IDisposable
     {
         try
         {
-            _errorOutput.WriteLine($"crimeline: the log file {path} is off for this session ({e.Message}).");
+            _errorOutput.WriteLine(WithoutPrivatePaths($"crimeline: the log file {ShownPath.Of(path)} is off for this session ({e.Message})."));
         }
         catch (Exception)
         {

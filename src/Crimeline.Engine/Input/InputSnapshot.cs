@@ -8,11 +8,15 @@ namespace Crimeline.Engine.Input;
 /// </summary>
 public sealed class InputSnapshot
 {
-    internal const int KeyCapacity = 320;
+    /// <summary>Key codes below this are tracked.</summary>
+    public const int KeyCapacity = 320;
+    public const int MouseButtonCount = 3;
+    public const int PadButtonCount = 14;
 
     private readonly bool[] _keys = new bool[KeyCapacity];
-    private readonly bool[] _mouseButtons = new bool[3];
-    private readonly bool[] _padButtons = new bool[14];
+    private readonly bool[] _mouseButtons = new bool[MouseButtonCount];
+    private readonly bool[] _mousePresses = new bool[MouseButtonCount];
+    private readonly bool[] _padButtons = new bool[PadButtonCount];
 
     /// <summary>Mouse position in window pixels.</summary>
     public Vector2 MousePosition { get; set; }
@@ -46,6 +50,14 @@ public sealed class InputSnapshot
 
     public void SetMouse(MouseButton button, bool down) => _mouseButtons[(int)button] = down;
 
+    /// <summary>
+    /// True when the button went down at some moment since the previous snapshot, even if it was let go again
+    /// before this one was taken: a quick tap between two frames still counts as a press and a release.
+    /// </summary>
+    public bool HadMousePress(MouseButton button) => _mousePresses[(int)button];
+
+    public void SetMousePress(MouseButton button, bool pressed) => _mousePresses[(int)button] = pressed;
+
     public bool IsPadDown(GamepadButton button) => _padButtons[(int)button];
 
     public void SetPad(GamepadButton button, bool down) => _padButtons[(int)button] = down;
@@ -55,6 +67,7 @@ public sealed class InputSnapshot
     {
         Array.Copy(other._keys, _keys, KeyCapacity);
         Array.Copy(other._mouseButtons, _mouseButtons, _mouseButtons.Length);
+        Array.Copy(other._mousePresses, _mousePresses, _mousePresses.Length);
         Array.Copy(other._padButtons, _padButtons, _padButtons.Length);
         MousePosition = other.MousePosition;
         MouseDelta = other.MouseDelta;
@@ -70,6 +83,7 @@ public sealed class InputSnapshot
     {
         Array.Clear(_keys);
         Array.Clear(_mouseButtons);
+        Array.Clear(_mousePresses);
         Array.Clear(_padButtons);
         MouseDelta = Vector2.Zero;
         MouseWheel = 0;

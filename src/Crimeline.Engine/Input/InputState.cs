@@ -7,9 +7,15 @@ public sealed class InputState
 {
     private readonly InputSnapshot _current = new();
     private readonly InputSnapshot _previous = new();
+    private readonly InputSnapshot _device = new();
+    private readonly InputSnapshot _devicePrevious = new();
+    private readonly List<object> _pointerUsers = new();
 
-    /// <summary>The raw snapshot of this frame.</summary>
+    /// <summary>The snapshot of this frame as the game reads it (keys through <see cref="Bindings"/>).</summary>
     public InputSnapshot Current => _current;
+
+    /// <summary>The player's keys for the game's actions.</summary>
+    public KeyBindings Bindings { get; } = new();
 
     /// <summary>True while <paramref name="key"/> is held.</summary>
     public bool IsHeld(Key key) => _current.IsKeyDown(key);
@@ -20,11 +26,29 @@ public sealed class InputState
     /// <summary>True in the frame <paramref name="key"/> was let go.</summary>
     public bool WasReleased(Key key) => !_current.IsKeyDown(key) && _previous.IsKeyDown(key);
 
+    /// <summary>
+    /// True in the frame the keyboard's own <paramref name="key"/> went down, whatever it is bound to: the
+    /// interface's keys (Escape, Return, Space) work the same for every player.
+    /// </summary>
+    public bool WasPressedOnDevice(Key key) => _device.IsKeyDown(key) && !_devicePrevious.IsKeyDown(key);
+
+    /// <summary>The lowest keyboard key that went down this frame, or <see cref="Key.None"/>; for choosing a binding.</summary>
+    public Key FirstPressedOnDevice()
+    {
+        for (var i = 1; i < InputSnapshot.KeyCapacity; i++)
+            if (WasPressedOnDevice((Key)i)) return (Key)i;
+        return Key.None;
+    }
+
     public bool IsHeld(MouseButton button) => _current.IsMouseDown(button);
 
-    public bool WasPressed(MouseButton button) => _current.IsMouseDown(button) && !_previous.IsMouseDown(button);
+    /// <summary>True in the frame the button went down, also for a tap pressed and let go between two frames.</summary>
+    public bool WasPressed(MouseButton button) =>
+        (_current.IsMouseDown(button) && !_previous.IsMouseDown(button)) || _current.HadMousePress(button);
 
-    public bool WasReleased(MouseButton button) => !_current.IsMouseDown(button) && _previous.IsMouseDown(button);
+    /// <summary>True in the frame the button was let go, also for a tap pressed and let go between two frames.</summary>
+    public bool WasReleased(MouseButton button) =>
+        !_current.IsMouseDown(button) && (_previous.IsMouseDown(button) || _current.HadMousePress(button));
 
     public bool IsHeld(GamepadButton button) => _current.IsPadDown(button);
 
@@ -48,16 +72,33 @@ public sealed class InputState
     public bool PointerTaken { get; internal set; }
 
     /// <summary>
-    /// Set by the game while it wants the pointer for looking round: the window then hides the cursor and keeps
-    /// it from leaving, and mouse movement still arrives as <see cref="MouseDelta"/>. Cleared to give it back.
+    /// Set by the view while it wants the pointer for looking round; cleared to give it back. A panel that wants
+    /// clicks frees the pointer while it shows without changing this wish, so the view has it again afterwards.
     /// </summary>
     public bool PointerLockWanted { get; set; }
+
+    /// <summary>True while the view holds the pointer: the window hides the cursor and mouse movement turns the view.</summary>
+    public bool PointerLocked => PointerLockWanted && _pointerUsers.Count == 0;
+
+    /// <summary>True while a panel that wants clicks (a dialogue, the pause or result panels, an ad) shows.</summary>
+    public bool PointerFreedForPanel => _pointerUsers.Count > 0;
+
+    /// <summary>Frees the pointer on behalf of <paramref name="panel"/> until <see cref="ReturnPointer"/>.</summary>
+    public void FreePointer(object panel)
+    {
+        if (!_pointerUsers.Contains(panel)) _pointerUsers.Add(panel);
+    }
+
+    /// <summary>Ends the freeing by <paramref name="panel"/>; the view has the pointer again if it wants it.</summary>
+    public void ReturnPointer(object panel) => _pointerUsers.Remove(panel);
 
     /// <summary>Takes the snapshot of a new frame.</summary>
     public void BeginFrame(InputSnapshot snapshot)
     {
+        _devicePrevious.CopyFrom(_device);
+        _device.CopyFrom(snapshot);
         _previous.CopyFrom(_current);
-        _current.CopyFrom(snapshot);
+        Bindings.Translate(snapshot, _current);
         PointerTaken = false;
     }
 }

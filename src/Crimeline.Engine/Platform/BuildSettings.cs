@@ -17,24 +17,37 @@ public sealed class BuildSettings
     };
 
     readonly Dictionary<string, JsonElement> _values;
+    readonly string _source;
+    readonly DeviceLog? _log;
+    // Each key that is missing or of the wrong kind is logged once, however often it is read.
+    readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    BuildSettings(Dictionary<string, JsonElement> values)
+    BuildSettings(Dictionary<string, JsonElement> values, string source, DeviceLog? log, string sourceText = "")
     {
         _values = values;
+        _source = source;
+        _log = log;
+        SourceText = sourceText;
     }
 
-    /// <summary>Settings with no values: every getter gives its fallback.</summary>
-    public static BuildSettings Empty { get; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal));
+    /// <summary>The JSON these settings were read from ("" for none): a replay carries it, so a run replays with the settings it had.</summary>
+    public string SourceText { get; }
+
+    /// <summary>Settings with no values: every getter gives its fallback, quietly.</summary>
+    public static BuildSettings Empty { get; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal), "no settings", null);
 
     /// <summary>Reads settings from JSON text; broken text gives <see cref="Empty"/> and one line in <paramref name="log"/>.</summary>
+    /// <param name="log">Where broken text, and each key read that is missing or of the wrong kind, is told once.</param>
     public static BuildSettings FromJson(string json, DeviceLog? log = null) => Parse(json, "the settings", log);
 
     /// <summary>
-    /// Reads the settings file at <paramref name="path"/>. A missing file gives <see cref="Empty"/> quietly;
-    /// a broken or unreadable one gives <see cref="Empty"/> and one line in <paramref name="log"/>.
+    /// Reads the settings file at <paramref name="path"/>. A missing file gives <see cref="Empty"/> quietly; a broken
+    /// or unreadable one gives <see cref="Empty"/> and one line in <paramref name="log"/>. Once the file is read, each
+    /// key read that is missing from it or of the wrong kind is worth one line in <paramref name="log"/>.
     /// </summary>
     public static BuildSettings Load(string path, DeviceLog log)
     {
+        string name = Path.GetFileName(path);
         if (!File.Exists(path) && !Directory.Exists(path))
             return Empty;
 
@@ -45,46 +58,75 @@ public sealed class BuildSettings
         }
         catch (Exception e)
         {
-            return Broken(Path.GetFileName(path), e.Message, log);
+            return Broken(name, e.Message, log);
         }
-        return Parse(json, Path.GetFileName(path), log);
+        return Parse(json, name, log);
     }
 
     /// <summary>The text at <paramref name="key"/>; a number or true/false is given as written in the file.</summary>
     public string GetString(string key, string fallback)
     {
         if (!_values.TryGetValue(key, out JsonElement value))
-            return fallback;
+            return Missing(key, fallback);
         return value.ValueKind switch
         {
             JsonValueKind.String => value.GetString() ?? fallback,
             JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
-            _ => fallback,
+            _ => Mistyped(key, value, "a text", fallback),
         };
     }
 
     /// <summary>The true/false at <paramref name="key"/>, else <paramref name="fallback"/>.</summary>
-    public bool GetBool(string key, bool fallback) =>
-        _values.TryGetValue(key, out JsonElement value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False
+    public bool GetBool(string key, bool fallback)
+    {
+        if (!_values.TryGetValue(key, out JsonElement value))
+            return Missing(key, fallback);
+        return value.ValueKind is JsonValueKind.True or JsonValueKind.False
             ? value.ValueKind == JsonValueKind.True
-            : fallback;
+            : Mistyped(key, value, "true or false", fallback);
+    }
 
     /// <summary>The finite number at <paramref name="key"/>, else <paramref name="fallback"/>.</summary>
-    public float GetFloat(string key, float fallback) =>
-        _values.TryGetValue(key, out JsonElement value)
-        && value.ValueKind == JsonValueKind.Number
-        && value.TryGetSingle(out float number)
-        && float.IsFinite(number)
+    public float GetFloat(string key, float fallback)
+    {
+        if (!_values.TryGetValue(key, out JsonElement value))
+            return Missing(key, fallback);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number)
             ? number
-            : fallback;
+            : Mistyped(key, value, "a number", fallback);
+    }
 
     /// <summary>The 32-bit whole number at <paramref name="key"/>, else <paramref name="fallback"/>.</summary>
-    public int GetInt(string key, int fallback) =>
-        _values.TryGetValue(key, out JsonElement value)
-        && value.ValueKind == JsonValueKind.Number
-        && value.TryGetInt32(out int number)
+    public int GetInt(string key, int fallback)
+    {
+        if (!_values.TryGetValue(key, out JsonElement value))
+            return Missing(key, fallback);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number)
             ? number
-            : fallback;
+            : Mistyped(key, value, "a whole number", fallback);
+    }
+
+    T Missing<T>(string key, T fallback)
+    {
+        if (_log is not null && _reported.Add(key))
+            _log.Write($"Settings: \"{key}\" is not in {_source}; using {Shown(fallback)}.");
+        return fallback;
+    }
+
+    T Mistyped<T>(string key, JsonElement found, string expected, T fallback)
+    {
+        if (_log is not null && _reported.Add(key))
+            _log.Write($"Settings: \"{key}\" in {_source} is {found.GetRawText()}, not {expected}; using {Shown(fallback)}.");
+        return fallback;
+    }
+
+    static string Shown<T>(T value) => value switch
+    {
+        string text => $"\"{text}\"",
+        bool flag => flag ? "true" : "false",
+        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value?.ToString() ?? "nothing",
+    };
 
     static BuildSettings Parse(string json, string source, DeviceLog? log)
     {
@@ -105,7 +147,7 @@ public sealed class BuildSettings
 
         var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         AddLeaves(root, prefix: null, values);
-        return new BuildSettings(values);
+        return new BuildSettings(values, source, log, json);
     }
 
     static void AddLeaves(JsonElement obj, string? prefix, Dictionary<string, JsonElement> values)
@@ -122,6 +164,7 @@ public sealed class BuildSettings
 
     static BuildSettings Broken(string source, string problem, DeviceLog? log)
     {
+        // The one line says every value is a default; the keys are not told one by one on top of it.
         log?.Write($"Settings: {source} could not be read ({problem}); using the built-in defaults.");
         return Empty;
     }

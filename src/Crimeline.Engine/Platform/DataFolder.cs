@@ -34,10 +34,10 @@ public static class DataFolder
         if (platform == OSPlatform.Windows)
         {
             string appData = Variable("LOCALAPPDATA") ?? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            return Path.Combine(OrBesideTheGame(appData), AppFolderName);
+            return Path.Combine(OrTheTemporaryFolder(appData), AppFolderName);
         }
 
-        string home = OrBesideTheGame(Variable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        string home = OrTheTemporaryFolder(Variable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         if (platform == OSPlatform.OSX)
             return Path.Combine(home, "Library", "Application Support", AppFolderName);
 
@@ -63,8 +63,8 @@ public static class DataFolder
         }
     }
 
-    // With no home folder at all (a bare service account), keep data next to the game rather than in
-    // whatever the working folder happens to be.
-    static string OrBesideTheGame(string folder) =>
-        string.IsNullOrEmpty(folder) ? Path.Combine(AppContext.BaseDirectory, "data") : folder;
+    // With no home folder at all (a bare service account), keep data in the temporary folder rather than in
+    // whatever the working folder happens to be; never next to the game, whose folder may be read-only.
+    static string OrTheTemporaryFolder(string folder) =>
+        string.IsNullOrEmpty(folder) ? Path.Combine(Path.GetTempPath(), "crimeline-data") : folder;
 }

@@ -18,4 +18,6 @@ public enum FacadeStyle : byte
     Industrial,
     /// <summary>Public buildings: tall windows, a wide entrance.</summary>
     Civic,
+    /// <summary>Rows of windows and no painted door: the walls of a building with real doorways of its own.</summary>
+    Windows,
 }

@@ -1,74 +1,124 @@
-using System.Globalization;
 using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
 
 namespace Crimeline.Engine.Storage;
 
 /// <summary>Reads and atomically rewrites the flat JSON object of key -> integer behind <see cref="PrefsStore"/>.</summary>
+/// <remarks>
+/// Only content that cannot be parsed is set aside. A save that cannot be read at the moment (another program holds
+/// it, no permission, a read error) is left exactly as it is and never written over in this run: the progress in it
+/// is kept out of harm until the next start can read it.
+/// </remarks>
 internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 {
-    static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    const int MaxBytes = PrefsStore.MaxFileBytes;
+
+    static readonly TimeSpan StaleTempAge = TimeSpan.FromMinutes(10);
 
     string Name => Path.GetFileName(path);
+
+    /// <summary>False once the file on disk must not be written over in this run.</summary>
+    public bool MayWrite { get; private set; } = true;
+
+    /// <summary>One line for the player when their saved progress is not in play this run, else null.</summary>
+    public string? Notice { get; private set; }
 
     public Dictionary<string, int> Load()
     {
         var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        if (!File.Exists(path) && !Directory.Exists(path))
-            return values;
-
-        string? problem;
-        try
+        string? problem = FileKinds.Of(path) switch
         {
-            problem = Parse(File.ReadAllBytes(path), values);
-        }
-        catch (Exception e)
-        {
-            // Bad JSON, a directory in the file's place, no permission: all mean "no usable progress".
-            problem = e.Message;
-        }
-
+            FileKind.Missing => null,
+            FileKind.Directory => "it is a folder",
+            FileKind.Other => "it is not a regular file",
+            _ => ReadRegular(values),
+        };
         if (problem is not null)
         {
             values.Clear();
             SetAside(problem);
         }
+        if (MayWrite)
+            ClearStaleTempFiles();
         return values;
     }
 
     public bool TrySave(IReadOnlyDictionary<string, int> values)
     {
-        // The new content goes to a temp file in the same folder and is flushed to disk before it is
-        // renamed over the old file: a crash at any moment leaves either the old or the new file whole.
-        string temp = path + ".tmp";
+        if (!MayWrite)
+            return false;
+
+        string? problem = AtomicFile.TryWriteJson(path, json =>
+        {
+            json.WriteStartObject();
+            foreach ((string key, int value) in values)
+                json.WriteNumber(key, value);
+            json.WriteEndObject();
+        });
+        if (problem is null)
+            return true;
+        log.Write($"Prefs: could not save {Name} ({problem}); the value is kept for this session only.");
+        return false;
+    }
+
+    // Null when the values were read, else why the content is no save.
+    string? ReadRegular(Dictionary<string, int> values)
+    {
+        byte[] bytes;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    json.WriteStartObject();
-                    foreach ((string key, int value) in values)
-                        json.WriteNumber(key, value);
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return true;
+            bytes = ReadAtMost(MaxBytes + 1);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            log.Write($"Prefs: could not save {Name} ({e.Message}); the value is kept for this session only.");
-            return false;
+            LeaveUntouched(e.Message);
+            return null;
         }
+        if (bytes.Length > MaxBytes)
+            return $"it is larger than {MaxBytes / 1024} KiB";
+        try
+        {
+            return Parse(bytes, values);
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+    }
+
+    byte[] ReadAtMost(int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[Math.Min(limit, 4096)];
+        int total = 0;
+        while (true)
+        {
+            if (total == buffer.Length)
+            {
+                if (total >= limit)
+                    break;
+                Array.Resize(ref buffer, Math.Min(limit, buffer.Length * 2));
+            }
+            int read = stream.Read(buffer, total, buffer.Length - total);
+            if (read == 0)
+                break;
+            total += read;
+        }
+        return buffer[..total];
+    }
+
+    void LeaveUntouched(string reason)
+    {
+        MayWrite = false;
+        Notice = "Your saved progress could not be read just now; it is left as it was and nothing is saved this run.";
+        log.Write($"Prefs: {Name} could not be read ({reason}); left it untouched, playing without it, and nothing is saved this run.");
     }
 
     static string? Parse(byte[] bytes, Dictionary<string, int> values)
     {
-        using JsonDocument document = JsonDocument.Parse(bytes);
+        // Some editors start a hand-edited file with a UTF-8 byte-order mark.
+        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
+        using JsonDocument document = JsonDocument.Parse(json);
         JsonElement root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             return $"expected an object of whole numbers, found {root.ValueKind}";
@@ -84,22 +134,36 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
 
     void SetAside(string problem)
     {
-        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
+        string? aside = AtomicFile.SetAside(path, clock, out string? error);
+        if (aside is not null)
+        {
+            log.Write($"Prefs: {Name} could not be read ({problem}); set it aside as {aside} and started with no saved progress.");
+            return;
+        }
+        // What cannot be moved aside is never written over either: it may still be someone's progress.
+        MayWrite = false;
+        Notice = "Your save file is damaged and could not be moved aside; it is left as it was and nothing is saved this run.";
+        log.Write($"Prefs: {Name} could not be read ({problem}) nor set aside ({error}); left it untouched and nothing is saved this run.");
+    }
 
+    // Temp files are unique per write; one left by a crash is only clutter once it is old.
+    void ClearStaleTempFiles()
+    {
         try
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
-            log.Write($"Prefs: {Name} could not be read ({problem}); set it aside as {Path.GetFileName(aside)} and started with no saved progress.");
+            string? folder = Path.GetDirectoryName(path);
+            if (folder is null || !Directory.Exists(folder))
+                return;
+            DateTime before = clock.GetUtcNow().UtcDateTime - StaleTempAge;
+            foreach (string temp in Directory.EnumerateFiles(folder, AtomicFile.TempPattern(path)))
+            {
+                if (File.GetLastWriteTimeUtc(temp) < before)
+                    TryDelete(temp);
+            }
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Prefs: {Name} could not be read ({problem}) nor set aside ({e.Message}); started with no saved progress.");
+            // Clutter stays; nothing depends on it.
         }
     }
 
@@ -111,7 +175,7 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
         }
         catch (Exception)
         {
-            // A stale temp file is overwritten by the next save.
+            // A leftover temp file is cleared by a later start.
         }
     }
 }

@@ -6,6 +6,7 @@ namespace Crimeline.Engine.UI;
 public sealed class Button : Widget
 {
     private List<Action> _onClick = new();
+    private List<Action> _onLockedClick = new();
 
     public string Caption = "";
     public float FontSize = 26f;
@@ -16,6 +17,8 @@ public sealed class Button : Widget
     public bool Interactable = true;
     /// <summary>A key that clicks the button too (Escape for pause, Return for OK), or <see cref="Input.Key.None"/>.</summary>
     public Input.Key Shortcut = Input.Key.None;
+    /// <summary>The panel's main button: Return and Space click it too.</summary>
+    public bool MainButton;
 
     public Button()
     {
@@ -30,6 +33,13 @@ public sealed class Button : Widget
         return this;
     }
 
+    /// <summary>Binds an operation to a click on the button while it is locked (to say why it is).</summary>
+    public Button OnLockedClick(Action operation)
+    {
+        _onLockedClick.Add(operation);
+        return this;
+    }
+
     /// <summary>True while the pointer is over the button (set by the interface each frame).</summary>
     public bool Hovered { get; internal set; }
 
@@ -39,20 +49,29 @@ public sealed class Button : Widget
     /// <summary>Clicks the button as the player would: nothing happens unless it is active and interactable.</summary>
     public bool Click()
     {
-        if (!Interactable || !IsActiveAndEnabled) return false;
-        for (var i = 0; i < _onClick.Count; i++)
+        if (!IsActiveAndEnabled) return false;
+        Run(Interactable ? _onClick : _onLockedClick);
+        return Interactable;
+    }
+
+    private void Run(List<Action> operations)
+    {
+        for (var i = 0; i < operations.Count; i++)
         {
             try
             {
-                _onClick[i]();
+                operations[i]();
             }
             catch (Exception error)
             {
                 Runtime.ReportError(error, Name, "button click");
             }
         }
-        return true;
     }
 
-    protected internal override void OnCopied() => _onClick = new List<Action>(_onClick);
+    protected internal override void OnCopied()
+    {
+        _onClick = new List<Action>(_onClick);
+        _onLockedClick = new List<Action>(_onLockedClick);
+    }
 }

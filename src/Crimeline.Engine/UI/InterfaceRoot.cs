@@ -11,6 +11,8 @@ public sealed class InterfaceRoot
 
     private readonly List<Canvas> _canvases = new();
     private Button? _hovered;
+    // The button the pointer went down on; letting go over the same button clicks it.
+    private Button? _pressed;
 
     internal InterfaceRoot() { }
 
@@ -51,13 +53,18 @@ public sealed class InterfaceRoot
         if (Remove(canvas)) Add(canvas);
     }
 
-    /// <summary>Clicks what the pointer pressed, or a button whose shortcut key went down. True when the press landed on this interface.</summary>
+    /// <summary>
+    /// Clicks a button the pointer went down and came up on (in one frame or across several, wherever the
+    /// pointer was the frame before), or a button whose key went down. True when the pointer's press or
+    /// click landed on this interface, so the world behind ignores it.
+    /// </summary>
     internal bool HandlePointer(Runtime runtime)
     {
         var input = runtime.Input;
         if (_canvases.Count == 0)
         {
             Hover(null);
+            _pressed = null;
             return false;
         }
         var scale = ScaleFor(input.ScreenSize);
@@ -65,13 +72,29 @@ public sealed class InterfaceRoot
         var hit = HitTest(input.MousePosition / scale, screen);
         Hover(hit as Button);
         var pressed = input.WasPressed(Input.MouseButton.Left);
-        if (pressed && hit is Button button)
+        if (pressed) _pressed = hit as Button;
+        if (input.WasReleased(Input.MouseButton.Left))
         {
-            button.Click();
-            return true;
+            var button = _pressed;
+            _pressed = null;
+            if (button is not null && hit == button)
+            {
+                // One line per click, so a run's log tells which buttons the player reached.
+                if (button.Click()) runtime.Log.Write($"Interface: clicked {button.Name}");
+                return true;
+            }
+        }
+        else if (!input.IsHeld(Input.MouseButton.Left))
+        {
+            // A press this interface never saw end (the game was held meanwhile) starts nothing later.
+            _pressed = null;
         }
         for (var i = _canvases.Count - 1; i >= 0; i--)
-            if (ClickShortcut(_canvases[i].GameObject, input)) return true;
+            if (ClickShortcut(_canvases[i].GameObject, input) is { } keyed)
+            {
+                runtime.Log.Write($"Interface: pressed {keyed.Name} by key");
+                return true;
+            }
         return pressed && hit is not null;
     }
 
@@ -97,13 +120,16 @@ public sealed class InterfaceRoot
         return null;
     }
 
-    private static bool ClickShortcut(GameObject node, Input.InputState input)
+    // The top-most button whose key went down, clicked; or null.
+    private static Button? ClickShortcut(GameObject node, Input.InputState input)
     {
-        if (!node.ActiveInHierarchy) return false;
+        if (!node.ActiveInHierarchy) return null;
         for (var i = node.ChildCount - 1; i >= 0; i--)
-            if (ClickShortcut(node.GetChild(i), input)) return true;
+            if (ClickShortcut(node.GetChild(i), input) is { } clicked) return clicked;
         var button = node.GetComponent<Button>();
-        return button is { Interactable: true } && button.Shortcut != Input.Key.None &&
-               input.WasPressed(button.Shortcut) && button.Click();
+        if (button is not { Interactable: true }) return null;
+        var keyed = (button.Shortcut != Input.Key.None && input.WasPressedOnDevice(button.Shortcut)) ||
+                    (button.MainButton && (input.WasPressedOnDevice(Input.Key.Return) || input.WasPressedOnDevice(Input.Key.Space)));
+        return keyed && button.Click() ? button : null;
     }
 }

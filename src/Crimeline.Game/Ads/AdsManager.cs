@@ -186,7 +186,7 @@ public sealed partial class AdsManager : Component
                 store.SetInt(ProgressKeys.RewardVideo, ProgressKeys.RewardVideoNotShown);
                 break;
             case ShowResult.Finished when Runtime.ActiveScene?.BuildIndex == 0:
-                store.SetInt(ProgressKeys.CashInHand, store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash) + VideoRewardCash);
+                Cash.Add(store, VideoRewardCash);
                 break;
         }
     }

@@ -89,11 +89,14 @@ public sealed class GameManager : Component
     /// <summary>Ends the level as won: result panel, interstitial when online, unlock of the next level, then a freeze.</summary>
     public void levelCompleted()
     {
+        // A restart, next level or menu already asked for would replace this scene: no second ending in it.
+        if (Runtime.Scenes.HasPendingLoad) return;
         var store = Runtime.Store;
         var selected = store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen);
         ShowAdBreak();
         var active = store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsUnknown);
         if (active <= selected) store.SetInt(ProgressKeys.ActiveLevels, selected + 1);
+        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed);
         _levelComplete?.SetActive(true);
         LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         SlowDownAndFreeze();
@@ -102,6 +105,8 @@ public sealed class GameManager : Component
     /// <summary>Ends the level as lost: result panel, interstitial when online, then a freeze.</summary>
     public void levelFailed()
     {
+        // The old level's time-out test still runs in the frame a restart is asked for: no second failure.
+        if (Runtime.Scenes.HasPendingLoad) return;
         _execOnce = true;
         _levelFail?.SetActive(true);
         LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
@@ -112,6 +117,9 @@ public sealed class GameManager : Component
     /// <summary>Goes on after a failure: play resumes with the time already used and the character respawns.</summary>
     public void ContinueWithAd()
     {
+        // A continue within half a second of the failure must not be frozen by that failure's freeze: it would stop
+        // the resumed play, or hold a second failure's ad-break cover over its result panel for good.
+        CancelInvoke(nameof(makeTimeZero));
         RestoreNormalSpeed();
         _execOnce = false;
         _stopWatch.Start();

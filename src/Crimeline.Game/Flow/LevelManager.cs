@@ -20,7 +20,9 @@ public sealed class LevelManager : Component
     /// <summary>Opens the buttons of the unlocked levels; locked ones stay visible but greyed.</summary>
     public void activeLevels()
     {
-        var unlocked = Runtime.Store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsAtFirstRun);
+        // A hand-edited count of 0 or below would lock every level for good: the first level is always open.
+        var unlocked = Math.Max(ProgressKeys.ActiveLevelsAtFirstRun,
+            Runtime.Store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsAtFirstRun));
         for (var i = 0; i < _levelButtons.Count; i++) _levelButtons[i].Interactable = i < unlocked;
     }
 

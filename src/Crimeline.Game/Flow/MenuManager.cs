@@ -24,6 +24,10 @@ public sealed class MenuManager : Component
 
     protected override void OnCreate()
     {
+        // The menu always runs at normal speed. A level's end freezes game time half a second after it slows down;
+        // a menu button pressed in the very frame the freeze falls due brought the menu up frozen, and its
+        // ad-break cover, which hides after 0.2 s of game time, then hid the level buttons for good.
+        Runtime.Clock.TimeScale = 1f;
         if (Runtime.Network.IsReachable)
         {
             adBreakPanel?.SetActive(true);

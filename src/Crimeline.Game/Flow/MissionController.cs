@@ -27,6 +27,18 @@ public abstract class MissionController : Component
         GameManager._share.levelCompleted();
     }
 
+    /// <summary>
+    /// Lets go of this level's static <c>_share</c> when its scene unloads. The reference is only valid while the
+    /// scene is loaded, and a stale one would keep the whole unloaded scene in memory until that level is played
+    /// again: a player who went through every level would carry thirteen old gameplay scenes about.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        // Once per level controller and scene unload, never per frame.
+        var share = GetType().GetField("_share", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        if (share is not null && ReferenceEquals(share.GetValue(null), this)) share.SetValue(null, null);
+    }
+
     /// <summary>Sets the global time scale back to normal speed.</summary>
     protected void RunAtNormalSpeed() => Runtime.Clock.TimeScale = 1f;
 

@@ -23,7 +23,9 @@ public sealed class CashCollector : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (!Entrants.IsPlayerOnFoot(other) || Name != BriefcaseName) return;
-        var dialogue = HitCharacter._share.Exists() ? HitCharacter._share._bcDialog : null;
+        // The gangster who left the case is gone by now; his dialogue is still the scene's, so it is read off him all the same.
+        HitCharacter? gangster = HitCharacter._share;
+        var dialogue = gangster?._bcDialog;
         if (dialogue.Exists())
         {
             dialogue.SetActive(true);
@@ -44,8 +46,7 @@ public sealed class CashCollector : Component
         }
         Destroy(GameObject, 0.25f);
         var store = Runtime.Store;
-        store.SetInt(ProgressKeys.CashInHand, store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash) + Runtime.Random.Range(LeastCash, MostCash + 1));
-        var cash = store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash);
+        var cash = Cash.Add(store, Runtime.Random.Range(LeastCash, MostCash + 1));
         CompleteLevel1(cash);
     }
 

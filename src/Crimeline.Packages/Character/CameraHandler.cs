@@ -14,6 +14,8 @@ public sealed class CameraHandler : Component
     public string ZoomStateName = CameraController.ZoomState;
     /// <summary>Degrees the view turns per pixel of mouse movement.</summary>
     public float MouseSensitivity = 0.16f;
+    /// <summary>Moving the mouse up looks down, as in a flight stick.</summary>
+    public bool InvertLook;
     /// <summary>Degrees per second at full tilt of the right stick.</summary>
     public float StickSpeed = 150f;
 
@@ -24,8 +26,19 @@ public sealed class CameraHandler : Component
 
     protected override void OnCreate() => _controller = GetComponent<CameraController>();
 
+    // Switched off (the car's camera takes over), the view lets go of the pointer, and has it back when it is
+    // switched on again if it had it.
+    private bool _hadPointer;
+
+    protected override void OnEnabled()
+    {
+        if (_hadPointer) Runtime.Input.PointerLockWanted = true;
+        _hadPointer = false;
+    }
+
     protected override void OnDisabled()
     {
+        _hadPointer = Runtime.Input.PointerLockWanted;
         Runtime.Input.PointerLockWanted = false;
         SetZoom(false);
     }
@@ -39,7 +52,7 @@ public sealed class CameraHandler : Component
         var dt = Runtime.Clock.UnscaledDeltaTime;
         var running = Runtime.Clock.TimeScale > 0f;
         // The movement that brought the pointer to the click that takes it is not a look round.
-        var looking = input.PointerLockWanted;
+        var looking = input.PointerLocked;
         UpdatePointerLock(input, running);
         if (!running) return;
 
@@ -47,23 +60,25 @@ public sealed class CameraHandler : Component
         var turn = Math.Clamp(input.RightStick.X + (input.IsHeld(Key.E) ? 1f : 0f) - (input.IsHeld(Key.Q) ? 1f : 0f), -1f, 1f);
         var yaw = turn * StickSpeed * dt;
         var pitch = -input.RightStick.Y * StickSpeed * 0.6f * dt;
-        if (looking && input.PointerLockWanted)
+        if (looking && input.PointerLocked)
         {
             yaw += input.MouseDelta.X * MouseSensitivity;
-            pitch += input.MouseDelta.Y * MouseSensitivity;
+            pitch += input.MouseDelta.Y * MouseSensitivity * (InvertLook ? -1f : 1f);
         }
         if (yaw != 0f || pitch != 0f) _controller.Look(yaw, pitch);
         SetZoom(Weapons()?.IsAiming == true);
     }
 
     /// <summary>
-    /// The game takes the pointer for looking once the player clicks into the world, and gives it back while the
-    /// game is paused or frozen, or when Alt is pressed, so the interface's buttons can be reached.
+    /// The game takes the pointer for looking once the player clicks into the world, and gives it back when Alt
+    /// is pressed or the game freezes with no panel up. A panel that wants clicks frees the pointer while it
+    /// shows and keeps the view's wish, so the view has the pointer again when the panel closes.
     /// </summary>
     private static void UpdatePointerLock(InputState input, bool running)
     {
-        if (!running || input.WasPressed(Key.LeftAlt) || input.WasPressed(Key.RightAlt)) input.PointerLockWanted = false;
-        else if (input.WasPressed(MouseButton.Left) && !input.PointerTaken) input.PointerLockWanted = true;
+        var panel = input.PointerFreedForPanel;
+        if ((!running && !panel) || input.WasPressed(Key.LeftAlt) || input.WasPressed(Key.RightAlt)) input.PointerLockWanted = false;
+        else if (running && !panel && input.WasPressed(MouseButton.Left) && !input.PointerTaken) input.PointerLockWanted = true;
     }
 
     private WeaponHolder? Weapons()

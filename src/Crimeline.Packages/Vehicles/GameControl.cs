@@ -66,7 +66,8 @@ public sealed class GameControl : Component
     public static GameControl Create(Scene scene, int controlMode = KeyboardMode)
     {
         var root = scene.Create("GameControl");
-        root.AddComponent<Canvas>().SortOrder = 5;
+        // Below a game's own interface (sort order 0), so its pause and result panels cover the prompts.
+        root.AddComponent<Canvas>().SortOrder = -1;
         var control = root.AddComponent<GameControl>();
         control.ControlMode = controlMode;
         if (controlMode == TouchMode)

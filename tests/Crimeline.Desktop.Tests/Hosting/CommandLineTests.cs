@@ -9,10 +9,13 @@ public class CommandLineTests
         { "", new HostOptions() },
         { "--headless", new HostOptions { Headless = true } },
         { "--headless --frames 30", new HostOptions { Headless = true, Frames = 30 } },
+        { "--headless --frames 2147483647", new HostOptions { Headless = true, Frames = int.MaxValue } },
         { "--seed -42 --offline --verbose", new HostOptions { Seed = -42, Offline = true, Verbose = true } },
         { "--level 13 --dev", new HostOptions { Level = 13, Dev = true } },
         { "--level 1 --data-dir /tmp/crimeline-test", new HostOptions { Level = 1, DataDir = "/tmp/crimeline-test" } },
         { "--scene CityPreview --frames 5", new HostOptions { Scene = "CityPreview", Frames = 5 } },
+        { "--headless --replay run.replay --info", new HostOptions { Headless = true, ReplayPath = "run.replay", ReplayInfo = true } },
+        { "--level 2 --record /tmp/run.replay", new HostOptions { Level = 2, RecordPath = "/tmp/run.replay" } },
     };
 
     [Theory]
@@ -32,6 +35,8 @@ public class CommandLineTests
     [InlineData("--frames 2.5", "crimeline: --frames needs a positive whole number, got \"2.5\"")]
     [InlineData("--headless --frames", "crimeline: --frames needs a positive whole number, got nothing")]
     [InlineData("--frames --headless", "crimeline: --frames needs a positive whole number, got nothing")]
+    [InlineData("--frames 2147483648", "crimeline: --frames 2147483648 is too large: at most 2147483647")]
+    [InlineData("--frames 99999999999999999999999", "crimeline: --frames 99999999999999999999999 is too large: at most 2147483647")]
     [InlineData("--seed 99999999999", "crimeline: --seed needs a whole number, got \"99999999999\"")]
     [InlineData("--level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
     [InlineData("--level 14", "crimeline: --level needs a level number from 1 to 13, got \"14\"")]
@@ -46,6 +51,17 @@ public class CommandLineTests
     [InlineData("--fullscreen", "crimeline: unknown option \"--fullscreen\"")]
     [InlineData("level3", "crimeline: unknown option \"level3\"")]
     [InlineData("--seed 1 --seed 2", "crimeline: --seed is given twice")]
+    [InlineData("--autoplay --scene Demo", "crimeline: --autoplay plays a level and cannot be used with --scene")]
+    [InlineData("--autoplay --level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
+    [InlineData("--campaign --level 3", "crimeline: --campaign starts in the menu and cannot be used with --level")]
+    [InlineData("--record /no/such/folder/run.replay", "crimeline: --record cannot write \"/no/such/folder/run.replay\": its folder does not exist")]
+    [InlineData("--record /tmp", "crimeline: --record cannot write \"/tmp\": it is a folder")]
+    [InlineData("--record", "crimeline: --record needs a file to write")]
+    [InlineData("--replay", "crimeline: --replay needs a replay file")]
+    [InlineData("--info", "crimeline: --info needs --replay FILE")]
+    [InlineData("--replay run.replay --level 3", "crimeline: --replay takes the run's start from its file and cannot be used with --level")]
+    [InlineData("--replay run.replay --seed 3", "crimeline: --replay takes the run's start from its file and cannot be used with --seed")]
+    [InlineData("--replay run.replay --record again.replay", "crimeline: --replay takes the run's start from its file and cannot be used with --record")]
     public void Bad_command_lines_say_what_is_wrong_and_exit_2(string commandLine, string expectedError)
     {
         var (exitCode, output, errors) = Launch(commandLine);
@@ -67,18 +83,6 @@ public class CommandLineTests
         Assert.StartsWith("usage: crimeline", output);
         Assert.Contains("--screenshot FILE", output);
         Assert.Equal("", errors);
-    }
-
-    [Theory]
-    [InlineData(null, null, false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData("", "", false)]
-    public void A_window_needs_a_named_display_on_linux(string? display, string? wayland, bool expected)
-    {
-        var available = DisplayCheck.IsAvailable(name => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null);
-        // Elsewhere the platform always has a desktop to open a window on.
-        Assert.Equal(expected || !OperatingSystem.IsLinux(), available);
     }
 
     internal static (int ExitCode, string Output, string Errors) Launch(string commandLine)

@@ -22,10 +22,10 @@ public class SceneLoadLogTests
 
         var lines = LoadLines(runtime);
         Assert.Equal(2, lines.Count);
-        Assert.Matches(new Regex(@"^Scene 'First' loaded in \d+ ms \(built in \d+ ms, first frame \d+ ms\)$"), lines[0]);
-        Assert.StartsWith("Scene 'Second' loaded in ", lines[1]);
+        Assert.Matches(new Regex(@"^Scene: First loaded in \d+ ms \(built in \d+ ms, first frame \d+ ms\)$"), lines[0]);
+        Assert.StartsWith("Scene: Second loaded in ", lines[1]);
     }
 
     private static List<string> LoadLines(Runtime runtime) =>
-        runtime.Log.RecentLines.Where(l => l.StartsWith("Scene '", StringComparison.Ordinal)).ToList();
+        runtime.Log.RecentLines.Where(l => l.StartsWith("Scene: ", StringComparison.Ordinal)).ToList();
 }

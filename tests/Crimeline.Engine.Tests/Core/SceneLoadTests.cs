@@ -39,6 +39,34 @@ public class SceneLoadTests
         Assert.Equal(0, counter.Count);
     }
 
+    [Fact]
+    public void Unloading_at_the_end_of_a_run_destroys_the_scene_and_leaves_none_stepping()
+    {
+        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
+        var counter = new Counter();
+        runtime.Scenes.Register("A", scene =>
+        {
+            scene.Create("Listener").AddComponent<CountsItsEnd>().Counter = counter;
+            runtime.Scheduler.ScheduleDetached(() => counter.Count += 100, 0.5f);
+        });
+        var scene = runtime.Scenes.LoadNow("A");
+        runtime.StepFrames(1);
+
+        runtime.Scenes.UnloadActive();
+        runtime.StepSeconds(1f);
+
+        Assert.Null(runtime.ActiveScene);
+        Assert.False(scene.Find("Listener").Exists(), "the scene's objects are destroyed");
+        Assert.Equal(1, counter.Count);
+    }
+
+    private sealed class CountsItsEnd : Component
+    {
+        public Counter? Counter;
+
+        protected override void OnDisabled() => Counter!.Count++;
+    }
+
     private sealed class Counter
     {
         public int Count;

@@ -99,6 +99,46 @@ public sealed class DeviceLogTests
         Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Fact]
+    public void A_long_run_rotates_the_file_by_size_while_running_and_loses_no_line()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(DeviceLog.FileName);
+        const int limit = 4096;
+        using var log = new DeviceLog(path, rotateAtBytes: limit, clock: new FixedClock(Evening));
+
+        for (int i = 0; i < 1000; i++)
+        {
+            log.Write($"line {i:D4} of a long session");
+            Assert.True(new FileInfo(path).Length <= limit + 100, $"the log grew to {new FileInfo(path).Length} bytes");
+        }
+
+        string[] current = ReadShared(path);
+        string[] old = ReadShared(Path.ChangeExtension(path, ".old.log"));
+        Assert.EndsWith(" line 0999 of a long session", current[^1]);
+        // The file moved aside ends where the current one begins.
+        int firstCurrent = int.Parse(current[0].Split(' ')[2]);
+        Assert.EndsWith($" line {firstCurrent - 1:D4} of a long session", old[^1]);
+        Assert.True(log.IsWritingToFile);
+    }
+
+    [Fact]
+    public void Paths_inside_the_data_folder_are_written_relative_to_it_and_the_home_folder_as_a_tilde()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(DeviceLog.FileName);
+        using var log = new DeviceLog(path, dataFolder: folder.Path + "/");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+        log.Write($"Prefs: could not save ({folder.File("prefs.json.1234.tmp")} is full)");
+        log.Write($"Interface: text uses {home}/.fonts/Sans.ttf");
+
+        Assert.Equal("Prefs: could not save (prefs.json.1234.tmp is full)", log.RecentLines[0]);
+        if (home.Length > 1)
+            Assert.Equal("Interface: text uses ~/.fonts/Sans.ttf", log.RecentLines[1]);
+        Assert.DoesNotContain(folder.Path, string.Join('\n', ReadShared(path)));
+    }
+
     static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -101,4 +101,25 @@ public sealed class BuildSettingsTests
 
         Assert.StartsWith("Settings: settings.json could not be read (", Assert.Single(log.RecentLines));
     }
+
+    [Fact]
+    public void Each_missing_or_mistyped_key_read_is_worth_one_log_line()
+    {
+        var log = DeviceLog.InMemory();
+        BuildSettings settings = BuildSettings.FromJson("{ \"display\": { \"vsync\": \"yes\", \"targetFps\": 60 } }", log);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(settings.GetBool("display.vsync", true));
+            Assert.False(settings.GetBool("display.shadow", false));
+            Assert.Equal(60, settings.GetInt("display.targetFps", 30));
+        }
+
+        Assert.Equal(
+            [
+                "Settings: \"display.vsync\" in the settings is \"yes\", not true or false; using true.",
+                "Settings: \"display.shadow\" is not in the settings; using false.",
+            ],
+            log.RecentLines);
+    }
 }

@@ -47,4 +47,62 @@ public class ButtonPointerTests
         runtime.Step(1 / 60f, new InputSnapshot { ScreenSize = window, MousePosition = Vector2.Zero });
         Assert.False(button.Hovered, "pointer moved away");
     }
+
+    // Each row is the frames of one click: where the pointer is, whether the button is held, and whether a
+    // press arrived since the frame before.
+    public static TheoryData<string, (bool OnButton, bool Down, bool Press)[]> Clicks => new()
+    {
+        { "pressed on one frame, let go on the next", [(true, true, false), (true, false, false)] },
+        { "the pointer arrives on the frame of the press", [(false, false, false), (true, true, false), (true, false, false)] },
+        { "pressed and let go between two frames", [(false, false, false), (true, false, true)] },
+        { "held over several frames", [(true, true, false), (true, true, false), (true, true, false), (true, false, false)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clicks))]
+    public void A_press_and_release_over_the_button_is_one_click(string _, (bool OnButton, bool Down, bool Press)[] frames)
+    {
+        var clicks = 0;
+        _button.OnClick(() => clicks++);
+        foreach (var frame in frames) _runtime.Step(1 / 60f, Frame(frame.OnButton, frame.Down, frame.Press));
+        _runtime.Step(1 / 60f, Frame(true, false, false));
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_press_and_release_that_do_not_both_land_on_the_button_click_nothing(bool pressOn, bool releaseOn)
+    {
+        var clicks = 0;
+        _button.OnClick(() => clicks++);
+        _runtime.Step(1 / 60f, Frame(pressOn, true, false));
+        _runtime.Step(1 / 60f, Frame(releaseOn, false, false));
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.Space)]
+    public void Return_and_space_press_a_main_button_even_when_space_is_bound_to_something_else(Key key)
+    {
+        var clicks = 0;
+        _button.OnClick(() => clicks++);
+        _button.MainButton = true;
+        _runtime.Input.Bindings.Bind(Key.Space, Key.B);
+        _runtime.PressKey(key);
+
+        Assert.Equal(1, clicks);
+    }
+
+    private InputSnapshot Frame(bool onButton, bool down, bool press)
+    {
+        var snapshot = new InputSnapshot { ScreenSize = InterfaceRoot.ReferenceSize };
+        snapshot.MousePosition = onButton ? _button.ScreenRect(InterfaceRoot.ReferenceSize).Center : new Vector2(5, 5);
+        snapshot.SetMouse(MouseButton.Left, down);
+        snapshot.SetMousePress(MouseButton.Left, press);
+        return snapshot;
+    }
 }

@@ -139,6 +139,9 @@ public class GameManagerTests
         player.Transform.Position = new Vector3(30, 0, 30);
         game.Runtime.StepSeconds(1f);
         var usedTime = game.MissionSeconds;
+        // The scene offers CONTINUE only with time left; the rule for a continue after a time-out still holds.
+        Assert.Equal(!failedByTime, game.IsShown("ContinueButton"));
+        game.Object("ContinueButton").SetActive(true);
         game.Click("ContinueButton");
 
         Assert.Equal(game.Object("LevelContent1").FindChild("PlayerStart")!.Transform.Position, player.Transform.Position);
@@ -146,6 +149,44 @@ public class GameManagerTests
         // The clock of a time-out is still past the limit, so the level fails again straight away.
         Assert.Equal(failedByTime, game.IsShown("LevelFailPanel"));
         Assert.Equal(failedByTime ? 0.75f : 1f, game.Runtime.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_continue_pressed_before_the_failure_has_frozen_the_game_is_never_frozen_by_it(bool failsAgainAtOnce)
+    {
+        // Online, so each failure puts the ad-break cover over its result panel.
+        var game = new GameFixture(online: true, streetLife: false);
+        game.LoadLevel(1);
+        game.Runtime.StepFrames(100, 0.5f);
+        GameManager._share.levelFailed();
+        game.CloseInterstitial();
+        // 0.35 s of slowed game time: the cover is down, the freeze at 0.5 s not yet due. A second failure now would
+        // put its cover up 0.2 s before a freeze that the first failure left due 0.15 s away.
+        game.Runtime.StepFrames(28);
+        Assert.Equal(0.75f, game.Runtime.Clock.TimeScale);
+        Assert.False(game.IsShown("AdBreakPanel"));
+
+        // Pressed at once, as a quick player does, before the freeze.
+        game.Click("ContinueButton");
+        for (var i = 0; i < 1800 && game.Ad("Video ad") is not null; i++) game.Runtime.StepFrames(1);
+        // An objective that fails the level again straight after the respawn.
+        if (failsAgainAtOnce) GameManager._share.levelFailed();
+        if (game.Ad("Interstitial ad") is not null) game.CloseInterstitial();
+        game.Runtime.StepSeconds(3f);
+
+        if (failsAgainAtOnce)
+        {
+            Assert.True(game.IsShown("LevelFailPanel"));
+            Assert.False(game.IsShown("AdBreakPanel"), "the ad-break cover stayed over the result panel");
+            Assert.True(game.Runtime.ClickOn(game.Button("FailRestartButton")), "the result panel's buttons are out of reach");
+        }
+        else
+        {
+            Assert.False(game.IsShown("LevelFailPanel"));
+            Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+        }
     }
 
     [Theory]

@@ -30,7 +30,6 @@ public class LevelLoaderTests
     [InlineData("NextLevelButton", 3, "GamePlay", 4)]
     [InlineData("CompleteRestartButton", 3, "GamePlay", 3)]
     [InlineData("CompleteMenuButton", 3, "MainMenu", 3)]
-    [InlineData("NextLevelButton", 13, "MainMenu", 13)]
     public void The_result_buttons_load_the_next_level_the_same_level_or_the_menu_at_normal_speed(string button, int level, string scene, int stored)
     {
         var game = new GameFixture();
@@ -51,6 +50,7 @@ public class LevelLoaderTests
     {
         var game = new GameFixture();
         game.Play(9);
+        game.Click("BriefingOk9");
         game.Runtime.StepSeconds(10f);
         game.Runtime.PressKey(Key.Escape);
         var pausedAt = game.MissionSeconds;

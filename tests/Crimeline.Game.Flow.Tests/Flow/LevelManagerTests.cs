@@ -21,6 +21,9 @@ public class LevelManagerTests
     [InlineData(2, 2)]
     [InlineData(5, 5)]
     [InlineData(20, 13)]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
     public void Levels_up_to_the_unlocked_count_can_be_chosen(int unlocked, int open)
     {
         var game = new GameFixture();

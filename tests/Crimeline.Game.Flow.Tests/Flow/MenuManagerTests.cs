@@ -49,6 +49,24 @@ public class MenuManagerTests
         Assert.False(game.Store.HasKey("agree"), "reading the policy is no answer");
     }
 
+    [Fact]
+    public void A_menu_that_comes_up_in_frozen_game_time_runs_at_normal_speed_and_its_ad_break_comes_down()
+    {
+        // As when the menu button of a result panel is pressed in the frame the level's freeze falls due.
+        var game = new GameFixture(online: true);
+        game.Store.SetInt("agree", 1);
+        game.Play(2);
+        game.Runtime.Clock.TimeScale = 0f;
+
+        game.Menu();
+        game.Runtime.StepSeconds(1f);
+
+        Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+        Assert.False(game.IsShown("AdBreakPanel"), "the ad-break cover stayed over the level buttons");
+        game.Click("LevelButton1");
+        Assert.Equal("GamePlay", game.Scene.Name);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

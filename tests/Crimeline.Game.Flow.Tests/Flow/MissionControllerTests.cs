@@ -30,6 +30,21 @@ public class MissionControllerTests
         Assert.Equal(1, game.LogCount("HandleInterstitialOpened event received"));
     }
 
+    [Fact]
+    public void A_level_controller_lets_go_of_its_share_when_its_scene_unloads_so_the_old_scene_can_be_freed()
+    {
+        var game = new GameFixture(online: false, streetLife: false);
+        game.Play(10);
+        game.Runtime.StepFrames(2);
+        var played = Level10._share;
+        Assert.Same(game.Scene, played.Scene);
+
+        game.Menu();
+
+        Assert.Null(Level10._share);
+        Assert.True(played.IsDestroyed);
+    }
+
     /// <summary>Per class with a completion flag: its level, how an objective raises it, and which test comes first.</summary>
     public static TheoryData<int, Action, bool> Completions => new()
     {

@@ -64,7 +64,10 @@ public class AdBreakTests
         game.CloseInterstitial();
         game.Runtime.StepSeconds(1f);
         // The clock is still past the limit, so the level fails again in the frame of the continue, under its
-        // video (which leaves no room for an interstitial).
+        // video (which leaves no room for an interstitial). The scene shows no CONTINUE after a time-out; a
+        // scene that did would get this.
+        Assert.False(game.IsShown("ContinueButton"));
+        game.Object("ContinueButton").SetActive(true);
         game.Click("ContinueButton");
         Assert.NotNull(game.Ad("Video ad"));
         Assert.Null(game.Ad("Interstitial ad"));

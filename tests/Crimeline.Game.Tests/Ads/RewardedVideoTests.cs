@@ -65,6 +65,24 @@ public class RewardedVideoTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 39, int.MaxValue)]
+    [InlineData(int.MaxValue - 40, int.MaxValue)]
+    [InlineData(int.MaxValue - 41, int.MaxValue - 1)]
+    public void A_video_on_the_largest_cash_keeps_the_largest_cash_instead_of_wrapping_round(int before, int after)
+    {
+        var game = Game();
+        game.Store.SetInt("CashInHand", before);
+        game.Menu();
+        game.Runtime.StepSeconds(3f);
+        WatchVideo(game);
+        game.Runtime.StepFrames(1);
+        EndVideo(game, "finished");
+
+        Assert.Equal(after, game.Store.GetInt("CashInHand", 0));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_video_that_is_not_ready_stores_the_marker_and_grants_nothing(bool online)

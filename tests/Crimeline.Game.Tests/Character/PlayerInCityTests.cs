@@ -1,5 +1,7 @@
 using System.Numerics;
+using Crimeline.Content.City;
 using Crimeline.Engine.Input;
+using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 using Crimeline.Packages.Character;
 
@@ -15,6 +17,11 @@ public class PlayerInCityTests
         var game = new GameFixture();
         game.Play(1);
         var player = game.Object("Adven_Player");
+        // From the city's own start on the bank's west sidewalk, looking north (the levels start elsewhere).
+        var controller = player.GetComponent<CharacterController>()!;
+        controller.SetPosition(CityMap.PlayerStart);
+        controller.SetRotation(Angles.FromYaw(CityMap.PlayerStartYaw));
+        game.Runtime.StepFrames(1);
         var capsule = player.GetComponent<CapsuleCollider>()!;
         var start = player.Transform.Position;
         var direction = key == Key.D ? Vector3.UnitX : -Vector3.UnitX;

@@ -14,7 +14,7 @@ public sealed class SoundBankTests
         { "Pistol Shot", 0.3f, 1.2f }, { "Male Hit", 0.2f, 0.6f }, { "Female Hit", 0.2f, 0.6f },
         { "Male Scream", 0.7f, 2f }, { "Female Scream", 0.7f, 2f }, { "Door Open", 0.4f, 1.5f },
         { "Door Close", 0.2f, 1f }, { "Engine Loop", 0.5f, 2f }, { "Siren Loop", 1f, 4f },
-        { "Explosion", 1.5f, 4f }, { "Cash Pickup", 0.2f, 1f }, { "Click", 0.02f, 0.1f },
+        { "Explosion", 1.5f, 4f }, { "Cash Pickup", 0.2f, 1f }, { "Click", 0.02f, 0.1f }, { "Alarm Loop", 0.9f, 1.1f },
     };
 
     [Theory]

@@ -6,6 +6,7 @@ namespace Crimeline.Packages.Ads.Screens;
 /// <summary>
 /// A full-screen ad on the overlay. From the moment it is made until it ends it holds the game still, as a
 /// phone app stands still under an ad; it ends once, by the player, by playing out, or by being torn down.
+/// Meanwhile the view lets go of the pointer, so the ad's buttons can be clicked.
 /// </summary>
 internal abstract class FullScreenAdScreen : Component
 {
@@ -15,7 +16,11 @@ internal abstract class FullScreenAdScreen : Component
 
     protected void Attach(IAdScreenListener listener) => Listener = listener;
 
-    protected override void OnCreate() => Runtime.Hold(this);
+    protected override void OnCreate()
+    {
+        Runtime.Hold(this);
+        Runtime.Input.FreePointer(this);
+    }
 
     protected override void OnStart()
     {
@@ -28,6 +33,7 @@ internal abstract class FullScreenAdScreen : Component
         if (_ended) return;
         _ended = true;
         Runtime.Release(this);
+        Runtime.Input.ReturnPointer(this);
         Scene.Destroy(GameObject);
         Listener.ScreenEnded(result);
     }
@@ -38,6 +44,7 @@ internal abstract class FullScreenAdScreen : Component
         // Torn down from outside before it could end: nobody saw it through.
         _ended = true;
         Runtime.Release(this);
+        Runtime.Input.ReturnPointer(this);
         Listener.ScreenEnded(ShowResult.Failed);
     }
 }

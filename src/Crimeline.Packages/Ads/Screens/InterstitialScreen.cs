@@ -27,6 +27,9 @@ internal sealed class InterstitialScreen : FullScreenAdScreen
         var close = HousePoster.Add<Button>(cover, AdOverlayNames.CloseButton, new Vector2(1f, 0f), new Vector2(-24f, 48f),
             new Vector2(150, 50), active: false);
         close.Caption = "Close";
+        // Once it is up, Esc, Return or Space close the ad too.
+        close.Shortcut = Engine.Input.Key.Escape;
+        close.MainButton = true;
 
         var screen = cover.Parent!.AddComponent<InterstitialScreen>();
         screen.Attach(listener);

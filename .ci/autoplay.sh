@@ -1,0 +1,19 @@
+#!/usr/bin/env bash
+# The bot proves the game winnable: every level headless with the default seed, the levels whose win depends
+# on chance with four more seeds, and the whole campaign from the menu. Uses the Release build that the tests made.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+chance_levels=(${CRIMELINE_CHANCE_LEVELS:-1 3 5})
+status=0
+tools/autoplay-all.sh || status=1
+for seed in 2 3 4 5; do
+    tools/autoplay-all.sh --seed "$seed" "${chance_levels[@]}" || status=1
+done
+data=$(mktemp -d)
+out=$(dotnet src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll --headless --campaign --data-dir "$data" 2>&1)
+campaign=$?
+line=$(tail -n 1 <<<"$out")
+echo "autoplay: $line"
+[ "$campaign" -eq 0 ] && [[ "$line" == "campaign completed"* ]] || status=1
+rm -rf "$data"
+exit "$status"

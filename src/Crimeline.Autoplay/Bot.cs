@@ -1,0 +1,114 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Mathematics;
+using Crimeline.Packages.Vehicles;
+
+namespace Crimeline.Autoplay;
+
+/// <summary>
+/// The skills a level's playbook uses: go somewhere (on foot or at the wheel, whichever the bot is), get into a
+/// vehicle and out again, shoot. Each call decides this frame's input only; a playbook calls them every frame.
+/// </summary>
+public sealed class Bot
+{
+    private readonly FootRoute _walk;
+    private readonly DriveRoute _drive;
+    private readonly Marksman _gun = new();
+
+    internal Bot(BotEyes eyes, BotHands hands, StreetMap streets)
+    {
+        Eyes = eyes;
+        Hands = hands;
+        Streets = streets;
+        _walk = new FootRoute(streets);
+        _drive = new DriveRoute(streets);
+    }
+
+    public BotEyes Eyes { get; }
+
+    public BotHands Hands { get; }
+
+    public StreetMap Streets { get; }
+
+    /// <summary>Real seconds of this frame.</summary>
+    public float DeltaTime { get; internal set; }
+
+    /// <summary>Seconds since the level (or its reload) came up.</summary>
+    public float Seconds { get; internal set; }
+
+    /// <summary>The vehicle the character sits in, or null on foot.</summary>
+    public VehiclePhysics? Vehicle
+    {
+        get
+        {
+            var player = Eyes.Player;
+            if (player is null || player.Parent is null) return null;
+            return player.Root.GameObject.GetComponent<VehiclePhysics>();
+        }
+    }
+
+    /// <summary>Where the bot is: its vehicle's place when it sits in one.</summary>
+    public Vector3 Position => Vehicle?.Transform.Position ?? Eyes.Player?.Position ?? Vector3.Zero;
+
+    /// <summary>Forgets routes and the drawn pistol, as after a scene came up.</summary>
+    internal void Reset()
+    {
+        _walk.Reset();
+        _drive.Reset();
+        _gun.Reset();
+    }
+
+    /// <summary>Walks or drives toward <paramref name="goal"/>; true once within <paramref name="arrive"/> metres.</summary>
+    public bool GoTo(Vector3 goal, float arrive = 2f)
+    {
+        if (Eyes.Player is not { } player) return false;
+        if (Vehicle is { } car)
+        {
+            var (steer, throttle) = _drive.Step(car.Transform.Position, car.Yaw, car.Speed, goal, DeltaTime, arrive);
+            Hands.Input.LeftStick = new Vector2(steer, 0f);
+            Hands.Input.Triggers = new Vector2(MathF.Max(0f, -throttle), MathF.Max(0f, throttle));
+            return Flat(car.Transform.Position - goal) <= arrive;
+        }
+        var direction = _walk.Step(Eyes.Scene!.Physics, player.Position, goal, DeltaTime, arrive);
+        if (direction == Vector3.Zero) return true;
+        Hands.Walk(direction, Eyes.ViewYaw, run: true);
+        Hands.Look(Eyes.ViewYaw, Angles.HeadingOf(direction), Eyes.ViewPitch, 8f, tolerance: 10f);
+        return false;
+    }
+
+    /// <summary>
+    /// Walks up to <paramref name="vehicle"/>'s door and holds F until the character sits in it; true once seated.
+    /// </summary>
+    public bool EnterVehicle(GameObject vehicle)
+    {
+        if (Vehicle is { } seated && seated.GameObject == vehicle) return true;
+        if (Vehicle is not null) return LeaveVehicle() && false;
+        var handle = BotEyes.Descendant(vehicle, "HandleTrigger")?.Transform.Position ?? vehicle.Transform.Position;
+        var close = Flat(Eyes.Player!.Position - handle) < 1.6f;
+        // Walking up is enough until the prompt shows; then F is held until the character is in its seat.
+        if ((close || EntryUnderWay) && Eyes.IsShown("GetInButton") || EntryUnderWay)
+        {
+            Hands.Hold(Key.F);
+            return false;
+        }
+        GoTo(handle, arrive: 0.8f);
+        return false;
+    }
+
+    /// <summary>Holds F until the character stands on foot again; true once out.</summary>
+    public bool LeaveVehicle()
+    {
+        if (Vehicle is null && !EntryUnderWay) return true;
+        Hands.Hold(Key.F);
+        return false;
+    }
+
+    /// <summary>Aims at <paramref name="target"/> (a person's feet) and fires when the crosshair covers it.</summary>
+    public bool Shoot(Vector3 target) => _gun.Engage(Eyes, Hands, target);
+
+    // The character is being walked to the handle or climbing in: it follows no stick of its own then.
+    private bool EntryUnderWay => Eyes.Player is { } player && player.Parent is not null && Vehicle is null;
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Crimeline.Engine.Physics;
+
+namespace Crimeline.Autoplay;
+
+/// <summary>
+/// A walk to a goal: the streets of the map for the long way, the walkable ground round lamp posts, trees and
+/// corners for each stretch of it. Planned again when the goal moves or the walk stops making headway.
+/// </summary>
+public sealed class FootRoute
+{
+    /// <summary>Distance at which a turning point counts as reached.</summary>
+    private const float Reach = 1.2f;
+    /// <summary>A goal this close is walked to straight over the walkable ground, without the streets.</summary>
+    private const float NearGoal = 45f;
+    private const float StuckAfter = 2.5f;
+
+    private readonly StreetMap _streets;
+    private readonly List<Vector3> _legs = [];
+    private readonly List<Vector3> _steps = [];
+    private Vector3 _goal = new(float.NaN);
+    private int _leg, _step;
+    private float _sinceHeadway;
+    private float _closest = float.MaxValue;
+
+    public FootRoute(StreetMap streets) => _streets = streets;
+
+    /// <summary>The goal being walked to.</summary>
+    public Vector3 Goal => _goal;
+
+    /// <summary>Forgets the walk, so the next step plans afresh.</summary>
+    public void Reset() => _goal = new Vector3(float.NaN);
+
+    /// <summary>
+    /// The direction to walk in this frame from <paramref name="position"/> toward <paramref name="goal"/>; zero
+    /// once within <paramref name="arrive"/> metres of it.
+    /// </summary>
+    public Vector3 Step(PhysicsWorld world, Vector3 position, Vector3 goal, float dt, float arrive = 1f)
+    {
+        var flat = position with { Y = 0f };
+        var toGoal = goal with { Y = 0f } - flat;
+        if (toGoal.Length() <= arrive) return Vector3.Zero;
+        if (float.IsNaN(_goal.X) || Vector3.Distance(goal, _goal) > 3f) Plan(world, position, goal);
+
+        var next = NextPoint(world, position);
+        _sinceHeadway += dt;
+        var left = Vector3.Distance(flat, next with { Y = 0f });
+        if (left < _closest - 0.3f)
+        {
+            _closest = left;
+            _sinceHeadway = 0f;
+        }
+        if (_sinceHeadway > StuckAfter) Plan(world, position, goal); // pushed aside or blocked: think again
+        var direction = next with { Y = 0f } - flat;
+        return direction.LengthSquared() > 1e-4f ? Vector3.Normalize(direction) : Vector3.Normalize(toGoal);
+    }
+
+    private void Plan(PhysicsWorld world, Vector3 position, Vector3 goal)
+    {
+        _goal = goal;
+        _legs.Clear();
+        if (Vector3.Distance(position with { Y = 0f }, goal with { Y = 0f }) < NearGoal) _legs.Add(goal);
+        else _streets.Route(position, goal, _legs);
+        _leg = 0;
+        StartLeg(world, position);
+    }
+
+    private void StartLeg(PhysicsWorld world, Vector3 position)
+    {
+        _step = 0;
+        _closest = float.MaxValue;
+        _sinceHeadway = 0f;
+        if (!world.Navigation.FindPath(position, _legs[_leg], _steps))
+        {
+            _steps.Clear();
+            _steps.Add(_legs[_leg]); // no way over the ground seen: head straight for it
+        }
+    }
+
+    private Vector3 NextPoint(PhysicsWorld world, Vector3 position)
+    {
+        var flat = position with { Y = 0f };
+        while (true)
+        {
+            while (_step < _steps.Count - 1 && Vector3.Distance(flat, _steps[_step] with { Y = 0f }) < Reach) _step++;
+            var legEnd = _legs[_leg];
+            var atLegEnd = Vector3.Distance(flat, legEnd with { Y = 0f }) < Reach * 3f;
+            if (!atLegEnd || _leg == _legs.Count - 1) return _steps[Math.Min(_step, _steps.Count - 1)];
+            _leg++;
+            StartLeg(world, position);
+        }
+    }
+}

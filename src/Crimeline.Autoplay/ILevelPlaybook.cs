@@ -1,0 +1,11 @@
+namespace Crimeline.Autoplay;
+
+/// <summary>How the bot plays one level: called every frame the level runs with nothing on the screen to click.</summary>
+public interface ILevelPlaybook
+{
+    /// <summary>Decides this frame's input through the bot's skills.</summary>
+    void Play(Bot bot);
+
+    /// <summary>Starts over, as after the level came up again.</summary>
+    void Reset();
+}

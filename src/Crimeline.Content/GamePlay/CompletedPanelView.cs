@@ -1,0 +1,25 @@
+using Crimeline.Engine.Core;
+using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
+
+namespace Crimeline.Content.GamePlay;
+
+/// <summary>The completed panel: after the last level it says the campaign is finished and leads to the menu.</summary>
+internal sealed class CompletedPanelView : Component
+{
+    public const string NextJobLine = "Nice work. The next job is unlocked.";
+    public const string CampaignLine = "That was the last job: the campaign is finished.";
+
+    public Label? Line;
+    public Button? Next;
+    public Button? Menu;
+
+    protected override void OnEnabled()
+    {
+        var last = Runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen) >= ProgressKeys.LevelCount;
+        Line?.Text = last ? CampaignLine : NextJobLine;
+        Next?.GameObject.SetActive(!last);
+        Next?.MainButton = !last;
+        Menu?.MainButton = last;
+    }
+}

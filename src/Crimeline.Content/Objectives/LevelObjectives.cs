@@ -1,0 +1,19 @@
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Content.Objectives;
+
+/// <summary>Puts every level's objectives into its content: stops, sites, points, doors and the pursuit, and the parts they need.</summary>
+internal static class LevelObjectives
+{
+    /// <summary>Builds them all; <paramref name="truck"/> is the scene's mission truck.</summary>
+    public static void Build(ObjectiveKit kit, GameObject truck)
+    {
+        ObjectiveTemplates.Build(kit.Effects, kit.Fights, kit.Sounds);
+        RobberySite.Build(kit);
+        BurningTruck.Build(kit, truck);
+        TransportStops.Build(kit, CutScenes.Fader(kit.Scene));
+        BankHeist.Build(kit);
+        PolicePursuit.Build(kit);
+        ArrivalPoints.Build(kit);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Crimeline.Content.City;
+using Crimeline.Content.Combat;
+using Crimeline.Engine.Animation;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Rendering;
+using Crimeline.Game.Missions;
+
+namespace Crimeline.Content.Objectives;
+
+/// <summary>
+/// Level 1's robbery: the site in front of the corner shop with three guards (guard 0 opens fire, guard 1 runs to
+/// the door first), and cash lying round the block's sidewalk for the player to collect.
+/// </summary>
+internal static class RobberySite
+{
+    public const int CashPickups = 16;
+
+    public static void Build(ObjectiveKit kit)
+    {
+        var content = kit.Content(1);
+        var shop = kit.Places.CornerShop;
+        var street = -shop.Forward;
+        var along = new Vector3(street.Z, 0f, -street.X);
+        var site = kit.Zone(content, RobberyPlace.RunningSiteName, shop.Position + street * 1.5f, new Vector2(7f, 4f));
+        var place = site.AddComponent<RobberyPlace>();
+        place.moveTime = 4f;
+        place._effect = kit.Beacon(content, "RobberyBeacon", 3f, new Rgba(255, 70, 60));
+        place._effect.Transform.Position = site.Transform.Position;
+        place._guards.Add(Guard(kit, content, "ShopGuard0", shop.Position - street * 0.5f + along * 2.2f, street));
+        place._guards.Add(Guard(kit, content, "ShopGuard1", shop.Position + street * 0.5f + along * 14f, street));
+        place._guards.Add(Guard(kit, content, "ShopGuard2", shop.Position - street * 0.5f - along * 3.5f, street));
+        place._movePoint = kit.Scene.Create("GuardFiringPosition", content);
+        place._movePoint.Transform.Position = kit.OnGround(shop.Position + street * 0.5f + along * 5f);
+        ScatterCash(kit, content, shop);
+    }
+
+    // An armed guard waiting ("idle") until the site sets it off.
+    private static Animator Guard(ObjectiveKit kit, GameObject content, string name, Vector3 at, Vector3 facing)
+    {
+        var guard = CombatEnemies.Gunman(kit.Scene, name, content, kit.Fights, kit.OnGround(at), Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(facing)));
+        var animator = guard.GetComponent<Animator>()!;
+        animator.SetBool("idle", true);
+        return animator;
+    }
+
+    // Evenly round the sidewalk loop of the shop's block.
+    private static void ScatterCash(ObjectiveKit kit, GameObject content, CityPoint shop)
+    {
+        var loop = kit.City.Roads.SidewalkLoops.OrderBy(l => Vector3.DistanceSquared(Centre(l), shop.Position)).First();
+        var corners = loop.Corners;
+        var step = loop.Length / CashPickups;
+        var walked = step * 0.5f;
+        var placed = 0;
+        for (var i = 0; placed < CashPickups && i < corners.Count; i++)
+        {
+            var from = corners[i];
+            var to = corners[(i + 1) % corners.Count];
+            var side = Vector3.Distance(from, to);
+            for (; walked <= side && placed < CashPickups; walked += step, placed++)
+            {
+                var cash = kit.Scene.Instantiate(kit.Effects.Money, Vector3.Lerp(from, to, walked / side), Quaternion.Identity);
+                cash.SetParent(content);
+            }
+            walked -= side;
+        }
+    }
+
+    private static Vector3 Centre(SidewalkLoop loop)
+    {
+        var sum = Vector3.Zero;
+        foreach (var corner in loop.Corners) sum += corner;
+        return sum / loop.Corners.Count;
+    }
+}

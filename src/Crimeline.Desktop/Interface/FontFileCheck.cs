@@ -1,0 +1,70 @@
+using System.Buffers.Binary;
+
+namespace Crimeline.Desktop.Interface;
+
+/// <summary>
+/// Looks over a TrueType file before the font loader sees it: the loader trusts every offset in the file, so a
+/// truncated or damaged font would crash the process instead of failing.
+/// </summary>
+public static class FontFileCheck
+{
+    /// <summary>Largest font file taken; the interface's typefaces are well under a megabyte.</summary>
+    public const long MaxBytes = 32L * 1024 * 1024;
+
+    private const int HeaderBytes = 12;
+    private const int RecordBytes = 16;
+    private const int MaxTables = 256;
+
+    // The tables the loader reads, with the least length it reads from each.
+    private static readonly (string Tag, int MinLength)[] Needed =
+        [("cmap", 4), ("head", 54), ("hhea", 36), ("hmtx", 4), ("maxp", 6)];
+
+    /// <summary>Why the file at <paramref name="path"/> must not be loaded, or null when it looks whole.</summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return "it does not exist";
+            if (info.Length > MaxBytes) return $"it is larger than {MaxBytes / (1024 * 1024)} MiB";
+            return Problem(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be read ({e.Message})";
+        }
+    }
+
+    /// <summary>Why <paramref name="font"/> is no whole TrueType font, or null when its table directory holds.</summary>
+    public static string? Problem(ReadOnlySpan<byte> font)
+    {
+        if (font.Length < HeaderBytes) return "it is too short to be a font";
+        var version = BinaryPrimitives.ReadUInt32BigEndian(font);
+        var outlinesInCff = version == 0x4F54544F; // "OTTO"
+        if (version is not (0x00010000 or 0x74727565) && !outlinesInCff) return "it is not a TrueType or OpenType font";
+
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
+        if (tables is 0 or > MaxTables) return $"its table count {tables} is not plausible";
+        if (HeaderBytes + (long)tables * RecordBytes > font.Length) return "its table directory runs past the end of the file";
+
+        var lengths = new Dictionary<string, long>(StringComparer.Ordinal);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = font.Slice(HeaderBytes + i * RecordBytes, RecordBytes);
+            var tag = System.Text.Encoding.ASCII.GetString(record[..4]);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            if (offset + length > font.Length) return $"its table \"{tag}\" runs past the end of the file";
+            lengths[tag] = length;
+        }
+
+        foreach (var (tag, minLength) in Needed)
+        {
+            if (!lengths.TryGetValue(tag, out var length)) return $"it has no \"{tag}\" table";
+            if (length < minLength) return $"its \"{tag}\" table is too short";
+        }
+        if (!outlinesInCff && (!lengths.ContainsKey("glyf") || !lengths.ContainsKey("loca")))
+            return "it has no glyph outlines";
+        return null;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Crimeline.Engine.Platform;
+
+/// <summary>
+/// Lets one game at a time own a data folder, so two games never wipe each other's progress. The lock is the
+/// system's own lock on an open file: it goes with the process, however the process ends.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    /// <summary>The lock file's name inside the data folder.</summary>
+    public const string FileName = "crimeline.lock";
+
+    // A lock held elsewhere: Windows' sharing and lock violations; elsewhere the system's "would block"
+    // (11 on Linux, 35 on macOS and the BSDs), which the framework passes on as the error's code.
+    static bool IsHeldElsewhere(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is 32 or 33
+        : e.HResult is 11 or 35;
+
+    readonly FileStream? _file;
+
+    DataFolderLock(DataFolderLockState state, FileStream? file, string? problem)
+    {
+        State = state;
+        _file = file;
+        Problem = problem;
+    }
+
+    /// <summary>Whether this game owns the folder, another game does, or the folder cannot be written.</summary>
+    public DataFolderLockState State { get; }
+
+    /// <summary>Why the folder cannot be written, when <see cref="State"/> is <see cref="DataFolderLockState.Unusable"/>.</summary>
+    public string? Problem { get; }
+
+    /// <summary>Takes the lock of <paramref name="folder"/>, creating the folder if needed. Never throws.</summary>
+    public static DataFolderLock Acquire(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new DataFolderLock(DataFolderLockState.Owned, file, null);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            return new DataFolderLock(DataFolderLockState.HeldByAnother, null, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return new DataFolderLock(DataFolderLockState.Unusable, null, e.Message);
+        }
+    }
+
+    /// <summary>Lets the folder go.</summary>
+    public void Dispose() => _file?.Dispose();
+}

@@ -1,0 +1,32 @@
+using Crimeline.Engine.Input;
+
+namespace Crimeline.Engine.Replay;
+
+/// <summary>A recorded run read back whole from its replay file: its header, every frame's time and input, the checksums along the way and its end.</summary>
+public sealed class RecordedRun
+{
+    internal RecordedRun(ReplayHeader header, List<float> frameTimes, List<InputSnapshot> inputs, Dictionary<long, ulong> checkpoints, ReplayEnd end)
+    {
+        Header = header;
+        FrameTimes = frameTimes;
+        Inputs = inputs;
+        Checkpoints = checkpoints;
+        End = end;
+    }
+
+    public ReplayHeader Header { get; }
+
+    /// <summary>The real seconds each frame covered.</summary>
+    public IReadOnlyList<float> FrameTimes { get; }
+
+    /// <summary>Each frame's input; frames with the same input share one snapshot.</summary>
+    public IReadOnlyList<InputSnapshot> Inputs { get; }
+
+    /// <summary>The state's checksum after the frames counted by the key.</summary>
+    public IReadOnlyDictionary<long, ulong> Checkpoints { get; }
+
+    public ReplayEnd End { get; }
+
+    /// <summary>The run's length in real seconds.</summary>
+    public double Seconds => FrameTimes.Sum(t => (double)t);
+}

@@ -1,0 +1,171 @@
+using System.IO.Compression;
+using System.Text;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+
+namespace Crimeline.Engine.Replay;
+
+/// <summary>
+/// Records a run as it is played: step the runtime through <see cref="Step"/> instead of <see cref="Runtime.Step"/>
+/// and every frame's time and input go into the replay, with a checksum of the state every
+/// <see cref="CheckpointFrames"/> frames, so a replay that goes its own way is caught near where it happens.
+/// <see cref="Finish"/> writes the end state; a recording never finished reads as truncated.
+/// </summary>
+/// <remarks>
+/// Build the header before the runtime starts its first scene: it holds the stored progress the run starts from.
+/// The recorder writes to any stream; <see cref="InMemory"/> keeps it until <see cref="SaveTo"/>, for a soak that
+/// saves only the runs that failed.
+/// </remarks>
+public sealed class ReplayRecorder : IDisposable
+{
+    /// <summary>Frames between two checksums of the state in the recording.</summary>
+    public const int CheckpointFrames = 60;
+
+    internal const byte FrameRecord = (byte)'F', CheckpointRecord = (byte)'C', EndRecord = (byte)'E';
+
+    private readonly Stream _file;
+    private readonly BinaryWriter _records;
+    private readonly string[] _storeKeys;
+    private readonly InputSnapshot _last = new();
+    private readonly InputSnapshot _noInput = new();
+    private float _lastFrameTime;
+    private MemoryStream? _memory;
+
+    /// <summary>Starts a recording of a run that begins as <paramref name="header"/> says, written to <paramref name="output"/>.</summary>
+    public ReplayRecorder(Stream output, ReplayHeader header)
+    {
+        Header = header;
+        _file = output;
+        _storeKeys = header.Store.Select(e => e.Key).ToArray();
+        var top = Encoding.UTF8.GetBytes(header.ToText() + "\n");
+        _file.Write(top);
+        _file.Write(Encoding.UTF8.GetBytes(header.Settings));
+        foreach (var (_, text) in header.Files) _file.Write(Encoding.UTF8.GetBytes(text));
+        _records = new BinaryWriter(new DeflateStream(_file, CompressionLevel.Optimal, leaveOpen: true), Encoding.UTF8, leaveOpen: false);
+    }
+
+    /// <summary>A recording kept in memory until <see cref="SaveTo"/>.</summary>
+    public static ReplayRecorder InMemory(ReplayHeader header)
+    {
+        var memory = new MemoryStream();
+        return new ReplayRecorder(memory, header) { _memory = memory };
+    }
+
+    /// <summary>A recording written to <paramref name="path"/> as the run goes.</summary>
+    public static ReplayRecorder ToFile(string path, ReplayHeader header) =>
+        new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header);
+
+    public ReplayHeader Header { get; }
+
+    /// <summary>Frames recorded so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The end, once <see cref="Finish"/> has written it.</summary>
+    public ReplayEnd? End { get; private set; }
+
+    /// <summary>Why the recording stopped early (the disk filled up, the file went away), or null; the run goes on regardless.</summary>
+    public string? Problem { get; private set; }
+
+    private bool Recording => End is null && Problem is null;
+
+    /// <summary>Records this frame's time and input, then steps <paramref name="runtime"/> with them.</summary>
+    public void Step(Runtime runtime, float frameTime, InputSnapshot? input = null)
+    {
+        var snapshot = input ?? _noInput;
+        if (Recording)
+        {
+            try
+            {
+                // Written before the step, so a frame that throws is in the recording too.
+                _records.Write(FrameRecord);
+                SnapshotCodec.Write(_records, frameTime, _lastFrameTime, snapshot, _last);
+                _last.CopyFrom(snapshot);
+                _lastFrameTime = frameTime;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Stop(e);
+            }
+        }
+        runtime.Step(frameTime, snapshot);
+        if (!Recording) return;
+        Frames++;
+        if (Frames % CheckpointFrames != 0) return;
+        try
+        {
+            _records.Write(CheckpointRecord);
+            _records.Write7BitEncodedInt64(Frames);
+            _records.Write(StateChecksum.Of(runtime, _storeKeys));
+            // A flushed block per second: what a crash cuts off is at most the last second.
+            _records.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+        }
+    }
+
+    /// <summary>
+    /// Writes the end state of <paramref name="runtime"/> and closes the recording; later calls return the same end.
+    /// A recording that stopped early (see <see cref="Problem"/>) gets no end and reads as truncated.
+    /// </summary>
+    public ReplayEnd Finish(Runtime runtime)
+    {
+        if (End is not null) return End;
+        var end = new ReplayEnd(Frames, StateChecksum.Of(runtime, _storeKeys), runtime.ActiveScene?.Name ?? "none");
+        if (Problem is null)
+        {
+            try
+            {
+                _records.Write(EndRecord);
+                _records.Write7BitEncodedInt64(end.Frames);
+                _records.Write(end.Checksum);
+                _records.Write(end.SceneName);
+                _records.Dispose();
+                _file.Flush();
+                if (_memory is null) _file.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Stop(e);
+            }
+        }
+        End = end;
+        return end;
+    }
+
+    private void Stop(Exception error)
+    {
+        Problem = error.Message;
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is given up either way.
+        }
+    }
+
+    /// <summary>Writes a finished in-memory recording to <paramref name="path"/>.</summary>
+    public void SaveTo(string path)
+    {
+        if (_memory is null) throw new InvalidOperationException("this recording is written to its own file");
+        if (End is null || Problem is not null) throw new InvalidOperationException("finish the recording before saving it");
+        File.WriteAllBytes(path, _memory.ToArray());
+    }
+
+    /// <summary>Closes the file without an end: what was recorded reads as a truncated replay.</summary>
+    public void Dispose()
+    {
+        if (!Recording) return;
+        try
+        {
+            _records.Dispose();
+        }
+        finally
+        {
+            _file.Dispose();
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Crimeline.Engine.Storage;
+
+/// <summary>Finds the <see cref="FileKind"/> at a path without opening it.</summary>
+public static class FileKinds
+{
+    // statx(2) has one layout on every Linux architecture, unlike stat(2); we ask for the type only.
+    const int AtCurrentFolder = -100;
+    const uint StatxType = 1;
+    const int ModeOffset = 28;
+    const int TypeMask = 0xF000;
+    const int RegularType = 0x8000;
+    const int DirectoryType = 0x4000;
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
+    /// <summary>The kind of thing at <paramref name="path"/>, links followed.</summary>
+    public static FileKind Of(string path)
+    {
+        if (Directory.Exists(path))
+            return FileKind.Directory;
+        if (!File.Exists(path))
+            // A link to nothing still occupies the name: it is no save, but it is in the way.
+            return new FileInfo(path).LinkTarget is null ? FileKind.Missing : FileKind.Other;
+        return OperatingSystem.IsLinux() ? LinuxKind(path) : FileKind.Regular;
+    }
+
+    static FileKind LinuxKind(string path)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            if (Statx(AtCurrentFolder, path, 0, StatxType, buffer) != 0)
+                return FileKind.Other;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library too old for statx: trust what the framework saw.
+            return FileKind.Regular;
+        }
+        int type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
+        return type switch
+        {
+            RegularType => FileKind.Regular,
+            DirectoryType => FileKind.Directory,
+            _ => FileKind.Other,
+        };
+    }
+}

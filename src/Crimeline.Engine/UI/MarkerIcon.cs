@@ -1,0 +1,12 @@
+using Crimeline.Engine.Rendering;
+
+namespace Crimeline.Engine.UI;
+
+/// <summary>A marker drawn over the world: a pin pointing down at its place, or an arrow along <see cref="Angle"/>.</summary>
+public sealed class MarkerIcon : Widget
+{
+    public Rgba Color = Rgba.White;
+    public MarkerShape Shape = MarkerShape.Pin;
+    /// <summary>Degrees clockwise from up that an arrow points along.</summary>
+    public float Angle;
+}

@@ -1,0 +1,10 @@
+namespace Crimeline.Engine.UI;
+
+/// <summary>How a <see cref="MarkerIcon"/> is drawn.</summary>
+public enum MarkerShape
+{
+    /// <summary>A ringed diamond whose tip points down at the place.</summary>
+    Pin,
+    /// <summary>An arrow pointing along the icon's angle.</summary>
+    Arrow,
+}

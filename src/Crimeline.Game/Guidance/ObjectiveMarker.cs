@@ -1,0 +1,107 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
+using Crimeline.Engine.Rendering;
+using Crimeline.Engine.UI;
+
+namespace Crimeline.Game.Guidance;
+
+/// <summary>
+/// The world marker of the current objective, drawn over everything so buildings never hide it: a pin over the
+/// point with its distance in metres while it is on screen, and an arrow at the screen's edge pointing the way
+/// while it is not. Once the objective is on screen and close, and during a cut-scene, the marker steps aside.
+/// </summary>
+/// <remarks>The icon is a top-level widget of its canvas, so its position is in reference pixels from the screen's top-left.</remarks>
+public sealed class ObjectiveMarker : Component
+{
+    public MarkerIcon? Icon;
+    public Label? Distance;
+    public GameObject? Player;
+    /// <summary>Metres above the point where the pin stands.</summary>
+    public float Height = 3f;
+    /// <summary>On screen and nearer than this, the marker hides: the objective itself is plain to see.</summary>
+    public float HideWithin = 12f;
+    /// <summary>Reference pixels between an edge arrow and the screen's edge.</summary>
+    public float EdgeMargin = 64f;
+
+    private readonly char[] _text = new char[16];
+    private Camera? _camera;
+
+    /// <summary>True when the marker shows an arrow at the screen's edge rather than a pin over the point.</summary>
+    public bool AtEdge { get; private set; }
+
+    /// <summary>Ground distance from the player to the objective, in metres, as last shown.</summary>
+    public float Metres { get; private set; }
+
+    protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
+
+    protected override void OnLateFrame()
+    {
+        if (Icon is null) return;
+        var route = ObjectiveRoute.In(Scene);
+        var target = route?.Target();
+        var focus = GuidanceFocus.Of(Scene, Player);
+        var camera = Scene.Render.ActiveCamera;
+        if (route is null || target is null || focus is null || camera is null || GuidanceFocus.InCutScene(Scene))
+        {
+            Show(false);
+            return;
+        }
+        var point = target.Transform.Position + new Vector3(0f, Height, 0f);
+        var ground = target.Transform.Position - focus.Position;
+        Metres = MathF.Sqrt(ground.X * ground.X + ground.Z * ground.Z);
+        var screen = InterfaceRoot.ScreenFor(Runtime.Input.ScreenSize);
+        var onScreen = ScreenProjection.TryProject(camera, point, screen, out var pixel) && Inside(pixel, screen, 0f);
+        if (onScreen && Metres < HideWithin)
+        {
+            Show(false);
+            return;
+        }
+        Show(true);
+        Icon.Color = route.Color;
+        AtEdge = !onScreen || !Inside(pixel, screen, EdgeMargin);
+        if (AtEdge) PinToEdge(camera, point, screen);
+        else
+        {
+            Icon.Shape = MarkerShape.Pin;
+            Icon.Angle = 0f;
+            Icon.Position = pixel;
+        }
+        WriteDistance();
+    }
+
+    // The objective's direction across the screen from its middle, met with a frame inside the screen's edges.
+    // Behind the camera the direction points down and to the side it lies on, so the player turns that way.
+    private void PinToEdge(Camera camera, Vector3 point, Vector2 screen)
+    {
+        var view = ScreenProjection.ToView(camera, point);
+        var direction = view.Z > 0f ? new Vector2(view.X, -view.Y) : new Vector2(view.X, MathF.Abs(view.Z) * 0.25f + MathF.Abs(view.Y));
+        if (direction.LengthSquared() < 1e-6f) direction = new Vector2(0f, 1f);
+        direction = Vector2.Normalize(direction);
+        var half = screen * 0.5f - new Vector2(EdgeMargin);
+        var reach = MathF.Min(
+            direction.X != 0f ? half.X / MathF.Abs(direction.X) : float.MaxValue,
+            direction.Y != 0f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue);
+        Icon!.Shape = MarkerShape.Arrow;
+        Icon.Angle = Angles.Wrap360(MathF.Atan2(direction.X, -direction.Y) * Angles.RadToDeg);
+        Icon.Position = screen * 0.5f + direction * reach;
+    }
+
+    private static bool Inside(Vector2 pixel, Vector2 screen, float margin) =>
+        pixel.X >= margin && pixel.X <= screen.X - margin && pixel.Y >= margin && pixel.Y <= screen.Y - margin;
+
+    private void WriteDistance()
+    {
+        if (Distance is null) return;
+        var metres = (int)MathF.Round(Metres);
+        metres.TryFormat(_text, out var length, provider: System.Globalization.CultureInfo.InvariantCulture);
+        _text[length++] = ' ';
+        _text[length++] = 'm';
+        Distance.SetText(_text.AsSpan(0, length));
+    }
+
+    private void Show(bool on)
+    {
+        if (Icon!.GameObject.ActiveSelf != on) Icon.GameObject.SetActive(on);
+    }
+}

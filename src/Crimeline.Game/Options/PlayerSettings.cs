@@ -1,0 +1,110 @@
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Platform;
+
+namespace Crimeline.Game.Options;
+
+/// <summary>
+/// The player's own settings: volumes, the mouse, the display and the keys. The build's settings file gives
+/// the defaults; what the player changes goes to settings.json in the data folder at once, and applies at
+/// once (the keys here, the rest wherever it is read, which watches <see cref="Version"/>).
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const float MinSensitivity = 0.1f;
+    public const float MaxSensitivity = 5f;
+
+    private readonly Runtime? _runtime;
+    private readonly PlayerSettingsFile? _file;
+    private readonly Dictionary<string, Key> _keys = new(StringComparer.Ordinal);
+
+    internal PlayerSettings(BuildSettings defaults, Runtime? runtime = null, PlayerSettingsFile? file = null)
+    {
+        _runtime = runtime;
+        _file = file;
+        Defaults = new SettingsValues(
+            Volume(defaults, "audio.masterVolume", 0.8f), Volume(defaults, "audio.sfxVolume", 1f),
+            Volume(defaults, "audio.voiceVolume", 1f), Volume(defaults, "audio.vehicleVolume", 1f),
+            Volume(defaults, "audio.uiVolume", 1f), 1f, false, false, defaults.GetBool("display.shadows", true));
+        Values = Defaults;
+        foreach (var action in ControlAction.All) _keys[action.Name] = action.Default;
+    }
+
+    /// <summary>The run's settings, read from the data folder on first use (defaults only when the run has none).</summary>
+    public static PlayerSettings Of(Runtime runtime) => runtime.Shared(static r =>
+    {
+        var file = r.DataFolder is { } folder ? new PlayerSettingsFile(Path.Combine(folder, PlayerSettingsFile.FileName), r.Log) : null;
+        var settings = new PlayerSettings(r.Settings, r, file);
+        file?.Load(settings);
+        settings.ApplyKeys();
+        return settings;
+    });
+
+    /// <summary>What the build ships with.</summary>
+    public SettingsValues Defaults { get; }
+
+    /// <summary>The values in force.</summary>
+    public SettingsValues Values { get; private set; }
+
+    /// <summary>Bumps on every change, so whoever applies a value can tell without comparing them all.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The key bound to <paramref name="action"/> now (<see cref="Key.None"/> when left without one).</summary>
+    public Key KeyOf(ControlAction action) => _keys.TryGetValue(action.Name, out var key) ? key : action.Default;
+
+    /// <summary>The other action that <paramref name="key"/> is bound to, or null.</summary>
+    public ControlAction? ActionUsing(Key key, ControlAction except)
+    {
+        foreach (var action in ControlAction.All)
+            if (action != except && key != Key.None && KeyOf(action) == key) return action;
+        return null;
+    }
+
+    /// <summary>Replaces the values (each clamped to its range) and saves them.</summary>
+    public void Change(SettingsValues values)
+    {
+        Values = values.Clamped();
+        Changed();
+    }
+
+    /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; another action that had the key is left without one.</summary>
+    public void Bind(ControlAction action, Key key)
+    {
+        if (!KeyNames.IsBindable(key)) return;
+        if (ActionUsing(key, action) is { } other) _keys[other.Name] = Key.None;
+        _keys[action.Name] = key;
+        ApplyKeys();
+        Changed();
+    }
+
+    /// <summary>Every key back to its default.</summary>
+    public void ResetKeys()
+    {
+        foreach (var action in ControlAction.All) _keys[action.Name] = action.Default;
+        ApplyKeys();
+        Changed();
+    }
+
+    internal IReadOnlyDictionary<string, Key> Keys => _keys;
+
+    // Loading from the file: no save, no version bump.
+    internal void Load(SettingsValues values, IReadOnlyDictionary<string, Key> keys)
+    {
+        Values = values;
+        foreach (var (name, key) in keys) _keys[name] = key;
+    }
+
+    private void Changed()
+    {
+        Version++;
+        _file?.Save(this);
+    }
+
+    private void ApplyKeys()
+    {
+        if (_runtime is null) return;
+        foreach (var action in ControlAction.All) _runtime.Input.Bindings.Bind(action.Default, KeyOf(action));
+    }
+
+    private static float Volume(BuildSettings settings, string key, float fallback) => Math.Clamp(settings.GetFloat(key, fallback), 0f, 1f);
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json;
+using Crimeline.Engine.Diagnostics;
+using Crimeline.Engine.Input;
+using Crimeline.Engine.Storage;
+
+namespace Crimeline.Game.Options;
+
+/// <summary>
+/// settings.json in the data folder. A file that is not a JSON object is set aside with one log line and the
+/// defaults hold; within a good file each value that is missing, of the wrong kind or out of range takes its
+/// default or the nearest value in range, all noted in one log line. Nothing here throws into the game.
+/// </summary>
+internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvider? clock = null)
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonDocumentOptions ParseOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public void Load(PlayerSettings settings)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        JsonElement root;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), ParseOptions);
+            root = document.RootElement.Clone();
+        }
+        catch (Exception e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            SetAside($"expected an object, found {root.ValueKind}");
+            return;
+        }
+
+        var notes = new List<string>();
+        var d = settings.Defaults;
+        var values = new SettingsValues(
+            Number(root, "masterVolume", d.MasterVolume, 0f, 1f, notes),
+            Number(root, "effectsVolume", d.EffectsVolume, 0f, 1f, notes),
+            Number(root, "voicesVolume", d.VoicesVolume, 0f, 1f, notes),
+            Number(root, "vehiclesVolume", d.VehiclesVolume, 0f, 1f, notes),
+            Number(root, "interfaceVolume", d.InterfaceVolume, 0f, 1f, notes),
+            Number(root, "mouseSensitivity", d.MouseSensitivity, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, notes),
+            Flag(root, "invertLook", d.InvertLook, notes),
+            Flag(root, "fullscreen", d.Fullscreen, notes),
+            Flag(root, "shadows", d.Shadows, notes));
+        settings.Load(values, Keys(root, notes));
+        if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
+    }
+
+    public void Save(PlayerSettings settings)
+    {
+        var v = settings.Values;
+        var problem = AtomicFile.TryWriteJson(path, json =>
+        {
+            json.WriteStartObject();
+            json.WriteNumber("masterVolume", v.MasterVolume);
+            json.WriteNumber("effectsVolume", v.EffectsVolume);
+            json.WriteNumber("voicesVolume", v.VoicesVolume);
+            json.WriteNumber("vehiclesVolume", v.VehiclesVolume);
+            json.WriteNumber("interfaceVolume", v.InterfaceVolume);
+            json.WriteNumber("mouseSensitivity", v.MouseSensitivity);
+            json.WriteBoolean("invertLook", v.InvertLook);
+            json.WriteBoolean("fullscreen", v.Fullscreen);
+            json.WriteBoolean("shadows", v.Shadows);
+            json.WriteStartObject("keys");
+            foreach (var action in ControlAction.All) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
+            json.WriteEndObject();
+            json.WriteEndObject();
+        });
+        if (problem is not null) log.Write($"Settings: could not save {FileName} ({problem}); the change holds for this session only.");
+    }
+
+    private static float Number(JsonElement root, string name, float fallback, float min, float max, List<string> notes)
+    {
+        if (!root.TryGetProperty(name, out var value))
+        {
+            notes.Add($"{name} missing, set to {Show(fallback)}");
+            return fallback;
+        }
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || !double.IsFinite(number))
+        {
+            notes.Add($"{name} is not a number, set to {Show(fallback)}");
+            return fallback;
+        }
+        var clamped = (float)Math.Clamp(number, min, max);
+        if (clamped != number && Math.Abs(clamped - number) > 1e-6) notes.Add($"{name} {value.GetRawText()} out of range, set to {Show(clamped)}");
+        return clamped;
+    }
+
+    private static bool Flag(JsonElement root, string name, bool fallback, List<string> notes)
+    {
+        if (root.TryGetProperty(name, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+            return value.ValueKind == JsonValueKind.True;
+        notes.Add(root.TryGetProperty(name, out _) ? $"{name} is not true or false, set to {Show(fallback)}" : $"{name} missing, set to {Show(fallback)}");
+        return fallback;
+    }
+
+    private static Dictionary<string, Key> Keys(JsonElement root, List<string> notes)
+    {
+        var keys = new Dictionary<string, Key>(StringComparer.Ordinal);
+        var table = root.TryGetProperty("keys", out var found) && found.ValueKind == JsonValueKind.Object ? found : default;
+        if (table.ValueKind != JsonValueKind.Object)
+            notes.Add(root.TryGetProperty("keys", out _) ? "keys is not an object, the default keys hold" : "keys missing, the default keys hold");
+        foreach (var action in ControlAction.All)
+        {
+            var key = action.Default;
+            if (table.ValueKind == JsonValueKind.Object && table.TryGetProperty(action.Name, out var name))
+            {
+                if (name.ValueKind == JsonValueKind.String && name.GetString() == "-") key = Key.None;
+                else if (name.ValueKind != JsonValueKind.String || !KeyNames.TryParse(name.GetString(), out key))
+                {
+                    notes.Add($"key {action.Name} {name.GetRawText()} is no key, set to {KeyNames.Of(action.Default)}");
+                    key = action.Default;
+                }
+            }
+            if (key != Key.None && keys.ContainsValue(key))
+            {
+                notes.Add($"key {action.Name} {KeyNames.Of(key)} is bound twice, left without a key");
+                key = Key.None;
+            }
+            keys[action.Name] = key;
+        }
+        return keys;
+    }
+
+    private static string Show(object value) => value switch
+    {
+        float f => f.ToString("0.##", CultureInfo.InvariantCulture),
+        bool b => b ? "true" : "false",
+        _ => value.ToString() ?? "",
+    };
+
+    private void SetAside(string problem)
+    {
+        var aside = AtomicFile.SetAside(path, clock ?? TimeProvider.System, out var error);
+        log.Write(aside is not null
+            ? $"Settings: {FileName} could not be read ({problem}); set it aside as {aside} and started with the default settings."
+            : $"Settings: {FileName} could not be read ({problem}) nor set aside ({error}); started with the default settings.");
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Autoplay.Tests;
+
+public sealed class WalkingTests
+{
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void The_bot_walks_from_the_start_to_the_objective_through_the_streets(int level)
+    {
+        var run = new BotRun(level);
+        run.Step();
+        var scene = run.Runtime.ActiveScene!;
+        var player = scene.Find("Adven_Player")!.Transform;
+        var goal = FindObjective(scene);
+        var start = player.Position;
+
+        var arrived = run.StepUntil(() => Flat(player.Position - goal) < 2.5f, seconds: 150f);
+
+        Assert.True(arrived, $"the bot stopped {Flat(player.Position - goal):0} m short of the objective, {Flat(start - goal):0} m from the start; it is at {player.Position}");
+    }
+
+    private static Vector3 FindObjective(Scene scene)
+    {
+        var eyes = new BotEyes();
+        eyes.Open(scene);
+        return eyes.Objective() ?? throw new InvalidOperationException("the level shows no objective");
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+}

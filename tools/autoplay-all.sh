@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# The bot plays every level headless, all at once in separate processes, and says how each ended.
+# usage: tools/autoplay-all.sh [--seed N] [LEVEL ...]   (default: levels 1 to 13 with the default seed)
+# Uses the Release build (dotnet build -c Release first). Exit 0 when every level was completed.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+game=src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll
+seed=()
+if [ "${1:-}" = "--seed" ]; then seed=(--seed "$2"); shift 2; fi
+levels=("$@")
+[ ${#levels[@]} -eq 0 ] && levels=(1 2 3 4 5 6 7 8 9 10 11 12 13)
+[ -f "$game" ] || { echo "autoplay: build the game first (dotnet build -c Release)"; exit 2; }
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+for level in "${levels[@]}"; do
+    mkdir -p "$work/$level"
+    (dotnet "$game" --headless --autoplay --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
+done
+wait
+
+completed=0
+for level in "${levels[@]}"; do
+    line=$(tail -n 1 "$work/$level/out")
+    echo "autoplay: $line"
+    [ "$(cat "$work/$level/rc")" = 0 ] && completed=$((completed + 1))
+done
+echo "autoplay: $completed of ${#levels[@]} levels completed${seed:+ (seed ${seed[1]})}"
+[ "$completed" -eq ${#levels[@]} ]

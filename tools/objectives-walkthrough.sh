@@ -1,0 +1,134 @@
+#!/bin/bash
+# Scripted runs of the real window through the objectives, with the developer keys of a --dev run (F6 steps up
+# to a level's fight, F7 seats the player in the car, F5 jumps before the next objective, F4 has the gangster
+# leave his briefcase). Writes cut-scene.png, fade.png, bank-doors.png, briefcase-dialogue.png, police-chase.png,
+# burning-car.png, explosion.png and robbery-guard.png.
+#
+#   dotnet build Crimeline.slnx -c Release
+#   xvfb-run -a -s "-screen 0 1280x720x24" tools/objectives-walkthrough.sh [OUTPUT_DIR]
+#
+# LEVELS="9 4" runs only those levels' parts.
+set -eu
+ROOT=$(cd "$(dirname "$0")/.." && pwd)
+OUT=${1:-$ROOT/docs/screenshots}
+GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
+WORK=$(mktemp -d)
+mkdir -p "$OUT"
+LEVELS=${LEVELS:-"9 11 7 12 4 1"}
+wanted() { [[ " $LEVELS " == *" $1 "* ]]; }
+GAME_PID=
+trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
+
+start() {
+    "$GAME" --level "$1" --dev --offline --data-dir "$(mktemp -d)" --frames 100000 >/dev/null 2>"$WORK/stderr$1.txt" &
+    GAME_PID=$!
+    local window=
+    for _ in $(seq 1 80); do
+        window=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$window" ] && break
+        sleep 0.25
+    done
+    [ -n "$window" ] || { echo "the game window did not open" >&2; exit 1; }
+    xdotool windowfocus --sync "$window" || true
+    sleep 3
+    xdotool key Return                # the briefing's OK
+    sleep 1
+}
+stop() { kill $GAME_PID 2>/dev/null || true; wait $GAME_PID 2>/dev/null || true; GAME_PID=; }
+snap() { import -window root "$WORK/$1.png"; }
+hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
+click() { xdotool mousedown "$1"; sleep 0.06; xdotool mouseup "$1"; }
+take() { xdotool mousemove 640 360; sleep 0.2; click 1; sleep 0.4; }   # the first click takes the pointer
+# The frame among "$@" with the most bright, warm pixels in the middle of the view (a flash, a fireball).
+brightest() {
+    local best= most=-1 n
+    for f in "$@"; do
+        n=$(convert "$f" -crop 900x500+190+110 -colorspace HSL -channel B -separate -threshold 85% -format "%[fx:mean*w*h]" info:)
+        if [ "${n%.*}" -gt "$most" ]; then most=${n%.*}; best=$f; fi
+    done
+    echo "$best"
+}
+# The frame among "$@" with the most bright, strongly coloured pixels in the middle of the view (a fireball).
+fieriest() {
+    local best= most=-1 n
+    for f in "$@"; do
+        n=$(convert "$f" -crop 900x500+190+110 -resize 25% -fx "saturation>0.5 && lightness>0.45" -format "%[fx:int(mean*w*h)]" info:)
+        if [ "$n" -gt "$most" ]; then most=$n; best=$f; fi
+    done
+    echo "$best"
+}
+
+# Level 9: the pick-up on foot, then the car into the receive point: the fade and the cut-scene.
+if wanted 9; then
+start 9
+xdotool key F5; sleep 0.5; hold w 1.5; sleep 3.2
+xdotool key F7; sleep 1; xdotool key F5; sleep 0.8
+xdotool keydown w; sleep 1.3; xdotool keyup w
+for i in 1 2 3 4; do snap "fade$i"; done
+# The fade clears within 0.7 s; the cut-scene camera then shows the car coasting past the stop.
+sleep 0.5; snap cut
+stop
+cp "$WORK/cut.png" "$OUT/cut-scene.png"
+# The darkest of the frames round the arrival is the fade.
+best=; least=999999999
+for f in "$WORK"/fade*.png; do
+    n=$(convert "$f" -colorspace Gray -format "%[fx:int(mean*1000000)]" info:)
+    if [ "$n" -lt "$least" ]; then least=$n; best=$f; fi
+done
+cp "$best" "$OUT/fade.png"
+fi
+
+if wanted 11; then
+# Level 11: up to the bank's front doors, which swing open with the crew's dialogue.
+start 11
+hold w 1.0; sleep 0.5; snap doors
+stop
+cp "$WORK/doors.png" "$OUT/bank-doors.png"
+fi
+
+if wanted 7; then
+# Level 7: the gangster leaves his briefcase; stepping on it brings up its dialogue.
+start 7
+xdotool key F6; sleep 0.5; xdotool key F4; sleep 0.5
+xdotool key F5; sleep 0.6; hold w 1.5; sleep 0.3; snap briefcase
+stop
+cp "$WORK/briefcase.png" "$OUT/briefcase-dialogue.png"
+fi
+
+if wanted 12; then
+# Level 12: the car through the police call; out of it, the two police cars come up with their lights.
+start 12
+xdotool key F7; sleep 1; xdotool key F5; sleep 0.5
+hold w 2.0; hold s 1.2; sleep 2.5
+xdotool key F7; sleep 0.5; take; hold s 1.2
+for _ in $(seq 1 12); do xdotool mousemove_relative -- 25 0; sleep 0.03; done
+for _ in $(seq 1 6); do xdotool mousemove_relative -- 0 -8; sleep 0.03; done
+sleep 0.5; snap police1; sleep 0.15; snap police2; sleep 0.15; snap police3
+stop
+cp "$(brightest "$WORK"/police*.png)" "$OUT/police-chase.png"
+fi
+
+if wanted 4; then
+# Level 4: ten pistol shots into the truck: smoke from the fourth, flames at the tenth, the explosion 4.8 s on.
+start 4
+xdotool key F5; sleep 0.6; take
+xdotool key 2; sleep 0.4; xdotool mousedown 3; sleep 0.5
+for _ in $(seq 1 6); do xdotool mousemove_relative -- 0 -12; sleep 0.03; done
+sleep 0.3
+for _ in $(seq 1 11); do click 1; sleep 0.4; done
+sleep 1.2; snap burning
+sleep 2.1; for i in $(seq 1 10); do snap "boom$i"; done
+xdotool mouseup 3
+stop
+cp "$WORK/burning.png" "$OUT/burning-car.png"
+cp "$(fieriest "$WORK"/boom*.png)" "$OUT/explosion.png"
+fi
+
+if wanted 1; then
+# Level 1: into the robbery site in front of the corner shop; guard 0 opens fire.
+start 1
+xdotool key F5; sleep 0.6; hold w 1.2; sleep 0.5
+for i in $(seq 1 10); do snap "guard$i"; sleep 0.09; done
+stop
+cp "$(brightest "$WORK"/guard*.png)" "$OUT/robbery-guard.png"
+fi
+echo "wrote cut-scene.png, fade.png, bank-doors.png, briefcase-dialogue.png, police-chase.png, burning-car.png, explosion.png and robbery-guard.png to $OUT"
