@@ -5,6 +5,7 @@
 #
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/frame-times.sh [shadows: true|false] [frames]
+# LEVEL=N picks another level (default 1).
 set -eu
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
 BIN=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0
@@ -15,7 +16,7 @@ cp "$SETTINGS" "$KEEP"
 trap 'cp "$KEEP" "$SETTINGS"; rm -f "$KEEP"' EXIT
 printf '{ "display": { "targetFps": 0, "vsync": false, "msaa": false, "shadows": %s } }\n' "${1:-true}" > "$SETTINGS"
 
-"$BIN/Crimeline" --level 1 --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
+"$BIN/Crimeline" --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
 GAME_PID=$!
 WINDOW=
 for _ in $(seq 1 60); do

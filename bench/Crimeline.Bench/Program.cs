@@ -7,6 +7,7 @@
 // with Stopwatch timestamps into a preallocated array and count the thread's allocated bytes across them.
 //
 //   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|fights|load] [--checksum]
+//       [--cars N] [--people N]   (the traffic scenario's street life: 30 cars and 60 people by default)
 
 namespace Crimeline.Bench;
 
@@ -17,6 +18,7 @@ internal static class Program
         var frames = 3000;
         string? only = null;
         var checksum = false;
+        int? cars = null, people = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -27,6 +29,14 @@ internal static class Program
                     break;
                 case "--scenario" when i + 1 < args.Length:
                     only = args[++i];
+                    break;
+                case "--cars" when i + 1 < args.Length && int.TryParse(args[i + 1], out var c) && c >= 0:
+                    cars = c;
+                    i++;
+                    break;
+                case "--people" when i + 1 < args.Length && int.TryParse(args[i + 1], out var p) && p >= 0:
+                    people = p;
+                    i++;
                     break;
                 case "--checksum":
                     checksum = true;
@@ -40,7 +50,8 @@ internal static class Program
         if (only is null or "engine") Report(EngineScenario.Run(frames), checksum);
         if (only is null or "physics") Report(PhysicsScenario.Run(frames), checksum);
         if (only is null or "gameplay") Report(GameplayScenario.Run(frames), checksum);
-        if (only is null or "traffic") Report(TrafficScenario.Run(frames), checksum);
+        if (only is null or "traffic")
+            Report(TrafficScenario.Run(frames, cars ?? Content.GamePlay.TrafficSetup.TrafficCars, people ?? Content.GamePlay.TrafficSetup.Pedestrians), checksum);
         if (only is null or "fights") Report(FightScenario.Run(frames), checksum);
         // Loading is not a steady frame: only on its own, in a fresh process, so the first round is really cold.
         if (only is "load") LoadScenario.Run();

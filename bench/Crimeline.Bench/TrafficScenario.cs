@@ -15,23 +15,29 @@ internal static class TrafficScenario
     /// <summary>Long enough for every car to have been moved at least once and the JIT to settle.</summary>
     private const int WarmUpFrames = 6000;
 
-    public static FrameStats Run(int frames)
+    /// <param name="cars">Traffic cars kept round the player (the game keeps <see cref="TrafficSetup.TrafficCars"/>).</param>
+    /// <param name="people">Pedestrians kept round the player (the game keeps <see cref="TrafficSetup.Pedestrians"/>).</param>
+    public static FrameStats Run(int frames, int cars = TrafficSetup.TrafficCars, int people = TrafficSetup.Pedestrians)
     {
         var runtime = new Runtime(RuntimeServices.ForTests(seed: 5));
         StreetLife? life = null;
         runtime.Scenes.Register("Traffic", scene => life = TrafficPreviewScene.Build(scene, seatInCar: false));
         var scene = runtime.Scenes.LoadNow("Traffic");
-        var stats = FrameStats.Measure("traffic", runtime, RuntimeDriving.DefaultFrameTime, warmUp: WarmUpFrames, frames, () => Checksum(life!));
-        Check(life!, scene);
+        // The spawners fill their streets when they start, in the first frame.
+        life!.Cars.CarCount = cars;
+        life.People.Count = people;
+        var name = cars == TrafficSetup.TrafficCars && people == TrafficSetup.Pedestrians ? "traffic" : $"traffic cars={cars} people={people}";
+        var stats = FrameStats.Measure(name, runtime, RuntimeDriving.DefaultFrameTime, warmUp: WarmUpFrames, frames, () => Checksum(life));
+        Check(life, scene, cars, people);
         return stats;
     }
 
     // The figures only count if the street really was that full.
-    private static void Check(StreetLife life, Scene scene)
+    private static void Check(StreetLife life, Scene scene, int cars, int people)
     {
         var aiCars = scene.FindObjectsOfType<AiCar>().Count;
-        if (life.Cars.Cars.Count != TrafficSetup.TrafficCars || life.People.People.Count != TrafficSetup.Pedestrians || aiCars != TrafficPreviewScene.PatrolCars)
-            Console.Error.WriteLine($"traffic: expected {TrafficSetup.TrafficCars} cars, {TrafficSetup.Pedestrians} people and {TrafficPreviewScene.PatrolCars} AI cars, found {life.Cars.Cars.Count}, {life.People.People.Count} and {aiCars}");
+        if (life.Cars.Cars.Count != cars || life.People.People.Count != people || aiCars != TrafficPreviewScene.PatrolCars)
+            Console.Error.WriteLine($"traffic: expected {cars} cars, {people} people and {TrafficPreviewScene.PatrolCars} AI cars, found {life.Cars.Cars.Count}, {life.People.People.Count} and {aiCars}");
     }
 
     private static ulong Checksum(StreetLife life)

@@ -129,9 +129,18 @@ public sealed class WindowHost : IDisposable
         var lastFrame = Stopwatch.GetTimestamp();
         var exitCode = 0;
         long allocatedAtWarmUp = 0;
+        // Processor time of all the program's threads (the software rasteriser's too): on a busy machine it
+        // says what a frame costs better than the wall clock does.
+        var cpuAtWarmUp = TimeSpan.Zero;
+        double? mainThreadAtWarmUp = null;
         while (!Raylib.WindowShouldClose())
         {
-            if (frames == HeadlessHost.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (frames == HeadlessHost.WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtWarmUp = Environment.CpuUsage.TotalTime;
+                mainThreadAtWarmUp = ThreadCpuTime.Milliseconds();
+            }
             var now = Stopwatch.GetTimestamp();
             if (frames > 0) _frameTimes.Record(Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
             lastFrame = now;
@@ -153,9 +162,15 @@ public sealed class WindowHost : IDisposable
         var allocated = frames > HeadlessHost.WarmUpFrames
             ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (frames - HeadlessHost.WarmUpFrames)
             : 0;
+        var cpuMs = frames > HeadlessHost.WarmUpFrames
+            ? (Environment.CpuUsage.TotalTime - cpuAtWarmUp).TotalMilliseconds / (frames - HeadlessHost.WarmUpFrames)
+            : 0;
+        var mainThreadMs = frames > HeadlessHost.WarmUpFrames && mainThreadAtWarmUp is { } before && ThreadCpuTime.Milliseconds() is { } after
+            ? $", main_thread_cpu_ms_per_frame={(after - before) / (frames - HeadlessHost.WarmUpFrames):0.00}"
+            : "";
         _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} " +
                    $"p99={_frameTimes.PercentileMs(99):0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
-                   $"alloc_bytes_per_frame={allocated}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled");
+                   $"alloc_bytes_per_frame={allocated}, cpu_ms_per_frame={cpuMs:0.00}{mainThreadMs}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled; shadow casters {_renderer.ShadowSummary}");
         return exitCode;
     }
 

@@ -11,11 +11,10 @@ namespace Crimeline.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
-    private readonly ShapeShader _shader = new();
-    private readonly ShapeShader _facadeShader = new(facades: true);
+    private readonly ShapeShader _shader;
+    private readonly ShapeShader _facadeShader;
     private readonly ShapeBatches _batches = new();
-    private ShadowMap? _shadows;
-    private ShadowMap? _nearShadows;
+    private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
@@ -23,6 +22,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
+        // The shader is made for the way the shadow map will be read, whenever the map is made.
+        _shader = new ShapeShader(NativeGl.CanCompareDepth);
+        _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
         ShadowsWanted = shadows;
     }
 
@@ -35,21 +37,22 @@ public sealed unsafe class SceneRenderer : IDisposable
             field = value;
             if (!value || _shadowMapTried) return;
             _shadowMapTried = true;
-            _shadows = ShadowMap.TryCreate(ShadowMap.FarSize, ShadowMap.FarHalfExtent);
-            // Without the coarse map there are no shadows at all; without the fine one, only coarse shadows.
-            if (_shadows is not null) _nearShadows = ShadowMap.TryCreate(ShadowMap.NearSize, ShadowMap.NearHalfExtent);
+            _shadowMap = ShadowMap.TryCreate();
         }
     }
 
-    private ShadowMap? ActiveShadows => ShadowsWanted ? _shadows : null;
-
-    private ShadowMap? ActiveNearShadows => ShadowsWanted ? _nearShadows : null;
+    private ShadowMap? ActiveShadows => ShadowsWanted ? _shadowMap : null;
 
     /// <summary>True when the sun casts shadows (asked for, and the graphics can draw them).</summary>
     public bool HasShadows => ActiveShadows is not null;
 
     /// <summary>Shapes drawn into the shadow map in the last frame.</summary>
-    public int ShadowCasters => (ActiveShadows?.Casters ?? 0) + (ActiveNearShadows?.Casters ?? 0);
+    public int ShadowCasters => ActiveShadows?.Casters ?? 0;
+
+    /// <summary>The shadow map's casters: "S still (R refreshes), M moving", or "none".</summary>
+    public string ShadowSummary => ActiveShadows is { } map
+        ? $"{map.StillCasters} still ({map.StillRefreshes} refreshes), {map.MovingCasters} moving"
+        : "none";
 
     /// <summary>Shapes drawn in the last frame.</summary>
     public int Visible => _batches.Visible;
@@ -69,34 +72,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         var lighting = (scene ?? overlay).Lighting;
         if (camera is null)
         {
-            SkyPainter.Draw(lighting, null, window);
+            SkyPainter.Draw(lighting, window);
             return;
         }
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
-        // The shadows are drawn round points a little ahead of the camera, where most of the picture is.
-        var ahead = new Vector3(view.Forward.X, 0f, view.Forward.Z);
-        if (scene is not null)
-        {
-            ActiveShadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.FarHalfExtent * 0.45f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
-            ActiveNearShadows?.Render(lighting.SunDirection, view.Position + ahead * (ShadowMap.NearHalfExtent * 0.6f), scene.Render.Shapes, overlay.Render.Shapes, _meshes);
-        }
-        SkyPainter.Draw(lighting, view, window);
+        // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
+        var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
+        if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
+        _batches.SortFrontToBack(view.Position);
 
         Begin3D(view.View, view.Projection);
-        var shadows = scene is null ? null : ActiveShadows;
-        var nearShadows = scene is null ? null : ActiveNearShadows;
         _shader.Apply(lighting, view);
-        _shader.ApplyShadows(shadows, nearShadows);
+        _shader.ApplyShadows(scene is null ? null : ActiveShadows);
         _facadeShader.Apply(lighting, view);
-        _facadeShader.ApplyShadows(shadows, nearShadows);
+        _facadeShader.ApplyShadows(scene is null ? null : ActiveShadows);
         var batches = _batches.All;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            // The sky goes behind the opaque world, before anything see-through is blended over it.
+            if (i == ShapeBatches.FirstSeeThrough) SkyPainter.DrawBehind(lighting, view, window);
             if (batch.Count == 0) continue;
             var shader = batch.Facade ? _facadeShader : _shader;
             shader.SetUnlit(batch.Unlit);
@@ -113,8 +112,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
         _facadeShader.Dispose();
-        _shadows?.Dispose();
-        _nearShadows?.Dispose();
+        _shadowMap?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>

@@ -5,97 +5,121 @@ using Raylib_cs;
 namespace Crimeline.Desktop.Rendering;
 
 /// <summary>
-/// One map of the sun's shadows: each frame the shapes round a point are drawn from the sun into a depth texture,
-/// which the shape shader then reads to darken what lies behind something else as the sun sees it. The renderer
-/// keeps two: a fine one round the player, where edges are looked at closely, and a coarse one for the street.
+/// The sun's shadows: the shapes round the camera drawn from the sun into a depth texture, which the shape shader
+/// then reads to darken what lies behind something else as the sun sees it. The still shapes (the city) are drawn
+/// into a map of their own only when the view has moved on (<see cref="ShadowRefresh"/>); each frame that map is
+/// copied and the moving shapes (people, cars) are drawn over the copy.
 /// </summary>
+/// <remarks>
+/// PERF: drawing the city into the map every frame took a fifth of the frame's processor time on a software
+/// rasteriser; the copy costs about 4 ms of it, the moving shapes 1 ms. A second map for the moving shapes,
+/// read by the shader beside the first, cost more than the copy.
+/// </remarks>
 public sealed unsafe class ShadowMap : IDisposable
 {
-    /// <summary>Texels and half width of the fine map near the camera: 3.9 cm a texel, a quarter of the coarse map's texels to fill.</summary>
-    public const int NearSize = 512;
-    public const float NearHalfExtent = 10f;
+    /// <summary>Texels along each side of the map.</summary>
+    public const int Size = 1024;
 
-    /// <summary>Texels and half width of the coarse map further off: shadows reach this far round the view's focus.</summary>
-    public const int FarSize = 1024;
-    public const float FarHalfExtent = 55f;
+    /// <summary>Half the width of the ground the map covers, in metres: shadows reach this far round the view's focus.</summary>
+    public const float HalfExtent = 55f;
 
     /// <summary>Shapes that stay lower than this cast no shadow worth drawing.</summary>
     private const float GroundCasterHeight = 0.3f;
 
-    private readonly RenderTexture2D _target;
+    // GL's names for the read and draw framebuffers and the depth buffer bit, for the copy.
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int DepthBufferBit = 0x100;
+
+    private readonly DepthTarget _still, _frame;
     private readonly Material _depthMaterial;
     private readonly ShapeBatches _casters = new();
+    private readonly ShadowRefresh _refresh = new();
 
-    private ShadowMap(RenderTexture2D target, Material depthMaterial, int size, float halfExtent)
+    private ShadowMap(DepthTarget still, DepthTarget frame, Material depthMaterial)
     {
-        _target = target;
+        _still = still;
+        _frame = frame;
         _depthMaterial = depthMaterial;
-        Size = size;
-        HalfExtent = halfExtent;
     }
 
-    /// <summary>Texels along each side of the map.</summary>
-    public int Size { get; }
-
-    /// <summary>Half the width of the ground the map covers, in metres.</summary>
-    public float HalfExtent { get; }
-
-    /// <summary>The view of the last frame drawn.</summary>
+    /// <summary>The view the map was drawn with (the still casters' last refresh).</summary>
     public ShadowView View { get; private set; }
 
-    /// <summary>The depth texture to sample.</summary>
-    public uint DepthTexture => _target.Depth.Id;
+    /// <summary>True when the depth texture compares as it is read (a comparing sampler), false for plain depth.</summary>
+    public bool CompareInHardware { get; private init; }
 
-    /// <summary>Shapes drawn into the map in the last frame.</summary>
-    public int Casters => _casters.Visible;
+    /// <summary>The depth texture to sample.</summary>
+    public uint DepthTexture => _frame.Depth;
+
+    /// <summary>Still shapes drawn at the map's last refresh.</summary>
+    public int StillCasters { get; private set; }
+
+    /// <summary>Moving shapes drawn into the map in the last frame.</summary>
+    public int MovingCasters { get; private set; }
+
+    /// <summary>Shapes in the map of the last frame.</summary>
+    public int Casters => StillCasters + MovingCasters;
+
+    /// <summary>Times the still casters were drawn since the map was made.</summary>
+    public int StillRefreshes { get; private set; }
 
     /// <summary>Makes the map, or null (with no shadows) where the graphics cannot render to a depth texture.</summary>
-    public static ShadowMap? TryCreate(int size, float halfExtent)
+    public static ShadowMap? TryCreate()
     {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0) return null;
-        var depth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (depth == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        if (DepthTarget.TryCreate(Size) is not { } still) return null;
+        if (DepthTarget.TryCreate(Size) is not { } frame)
         {
-            if (depth != 0) Rlgl.UnloadTexture(depth);
-            Rlgl.UnloadFramebuffer(framebuffer);
+            still.Dispose();
             return null;
         }
         var shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.Vertex, ShapeShaderSource.DepthFragment);
         if (!Raylib.IsShaderValid(shader))
         {
-            Rlgl.UnloadTexture(depth);
-            Rlgl.UnloadFramebuffer(framebuffer);
+            still.Dispose();
+            frame.Dispose();
             return null;
         }
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        var target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = 0, Width = size, Height = size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = (PixelFormat)19 },
-        };
-        return new ShadowMap(target, material, size, halfExtent);
+        return new ShadowMap(still, frame, material) { CompareInHardware = NativeGl.TryCompareDepth(frame.Depth) };
     }
 
-    /// <summary>Draws the opaque shapes of <paramref name="lists"/> round <paramref name="focus"/> into the map.</summary>
+    /// <summary>Draws the opaque shapes of <paramref name="first"/> and <paramref name="second"/> round <paramref name="focus"/> into the map.</summary>
     public void Render(Vector3 sunDirection, Vector3 focus, ShapeList first, ShapeList? second, Mesh[] meshes)
     {
-        View = new ShadowView(sunDirection, focus, HalfExtent, Size);
+        if (_refresh.IsDue(sunDirection, focus, first, second))
+        {
+            View = new ShadowView(sunDirection, focus, HalfExtent, Size);
+            StillCasters = Draw(_still, first, second, meshes, stillShapes: true);
+            StillRefreshes++;
+        }
+        // The frame's map starts as the still one; the moving shapes go over it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _still.Framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _frame.Framebuffer);
+        NativeGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.DisableFramebuffer();
+        MovingCasters = Draw(_frame, first, second, meshes, stillShapes: false, clear: false);
+    }
+
+    private int Draw(DepthTarget target, ShapeList first, ShapeList? second, Mesh[] meshes, bool stillShapes, bool clear = true)
+    {
         var frustum = new Frustum(View.ViewProjection);
         _casters.Clear();
         // Shadows are drawn at the detail of a far view: a caster the size of a texel needs no round edges.
-        var far = new CameraView(focus, Quaternion.Identity, 60f, 0.1f, 1000f, 1f);
+        var far = new CameraView(View.Center, Quaternion.Identity, 60f, 0.1f, 1000f, 1f);
         // PERF: the flat ground (asphalt, sidewalks, markings) only receives shadows; leaving it out of the map
         // saves filling most of its texels.
-        _casters.Collect(first, far, frustum, 1f, GroundCasterHeight);
-        if (second is not null) _casters.Collect(second, far, frustum, 1f, GroundCasterHeight);
+        _casters.Collect(first, far, frustum, 1f, GroundCasterHeight, stillShapes);
+        if (second is not null) _casters.Collect(second, far, frustum, 1f, GroundCasterHeight, stillShapes);
+        // Nearest the sun first, so the depth test spares the texels of what lies in the shade of it.
+        _casters.SortFrontToBack(View.Center, View.Forward);
 
-        Raylib.BeginTextureMode(_target);
-        Rlgl.ClearScreenBuffers();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        if (clear) Rlgl.ClearScreenBuffers();
         SceneRenderer.Begin3D(View.View, View.Projection);
         var batches = _casters.All;
         for (var i = 0; i < batches.Count; i++)
@@ -106,13 +130,16 @@ public sealed unsafe class ShadowMap : IDisposable
                 Raylib.DrawMeshInstanced(meshes[batch.Mesh], _depthMaterial, instances, batch.Count);
         }
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return _casters.Visible;
     }
 
     public void Dispose()
     {
         Raylib.UnloadMaterial(_depthMaterial);
-        Rlgl.UnloadTexture(_target.Depth.Id);
-        Rlgl.UnloadFramebuffer(_target.Id);
+        _still.Dispose();
+        _frame.Dispose();
     }
 }

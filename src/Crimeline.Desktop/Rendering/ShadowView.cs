@@ -41,11 +41,19 @@ public readonly struct ShadowView
             0, 0, -(far + near) / (far - near), 1);
         ViewProjection = View * Projection;
         Texel = texel;
+        Center = center;
+        Forward = forward;
     }
 
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
     public Matrix4x4 ViewProjection { get; }
+
+    /// <summary>The middle of the box (snapped to the texel grid).</summary>
+    public Vector3 Center { get; }
+
+    /// <summary>The direction the sunlight travels, the box's depth axis.</summary>
+    public Vector3 Forward { get; }
 
     /// <summary>Width of one texel of the map on the ground, in metres.</summary>
     public float Texel { get; }

@@ -18,7 +18,11 @@ public sealed class ShapeBatches
     // lit and unlit: the order the batches are drawn in, so what shows through a see-through shape is drawn.
     private const int PassCount = 4;
 
-    private readonly ShapeBatch[] _batches = new ShapeBatch[MeshCount * PassCount + 1];
+    /// <summary>Index in <see cref="All"/> of the first see-through batch: the ones before it are opaque.</summary>
+    public const int FirstSeeThrough = 1 + MeshCount * 2;
+
+    private readonly ShapeBatch[] _batches = new ShapeBatch[1 + MeshCount * PassCount];
+    private float[] _sortKeys = new float[256];
 
     public ShapeBatches()
     {
@@ -37,6 +41,33 @@ public sealed class ShapeBatches
     /// <summary>Shapes left out since the last <see cref="Clear"/> because they were outside the view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>
+    /// Orders the instances of every opaque batch nearest first: seen from <paramref name="eye"/>, or along
+    /// <paramref name="along"/> when it is not zero (an orthographic view such as the sun's).
+    /// </summary>
+    /// <remarks>
+    /// PERF: a software rasteriser tests depth before it shades, so a building drawn before the ones it hides
+    /// spares their fragments: in the street view, a third of the frame's processor time.
+    /// </remarks>
+    public void SortFrontToBack(Vector3 eye, Vector3 along = default)
+    {
+        var orthographic = along != Vector3.Zero;
+        for (var b = 0; b < FirstSeeThrough; b++)
+        {
+            var batch = _batches[b];
+            if (batch.Count < 2) continue;
+            if (_sortKeys.Length < batch.Count) _sortKeys = new float[batch.Instances.Length];
+            var instances = batch.Instances;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                // Packed matrices are transposed: the translation is the last column.
+                var position = new Vector3(instances[i].M14, instances[i].M24, instances[i].M34);
+                _sortKeys[i] = orthographic ? Vector3.Dot(position, along) : Vector3.DistanceSquared(eye, position);
+            }
+            Array.Sort(_sortKeys, instances, 0, batch.Count);
+        }
+    }
+
     public void Clear()
     {
         foreach (var batch in _batches) batch.Clear();
@@ -46,14 +77,16 @@ public sealed class ShapeBatches
     /// <summary>Adds the shapes of <paramref name="shapes"/> that <paramref name="view"/> can see.</summary>
     /// <param name="screenHeight">Height of the picture in pixels, for choosing the level of detail.</param>
     /// <param name="reachingAbove">Leave out shapes whose top stays below this height (the ground, for the shadow map).</param>
-    public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight, float reachingAbove = float.NegativeInfinity)
+    /// <param name="stillShapes">Only the shapes marked static (true) or only the others (false); null takes both.</param>
+    public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight, float reachingAbove = float.NegativeInfinity,
+        bool? stillShapes = null)
     {
         // A sphere of radius r at distance d covers about r / d * this many pixels of radius.
         var pixelsPerRadius = screenHeight / 2 * view.Projection.M22;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            if (shape is null || shape.Color.A == 0) continue;
+            if (shape is null || shape.Color.A == 0 || (stillShapes is { } still && shape.Static != still)) continue;
             var world = shape.WorldMatrix;
             var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
             var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();

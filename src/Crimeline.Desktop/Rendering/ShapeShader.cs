@@ -9,19 +9,17 @@ public sealed unsafe class ShapeShader : IDisposable
 {
     /// <summary>The texture unit the shadow map is bound to, clear of the ones materials use.</summary>
     private const int ShadowSlot = 10;
-    private const int NearShadowSlot = 11;
 
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
     private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
-    private readonly int _nearShadowsOn, _nearShadowMap, _nearLightViewProjection, _nearShadowTexel;
     private int _unlitNow = -1;
 
+    /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="ShadowMap.CompareInHardware"/>).</param>
     /// <param name="facades">The shader of the buildings' facades instead of the plain shapes'.</param>
-    public ShapeShader(bool facades = false)
+    public ShapeShader(bool hardwareCompare, bool facades = false)
     {
-        Shader = facades
-            ? Raylib.LoadShaderFromMemory(ShapeShaderSource.FacadeVertex, ShapeShaderSource.FacadeFragment)
-            : Raylib.LoadShaderFromMemory(ShapeShaderSource.Vertex, ShapeShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(facades ? ShapeShaderSource.FacadeVertex : ShapeShaderSource.LitVertex,
+            ShapeShaderSource.Fragment(hardwareCompare, facades));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the {(facades ? "facade" : "shape")} shader did not compile");
         // The instanced draw feeds per-instance matrices to the attribute in the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -36,10 +34,6 @@ public sealed unsafe class ShapeShader : IDisposable
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
-        _nearShadowsOn = Raylib.GetShaderLocation(Shader, "nearShadowsOn");
-        _nearShadowMap = Raylib.GetShaderLocation(Shader, "nearShadowMap");
-        _nearLightViewProjection = Raylib.GetShaderLocation(Shader, "nearLightViewProjection");
-        _nearShadowTexel = Raylib.GetShaderLocation(Shader, "nearShadowTexel");
         _windowLight = Raylib.GetShaderLocation(Shader, "windowLight");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -64,26 +58,17 @@ public sealed unsafe class ShapeShader : IDisposable
         _unlitNow = -1;
     }
 
-    /// <summary>Reads the sun's shadows from <paramref name="shadows"/> (and the finer <paramref name="near"/> round the camera) this frame; none when null.</summary>
-    public void ApplyShadows(ShadowMap? shadows, ShadowMap? near = null)
+    /// <summary>Reads the sun's shadows from <paramref name="shadows"/> this frame, or none when it is null.</summary>
+    public void ApplyShadows(ShadowMap? shadows)
     {
         Raylib.SetShaderValue(Shader, _shadowsOn, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _nearShadowsOn, shadows is null || near is null ? 0 : 1, ShaderUniformDataType.Int);
         if (shadows is null) return;
-        Bind(shadows, ShadowSlot, _shadowMap, _lightViewProjection, _shadowTexel);
-        // The fine map's sampler must point at a unit of its own even when there is none, or the two would clash.
-        if (near is not null) Bind(near, NearShadowSlot, _nearShadowMap, _nearLightViewProjection, _nearShadowTexel);
-        else Raylib.SetShaderValue(Shader, _nearShadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(shadows.View.ViewProjection));
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
         Rlgl.ActiveTextureSlot(0);
-    }
-
-    private void Bind(ShadowMap map, int slot, int sampler, int viewProjection, int texel)
-    {
-        Raylib.SetShaderValueMatrix(Shader, viewProjection, Matrix4x4.Transpose(map.View.ViewProjection));
-        Raylib.SetShaderValue(Shader, texel, 1f / map.Size, ShaderUniformDataType.Float);
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(map.DepthTexture);
-        Raylib.SetShaderValue(Shader, sampler, slot, ShaderUniformDataType.Int);
     }
 
     public void SetUnlit(bool unlit)

@@ -13,6 +13,12 @@ public sealed class ShapeList
     /// <summary>Changes whenever a shape comes or goes, so a renderer can rebuild cached batches.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever a shape marked <see cref="ShapeRenderer.Static"/> comes or goes, so a renderer can keep what it drew of them.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>A shape in the list was marked static or no longer static.</summary>
+    internal void NoteStillChange() => StaticVersion++;
+
     /// <summary>The shape at <paramref name="index"/>, or null for a hole.</summary>
     public ShapeRenderer? this[int index] => _items[index];
 
@@ -24,6 +30,7 @@ public sealed class ShapeList
         shape.RenderSlot = _count;
         _items[_count++] = shape;
         Version++;
+        if (shape.Static) StaticVersion++;
     }
 
     internal void Remove(ShapeRenderer shape)
@@ -33,6 +40,7 @@ public sealed class ShapeList
         shape.RenderSlot = -1;
         _holes++;
         Version++;
+        if (shape.Static) StaticVersion++;
     }
 
     private void Compact()

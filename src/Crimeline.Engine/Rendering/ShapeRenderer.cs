@@ -16,8 +16,20 @@ public sealed class ShapeRenderer : Component
     public Vector3 Offset;
     /// <summary>Drawn without light (lit windows, lamps, effects).</summary>
     public bool Unlit;
-    /// <summary>Never moves: the renderer may cache its matrix.</summary>
-    public bool Static;
+    /// <summary>Never moves nor changes its see-through colour while shown: the renderer may keep what it drew of it (its shadow).</summary>
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static == value) return;
+            _static = value;
+            if (RenderSlot >= 0) Scene.Render.Shapes.NoteStillChange();
+        }
+    }
+
+    private bool _static;
+
     /// <summary>Windows, doors and shop fronts painted on a box's sides (only boxes have them).</summary>
     public FacadeStyle Facade;
     /// <summary>Drawn faint, whatever its colour's own opacity (a passer-by right in front of the camera).</summary>

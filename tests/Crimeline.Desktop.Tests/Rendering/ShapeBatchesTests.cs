@@ -108,6 +108,49 @@ public class ShapeBatchesTests
         Assert.Equal(ShapeRenderer.SeeThroughAlpha / 255f, faint.Instances[0].M44, 3);
     }
 
+    [Fact]
+    public void Opaque_instances_are_drawn_nearest_first_from_the_eye_or_along_the_sun_and_see_through_ones_keep_their_order()
+    {
+        var (scene, view) = Street();
+        foreach (var z in new[] { 40f, 10f, 25f, 5f, 60f })
+        {
+            Add(scene, $"Block {z}", Shape.Box, new Vector3(0, 0, z), Vector3.One, Rgba.White);
+            Add(scene, $"Glass {z}", Shape.Box, new Vector3(0, 0, z), Vector3.One, new Rgba(255, 255, 255, 100));
+        }
+        Add(scene, "Lamp", Shape.Box, new Vector3(0, 0, 30), Vector3.One, Rgba.White, unlit: true);
+        Add(scene, "Lamp near", Shape.Box, new Vector3(0, 0, 3), Vector3.One, Rgba.White, unlit: true);
+        var batches = Collect(scene, view);
+        static float[] Depths(ShapeBatch batch) => batch.Instances.Take(batch.Count).Select(m => m.M34).ToArray();
+        var blocks = batches.All.Single(b => b is { Count: 5, Transparent: false });
+        var glass = batches.All.Single(b => b is { Count: 5, Transparent: true });
+        var lamps = batches.All.Single(b => b is { Count: 2, Unlit: true });
+
+        batches.SortFrontToBack(view.Position);
+        Assert.Equal([5f, 10f, 25f, 40f, 60f], Depths(blocks));
+        Assert.Equal([3f, 30f], Depths(lamps));
+        Assert.Equal([40f, 10f, 25f, 5f, 60f], Depths(glass));
+
+        // Along a direction (the sun's view), whatever the eye: the sun shining back toward the camera.
+        batches.SortFrontToBack(new Vector3(0, 0, 1000), along: new Vector3(0, 0, -1));
+        Assert.Equal([60f, 40f, 25f, 10f, 5f], Depths(blocks));
+    }
+
+    [Theory]
+    [InlineData(true, "Building")]
+    [InlineData(false, "Person")]
+    public void The_shadow_map_can_take_the_still_shapes_and_the_moving_ones_apart(bool still, string kept)
+    {
+        var (scene, view) = Street();
+        Add(scene, "Building", Shape.Box, new Vector3(0, 0, 20), Vector3.One, Rgba.White);
+        scene.FindIncludingInactive("Building")!.GetComponent<ShapeRenderer>()!.Static = true;
+        Add(scene, "Person", Shape.Box, new Vector3(1, 0, 20), new Vector3(2, 2, 2), Rgba.White);
+        var batches = new ShapeBatches();
+        batches.Collect(scene.Render.Shapes, view, new Frustum(view.ViewProjection), Screen.Y, stillShapes: still);
+
+        var instance = Assert.Single(batches.All, b => b.Count > 0).Instances[0];
+        Assert.Equal(kept == "Building" ? 1f : 2f, instance.M11);
+    }
+
     private static (Scene Scene, CameraView View) Street()
     {
         var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };

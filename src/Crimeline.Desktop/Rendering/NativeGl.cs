@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Crimeline.Desktop.Rendering;
+
+/// <summary>GL calls that the window library's C# binding does not offer in the form we need.</summary>
+internal static unsafe partial class NativeGl
+{
+    private const uint Texture2D = 0x0DE1;
+    private const int TextureCompareMode = 0x884C, CompareRefToTexture = 0x884E, TextureCompareFunc = 0x884D, LessOrEqual = 0x0203;
+    private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
+
+    private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = FindTexParameteri();
+
+    /// <summary>True when <see cref="TryCompareDepth"/> can set a depth texture to compare (the system's GL was found).</summary>
+    public static bool CanCompareDepth => TexParameteri != null;
+
+    /// <summary>Copies a rectangle from the bound read framebuffer to the bound draw framebuffer (nearest texels).</summary>
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    public static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>
+    /// Makes <paramref name="depthTexture"/> compare depths as a shader samples it, blending the four texels round
+    /// the point (one read gives a soft shadow edge). False where the system's GL cannot be reached for it.
+    /// </summary>
+    public static bool TryCompareDepth(uint depthTexture)
+    {
+        if (TexParameteri == null) return false;
+        Raylib_cs.Rlgl.EnableTexture(depthTexture);
+        TexParameteri(Texture2D, TextureCompareMode, CompareRefToTexture);
+        TexParameteri(Texture2D, TextureCompareFunc, LessOrEqual);
+        TexParameteri(Texture2D, TextureMinFilter, Linear);
+        TexParameteri(Texture2D, TextureMagFilter, Linear);
+        Raylib_cs.Rlgl.DisableTexture();
+        return true;
+    }
+
+    // A GL 1.0 call, exported by the system's GL library itself on every desktop.
+    private static delegate* unmanaged<uint, int, int, void> FindTexParameteri()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glTexParameteri", out var call)) return null;
+        return (delegate* unmanaged<uint, int, int, void>)call;
+    }
+}
