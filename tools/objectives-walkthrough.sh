@@ -14,7 +14,7 @@ OUT=${1:-$ROOT/docs/screenshots}
 GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
 WORK=$(mktemp -d)
 mkdir -p "$OUT"
-LEVELS=${LEVELS:-"9 11 7 12 4 1"}
+LEVELS=${LEVELS:-"9 2 7 12 4 1"}
 wanted() { [[ " $LEVELS " == *" $1 "* ]]; }
 GAME_PID=
 trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
@@ -77,9 +77,9 @@ done
 cp "$best" "$OUT/fade.png"
 fi
 
-if wanted 11; then
-# Level 11: up to the bank's front doors, which swing open with the crew's dialogue.
-start 11
+if wanted 2; then
+# Level 2: up to the bank's front doors, which swing open with the crew's dialogue.
+start 2
 hold w 1.0; sleep 0.5; snap doors
 stop
 cp "$WORK/doors.png" "$OUT/bank-doors.png"
@@ -108,9 +108,10 @@ cp "$(brightest "$WORK"/police*.png)" "$OUT/police-chase.png"
 fi
 
 if wanted 4; then
-# Level 4: ten pistol shots into the truck: smoke from the fourth, flames at the tenth, the explosion 4.8 s on.
+# Level 4: past the yard's gate, then ten pistol shots into the rival's car: smoke from the fourth, flames at
+# the tenth, the explosion 4.8 s on.
 start 4
-xdotool key F5; sleep 0.6; take
+xdotool key F5; sleep 0.6; xdotool key F5; sleep 0.6; take
 xdotool key 2; sleep 0.4; xdotool mousedown 3; sleep 0.5
 for _ in $(seq 1 6); do xdotool mousemove_relative -- 0 -12; sleep 0.03; done
 sleep 0.3

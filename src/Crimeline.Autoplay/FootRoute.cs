@@ -14,6 +14,8 @@ public sealed class FootRoute
     /// <summary>A goal this close is walked to straight over the walkable ground, without the streets.</summary>
     private const float NearGoal = 45f;
     private const float StuckAfter = 2.5f;
+    /// <summary>Seconds a sidestep round someone or something in the way lasts at most.</summary>
+    private const float SidestepSeconds = 1.5f;
 
     private readonly StreetMap _streets;
     private readonly List<Vector3> _legs = [];
@@ -22,6 +24,14 @@ public sealed class FootRoute
     private int _leg, _step;
     private float _sinceHeadway;
     private float _closest = float.MaxValue;
+    private Vector3? _sidestep;
+    private float _sidestepLeft;
+    private float _sidestepSide = 1f;
+    // Where the character last stood a step away from, and how long ago: a walk after a moving goal plans afresh
+    // whenever the goal moves, so only the character's own headway tells that it is stuck.
+    private Vector3 _anchor = new(float.NaN);
+    private Vector3 _anchorGoal;
+    private float _still;
 
     public FootRoute(StreetMap streets) => _streets = streets;
 
@@ -29,7 +39,12 @@ public sealed class FootRoute
     public Vector3 Goal => _goal;
 
     /// <summary>Forgets the walk, so the next step plans afresh.</summary>
-    public void Reset() => _goal = new Vector3(float.NaN);
+    public void Reset()
+    {
+        _goal = new Vector3(float.NaN);
+        _sidestep = null;
+        _anchor = new Vector3(float.NaN);
+    }
 
     /// <summary>
     /// The direction to walk in this frame from <paramref name="position"/> toward <paramref name="goal"/>; zero
@@ -44,6 +59,8 @@ public sealed class FootRoute
 
         var next = NextPoint(world, position);
         _sinceHeadway += dt;
+        _still += dt;
+        if (float.IsNaN(_anchor.X) || Vector3.Distance(flat, _anchor) > 1f) (_anchor, _anchorGoal, _still) = (flat, goal, 0f);
         var left = Vector3.Distance(flat, next with { Y = 0f });
         if (left < _closest - 0.3f)
         {
@@ -51,6 +68,30 @@ public sealed class FootRoute
             _sinceHeadway = 0f;
         }
         if (_sinceHeadway > StuckAfter) Plan(world, position, goal); // pushed aside or blocked: think again
+        // After a goal that moves on (a person walking away), each of its moves plans afresh, so only the
+        // character's own headway tells it is held up: then it steps out to one side first (the other side next time).
+        if (_still > StuckAfter && Vector3.Distance(goal, _anchorGoal) > 3f)
+        {
+            _still = 0f;
+            _anchorGoal = goal;
+            var ahead = next with { Y = 0f } - flat;
+            if (ahead.LengthSquared() > 1e-4f)
+            {
+                ahead = Vector3.Normalize(ahead);
+                _sidestep = flat - ahead * 1f + new Vector3(ahead.Z, 0f, -ahead.X) * (3f * _sidestepSide);
+                _sidestepSide = -_sidestepSide;
+                _sidestepLeft = SidestepSeconds;
+            }
+        }
+        if (_sidestep is { } aside)
+        {
+            _sidestepLeft -= dt;
+            var toAside = aside - flat;
+            if (_sidestepLeft > 0f && toAside.Length() > 0.6f) return Vector3.Normalize(toAside);
+            _sidestep = null;
+            _closest = float.MaxValue;
+            _sinceHeadway = 0f;
+        }
         var direction = next with { Y = 0f } - flat;
         return direction.LengthSquared() > 1e-4f ? Vector3.Normalize(direction) : Vector3.Normalize(toGoal);
     }

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Crimeline.Content;
+using Crimeline.Desktop.Hosting;
+using Crimeline.Engine.Replay;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -60,6 +62,7 @@ public sealed class LevelSoak
         int firstScene = 0, mostScene = 0, firstOverlay = 0, mostOverlay = 0;
         double memoryStart, memoryEnd;
         var input = NewInput();
+        ReplayRecorder? recorder = null;
 
         using (var log = new DeviceLog(logPath, capacity: 64, rotateAtBytes: long.MaxValue, dataFolder: data))
         {
@@ -68,8 +71,12 @@ public sealed class LevelSoak
             store.SetInt(ProgressKeys.Agree, ProgressKeys.Answered);
             store.SetInt(ProgressKeys.ActiveLevels, ProgressKeys.LevelCount);
             var settings = BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "crimeline.settings.json"), log);
-            var runtime = new Runtime(new RuntimeServices(store, log, new FixedNetworkReachability(true), new NoBrowser(),
-                new GameRandom(_seed), audio, settings));
+            var services = new RuntimeServices(store, log, new FixedNetworkReachability(true), new NoBrowser(),
+                new GameRandom(_seed), audio, settings);
+            // Every run is recorded as it goes; a failing one is kept as a replay beside its log.
+            ApplicationState.Reset();
+            recorder = ReplayRecorder.InMemory(GameRecording.HeaderFor(new HostOptions { Headless = true, Level = _level, Dev = true }, services, "soak"));
+            var runtime = new Runtime(services);
             // Developer keys on: the restless player's F9 completes a level now and then.
             var launch = new LaunchOptions(Level: _level, Dev: true);
             GameContent.Register(runtime, launch);
@@ -114,7 +121,7 @@ public sealed class LevelSoak
                 var onPanel = ended || runtime.IsGameHeld || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == "MainMenu";
                 try
                 {
-                    runtime.Step(_frameTime, input.Next(runtime, _frameTime, onPanel));
+                    recorder.Step(runtime, _frameTime, input.Next(runtime, _frameTime, onPanel));
                 }
                 catch (Exception e)
                 {
@@ -150,6 +157,7 @@ public sealed class LevelSoak
                 }
             }
             memoryEnd = MemoryMb();
+            recorder.Finish(runtime);
             // The application-wide ad objects outlive a runtime and keep hold of the scene that is loaded: leave
             // for the small menu, as quitting from it would, so the next level's soak starts clean.
             runtime.Scenes.Load("MainMenu");
@@ -164,8 +172,18 @@ public sealed class LevelSoak
             exceptions + errorLines.Count(IsException), softLocks, growth, firstScene, mostScene, firstOverlay, mostOverlay,
             memoryStart, memoryEnd, wall.Elapsed.TotalSeconds);
         if (report.Passed) Directory.Delete(data, recursive: true);
+        else
+        {
+            ReplayPath = Path.Combine(data, "failing-run.replay");
+            recorder?.SaveTo(ReplayPath);
+        }
+        recorder?.Dispose();
         return report;
     }
+
+    /// <summary>The replay of this run, written when it failed; play it with the game's --replay. Until the first
+    /// restart the soak forced itself (after a soft-lock or an exception) it plays back exactly.</summary>
+    public string? ReplayPath { get; private set; }
 
     /// <summary>Where each load's figures go as it happens, if anywhere.</summary>
     public TextWriter? Trace { get; init; }

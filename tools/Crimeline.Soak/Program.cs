@@ -47,6 +47,7 @@ foreach (var level in levels)
     if (report.Passed) continue;
     failed++;
     failures.Keep(new FailingRun(report, frameTime, soak.NewInput));
+    if (soak.ReplayPath is { } replay) Console.WriteLine($"soak:   its replay: {replay} (play it with the game's --replay)");
 }
 Console.WriteLine($"soak: {levels.Count - failed} of {levels.Count} levels passed");
 return failed == 0 ? 0 : 1;

@@ -138,9 +138,9 @@ internal sealed class Hud
     private void BuildLevel6Dialogue()
     {
         var panel = Ui.Panel(Root, "Level6Dialogue", Ui.Bottom, new Vector2(0, -24), new Vector2(780, 160), Ui.Box, active: false).GameObject;
-        Ui.Label(panel, "Speaker", "BOSS", Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 200);
+        Ui.Label(panel, "Speaker", "INFORMANT", Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 200);
         var first = Ui.Panel(panel, "Level6Page1", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear).GameObject;
-        Ui.Label(first, "Line", "You made it out. Good. Now listen carefully.", Ui.Top, new Vector2(0, 52), 24);
+        Ui.Label(first, "Line", "It's me. I have names for you, but not on the phone.", Ui.Top, new Vector2(0, 52), 24);
         Level6Next = Ui.Button(first, "Level6NextButton", "NEXT", Ui.Bottom, new Vector2(0, -12), new Vector2(160, 44));
         Level6Next.MainButton = true;
         var close = Ui.Button(panel, "Level6CloseButton", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(44, 40));
@@ -149,9 +149,9 @@ internal sealed class Hud
         close.OnClick(() => panel.SetActive(false));
         panel.AddComponent<PointerPanel>();
         var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
-        Ui.Label(second, "Line", "Somebody talked to the police. The old deal is off.", Ui.Top, new Vector2(0, 52), 24);
+        Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 52), 24);
         var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
-        Ui.Label(third, "Line", "Get to the meeting place and wait for my people.", Ui.Top, new Vector2(0, 92), 24, Ui.Muted);
+        Ui.Label(third, "Line", "Walk up to me by the fountain. I won't wait long.", Ui.Top, new Vector2(0, 92), 24, Ui.Muted);
         Level6Dialogue.AddRange([panel, first, second, third]);
     }
 

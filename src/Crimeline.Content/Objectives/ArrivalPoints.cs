@@ -9,7 +9,7 @@ using Crimeline.Game.Missions;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// The points that end a level on arrival: the garage for the second car (2), the plaza's arrival view (6), the
+/// The points that end a level on arrival: the plaza's arrival view (6), the
 /// hideout for the briefcase (7), the truck's door after the kills (8), the meeting and gangster points (10) and
 /// the cargo truck reached by car (13).
 /// </summary>
@@ -23,11 +23,6 @@ internal static class ArrivalPoints
     public static void Build(ObjectiveKit kit)
     {
         var places = kit.Places;
-        var garage = kit.Zone(kit.Content(2), "CarPoint", kit.Kerb(places.Garage, 0f).Position, new Vector2(6f, 6f));
-        kit.Beacon(garage, "Beacon", 3f, Blue);
-        garage.AddComponent<PointDetector>()._CarDialog = kit.Dialogue("CarDialogue", "YOUR CREW", 0f,
-            "Not on foot: the job is the blue car parked by the police station.", "Drive it in here.");
-
         Arrival(kit, kit.Content(6), places.Plaza.Position);
 
         var level7 = kit.Content(7).GetComponent<Level7>()!;
@@ -41,11 +36,6 @@ internal static class ArrivalPoints
             MakeZone(kit, hideout, new Vector2(4f, 4f), Purple);
             hideout.AddComponent<DialogueDetect>();
         }
-
-        var truckRear = places.TruckSpot.Position - places.TruckSpot.Forward * 6f;
-        var door = kit.Zone(kit.Content(8), "TruckDoor", truckRear, new Vector2(3f, 3f));
-        kit.Beacon(door, "Beacon", 1.5f, Gold, 3f);
-        door.AddComponent<AccessTruck>();
 
         Meeting(kit);
 
@@ -68,8 +58,8 @@ internal static class ArrivalPoints
         content.GetComponent<Level10>()!._gangsterPoint = gangsterPoint;
     }
 
-    // The plaza: on foot the view leaves the player for a camera that glides round the square, then the level ends.
-    private static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
+    // An arrival view: on foot the view leaves the player for a camera that glides round the square, then the level ends.
+    internal static void Arrival(ObjectiveKit kit, GameObject content, Vector3 at)
     {
         var place = kit.Zone(content, "ArrivalPlace", at, new Vector2(5f, 5f));
         kit.Beacon(place, "Beacon", 2.5f, Green);

@@ -10,7 +10,7 @@ using Crimeline.Packages.Effects;
 namespace Crimeline.Content.Objectives;
 
 /// <summary>
-/// Level 11's bank job: the front doors swing open as the player walks up (and the alarm goes off), the lasers
+/// Level 2's bank job: the front doors swing open as the player walks up (and the alarm goes off), the lasers
 /// before the vault's inner door go out as it slides open, and the case in the vault ends the alarm and the level.
 /// </summary>
 internal static class BankHeist
@@ -20,7 +20,7 @@ internal static class BankHeist
     public static void Build(ObjectiveKit kit)
     {
         var scene = kit.Scene;
-        var content = kit.Content(11);
+        var content = kit.Content(2);
         var places = kit.Places;
         var front = places.BankFront;
         var alarm = Alarm(kit, content, places.BankVault.Position);
@@ -30,10 +30,10 @@ internal static class BankHeist
 
         var inward = front.Forward;
         var across = new Vector3(inward.Z, 0f, -inward.X);
-        // On the step just before the doors, so the player coming from the street walks in, not the one starting there.
-        var step = front.Position + inward * 1.1f;
-        Door(kit, content, DoorOpen.LeftDoorName, "Bank Front Door Left", step - across * 1f, new Vector2(2f, 1.4f), dialogue, hingeOnLeft: true, 2f);
-        Door(kit, content, DoorOpen.RightDoorName, "Bank Front Door Right", step + across * 1f, new Vector2(2f, 1.4f), dialogue, hingeOnLeft: false, 2f);
+        // On the step before the doors, reaching right up to them, so whoever walks up to a door opens it.
+        var step = front.Position + inward * 1.2f;
+        Door(kit, content, DoorOpen.LeftDoorName, "Bank Front Door Left", step - across * 1f, new Vector2(2f, 2f), dialogue, hingeOnLeft: true, 2f);
+        Door(kit, content, DoorOpen.RightDoorName, "Bank Front Door Right", step + across * 1f, new Vector2(2f, 2f), dialogue, hingeOnLeft: false, 2f);
 
         var innerAt = places.BankInnerDoor.Position;
         var lasers = Lasers(scene, content, innerAt + places.BankInnerDoor.Forward * 1.4f, places.BankInnerDoor.Rotation);

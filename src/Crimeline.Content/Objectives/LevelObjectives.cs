@@ -10,10 +10,14 @@ internal static class LevelObjectives
     {
         ObjectiveTemplates.Build(kit.Effects, kit.Fights, kit.Sounds);
         RobberySite.Build(kit);
-        BurningTruck.Build(kit, truck);
         TransportStops.Build(kit, CutScenes.Fader(kit.Scene));
         BankHeist.Build(kit);
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
+        Levels.Level01.Build(kit);
+        Levels.Level02.Build(kit);
+        Levels.Level03.Build(kit);
+        Levels.Level04.Build(kit);
+        Levels.MissionLevels.Build(kit);
     }
 }

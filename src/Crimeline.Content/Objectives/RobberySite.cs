@@ -10,11 +10,13 @@ namespace Crimeline.Content.Objectives;
 
 /// <summary>
 /// Level 1's robbery: the site in front of the corner shop with three guards (guard 0 opens fire, guard 1 runs to
-/// the door first), and cash lying round the block's sidewalk for the player to collect.
+/// the door first), and cash lying round the block's sidewalk for the player to collect. The site and its guards
+/// are also the pieces of the other levels' robbery sites.
 /// </summary>
 internal static class RobberySite
 {
-    public const int CashPickups = 16;
+    /// <summary>Bundles round the shop's block: 10 to 79 each, so $500 takes about a dozen and bad luck still leaves enough.</summary>
+    public const int CashPickups = 18;
 
     public static void Build(ObjectiveKit kit)
     {
@@ -22,11 +24,8 @@ internal static class RobberySite
         var shop = kit.Places.CornerShop;
         var street = -shop.Forward;
         var along = new Vector3(street.Z, 0f, -street.X);
-        var site = kit.Zone(content, RobberyPlace.RunningSiteName, shop.Position + street * 1.5f, new Vector2(7f, 4f));
-        var place = site.AddComponent<RobberyPlace>();
+        var place = Site(kit, content, RobberyPlace.RunningSiteName, shop.Position + street * 1.5f, new Vector2(7f, 4f));
         place.moveTime = 4f;
-        place._effect = kit.Beacon(content, "RobberyBeacon", 3f, new Rgba(255, 70, 60));
-        place._effect.Transform.Position = site.Transform.Position;
         place._guards.Add(Guard(kit, content, "ShopGuard0", shop.Position - street * 0.5f + along * 2.2f, street));
         place._guards.Add(Guard(kit, content, "ShopGuard1", shop.Position + street * 0.5f + along * 14f, street));
         place._guards.Add(Guard(kit, content, "ShopGuard2", shop.Position - street * 0.5f - along * 3.5f, street));
@@ -35,8 +34,18 @@ internal static class RobberySite
         ScatterCash(kit, content, shop);
     }
 
-    // An armed guard waiting ("idle") until the site sets it off.
-    private static Animator Guard(ObjectiveKit kit, GameObject content, string name, Vector3 at, Vector3 facing)
+    /// <summary>A robbery site's trigger volume named <paramref name="name"/>, with a red beacon that goes out as the player walks in.</summary>
+    public static RobberyPlace Site(ObjectiveKit kit, GameObject content, string name, Vector3 at, Vector2 size)
+    {
+        var site = kit.Zone(content, name, at, size);
+        var place = site.AddComponent<RobberyPlace>();
+        place._effect = kit.Beacon(content, name + "Beacon", MathF.Min(size.X, size.Y) * 0.5f + 1f, new Rgba(255, 70, 60));
+        place._effect.Transform.Position = site.Transform.Position;
+        return place;
+    }
+
+    /// <summary>An armed guard waiting ("idle") until the site sets it off.</summary>
+    public static Animator Guard(ObjectiveKit kit, GameObject content, string name, Vector3 at, Vector3 facing)
     {
         var guard = CombatEnemies.Gunman(kit.Scene, name, content, kit.Fights, kit.OnGround(at), Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(facing)));
         var animator = guard.GetComponent<Animator>()!;

@@ -13,6 +13,9 @@ public static class AutoplayRun
     /// <summary>Game time a headless bot run is given when no --frames is set: longer than any level's limit.</summary>
     public const int DefaultFrames = 60 * 60 * 15;
 
+    /// <summary>The seed of a bot's run when the command line gives none.</summary>
+    public const int DefaultSeed = 1;
+
     /// <summary>The level the bot plays: the one asked for, else the highest unlocked one.</summary>
     public static int LevelFor(HostOptions options, Engine.Storage.IPrefsStore store) =>
         options.Level ?? Math.Clamp(store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.FirstLevel), ProgressKeys.FirstLevel, ProgressKeys.LevelCount);

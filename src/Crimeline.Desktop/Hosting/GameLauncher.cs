@@ -58,6 +58,8 @@ public static class GameLauncher
             }
             options = GameRecording.OptionsOf(options, replay.Header);
         }
+        // The bot's runs are repeatable: without --seed they all play with the same seed.
+        if (options is { Autoplay: true, Seed: null }) options = options with { Seed = AutoplayRun.DefaultSeed };
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
             errors.WriteLine(noDisplay);

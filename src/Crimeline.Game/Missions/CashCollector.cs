@@ -20,6 +20,8 @@ public sealed class CashCollector : Component
     /// <summary>Stored cash that completes level 1.</summary>
     public const int Level1Target = 500;
 
+    private bool _playerOnCase;
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (!Entrants.IsPlayerOnFoot(other) || Name != BriefcaseName) return;
@@ -31,7 +33,15 @@ public sealed class CashCollector : Component
             dialogue.SetActive(true);
             Destroy(dialogue, 10f);
         }
+        _playerOnCase = true;
         Destroy(GameObject, 0.75f);
+    }
+
+    // The case goes 0.75 s after the step: a player still standing on it then never steps off it, and would be
+    // left without the next objective for good. Its going counts as stepping off.
+    protected override void OnDestroyed()
+    {
+        if (_playerOnCase) SwitchOnNextObjective();
     }
 
     protected override void OnTriggerLeft(Collider other)
@@ -39,15 +49,21 @@ public sealed class CashCollector : Component
         if (!Entrants.IsPlayerOnFoot(other)) return;
         if (Name == BriefcaseName)
         {
-            var next = Level7._share.Exists() ? Level7._share._gangsterLoc : null;
-            if (next.Exists()) next.SetActive(true);
-            else Runtime.Log.Write("Error: the briefcase finds no level-7 objective to switch on.");
+            _playerOnCase = false;
+            SwitchOnNextObjective();
             return;
         }
         Destroy(GameObject, 0.25f);
         var store = Runtime.Store;
         var cash = Cash.Add(store, Runtime.Random.Range(LeastCash, MostCash + 1));
         CompleteLevel1(cash);
+    }
+
+    private void SwitchOnNextObjective()
+    {
+        var next = Level7._share.Exists() ? Level7._share._gangsterLoc : null;
+        if (next.Exists()) next.SetActive(true);
+        else Runtime.Log.Write("Error: the briefcase finds no level-7 objective to switch on.");
     }
 
     // The test is on the whole stored cash, not on what this level picked up, and only while level 1 runs.

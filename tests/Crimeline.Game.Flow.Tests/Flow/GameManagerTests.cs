@@ -190,7 +190,7 @@ public class GameManagerTests
     }
 
     [Theory]
-    [InlineData(4, true)]
+    [InlineData(9, true)]
     [InlineData(1, false)]
     public void Half_a_second_after_the_start_the_truck_stands_on_the_level_truck_marker(int level, bool hasMarker)
     {

@@ -51,7 +51,8 @@ public class LevelGuidanceTests
     [Fact]
     public void Driving_fast_the_map_follows_the_car_and_zooms_out_and_zooms_back_in_on_foot()
     {
-        var game = new GameFixture();
+        // Empty streets: a traffic car that happens to stop ahead would keep the car from speeding up.
+        var game = new GameFixture(streetLife: false);
         game.Play(4);
         game.Click("BriefingOk4");
         var map = game.Component<Minimap>("Minimap");

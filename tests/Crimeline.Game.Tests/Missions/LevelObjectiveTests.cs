@@ -59,11 +59,12 @@ public sealed class LevelObjectiveTests : IDisposable
     }
 
     [Fact]
-    public void In_level_4_ten_shots_set_the_truck_burning_and_it_explodes_and_completes_the_level()
+    public void In_level_4_ten_shots_set_the_rival_car_burning_and_it_explodes_and_completes_the_level()
     {
         var game = new GameFixture(streetLife: false);
         game.Play(4);
-        var truck = GameManager._share._truck!;
+        var truck = game.Object("RivalCar");
+        Assert.True(truck.ActiveInHierarchy, "the rival's car comes out with its level");
         var bullet = game.Object("Projectile");
         for (var i = 0; i < 10; i++)
         {

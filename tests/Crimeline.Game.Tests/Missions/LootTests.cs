@@ -154,6 +154,25 @@ public sealed class LootTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_stands_still_on_the_briefcase_until_it_goes_still_gets_the_next_objective()
+    {
+        GameObject next = null!;
+        Build(7, level1: false, add: m =>
+        {
+            var level7 = m.Content.AddComponent<Level7>();
+            level7._levelTime = 240;
+            next = m.Scene.Create("GangsterLocation", m.Content, active: false);
+            level7._gangsterLoc = next;
+        });
+        var briefcase = Pickup(CashCollector.BriefcaseName);
+        _mission.Move(_mission.Player, Vector3.Zero);
+        _mission.Step(0.8f);
+
+        Assert.False(briefcase.Exists());
+        Assert.True(next.ActiveSelf, "the case went away beneath the player: the level would be stuck otherwise");
+    }
+
+    [Fact]
     public void Taking_the_bank_case_removes_the_alarm_at_once_the_case_1_5_s_later_and_completes_the_level()
     {
         GameObject alarm = null!, bankCase = null!;

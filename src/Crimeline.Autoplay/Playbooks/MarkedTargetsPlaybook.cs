@@ -1,0 +1,72 @@
+using System.Numerics;
+using Crimeline.Engine.Core;
+
+namespace Crimeline.Autoplay;
+
+/// <summary>
+/// Levels 5 and 8: ride to the place the marker shows, shoot the gate's watchman (a uniform by the gate) from
+/// outside, then walk up to each person the marker picks out in turn and shoot from <see cref="Range"/> metres.
+/// </summary>
+public sealed class MarkedTargetsPlaybook : ILevelPlaybook
+{
+    /// <summary>The gate's watchman, recognised by his uniform.</summary>
+    public const string WatchmanName = "Police";
+
+    private readonly Errand _trip = new();
+    private GameObject? _watchman;
+    private Vector3? _gate;
+    private bool _lookedForWatchman;
+
+    /// <summary>Metres from a target to shoot from; level 8's guards are shot from outside their rush.</summary>
+    public float Range { get; init; } = 12f;
+
+    public void Reset()
+    {
+        _trip.Reset();
+        _watchman = null;
+        _gate = null;
+        _lookedForWatchman = false;
+    }
+
+    public void Play(Bot bot)
+    {
+        if (bot.Eyes.ObjectiveObject() is not { } marked) return;
+        var onFoot = bot.Vehicle is null;
+        if (!IsPerson(marked)) _gate ??= marked.Transform.Position;
+        // The watchman is shot from the gateway, looking in through it, before anybody steps inside.
+        if (_gate is { } gate && Errand.Flat(bot.Position - gate) < 40f && WatchmanInSight(bot) is { } watchman)
+        {
+            if (_trip.Go(bot, gate, 1.2f)) bot.Shoot(watchman.Transform.Position);
+            return;
+        }
+        if (!IsPerson(marked))
+        {
+            _trip.Go(bot, marked.Transform.Position, 1.5f);
+            return;
+        }
+        var target = marked.Transform.Position;
+        if (!onFoot || Errand.Flat(bot.Position - target) > Range)
+        {
+            // Straight in from the gate to the firing spot, not round the block.
+            var from = _gate ?? bot.Position;
+            var back = (from - target) with { Y = 0f };
+            var spot = back.LengthSquared() > 1f ? target + Vector3.Normalize(back) * (Range * 0.9f) : target;
+            _trip.Go(bot, spot, 1.5f);
+            return;
+        }
+        bot.Shoot(target);
+    }
+
+    private GameObject? WatchmanInSight(Bot bot)
+    {
+        if (!_lookedForWatchman)
+        {
+            _lookedForWatchman = true;
+            _watchman = bot.Eyes.Scene?.Find(WatchmanName);
+        }
+        return Errand.Standing(_watchman) && Errand.Flat(_watchman!.Transform.Position - bot.Position) < 60f ? _watchman : null;
+    }
+
+    // People have a body that bullets strike; markers and zones do not.
+    private static bool IsPerson(GameObject marked) => marked.GetComponent<Engine.Physics.CapsuleCollider>() is not null;
+}
