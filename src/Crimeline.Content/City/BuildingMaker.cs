@@ -6,12 +6,12 @@ using Crimeline.Engine.Rendering;
 namespace Crimeline.Content.City;
 
 /// <summary>
-/// Makes one ordinary building: a solid body, a roof cap and a few window bands. A band is one box a hand's
-/// width larger than the body, so it shows as a strip of windows on all four facades at the cost of one shape.
+/// Makes one ordinary building: a solid body whose sides the renderer paints with its facade (rows of windows,
+/// doors at street level, shop fronts with signs; see <see cref="FacadeStyle"/>), a darker roof edge, and on some
+/// towers the plant on the roof. A building is two or three shapes, however many windows it has.
 /// </summary>
 internal sealed class BuildingMaker
 {
-    private const float BandProud = 0.12f;
     private readonly ShapeKit _kit;
     private readonly GameRandom _random;
     private int _count;
@@ -37,53 +37,24 @@ internal sealed class BuildingMaker
         var c = footprint.Center;
         var size = new Vector3(footprint.Width, h, footprint.Depth);
         var body = _kit.Block(parent, $"Building {++_count}", c.X, c.Z, 0f, size, color, solid: true);
+        body.GetComponent<ShapeRenderer>()!.Facade = FacadeOf(style, palette == CityPalette.Towers);
 
-        // A darker cornice finishes towers and flats; shop fronts and the far skyline do without to spare shapes.
-        if (style is BuildingStyle.Tower or BuildingStyle.Flats)
-        {
-            var roof = new Vector3(size.X + 0.5f, 0.7f, size.Z + 0.5f);
-            _kit.Box(body, "Roof", new Vector3(0f, h * 0.5f + 0.35f, 0f), roof, color.Scale(0.72f));
-        }
+        // The roof edge: a darker cornice a hand proud of the walls.
+        var roof = new Vector3(size.X + 0.5f, 0.7f, size.Z + 0.5f);
+        _kit.Box(body, "Roof", new Vector3(0f, h * 0.5f + 0.35f, 0f), roof, color.Scale(0.72f));
         if (style == BuildingStyle.Tower && _random.Value < 0.6f)
         {
             var top = new Vector3(size.X * _random.Range(0.3f, 0.5f), _random.Range(2.5f, 5f), size.Z * _random.Range(0.3f, 0.5f));
             _kit.Box(body, "Roof Plant", new Vector3(0f, h * 0.5f + 0.7f + top.Y * 0.5f, 0f), top, CityPalette.Roof);
         }
-        if (style == BuildingStyle.ShopsAndFlats) AddShopFront(body, size);
-        AddWindowBands(body, size, style);
         return body;
     }
 
-    private void AddShopFront(GameObject body, Vector3 size)
+    private static FacadeStyle FacadeOf(BuildingStyle style, bool glassy) => style switch
     {
-        var front = CityPalette.ShopFronts[_random.Range(0, CityPalette.ShopFronts.Length)];
-        var bottom = -size.Y * 0.5f;
-        _kit.Box(body, "Shop Windows", new Vector3(0f, bottom + 1.7f, 0f),
-            new Vector3(size.X + BandProud, 2.4f, size.Z + BandProud), CityPalette.WindowWarm.Mix(CityPalette.WindowPale, 0.4f), unlit: true);
-        _kit.Box(body, "Shop Sign", new Vector3(0f, bottom + 3.4f, 0f),
-            new Vector3(size.X + BandProud * 3f, 0.9f, size.Z + BandProud * 3f), front);
-    }
-
-    private void AddWindowBands(GameObject body, Vector3 size, BuildingStyle style)
-    {
-        var floor = style == BuildingStyle.Tower ? 3.6f : 3f;
-        var firstFloor = style == BuildingStyle.ShopsAndFlats ? 4.5f : 1.2f;
-        var floors = (int)((size.Y - firstFloor - 1f) / floor);
-        if (floors < 1) return;
-        var bands = Math.Min(floors, style switch { BuildingStyle.Tower => 4, BuildingStyle.Flats => 3, BuildingStyle.Backdrop => 1, _ => 2 });
-        var step = floors / (float)bands;
-        var glass = style == BuildingStyle.Tower;
-        var bandHeight = glass ? floor * 0.55f : 1.3f;
-        for (var i = 0; i < bands; i++)
-        {
-            var floorIndex = (int)(i * step + step * 0.5f);
-            var y = -size.Y * 0.5f + firstFloor + floorIndex * floor + floor * 0.5f;
-            // Most bands glow warm from lit rooms; on towers some stay dark glass that catches the sky.
-            var lit = !glass || _random.Value < 0.55f;
-            var color = lit ? (_random.Value < 0.6f ? CityPalette.WindowWarm : CityPalette.WindowPale)
-                : (_random.Value < 0.5f ? CityPalette.GlassDark : CityPalette.GlassSky);
-            _kit.Box(body, "Window Band", new Vector3(0f, y, 0f),
-                new Vector3(size.X + BandProud, bandHeight, size.Z + BandProud), color, unlit: lit);
-        }
-    }
+        BuildingStyle.Tower => FacadeStyle.Offices,
+        BuildingStyle.ShopsAndFlats => FacadeStyle.Shops,
+        BuildingStyle.Backdrop => glassy ? FacadeStyle.Offices : FacadeStyle.Flats,
+        _ => FacadeStyle.Flats,
+    };
 }

@@ -3,7 +3,7 @@ using Crimeline.Engine.Rendering;
 
 namespace Crimeline.Content.City;
 
-/// <summary>The light of a warm late afternoon: a low sun in the south-west, a peach horizon and a soft haze.</summary>
+/// <summary>The light of a warm late afternoon: a low sun in the south-west, a peach horizon and a soft haze; and dusk.</summary>
 public static class CityLighting
 {
     public static void Apply(SceneLighting lighting)
@@ -16,5 +16,20 @@ public static class CityLighting
         lighting.FogColor = new Rgba(232, 196, 164);
         lighting.FogStart = 110f;
         lighting.FogEnd = 430f;
+        lighting.WindowLight = 0f;
+    }
+
+    /// <summary>Dusk: the sun down on the horizon, a violet sky, and about half the city's windows lit.</summary>
+    public static void ApplyDusk(SceneLighting lighting)
+    {
+        lighting.SunDirection = Vector3.Normalize(new Vector3(0.75f, -0.2f, 0.55f));
+        lighting.SunColor = new Rgba(190, 118, 92);
+        lighting.SkyTop = new Rgba(36, 40, 86);
+        lighting.SkyHorizon = new Rgba(214, 120, 96);
+        lighting.Ambient = new Rgba(72, 70, 100);
+        lighting.FogColor = new Rgba(120, 86, 104);
+        lighting.FogStart = 90f;
+        lighting.FogEnd = 380f;
+        lighting.WindowLight = 1f;
     }
 }

@@ -16,9 +16,8 @@ internal static class PoliceStationBlock
         var body = kit.Block(site.Root, "Police Station", footprint.Center.X, footprint.Center.Z, 0f,
             new Vector3(footprint.Width, height, footprint.Depth), new Rgba(206, 210, 218), solid: true);
         var size = new Vector3(footprint.Width + 0.12f, 0f, footprint.Depth + 0.12f);
-        kit.Box(body, "Police Band", new Vector3(0f, 2.6f, 0f), size with { Y = 0.9f }, new Rgba(36, 70, 150));
-        kit.Box(body, "Window Band", new Vector3(0f, -0.2f, 0f), size with { Y = 1.4f }, CityPalette.WindowPale, unlit: true);
-        kit.Box(body, "Window Band", new Vector3(0f, 3.8f - height * 0.5f, 0f), size with { Y = 1.4f }, CityPalette.GlassSky);
+        kit.Box(body, "Police Band", new Vector3(0f, 4.65f - height * 0.5f, 0f), size with { Y = 0.9f }, new Rgba(36, 70, 150));
+        body.GetComponent<Engine.Rendering.ShapeRenderer>()!.Facade = Engine.Rendering.FacadeStyle.Civic;
         kit.Box(body, "Roof", new Vector3(0f, height * 0.5f + 0.35f, 0f), new Vector3(footprint.Width + 0.5f, 0.7f, footprint.Depth + 0.5f), new Rgba(150, 154, 162));
 
         var front = footprint.MaxZ;

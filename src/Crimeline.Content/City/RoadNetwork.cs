@@ -45,4 +45,23 @@ public sealed class RoadNetwork
         var yaw = Crimeline.Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         return new CityPoint(lane.PointAt(along) + right * sideOffset, yaw);
     }
+
+    /// <summary>
+    /// A parking spot at the kerb of the lane nearest <paramref name="near"/>, heading with the traffic: right of the
+    /// lane by <paramref name="kerbOffset"/>, so the lane's traffic passes it, and a car's length or more clear of
+    /// the junctions at either end, where the turning cars cut across.
+    /// </summary>
+    public CityPoint KerbPointNear(CityPoint near, float kerbOffset)
+    {
+        if (NearestLane(near.Position) is not { } lane) return near;
+        var along = System.Numerics.Vector3.Dot(near.Position - lane.Start, lane.Direction);
+        var margin = MathF.Min(KerbJunctionMargin, lane.Length * 0.5f);
+        along = Math.Clamp(along, margin, lane.Length - margin);
+        var right = new System.Numerics.Vector3(lane.Direction.Z, 0f, -lane.Direction.X);
+        var yaw = Crimeline.Engine.Mathematics.Angles.HeadingOf(lane.Direction);
+        return new CityPoint(lane.PointAt(along) + right * kerbOffset, yaw);
+    }
+
+    /// <summary>How far from a lane's ends a parked car keeps.</summary>
+    public const float KerbJunctionMargin = 8f;
 }

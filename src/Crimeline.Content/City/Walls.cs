@@ -65,7 +65,9 @@ internal static class Walls
             var mid = (a + b) * 0.5f;
             var center = alongX ? new Vector3(mid, (bottom + top) * 0.5f, at) : new Vector3(at, (bottom + top) * 0.5f, mid);
             var size = alongX ? new Vector3(b - a, top - bottom, Thickness) : new Vector3(Thickness, top - bottom, b - a);
-            kit.Box(parent, name + " Wall", center, size, color, solid: true);
+            var wall = kit.Box(parent, name + " Wall", center, size, color, solid: true);
+            // A storey or more from the street up: the side of a building, with windows (its doorways are real).
+            if (bottom == 0f && top - bottom >= 4f) wall.GetComponent<ShapeRenderer>()!.Facade = FacadeStyle.Windows;
         }
     }
 }

@@ -25,6 +25,7 @@ internal static class WarehouseYardBlock
         const float warehouseFront = -12f;
         var shed = kit.Block(yard, "Warehouse", 0f, (-f + 1f + warehouseFront) * 0.5f, 0f,
             new Vector3(80f, 11f, warehouseFront + f - 1f), new Rgba(112, 128, 142), solid: true);
+        shed.GetComponent<ShapeRenderer>()!.Facade = FacadeStyle.Industrial;
         kit.Box(shed, "Roof", new Vector3(0f, 5.85f, 0f), new Vector3(81f, 0.7f, warehouseFront + f), new Rgba(84, 92, 100));
         kit.Box(yard, "Warehouse Door", new Vector3(-18f, 3f, warehouseFront + 0.06f), new Vector3(10f, 6f, 0.12f), new Rgba(176, 150, 70));
         kit.Box(yard, "Warehouse Door", new Vector3(18f, 3f, warehouseFront + 0.06f), new Vector3(10f, 6f, 0.12f), new Rgba(176, 150, 70));

@@ -38,7 +38,7 @@ public static class TrafficPreviewScene
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
 
         // Far enough up the street that the follow camera behind the car is clear of the kerb tree.
-        var parking = city.Roads.LanePointNear(new CityPoint(start.Position + start.Forward * 16f, start.Yaw), VehicleSetup.ParkingOffset);
+        var parking = city.Roads.KerbPointNear(new CityPoint(start.Position + start.Forward * 16f, start.Yaw), VehicleSetup.ParkingOffset);
         var life = VehicleSetup.Build(scene, city, player, camera, parking);
         for (var i = 0; i < PatrolCars; i++)
         {

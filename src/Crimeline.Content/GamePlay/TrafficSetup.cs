@@ -61,6 +61,7 @@ public static class TrafficSetup
         spawner.EngineClip = sounds.EngineLoop;
         spawner.DoorOpenClip = sounds.DoorOpen;
         spawner.DoorCloseClip = sounds.DoorClose;
+        spawner.HornClip = sounds.Horn;
         return spawner;
     }
 

@@ -42,7 +42,7 @@ public static class VehicleSetup
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
         // Parked down the street from the police station, where one level has the player take it.
         var station = city.Landmarks.PoliceCarSpot;
-        var secondSpot = city.Roads.LanePointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
+        var secondSpot = city.Roads.KerbPointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
         var secondCar = Car(scene, VehicleFactory.SecondCarName, secondSpot, SecondCarBlue, sounds);
 
         var lanes = TrafficSetup.Lanes(city.Roads);
@@ -67,7 +67,7 @@ public static class VehicleSetup
 
     /// <summary>Where the player's car waits for a player starting at <paramref name="start"/>: at the kerb of the nearest lane, a few metres ahead.</summary>
     public static CityPoint ParkingBeside(RoadNetwork roads, CityPoint start) =>
-        roads.LanePointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), ParkingOffset);
+        roads.KerbPointNear(new CityPoint(start.Position + start.Forward * 8f, start.Yaw), ParkingOffset);
 
     /// <summary>Where the bike stands beside the car parked at <paramref name="carSpot"/>: up on the sidewalk a little ahead, out of the car's way and of the lane's traffic.</summary>
     public static CityPoint BikeSpotBeside(CityPoint carSpot)

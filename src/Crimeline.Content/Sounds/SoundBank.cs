@@ -31,11 +31,12 @@ public sealed class SoundBank
         Explosion = Clip("Explosion", ImpactSounds.Explosion(), SoundVolumeKeys.Effects);
         CashPickup = Clip("Cash Pickup", ToneSounds.CashPickup(), SoundVolumeKeys.Effects);
         Click = Clip("Click", ToneSounds.Click(), SoundVolumeKeys.Interface);
+        Horn = Clip("Horn", ToneSounds.Horn(), SoundVolumeKeys.Vehicles);
         AlarmLoop = Clip("Alarm Loop", ToneSounds.AlarmLoop(), SoundVolumeKeys.Effects);
         All = new[]
         {
             Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream, EnemyDeath,
-            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, AlarmLoop,
+            DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, AlarmLoop, Horn,
         };
     }
 
@@ -62,6 +63,8 @@ public sealed class SoundBank
     public AudioClip CashPickup { get; }
     /// <summary>The interface's button click.</summary>
     public AudioClip Click { get; }
+    /// <summary>A traffic car's horn, held up too long.</summary>
+    public AudioClip Horn { get; }
     /// <summary>One second of the bank's alarm bell, to loop.</summary>
     public AudioClip AlarmLoop { get; }
 

@@ -50,6 +50,21 @@ internal static class ToneSounds
         return Finish(s, 0.55f, fadeEdges: false);
     }
 
+    /// <summary>A car horn: two reedy notes a third apart, held half a second.</summary>
+    public static float[] Horn()
+    {
+        var s = new float[Samples(0.55f)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = Time(i);
+            float v = 0f;
+            // Odd harmonics give the horn its buzz.
+            for (var k = 1; k <= 7; k += 2) v += (Sine(415f * k, t) + Sine(523f * k, t)) / k;
+            s[i] = v;
+        }
+        return Finish(s, 0.5f);
+    }
+
     /// <summary>One second of a bank's alarm bell: two hard beeps that start and end in silence, so it loops without a click.</summary>
     public static float[] AlarmLoop()
     {

@@ -195,6 +195,8 @@ public sealed class WindowHost : IDisposable
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var scene = runtime.ActiveScene;
         Raylib.BeginDrawing();
+        // Minimised (or a window manager's zero-sized moment): nothing to draw into until it is shown again.
+        if (window.X < 1f || window.Y < 1f || Raylib.IsWindowMinimized()) return;
         Raylib.ClearBackground((scene ?? runtime.Overlay).Lighting.FogColor.ToRaylib());
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));

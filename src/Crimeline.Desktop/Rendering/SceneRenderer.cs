@@ -12,6 +12,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
     private readonly ShapeShader _shader;
+    private readonly ShapeShader _facadeShader;
     private readonly ShapeBatches _batches = new();
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
@@ -23,6 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
         // The shader is made for the way the shadow map will be read, whenever the map is made.
         _shader = new ShapeShader(NativeGl.CanCompareDepth);
+        _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
         ShadowsWanted = shadows;
     }
 
@@ -86,6 +88,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Begin3D(view.View, view.Projection);
         _shader.Apply(lighting, view);
         _shader.ApplyShadows(scene is null ? null : ActiveShadows);
+        _facadeShader.Apply(lighting, view);
+        _facadeShader.ApplyShadows(scene is null ? null : ActiveShadows);
         var batches = _batches.All;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -93,9 +97,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             // The sky goes behind the opaque world, before anything see-through is blended over it.
             if (i == ShapeBatches.FirstSeeThrough) SkyPainter.DrawBehind(lighting, view, window);
             if (batch.Count == 0) continue;
-            _shader.SetUnlit(batch.Unlit);
+            var shader = batch.Facade ? _facadeShader : _shader;
+            shader.SetUnlit(batch.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)
-                Raylib.DrawMeshInstanced(_meshes[batch.Mesh], _shader.Material, instances, batch.Count);
+                Raylib.DrawMeshInstanced(_meshes[batch.Mesh], shader.Material, instances, batch.Count);
             DrawCalls++;
         }
         Raylib.EndMode3D();
@@ -106,6 +111,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();
+        _facadeShader.Dispose();
         _shadowMap?.Dispose();
     }
 

@@ -14,20 +14,22 @@ public sealed class ShapeBatches
     /// <summary>Round shapes whose picture is smaller than this radius in pixels are drawn at low detail.</summary>
     public const float LowDetailBelowPixels = 16f;
 
-    // Opaque lit, opaque unlit, then see-through lit and unlit: the order the batches are drawn in.
+    // The buildings' facades (opaque, lit, boxes only) first, then opaque lit, opaque unlit, then see-through
+    // lit and unlit: the order the batches are drawn in, so what shows through a see-through shape is drawn.
     private const int PassCount = 4;
 
     /// <summary>Index in <see cref="All"/> of the first see-through batch: the ones before it are opaque.</summary>
-    public const int FirstSeeThrough = MeshCount * 2;
+    public const int FirstSeeThrough = 1 + MeshCount * 2;
 
-    private readonly ShapeBatch[] _batches = new ShapeBatch[MeshCount * PassCount];
+    private readonly ShapeBatch[] _batches = new ShapeBatch[1 + MeshCount * PassCount];
     private float[] _sortKeys = new float[256];
 
     public ShapeBatches()
     {
         for (var pass = 0; pass < PassCount; pass++)
             for (var mesh = 0; mesh < MeshCount; mesh++)
-                _batches[pass * MeshCount + mesh] = new ShapeBatch(mesh, unlit: (pass & 1) == 1, transparent: pass >= 2);
+                _batches[1 + pass * MeshCount + mesh] = new ShapeBatch(mesh, unlit: (pass & 1) == 1, transparent: pass >= 2);
+        _batches[0] = new ShapeBatch(MeshCatalog.IndexOf(Shape.Box, 1f, 1f, false), unlit: false, transparent: false, facade: true);
     }
 
     /// <summary>Every batch in drawing order; most are empty in a given frame.</summary>
@@ -110,8 +112,15 @@ public sealed class ShapeBatches
                 world.M22 *= shrink;
                 world.M23 *= shrink;
             }
-            var pass = (shape.Unlit ? 1 : 0) + (shape.Color.A < 255 ? 2 : 0);
-            _batches[pass * MeshCount + mesh].Add(Pack(world, shape.Color));
+            var color = shape.DrawnColor;
+            if (shape.Facade != FacadeStyle.None && shape.Shape == Shape.Box && color.A == 255 && !shape.Unlit)
+            {
+                _batches[0].Add(Pack(world, color.WithAlpha((byte)shape.Facade)));
+                Visible++;
+                continue;
+            }
+            var pass = (shape.Unlit ? 1 : 0) + (color.A < 255 ? 2 : 0);
+            _batches[1 + pass * MeshCount + mesh].Add(Pack(world, color));
             Visible++;
         }
     }

@@ -11,14 +11,16 @@ public sealed unsafe class ShapeShader : IDisposable
     private const int ShadowSlot = 10;
 
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
-    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel;
+    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
     private int _unlitNow = -1;
 
     /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="ShadowMap.CompareInHardware"/>).</param>
-    public ShapeShader(bool hardwareCompare)
+    /// <param name="facades">The shader of the buildings' facades instead of the plain shapes'.</param>
+    public ShapeShader(bool hardwareCompare, bool facades = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.LitVertex, ShapeShaderSource.Fragment(hardwareCompare));
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the shape shader did not compile");
+        Shader = Raylib.LoadShaderFromMemory(facades ? ShapeShaderSource.FacadeVertex : ShapeShaderSource.LitVertex,
+            ShapeShaderSource.Fragment(hardwareCompare, facades));
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the {(facades ? "facade" : "shape")} shader did not compile");
         // The instanced draw feeds per-instance matrices to the attribute in the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -32,6 +34,7 @@ public sealed unsafe class ShapeShader : IDisposable
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _windowLight = Raylib.GetShaderLocation(Shader, "windowLight");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -51,6 +54,7 @@ public sealed unsafe class ShapeShader : IDisposable
         Set(_fogColor, lighting.FogColor.ToVector3());
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPosition, view.Position);
+        if (_windowLight >= 0) Raylib.SetShaderValue(Shader, _windowLight, Math.Clamp(lighting.WindowLight, 0f, 1f), ShaderUniformDataType.Float);
         _unlitNow = -1;
     }
 

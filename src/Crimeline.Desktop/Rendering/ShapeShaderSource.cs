@@ -55,6 +55,12 @@ public static class ShapeShaderSource
         out vec3 ambientLight;
         out float sunLight;
         out vec3 shadowPoint;
+        #ifdef FACADE
+        out vec3 localPosition;
+        flat out vec3 localNormal;
+        flat out vec3 boxSize;
+        flat out vec2 buildingPosition;
+        #endif
 
         void main()
         {
@@ -75,13 +81,120 @@ public static class ShapeShaderSource
             vec3 p = world.xyz + n * (0.04 + 0.08 * (1.0 - sun));
             shadowPoint = (lightViewProjection * vec4(p, 1.0)).xyz * 0.5 + 0.5;
             worldPosition = world.xyz;
+            #ifdef FACADE
+            localPosition = vertexPosition;
+            localNormal = vertexNormal;
+            boxSize = sqrt(scale2);
+            // Kept small, so the window hash stays exact on every pixel of a pane.
+            buildingPosition = mod(floor(model[3].xz), vec2(997.0));
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
     /// <summary>The shape shader's fragments; with <paramref name="hardwareCompare"/> the map is read through a comparing sampler.</summary>
-    public static string Fragment(bool hardwareCompare) =>
-        FragmentHead + (hardwareCompare ? HardwareTaps : FourTaps) + FragmentBody;
+    /// <remarks>With <paramref name="facades"/> it also paints the buildings' windows, doors and shop fronts.</remarks>
+    public static string Fragment(bool hardwareCompare, bool facades = false) =>
+        (facades ? WithFacades(FragmentHead) : FragmentHead) + (hardwareCompare ? HardwareTaps : FourTaps) + FacadePainting + FragmentBody;
+
+    /// <summary>The lit pass's vertices for the facade batch: the same, and the box's own place and size for the painting.</summary>
+    public static readonly string FacadeVertex = WithFacades(LitVertex);
+
+    private static string WithFacades(string source) => source.Replace("#version 330\n", "#version 330\n#define FACADE\n", StringComparison.Ordinal);
+
+    private const string FacadePainting =
+        """
+
+        #ifdef FACADE
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(0.1031, 0.1030));
+            p += dot(p, p.yx + 33.33);
+            return fract((p.x + p.y) * p.x);
+        }
+
+        // A window pane: lit from inside (glowing, w = 1) for some at dusk, else glass a little lighter toward the sky.
+        vec4 pane(vec2 cell, float light)
+        {
+            float h = hash(cell);
+            if (h < light) return vec4(mix(vec3(1.0, 0.74, 0.42), vec3(1.0, 0.9, 0.68), fract(h * 13.0)), 1.0);
+            return vec4(mix(vec3(0.13, 0.16, 0.21), vec3(0.36, 0.44, 0.54), fract(h * 7.0) * 0.7), 0.0);
+        }
+
+        // The facade painted on a building's box, in metres on the face: u along it, v up from the street.
+        // Styles: 1 offices, 2 flats, 3 shops under flats, 4 industrial, 5 civic, 6 windows only. w = 1 where it glows.
+        vec4 facadeColor(vec3 wall, int style)
+        {
+            vec3 an = abs(localNormal);
+            if (an.y > 0.5) return vec4(wall * 0.78, 0.0);
+            float width = an.x > 0.5 ? boxSize.z : boxSize.x;
+            float u = (an.x > 0.5 ? localPosition.z : localPosition.x) * width + width * 0.5;
+            float v = (localPosition.y + 0.5) * boxSize.y;
+            float top = boxSize.y - v;
+            if (top < 0.7) return vec4(wall * 0.6, 0.0);
+            vec2 seed = buildingPosition + vec2(dot(sign(localNormal), vec3(17.0, 0.0, 41.0)), 0.0);
+            float light = windowLight * 0.45 + 0.03;
+
+            float floorHeight = style == 1 ? 3.6 : (style == 4 ? 4.5 : 3.1);
+            float ground = style == 3 ? 4.4 : (style == 5 ? 4.2 : 3.4);
+            if (v < ground)
+            {
+                float middle = abs(u - width * 0.5);
+                if (style == 3)
+                {
+                    float shops = max(floor(width / 7.0), 1.0);
+                    float bay = width / shops;
+                    float k = floor(u / bay);
+                    float across = abs(u - (k + 0.5) * bay);
+                    vec2 shop = seed + vec2(k * 3.1, 91.0);
+                    if (v > 3.2 && v < 4.1 && across < bay * 0.5 - 0.3)
+                    {
+                        // The sign: a strong colour, lettering in light dashes across its middle, lit at dusk.
+                        float pick = hash(shop);
+                        vec3 sign = pick < 0.25 ? vec3(0.75, 0.16, 0.14) : pick < 0.5 ? vec3(0.12, 0.36, 0.7)
+                            : pick < 0.75 ? vec3(0.14, 0.52, 0.28) : vec3(0.85, 0.6, 0.12);
+                        bool letters = abs(v - 3.65) < 0.17 && across < bay * 0.3 && fract(u * 1.7) < 0.55;
+                        return vec4(letters ? vec3(0.96, 0.94, 0.86) : sign, windowLight > 0.5 ? 1.0 : 0.0);
+                    }
+                    if (across > bay * 0.5 - 0.35 || v < 0.45 || v > 3.0) return vec4(wall * 0.82, 0.0);
+                    if (across < 0.75 && v < 2.5) return vec4(vec3(0.2, 0.14, 0.1), 0.0);
+                    return vec4(vec3(1.0, 0.86, 0.62) * (0.75 + 0.25 * windowLight), 1.0);
+                }
+                float doorHalf = style == 6 ? -1.0 : (style == 4 ? 2.4 : (style == 1 || style == 5 ? 1.3 : 0.6));
+                float doorTop = style == 4 ? 3.2 : (style == 5 ? 3.4 : 2.4);
+                if (middle < doorHalf && v < doorTop)
+                {
+                    if (style == 4) return vec4(vec3(0.5, 0.52, 0.54) * (fract(v * 3.0) < 0.5 ? 1.0 : 0.85), 0.0);
+                    if (style == 1 || style == 5) return vec4(middle < 0.05 ? vec3(0.2) : vec3(0.3, 0.38, 0.46), 0.0);
+                    return vec4(vec3(0.32, 0.2, 0.12), 0.0);
+                }
+                if (middle < doorHalf + 0.25 && v < doorTop + 0.25) return vec4(wall * 0.7, 0.0);
+            }
+
+            float bay = style == 1 ? 2.0 : (style == 4 ? 5.0 : (style == 5 ? 3.2 : 2.8));
+            float paneWidth = style == 1 ? 0.88 : (style == 4 ? 0.6 : 0.48);
+            float low = style == 1 ? 0.3 : (style == 4 ? 2.6 : 0.9);
+            float high = style == 1 ? 3.3 : (style == 4 ? 3.8 : (style == 5 ? 2.8 : 2.4));
+            float fromGround = v < ground ? v + floorHeight - ground : v - ground;
+            float level = floor(fromGround / floorHeight);
+            float inFloor = fromGround - level * floorHeight;
+            float columns = max(floor(width / bay), 1.0);
+            float cell = width / columns;
+            float column = floor(u / cell);
+            float inCell = u / cell - column;
+            // Far off, or seen edge on, the windows are finer than a pixel: the wall takes their average shade.
+            float fine = max(fwidth(u / cell), fwidth(fromGround / floorHeight));
+            if (fine > 0.4)
+                return vec4(mix(wall, vec3(0.22, 0.27, 0.34), paneWidth * (high - low) / floorHeight), 0.0);
+            if (abs(inCell - 0.5) < paneWidth * 0.5 && inFloor > low && inFloor < high && top > 1.1)
+                return pane(seed + vec2(column, level + (v < ground ? -7.0 : 0.0)), light);
+            // A sill under each row of windows.
+            if (style != 1 && inFloor > low - 0.18 && inFloor < low && abs(inCell - 0.5) < paneWidth * 0.5 + 0.05) return vec4(wall * 0.72, 0.0);
+            return vec4(wall, 0.0);
+        }
+        #endif
+
+        """;
 
     private const string FragmentHead =
         """
@@ -91,6 +204,13 @@ public static class ShapeShaderSource
         in vec3 ambientLight;
         in float sunLight;
         in vec3 shadowPoint;
+        #ifdef FACADE
+        in vec3 localPosition;
+        flat in vec3 localNormal;
+        flat in vec3 boxSize;
+        flat in vec2 buildingPosition;
+        uniform float windowLight;
+        #endif
         uniform vec3 sunColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -146,7 +266,15 @@ public static class ShapeShaderSource
         void main()
         {
             vec3 color = shapeColor.rgb;
-            if (unlit == 0)
+            bool glows = unlit == 1;
+            float alpha = shapeColor.a;
+            #ifdef FACADE
+            vec4 painted = facadeColor(color, int(shapeColor.a * 255.0 + 0.5));
+            color = painted.rgb;
+            glows = painted.w > 0.5;
+            alpha = 1.0;
+            #endif
+            if (!glows)
             {
                 float sun = sunLight;
                 // Light bounced off the sunny side of the street keeps half the sun in the shade.
@@ -155,7 +283,7 @@ public static class ShapeShaderSource
             }
             float distance = length(worldPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), shapeColor.a);
+            finalColor = vec4(mix(color, fogColor, fog), alpha);
         }
         """;
 

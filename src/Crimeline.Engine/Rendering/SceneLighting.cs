@@ -15,4 +15,6 @@ public sealed class SceneLighting
     /// <summary>Distance at which fog starts and where it is complete, in metres.</summary>
     public float FogStart = 120f;
     public float FogEnd = 420f;
+    /// <summary>How many of the facades' windows are lit from inside: 0 by day, 1 at dusk (about half of them).</summary>
+    public float WindowLight;
 }

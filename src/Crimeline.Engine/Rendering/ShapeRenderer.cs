@@ -30,6 +30,17 @@ public sealed class ShapeRenderer : Component
 
     private bool _static;
 
+    /// <summary>Windows, doors and shop fronts painted on a box's sides (only boxes have them).</summary>
+    public FacadeStyle Facade;
+    /// <summary>Drawn faint, whatever its colour's own opacity (a passer-by right in front of the camera).</summary>
+    public bool SeeThrough;
+
+    /// <summary>How opaque a see-through shape is drawn, out of 255.</summary>
+    public const byte SeeThroughAlpha = 70;
+
+    /// <summary>The colour as drawn: see-through shapes keep at most <see cref="SeeThroughAlpha"/> of it.</summary>
+    public Rgba DrawnColor => SeeThrough && Color.A > SeeThroughAlpha ? Color.WithAlpha(SeeThroughAlpha) : Color;
+
     /// <summary>Gives <paramref name="owner"/> the look of one shape; the builders of every scene go through here.</summary>
     public static ShapeRenderer AddTo(GameObject owner, Shape shape, Vector3 size, Rgba color, bool unlit = false, bool isStatic = false)
     {

@@ -98,6 +98,7 @@ public sealed class GameManager : Component
         if (active <= selected) store.SetInt(ProgressKeys.ActiveLevels, selected + 1);
         LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed);
         _levelComplete?.SetActive(true);
+        LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         SlowDownAndFreeze();
     }
 
@@ -108,6 +109,7 @@ public sealed class GameManager : Component
         if (Runtime.Scenes.HasPendingLoad) return;
         _execOnce = true;
         _levelFail?.SetActive(true);
+        LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         ShowAdBreak();
         SlowDownAndFreeze();
     }

@@ -36,6 +36,14 @@ public sealed class CameraController : Component
     public float DistanceRate = 10f;
     /// <summary>An anchor that jumps further than this in one frame (a level start) is followed at once, from behind.</summary>
     public float SnapDistance = 8f;
+    /// <summary>
+    /// The camera never comes nearer the head than this (about the shoulders): where a wall behind leaves less
+    /// room, it rises and looks down over the shoulder instead.
+    /// </summary>
+    public float ClosestDistance = 1.4f;
+    /// <summary>The steepest the camera rises to, in degrees below the horizon, and how fast it gets there (per second).</summary>
+    public float MaxRisePitch = 80f;
+    public float RiseRate = 6f;
 
     /// <summary>What the camera watches when the character dies: the head.</summary>
     public Transform? DeathAnchor;
@@ -56,6 +64,7 @@ public sealed class CameraController : Component
     private float _shoulder;
     private Vector3 _lastAnchor;
     private float _deathTurn;
+    private float _rise;
 
     /// <summary>The character the camera was prepared for.</summary>
     public GameObject? Character { get; private set; }
@@ -84,6 +93,7 @@ public sealed class CameraController : Component
         _pitch = StartPitch;
         _lastAnchor = Anchor.Position;
         _deathTurn = 0f;
+        _rise = 0f;
     }
 
     /// <summary>Moves the camera to its place behind the anchor at once, without easing there.</summary>
@@ -154,24 +164,61 @@ public sealed class CameraController : Component
         _shoulder += (WantedShoulder() - _shoulder) * ease;
 
         Vector3 pivot;
-        Quaternion view;
+        float pitch;
+        float yaw;
         float shoulder;
         if (IsDead)
         {
             // The fallen character is watched from above, the view slowly circling the head.
             _deathTurn += 12f * Runtime.Clock.DeltaTime;
             pivot = (DeathAnchor ?? Anchor).Position + new Vector3(0f, 0.4f, 0f);
-            view = Angles.FromEuler(40f, _yaw + _deathTurn, 0f);
+            pitch = 40f;
+            yaw = _yaw + _deathTurn;
             shoulder = 0f;
         }
         else
         {
             pivot = Anchor.Position + new Vector3(0f, PivotHeight, 0f);
-            view = Angles.FromEuler(_pitch, _yaw, 0f);
+            pitch = _pitch;
+            yaw = _yaw;
             shoulder = _shoulder;
         }
-        var wanted = pivot + Vector3.Transform(new Vector3(shoulder, 0f, -_distance), view);
-        Transform.Position = _obstruction.ClearPlace(Scene.Physics, pivot, wanted, WallMargin);
+
+        // Where the wall behind leaves too little room, rise over the shoulder (eased, so it never jumps).
+        var wantedRise = RiseNeeded(pivot, pitch, yaw, shoulder);
+        _rise = snap ? wantedRise : _rise + (wantedRise - _rise) * Math.Clamp(RiseRate * dt, 0f, 1f);
+        pitch = MathF.Max(pitch, _rise);
+        var view = Angles.FromEuler(pitch, yaw, 0f);
+        Transform.Position = ClearPlace(pivot, view, shoulder);
         Transform.Rotation = view;
+    }
+
+    /// <summary>
+    /// The place of the lens for <paramref name="view"/>: first out to the shoulder as far as a wall beside the
+    /// character allows, then back from there short of whatever stands behind.
+    /// </summary>
+    private Vector3 ClearPlace(Vector3 pivot, Quaternion view, float shoulder)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, view);
+        var side = shoulder > 0.01f ? _obstruction.ClearPlace(Scene.Physics, pivot, pivot + right * shoulder, WallMargin) : pivot;
+        var back = Vector3.Transform(new Vector3(0f, 0f, -_distance), view);
+        return _obstruction.ClearPlace(Scene.Physics, side, side + back, WallMargin);
+    }
+
+    /// <summary>The pitch the camera must look down at to keep <see cref="ClosestDistance"/> from the head; 0 when it has room.</summary>
+    private float RiseNeeded(Vector3 pivot, float pitch, float yaw, float shoulder)
+    {
+        var closest = MathF.Min(ClosestDistance, _distance * 0.9f);
+        if (Vector3.Distance(ClearPlace(pivot, Angles.FromEuler(pitch, yaw, 0f), shoulder), pivot) >= closest) return 0f;
+        var best = 0f;
+        var bestRoom = 0f;
+        for (var rise = MathF.Max(pitch, 20f) + 15f; rise <= MaxRisePitch + 0.01f; rise += 15f)
+        {
+            var tried = MathF.Min(rise, MaxRisePitch);
+            var room = Vector3.Distance(ClearPlace(pivot, Angles.FromEuler(tried, yaw, 0f), shoulder), pivot);
+            if (room >= closest) return tried;
+            if (room > bestRoom) (best, bestRoom) = (tried, room);
+        }
+        return best;
     }
 }

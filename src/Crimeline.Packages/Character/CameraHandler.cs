@@ -56,7 +56,9 @@ public sealed class CameraHandler : Component
         UpdatePointerLock(input, running);
         if (!running) return;
 
-        var yaw = input.RightStick.X * StickSpeed * dt;
+        // The right stick, or Q and E for a player without a mouse.
+        var turn = Math.Clamp(input.RightStick.X + (input.IsHeld(Key.E) ? 1f : 0f) - (input.IsHeld(Key.Q) ? 1f : 0f), -1f, 1f);
+        var yaw = turn * StickSpeed * dt;
         var pitch = -input.RightStick.Y * StickSpeed * 0.6f * dt;
         if (looking && input.PointerLocked)
         {

@@ -1,11 +1,14 @@
+using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
 
 namespace Crimeline.Packages.Character;
 
 /// <summary>
-/// Watches the camera after the controller has placed it: keeps it above the ground, and hides the character's
-/// body while the camera is so close (backed against a wall) that the body would fill the picture.
+/// Watches the camera after the controller has placed it: keeps it above the ground, hides the character's
+/// body while the camera is so close (backed against a wall) that the body would fill the picture, and draws
+/// passers-by right in front of the lens see-through, so nobody walking past fills the screen.
 /// </summary>
 public sealed class CameraMonitor : Component
 {
@@ -13,15 +16,24 @@ public sealed class CameraMonitor : Component
     public float MinimumHeight = 0.4f;
     /// <summary>Closer than this to the controller's fade transform, the body is hidden.</summary>
     public float FadeDistance = 0.75f;
+    /// <summary>People whose body comes within this of the lens, or who stand between it and the character, are drawn see-through.</summary>
+    public float CrowdFadeDistance = 1.6f;
 
     private readonly List<ShapeRenderer> _body = new();
+    private readonly List<ShapeRenderer> _seeThrough = new();
+    private readonly List<Collider> _near = new();
+    private readonly List<Transform> _nearPeople = new();
     private CameraController? _controller;
     private Transform? _bodyOf;
     private bool _hidden;
 
     protected override void OnCreate() => _controller = GetComponent<CameraController>();
 
-    protected override void OnDisabled() => Hide(false);
+    protected override void OnDisabled()
+    {
+        Hide(false);
+        ClearSeeThrough();
+    }
 
     protected override void OnLateFrame()
     {
@@ -31,6 +43,7 @@ public sealed class CameraMonitor : Component
             position.Y = MinimumHeight;
             Transform.Position = position;
         }
+        FadeCrowd(position);
         var fade = _controller?.FadeTransform;
         if (fade is null || fade.GameObject.IsDestroyed)
         {
@@ -38,7 +51,42 @@ public sealed class CameraMonitor : Component
             return;
         }
         if (fade != _bodyOf) Collect(fade);
-        Hide(System.Numerics.Vector3.DistanceSquared(position, fade.Position) < FadeDistance * FadeDistance);
+        Hide(Vector3.DistanceSquared(position, fade.Position) < FadeDistance * FadeDistance);
+    }
+
+    private void FadeCrowd(Vector3 lens)
+    {
+        _nearPeople.Clear();
+        var own = _controller?.Character?.Transform;
+        // Round the lens, and along the view as far as the character, where a body would cover half the picture.
+        FindPeople(lens, CrowdFadeDistance, own);
+        var ahead = own is null ? 2f * CrowdFadeDistance : MathF.Min(Vector3.Distance(lens, own.Position + new Vector3(0f, 1f, 0f)) - 0.6f, 6f);
+        for (var step = CrowdFadeDistance; step < ahead; step += CrowdFadeDistance)
+            FindPeople(lens + Transform.Forward * step, 0.9f, own);
+
+        ClearSeeThrough();
+        for (var i = 0; i < _nearPeople.Count; i++)
+            _nearPeople[i].GameObject.GetComponentsInChildren(_seeThrough);
+        for (var i = 0; i < _seeThrough.Count; i++) _seeThrough[i].SeeThrough = true;
+    }
+
+    private void FindPeople(Vector3 at, float radius, Transform? own)
+    {
+        var count = Scene.Physics.OverlapSphere(at, radius, _near);
+        for (var i = 0; i < count; i++)
+        {
+            if (_near[i] is not CapsuleCollider person) continue;
+            var root = person.Transform.Root;
+            if (root == own || _nearPeople.Contains(root)) continue;
+            _nearPeople.Add(root);
+        }
+    }
+
+    private void ClearSeeThrough()
+    {
+        for (var i = 0; i < _seeThrough.Count; i++)
+            if (!_seeThrough[i].IsDestroyed) _seeThrough[i].SeeThrough = false;
+        _seeThrough.Clear();
     }
 
     private void Collect(Transform fade)

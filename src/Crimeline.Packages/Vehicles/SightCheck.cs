@@ -35,9 +35,10 @@ public static class SightCheck
         var reach = top.Length();
         if (!scene.Physics.Raycast(eye, top / reach, reach - margin, out var hit)) return true;
         // Only buildings and walls hide: a car or a person in the way is seen past, and so is a lamp post.
-        return hit.Collider.AttachedBody is not null || !Bulky(hit.Collider);
+        return hit.Collider.AttachedBody is not null || !IsBulky(hit.Collider);
     }
 
-    private static bool Bulky(Engine.Physics.Collider shape) =>
+    /// <summary>True for scenery that hides what is behind it (a building, a wall), false for a post, a tree or a bin.</summary>
+    public static bool IsBulky(Engine.Physics.Collider shape) =>
         shape is not Engine.Physics.BoxCollider box || MathF.Max(box.Size.X, box.Size.Z) >= 2.5f;
 }

@@ -84,9 +84,28 @@ public sealed class VehicleCamera : Component
 
         var back = -new Vector3(MathF.Sin(_yaw * Angles.DegToRad), 0f, MathF.Cos(_yaw * Angles.DegToRad));
         var pivot = Target.Position + new Vector3(0f, Height, 0f);
-        var distance = Distance;
-        // Keep the lens on the street side of any wall between the vehicle and the wanted spot.
-        if (Scene.Physics.Raycast(pivot, back, Distance, out var hit)) distance = MathF.Max(1.5f, hit.Distance - 0.3f);
+        var distance = ClearDistance(pivot, back);
         Transform.SetPositionAndRotation(pivot + back * distance, Angles.FromEuler(Angle, _yaw, 0f));
     }
+
+    /// <summary>
+    /// How far back the lens may go: short of a wall between the vehicle and the wanted spot, but through lamp
+    /// posts, trees, people and cars (thin or moving things the view looks past), and never stopped by the
+    /// vehicle itself.
+    /// </summary>
+    private float ClearDistance(Vector3 pivot, Vector3 back)
+    {
+        var from = 0f;
+        for (var i = 0; i < 6; i++)
+        {
+            if (!Scene.Physics.Raycast(pivot + back * from, back, Distance - from, out var hit)) return Distance;
+            if (BlocksView(hit.Collider)) return MathF.Max(1.5f, from + hit.Distance - 0.3f);
+            from += hit.Distance + 0.05f;
+            if (from >= Distance) return Distance;
+        }
+        return Distance;
+    }
+
+    private bool BlocksView(Collider shape) =>
+        shape.Transform.Root != Target && shape.AttachedBody is null && SightCheck.IsBulky(shape);
 }

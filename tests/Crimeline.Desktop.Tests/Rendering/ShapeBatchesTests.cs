@@ -84,6 +84,31 @@ public class ShapeBatchesTests
     }
 
     [Fact]
+    public void Buildings_with_a_facade_share_one_batch_drawn_first_and_see_through_people_go_with_the_glass()
+    {
+        var (scene, view) = Street();
+        Add(scene, "Flats", Shape.Box, new Vector3(-8, 5, 30), new Vector3(10, 10, 10), new Rgba(180, 120, 90));
+        Add(scene, "Shops", Shape.Box, new Vector3(8, 5, 30), new Vector3(10, 10, 10), new Rgba(200, 200, 190));
+        Add(scene, "Round Tower", Shape.Cylinder, new Vector3(0, 5, 40), new Vector3(6, 10, 6), new Rgba(90, 90, 90));
+        Add(scene, "Passer-by", Shape.Capsule, new Vector3(0, 1, 3), new Vector3(0.6f, 1.8f, 0.6f), new Rgba(90, 60, 40));
+        scene.Find("Flats")!.GetComponent<ShapeRenderer>()!.Facade = FacadeStyle.Flats;
+        scene.Find("Shops")!.GetComponent<ShapeRenderer>()!.Facade = FacadeStyle.Shops;
+        scene.Find("Round Tower")!.GetComponent<ShapeRenderer>()!.Facade = FacadeStyle.Offices;
+        scene.Find("Passer-by")!.GetComponent<ShapeRenderer>()!.SeeThrough = true;
+
+        var batches = Collect(scene, view);
+
+        var facades = batches.All[0];
+        Assert.True(facades.Facade);
+        Assert.Equal(2, facades.Count);
+        // The style rides in the alpha of the colour row, the wall's colour stays.
+        Assert.Equal(new[] { (float)FacadeStyle.Flats, (float)FacadeStyle.Shops }, facades.Instances.Take(2).Select(m => MathF.Round(m.M44 * 255f)).Order());
+        Assert.Single(batches.All, b => !b.Facade && b.Count == 1 && !b.Transparent && b.Mesh != 0);
+        var faint = Assert.Single(batches.All, b => b.Transparent && b.Count == 1);
+        Assert.Equal(ShapeRenderer.SeeThroughAlpha / 255f, faint.Instances[0].M44, 3);
+    }
+
+    [Fact]
     public void Opaque_instances_are_drawn_nearest_first_from_the_eye_or_along_the_sun_and_see_through_ones_keep_their_order()
     {
         var (scene, view) = Street();

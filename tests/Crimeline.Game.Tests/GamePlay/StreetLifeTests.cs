@@ -52,6 +52,31 @@ public class StreetLifeTests
         Assert.All(shapes.Where(s => !s.IsTrigger), s => Assert.Same(vehicle, s.GameObject.Parent?.Parent));
     }
 
+    // A car driving a lane's middle is 1.84 m wide: a parked car whose middle is 1.8 m or more to the side of every
+    // lane it stands beside leaves it room, and none stands on a junction, where the lanes end.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(13)]
+    public void No_parked_vehicle_stands_in_a_driving_lane(int level)
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(level);
+        var lanes = game.Object("TrafficController").GetComponent<TrafficSpawner>()!.Lanes!;
+        var parked = new List<GameObject> { game.Object("SimpleCarP"), game.Object("SimpleCarW"), game.Object(VehicleSetup.BikeName) };
+        if (level == 13) parked.Add(game.Object("CarSpawn"));
+        foreach (var vehicle in parked)
+        {
+            var at = vehicle.Transform.Position;
+            foreach (var lane in lanes.Lanes)
+            {
+                var along = lane.DistanceAlong(at);
+                if (along < -3f || along > lane.Length + 3f) continue;
+                var offset = MathF.Abs(lane.OffsetOf(at));
+                Assert.True(offset >= 1.8f, $"{vehicle.Name} at {at} stands {offset:0.00} m from the middle of lane {lane.Index}");
+            }
+        }
+    }
+
     [Fact]
     public void The_game_manager_holds_the_real_players_car()
     {

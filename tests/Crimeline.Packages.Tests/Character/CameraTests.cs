@@ -72,6 +72,54 @@ public class CameraTests
         Assert.True(out_ < wallDistance, $"the camera stayed on the character's side of the wall ({out_:0.00} m out, wall at {wallDistance})");
     }
 
+    // Corridors narrower than the camera's 4.6 m: across the view (a wall close behind) and along it (walls close on
+    // both sides). The camera keeps out of the head, out of the walls, and the character in the picture.
+    [Theory]
+    [InlineData(true, 1.2f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0.9f)]
+    [InlineData(false, 0.6f)]
+    public void In_a_corridor_the_camera_stays_off_the_head_and_keeps_the_character_in_view(bool across, float halfWidth)
+    {
+        var world = new CharacterWorld();
+        if (across)
+            world.Wall(new Vector3(0, 0, -halfWidth - 1f), new Vector3(30, 12, 2)).Wall(new Vector3(0, 0, halfWidth + 1f), new Vector3(30, 12, 2));
+        else
+            world.Wall(new Vector3(-halfWidth - 1f, 0, 0), new Vector3(2, 12, 30)).Wall(new Vector3(halfWidth + 1f, 0, 0), new Vector3(2, 12, 30));
+        world.Start();
+        world.Hold(1f, []);
+
+        var camera = world.Camera.Transform;
+        var head = world.Position + new Vector3(0, world.Camera.PivotHeight, 0);
+        var distance = Vector3.Distance(camera.Position, head);
+        Assert.True(distance >= world.Camera.ClosestDistance - 0.05f, $"the camera came within {distance:0.00} m of the head");
+        Assert.False(world.InsideSomething(camera.Position, 0.1f), $"camera at {camera.Position} is inside a wall");
+        var toBody = Vector3.Normalize(world.Position + new Vector3(0, 1f, 0) - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, toBody) > 0.8f, "the character is in the middle of the picture");
+        if (!across) Assert.True(distance > 4f, $"along the alley the camera keeps its distance ({distance:0.00} m)");
+    }
+
+    [Fact]
+    public void People_right_in_front_of_the_camera_are_drawn_see_through_and_solid_again_once_past()
+    {
+        var world = new CharacterWorld().Start();
+        var camera = world.Camera.Transform.Position;
+        var passer = world.Scene.Create("Passer-by").At(camera with { Y = 0f } + new Vector3(0, 0, 0.8f));
+        passer.AddComponent<Engine.Physics.CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+        var coat = Engine.Rendering.ShapeRenderer.AddTo(world.Scene.Create("Coat", passer).At(passer.Transform.Position + new Vector3(0, 1.2f, 0)),
+            Engine.Rendering.Shape.Box, new Vector3(0.5f, 0.6f, 0.3f), new Engine.Rendering.Rgba(90, 60, 40));
+        world.Hold(0.1f, []);
+        Assert.True(coat.SeeThrough, "a passer-by in front of the lens");
+        Assert.True(coat.DrawnColor.A < 255);
+        var own = new List<Engine.Rendering.ShapeRenderer>();
+        world.Player.GetComponentsInChildren(own);
+        Assert.DoesNotContain(own, r => r.SeeThrough);
+
+        passer.Transform.Position += new Vector3(6f, 0, 0);
+        world.Hold(0.1f, []);
+        Assert.False(coat.SeeThrough, "past the camera the passer-by is solid again");
+    }
+
     [Fact]
     public void The_camera_looks_through_people_in_the_way()
     {

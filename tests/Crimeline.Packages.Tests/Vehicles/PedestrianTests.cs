@@ -64,6 +64,30 @@ public class PedestrianTests
         if (crossings) Assert.True(onCrossing > 0, "with crossings allowed, some crossed the road");
     }
 
+    // A crowd of 80 on two loops, so people keep meeting head-on and catching up with each other.
+    [Fact]
+    public void People_keep_their_distance_and_never_stand_inside_each_other_over_a_long_run()
+    {
+        var (world, spawner, _) = Crowd(80);
+        world.Seconds(1f);
+        var closest = float.MaxValue;
+        var tooClose = 0;
+        world.Watch(40f, () =>
+        {
+            var people = spawner.People;
+            for (var i = 0; i < people.Count; i++)
+                for (var j = i + 1; j < people.Count; j++)
+                {
+                    var d = VehicleWorld.Flat(people[i].Transform.Position, people[j].Transform.Position);
+                    closest = MathF.Min(closest, d);
+                    if (d < 0.7f) tooClose++;
+                }
+        });
+        // Bodies are 0.64 m across; people keep a little more than that between them, and never touch for long.
+        Assert.True(closest > 0.6f, $"two people came within {closest:0.00} m of each other");
+        Assert.True(tooClose < 20, $"{tooClose} frames of two people closer than 0.7 m");
+    }
+
     public static TheoryData<string[]> SwitchedOff => new()
     {
         new[] { nameof(PedestrianController), nameof(PedestrianLocomotion) },

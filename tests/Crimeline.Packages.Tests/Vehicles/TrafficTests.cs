@@ -102,11 +102,63 @@ public class TrafficTests
             if (obstacle == "barrier") TestStreets.Block(scene, "Barrier", lanePoint + new Vector3(1f, 0.6f, 0f), new Vector3(2f, 1.2f, 4f));
             else VehicleFactory.Car(scene, "Parked", lanePoint + new Vector3(2.1f, 0, 0), 90f, Rgba.Black);
         });
-        world.Seconds(15f);
+        // It waits a moment before it goes round: look while it has stood a second.
         var physics = car.GetComponent<VehiclePhysics>()!;
+        for (var i = 0; i < 15 * 60 && car.StoppedFor < 1f; i++) world.Seconds(1f / 60f);
         var front = car.Transform.Position.X + 2.1f;
         Assert.True(MathF.Abs(physics.Speed) < 0.2f, $"the car stands behind the {obstacle}, speed {physics.Speed:0.00}");
         Assert.InRange(obstacleX - front, 0.8f, 5f);
+    }
+
+    public static TheoryData<string> StandingObstacles => new() { "parked car", "barrier", "player" };
+
+    [Theory]
+    [MemberData(nameof(StandingObstacles))]
+    public void Held_up_by_something_standing_in_its_lane_a_car_sounds_its_horn_and_goes_round_on_the_other_lane(string obstacle)
+    {
+        const float obstacleX = 10f;
+        var (world, car, lanes) = OneCar((scene, l) =>
+        {
+            var lanePoint = l.Lanes[0].PointAt(l.Lanes[0].DistanceAlong(new Vector3(obstacleX, 0, 0)));
+            if (obstacle == "barrier") TestStreets.Block(scene, "Barrier", lanePoint + new Vector3(1f, 0.6f, 0f), new Vector3(2f, 1.2f, 2f));
+            else if (obstacle == "parked car") VehicleFactory.Car(scene, "Parked", lanePoint + new Vector3(2.1f, 0, 0), 90f, Rgba.Black);
+            else
+            {
+                var player = scene.Create("Adven_Player").At(lanePoint + new Vector3(0.5f, 0, 0));
+                player.AddComponent<Engine.Physics.CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
+                TrafficController.Create(scene, player.Transform);
+            }
+        });
+        var lane = lanes.Lanes[0];
+        var waited = 0f;
+        var worstOffset = 0f;
+        world.Watch(25f, () =>
+        {
+            if (car.Transform.Position.X < obstacleX - 3f && car.GetComponent<VehiclePhysics>()!.Speed < 0.2f) waited += 1f / 60f;
+            if (car.Passing) worstOffset = MathF.Min(worstOffset, lane.OffsetOf(car.Transform.Position));
+        });
+        Assert.True(waited >= car.HornAfter, $"it waited behind the {obstacle} first ({waited:0.0} s)");
+        Assert.True(car.Honks >= 1, "and sounded its horn");
+        Assert.True(worstOffset < -4f, $"it went round on the other lane (at most {-worstOffset:0.0} m left of its own)");
+        Assert.True(car.Transform.Position.X > obstacleX + 5f || car.Lane != lane, $"and drove on past it (at {car.Transform.Position})");
+        if (car.Lane == lane) Assert.InRange(lane.OffsetOf(car.Transform.Position), -1.2f, 1.2f);
+    }
+
+    [Fact]
+    public void A_car_held_up_does_not_go_round_into_oncoming_traffic()
+    {
+        const float obstacleX = 10f;
+        var (world, car, lanes) = OneCar((scene, l) =>
+        {
+            var lanePoint = l.Lanes[0].PointAt(l.Lanes[0].DistanceAlong(new Vector3(obstacleX, 0, 0)));
+            VehicleFactory.Car(scene, "Parked", lanePoint + new Vector3(2.1f, 0, 0), 90f, Rgba.Black);
+            // A traffic car standing on the other lane just ahead, facing us (waiting on its own queue).
+            var other = VehicleFactory.Car(scene, "Oncoming", lanePoint + new Vector3(8f, 0, 6f), 270f, Rgba.White);
+            other.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
+        });
+        world.Seconds(15f);
+        Assert.False(car.Passing);
+        Assert.True(car.Transform.Position.X < obstacleX - 3f, "it keeps waiting while the other lane is taken");
     }
 
     [Fact]

@@ -66,7 +66,9 @@ public sealed class PedestrianController : Component
         if (_from >= 0 && Vector3.Dot(ahead, point - Transform.Position) > 0f) (_from, _to) = (_to, _from);
     }
 
-    protected override void OnCreate() => _side = (Runtime.Random.Value * 2f - 1f) * 0.9f;
+    // Everyone keeps to the right of a walk's middle, some further out than others: people coming the other way
+    // pass on their own side, and those going the same way walk side by side rather than in single file.
+    protected override void OnCreate() => _side = Runtime.Random.Range(0.15f, 1f);
 
     protected override void OnStart() => _legs = GetComponent<PedestrianLocomotion>();
 

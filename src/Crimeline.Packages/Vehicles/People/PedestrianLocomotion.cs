@@ -11,7 +11,8 @@ namespace Crimeline.Packages.Vehicles.People;
 /// The legs of a pedestrian: it sends the person's navigation agent to the point its AI chose, walking or running
 /// with a little run-up, and feeds the animator's "Speed". The agent plans round lamp posts and trees and keeps to
 /// the areas allowed (the sidewalk, and the road too on a crossing). Where the agent finds no way the person walks
-/// straight there. A shove from a car pushes the person aside and makes them stumble for a moment.
+/// straight there. A shove from a car pushes the person aside and makes them stumble for a moment. People keep
+/// <see cref="PersonalDistance"/> from each other: two who come closer each step half the gap apart.
 /// </summary>
 /// <remarks>Disabling this component, or the agent, stands the person still.</remarks>
 public sealed class PedestrianLocomotion : Component
@@ -32,6 +33,9 @@ public sealed class PedestrianLocomotion : Component
     public float WalkSpeed = 1.4f;
     public float RunSpeed = 4.6f;
     public float Acceleration = 6f;
+
+    /// <summary>Closest two people stand, centre to centre, in metres (their bodies are 0.64 m across).</summary>
+    public float PersonalDistance = 0.8f;
 
     /// <summary>Turn rate in degrees per second.</summary>
     public float TurnRate = 480f;
@@ -114,6 +118,7 @@ public sealed class PedestrianLocomotion : Component
     protected override void OnPhysicsStep()
     {
         var dt = Runtime.Clock.FixedDeltaTime;
+        KeepPersonalDistance();
         if (_stumble > 0f)
         {
             Stumble(dt);
@@ -144,6 +149,29 @@ public sealed class PedestrianLocomotion : Component
             WalkStraight(distance, dt);
         }
         _animator?.SetFloat("Speed", _speed);
+    }
+
+    private void KeepPersonalDistance()
+    {
+        var live = PedestrianController.LiveIn(Scene);
+        var position = Transform.Position;
+        var push = Vector3.Zero;
+        var mine = 0;
+        while (mine < live.Count && live[mine].GameObject != GameObject) mine++;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var other = live[i];
+            if (i == mine) continue;
+            var away = position - other.Transform.Position;
+            away.Y = 0f;
+            var apart = away.LengthSquared();
+            if (apart >= PersonalDistance * PersonalDistance) continue;
+            var d = MathF.Sqrt(apart);
+            // Standing on the same spot: part along a direction of one's own, so the two go opposite ways.
+            var direction = d > 1e-3f ? away / d : (i < mine ? Vector3.UnitX : -Vector3.UnitX);
+            push += direction * ((PersonalDistance - d) * 0.5f);
+        }
+        if (push.LengthSquared() > 1e-8f) Move(push);
     }
 
     private void WalkStraight(float distance, float dt)

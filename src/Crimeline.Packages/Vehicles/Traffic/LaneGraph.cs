@@ -50,6 +50,27 @@ public sealed class LaneGraph
         }
     }
 
+    /// <summary>
+    /// The lane beside <paramref name="lane"/> that runs the other way (the other side of the same road), or null.
+    /// A car goes round something standing in its lane on it.
+    /// </summary>
+    public TrafficLane? OppositeOf(TrafficLane lane)
+    {
+        TrafficLane? best = null;
+        var bestOffset = 12f;
+        foreach (var other in _lanes)
+        {
+            if (Vector3.Dot(other.Direction, lane.Direction) > -0.95f) continue;
+            var offset = -lane.OffsetOf(other.Start);
+            var along = lane.DistanceAlong(other.Start);
+            // On the left of this lane (offset positive leftward) and beside it along its length.
+            if (offset <= 0.5f || offset >= bestOffset || along < 0f || along > lane.Length + other.Length) continue;
+            best = other;
+            bestOffset = offset;
+        }
+        return best;
+    }
+
     /// <summary>The lane whose centre line passes closest to <paramref name="point"/>, with how far along it the point lies.</summary>
     public TrafficLane? Nearest(Vector3 point, out float distanceAlong)
     {

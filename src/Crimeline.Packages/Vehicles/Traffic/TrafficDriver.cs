@@ -6,8 +6,10 @@ namespace Crimeline.Packages.Vehicles.Traffic;
 
 /// <summary>
 /// The traffic AI of a car with control status 2: it follows its lane, picks a way at each junction and waits
-/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it. When the
-/// player takes the car, its driver runs off.
+/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it. Held up for
+/// <see cref="HornAfter"/> seconds by something that will not move on by itself (a parked car, a barrier, the
+/// player standing in the road) it sounds its horn, and after <see cref="PassAfter"/> it goes round on the
+/// other lane once that is free. When the player takes the car, its driver runs off.
 /// </summary>
 public sealed class TrafficDriver : Component, IVehicleDriver
 {
@@ -18,6 +20,13 @@ public sealed class TrafficDriver : Component, IVehicleDriver
     private TrafficLane? _next;
     private int _heldJunction = -1;
     private float _stoppedFor;
+    private Engine.Physics.Collider? _blocker;
+    private float _blockerGap;
+    private bool _honked;
+    private bool _passing;
+    private float _passUntil;
+    private float _passOffset;
+    private Engine.Audio.AudioSource? _horn;
 
     /// <summary>The lanes driven; set by the spawner or the scene.</summary>
     public LaneGraph? Lanes;
@@ -27,6 +36,22 @@ public sealed class TrafficDriver : Component, IVehicleDriver
 
     /// <summary>Speed through turns at junctions in m/s.</summary>
     public float TurnSpeed = 6f;
+
+    /// <summary>Seconds held up before the horn sounds, and before the car goes round.</summary>
+    public float HornAfter = 2f;
+    public float PassAfter = 3.5f;
+
+    /// <summary>Speed while going round on the other lane in m/s.</summary>
+    public float PassSpeed = 6f;
+
+    /// <summary>The horn's clip, set by the scene (none: the horn is silent, but still counted).</summary>
+    public Engine.Audio.AudioClip? HornClip;
+
+    /// <summary>Times this car has sounded its horn.</summary>
+    public int Honks { get; private set; }
+
+    /// <summary>True while going round something on the other lane.</summary>
+    public bool Passing => _passing;
 
     /// <summary>The lane being driven, or null before the first step.</summary>
     public TrafficLane? Lane => _lane;
@@ -47,6 +72,8 @@ public sealed class TrafficDriver : Component, IVehicleDriver
         _lane = lane;
         _next = PickNext(lane);
         _stoppedFor = 0f;
+        _passing = false;
+        _honked = false;
     }
 
     protected override void OnStart()
@@ -95,12 +122,17 @@ public sealed class TrafficDriver : Component, IVehicleDriver
 
         var speed = vehicle.Speed;
         var lookAhead = MathF.Max(5f, MathF.Abs(speed) * 0.9f);
+        if (_passing && along > _passUntil) _passing = false;
         var aim = PointAhead(along + lookAhead);
+        if (_passing) aim += new Vector3(-_lane.Direction.Z, 0f, _lane.Direction.X) * _passOffset;
         var target = WantedSpeed(vehicle, along, aim - position);
+        if (_passing) target = MathF.Min(target, PassSpeed);
         TargetSpeed = target;
 
         var dt = Runtime.Clock.FixedDeltaTime;
         _stoppedFor = target < 0.5f && MathF.Abs(speed) < 0.5f ? _stoppedFor + dt : 0f;
+        if (_stoppedFor <= 0f) _honked = false;
+        else if (!_passing && WillNotMoveOn(_blocker)) WaitOrGoRound(vehicle, along);
 
         var steer = PursuitSteer(vehicle, aim - position, lookAhead);
         var throttle = speed < target ? Math.Clamp((target - speed) * 0.6f, 0f, 1f) : 0f;
@@ -132,9 +164,68 @@ public sealed class TrafficDriver : Component, IVehicleDriver
         }
 
         var range = 5f + speed * 1.8f;
-        var gap = ObstacleProbe.GapAhead(vehicle, toAim, range, halfLength: 2.15f, halfWidth: 0.75f);
+        var gap = ObstacleProbe.GapAhead(vehicle, toAim, range, halfLength: 2.15f, halfWidth: 0.75f, out var first);
+        // Swinging out round it, the corner of what we go round is no reason to stop.
+        if (_passing && first is not null && _blocker is not null && first.Transform.Root == _blocker.Transform.Root) gap = range;
+        else if (!_passing)
+        {
+            _blocker = first;
+            _blockerGap = gap;
+        }
         if (gap < range) target = MathF.Min(target, StoppingSpeed(gap - StopGap));
         return target;
+    }
+
+    private void WaitOrGoRound(VehiclePhysics vehicle, float along)
+    {
+        if (_stoppedFor >= HornAfter && !_honked)
+        {
+            _honked = true;
+            Honk();
+        }
+        if (_stoppedFor < PassAfter) return;
+        var lane = _lane!;
+        var beyond = along + 2.15f + _blockerGap + 5f + 8f;
+        var opposite = Lanes!.OppositeOf(lane);
+        // Not into a junction, and only with the other lane clear of oncoming cars.
+        if (opposite is null || beyond > lane.Length - 6f || !LaneFree(vehicle, -lane.OffsetOf(opposite.Start), beyond - along)) return;
+        _passing = true;
+        _passUntil = beyond;
+        _passOffset = -lane.OffsetOf(opposite.Start);
+    }
+
+    // Another traffic car moves on by itself (it queues at a junction or waits its own turn to go round); a
+    // pedestrian walks on; what else stands in the lane (a parked car, a barrier, the player) stays.
+    private bool WillNotMoveOn(Engine.Physics.Collider? blocker)
+    {
+        if (blocker is null || !blocker.Exists()) return false;
+        var root = blocker.Transform.Root;
+        if (blocker is Engine.Physics.CapsuleCollider) return root == TrafficController.Of(Scene)?.Focus?.Root;
+        var status = root.GameObject.GetComponent<AIVehicle>();
+        return status is null || status.ControlStatus != ControlStatus.Traffic;
+    }
+
+    // Free when no car on the move comes along the other lane within 45 m, and nothing stands on it where we pass.
+    private bool LaneFree(VehiclePhysics vehicle, float offset, float passLength)
+    {
+        var lane = _lane!;
+        var left = new Vector3(-lane.Direction.Z, 0f, lane.Direction.X);
+        const float behind = 6f;
+        var from = vehicle.Transform.Position + left * offset + new Vector3(0f, ObstacleProbe.RayHeight, 0f) - lane.Direction * behind;
+        if (!Scene.Physics.Raycast(from, lane.Direction, 45f, out var hit)) return true;
+        var car = hit.Collider.Transform.Root.GameObject.GetComponent<VehiclePhysics>();
+        if (car is not null && (MathF.Abs(car.Speed) > 0.3f || car.GetComponent<AIVehicle>() is { ControlStatus: ControlStatus.Traffic })) return false;
+        return hit.Distance > passLength + behind;
+    }
+
+    private void Honk()
+    {
+        Honks++;
+        if (HornClip is null) return;
+        _horn ??= GameObject.AddComponent<Engine.Audio.AudioSource>();
+        _horn.Loop = false;
+        _horn.Clip = HornClip;
+        _horn.Play();
     }
 
     // The speed from which the car can still stop within the distance left, with a comfortable margin.

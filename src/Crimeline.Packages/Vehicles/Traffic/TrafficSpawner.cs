@@ -46,6 +46,9 @@ public sealed class TrafficSpawner : Component
     public AudioClip? DoorOpenClip;
     public AudioClip? DoorCloseClip;
 
+    /// <summary>The horn a car sounds when held up.</summary>
+    public AudioClip? HornClip;
+
     /// <summary>Body colours picked at random.</summary>
     public List<Rgba> Colours = new()
     {
@@ -102,6 +105,7 @@ public sealed class TrafficSpawner : Component
         doors.CloseDoorSound!.Clip = DoorCloseClip;
         var driver = root.AddComponent<TrafficDriver>();
         driver.Lanes = Lanes;
+        driver.HornClip = HornClip;
         driver.PlaceOn(lane);
         _cars.Add(driver);
     }
