@@ -7,13 +7,14 @@ namespace Crimeline.Desktop.Rendering;
 /// <summary>
 /// The sun's shadows: the shapes round the camera drawn from the sun into a depth texture, which the shape shader
 /// then reads to darken what lies behind something else as the sun sees it. The still shapes (the city) are drawn
-/// into a map of their own only when the view has moved on (<see cref="ShadowRefresh"/>); each frame that map is
-/// copied and the moving shapes (people, cars) are drawn over the copy.
+/// into a map of their own only when the view has moved on (<see cref="ShadowRefresh"/>); each frame the moving
+/// shapes (people, cars) near the focus are drawn over a copy of it, and only their square
+/// (<see cref="ShadowPatch"/>) is copied back the next frame.
 /// </summary>
 /// <remarks>
 /// PERF: drawing the city into the map every frame took a fifth of the frame's processor time on a software
-/// rasteriser; the copy costs about 4 ms of it, the moving shapes 1 ms. A second map for the moving shapes,
-/// read by the shader beside the first, cost more than the copy.
+/// rasteriser; the whole map's copy cost about 4 ms of it, the moving shapes 1 ms. A second map for the moving
+/// shapes, read by the shader beside the first, cost more than the copy.
 /// </remarks>
 public sealed unsafe class ShadowMap : IDisposable
 {
@@ -34,6 +35,7 @@ public sealed unsafe class ShadowMap : IDisposable
     private readonly Material _depthMaterial;
     private readonly ShapeBatches _casters = new();
     private readonly ShadowRefresh _refresh = new();
+    private ShadowPatch _lastPatch;
 
     private ShadowMap(DepthTarget still, DepthTarget frame, Material depthMaterial)
     {
@@ -88,24 +90,33 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>Draws the opaque shapes of <paramref name="first"/> and <paramref name="second"/> round <paramref name="focus"/> into the map.</summary>
     public void Render(Vector3 sunDirection, Vector3 focus, ShapeList first, ShapeList? second, Mesh[] meshes)
     {
+        var whole = new ShadowPatch(0, 0, Size, Size);
         if (_refresh.IsDue(sunDirection, focus, first, second))
         {
             View = new ShadowView(sunDirection, focus, HalfExtent, Size);
-            StillCasters = Draw(_still, first, second, meshes, stillShapes: true);
+            StillCasters = Draw(_still, first, second, meshes, stillShapes: true, View.ViewProjection);
             StillRefreshes++;
+            _lastPatch = whole;
         }
-        // The frame's map starts as the still one; the moving shapes go over it.
+        // The frame's map is the still one where last frame's or this frame's moving shapes fall; elsewhere it
+        // still holds the still map's depths from an earlier copy.
+        var patch = ShadowPatch.Round(View, focus, Size);
+        var copy = patch.Union(_lastPatch);
+        _lastPatch = patch;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _still.Framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, _frame.Framebuffer);
-        NativeGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        // The library hands these to GL as the corners of the rectangles, not as a corner and a size.
+        NativeGl.BlitFramebuffer(copy.X, copy.Y, copy.X + copy.Width, copy.Y + copy.Height, copy.X, copy.Y, copy.X + copy.Width, copy.Y + copy.Height, DepthBufferBit);
         Rlgl.DisableFramebuffer();
-        MovingCasters = Draw(_frame, first, second, meshes, stillShapes: false, clear: false);
+        var reach = new ShadowView(sunDirection, focus, ShadowPatch.Reach, Size);
+        MovingCasters = Draw(_frame, first, second, meshes, stillShapes: false, reach.ViewProjection, clear: false);
     }
 
-    private int Draw(DepthTarget target, ShapeList first, ShapeList? second, Mesh[] meshes, bool stillShapes, bool clear = true)
+    /// <summary>Draws the casters inside <paramref name="cull"/> (a sun's view's box) with the map's view.</summary>
+    private int Draw(DepthTarget target, ShapeList first, ShapeList? second, Mesh[] meshes, bool stillShapes, Matrix4x4 cull, bool clear = true)
     {
-        var frustum = new Frustum(View.ViewProjection);
+        var frustum = new Frustum(cull);
         _casters.Clear();
         // Shadows are drawn at the detail of a far view: a caster the size of a texel needs no round edges.
         var far = new CameraView(View.Center, Quaternion.Identity, 60f, 0.1f, 1000f, 1f);
