@@ -114,33 +114,6 @@ public class PedestrianTests
         Assert.True(others.Where((p, i) => Vector3.Distance(othersAt[i], p.Transform.Position) > 3f).Count() >= others.Count - 1, "the others walk on");
     }
 
-    // A crowd placed at once would plan every way in its first frame; each search over a city's grid takes up to
-    // a millisecond, so the people plan one a frame instead, and all are on their way within a second.
-    [Fact]
-    public void A_crowd_placed_at_once_plans_its_ways_one_person_a_frame_and_all_walk_on_the_sidewalks()
-    {
-        var (world, spawner, walks) = Crowd(24);
-        var agents = spawner.People.Select(p => p.GetComponent<NavAgent>()!).ToArray();
-        int Planned() => agents.Count(a => a.Destination != Vector3.Zero);
-        var planned = Planned();
-        Assert.InRange(planned, 1, 7);
-        var mostInAFrame = 0;
-        var worst = 0f;
-        world.Watch(1f, () =>
-        {
-            var now = Planned();
-            mostInAFrame = Math.Max(mostInAFrame, now - planned);
-            planned = now;
-            foreach (var person in spawner.People) worst = MathF.Max(worst, walks.DistanceTo(person.Transform.Position, includeCrossings: false));
-        });
-        Assert.Equal(1, mostInAFrame);
-        Assert.Equal(24, planned);
-        Assert.True(worst < 1.5f, $"those still waiting for their way stood on the sidewalk rather than walking straight off it (worst {worst:0.00} m)");
-        var start = spawner.People.Select(p => p.Transform.Position).ToArray();
-        world.Seconds(5f);
-        Assert.All(spawner.People.Select((p, i) => Vector3.Distance(p.Transform.Position, start[i])), d => Assert.True(d > 2f, $"walked on ({d:0.0} m)"));
-    }
-
     [Fact]
     public void Gunfire_nearby_makes_people_run_away_from_the_shot_and_leaves_those_out_of_earshot_walking()
     {

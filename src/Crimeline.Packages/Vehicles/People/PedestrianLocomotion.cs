@@ -25,7 +25,6 @@ public sealed class PedestrianLocomotion : Component
     private bool _running;
     private bool _direct;
     private bool _replan;
-    private bool _planWaiting;
     private byte _mask = NavigationGrid.AllAreas;
     private float _speed;
     private Vector3 _shove;
@@ -66,13 +65,6 @@ public sealed class PedestrianLocomotion : Component
         _running = run;
         _mask = mask;
         if (!changed || _agent is null || !_agent.IsActiveAndEnabled) return;
-        // Over this frame's allowance of searches: plan in a coming frame (MoveTo is called every frame).
-        _planWaiting = !WayPlanningBudget.Of(Scene).TryTake(Runtime.Clock.FrameCount);
-        if (_planWaiting)
-        {
-            _replan = true;
-            return;
-        }
         _replan = false;
         _agent.AreaMask = mask;
         _direct = !_agent.SetDestination(point);
@@ -135,7 +127,7 @@ public sealed class PedestrianLocomotion : Component
 
         var distance = Vectors.FlatDistance(Transform.Position, _destination);
         var wanted = 0f;
-        if (_moving && distance > 0.05f && !_planWaiting)
+        if (_moving && distance > 0.05f)
         {
             wanted = _running ? RunSpeed : WalkSpeed;
             // Slow down into the last steps rather than overshoot.
@@ -150,7 +142,7 @@ public sealed class PedestrianLocomotion : Component
             _agent!.Speed = _speed;
             _agent.IsStopped = _speed < 0.001f;
             // The agent stops at the walkable cell nearest a point it cannot quite reach: the last steps go straight.
-            if (_moving && !_agent.HasPath && distance > 0.5f && !_planWaiting) _direct = true;
+            if (_moving && !_agent.HasPath && distance > 0.5f) _direct = true;
         }
         else if (_speed > 0.001f && distance > 0.001f && (_agent is null || _agent.IsActiveAndEnabled))
         {
