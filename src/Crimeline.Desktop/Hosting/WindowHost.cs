@@ -76,19 +76,22 @@ public sealed class WindowHost : IDisposable
     /// <summary>Recorded frames played per drawn frame while <see cref="FastReplayKey"/> is held.</summary>
     public const int FastReplayFrames = 4;
 
-    /// <summary>Runs frames until the window closes or the frame limit is reached; returns the exit code.</summary>
+    /// <summary>
+    /// Runs frames until the window closes, the frame limit is reached or the input runs out (the bot's, a
+    /// little after its run has ended); returns the exit code.
+    /// </summary>
     /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
     public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
         Loop(runtime, errors, snapshot =>
         {
-            input.Read(snapshot);
+            var more = input.Read(snapshot);
             HostKeys(runtime, snapshot);
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
             frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
             if (recorder is not null) recorder.Step(runtime, frameSeconds, snapshot);
             else runtime.Step(frameSeconds, snapshot);
-            return true;
+            return more;
         });
 
     /// <summary>
