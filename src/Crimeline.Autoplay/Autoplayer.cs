@@ -53,7 +53,6 @@ public sealed class Autoplayer : IAutoplay
             return;
         }
         if (scene.Name != "GamePlay") return;
-        if (_levelStart < 0) _levelStart = runtime.Clock.RealTime;
         var played = runtime.Clock.RealTime - _levelStart;
         if (_eyes.IsShown("LevelCompletePanel"))
         {

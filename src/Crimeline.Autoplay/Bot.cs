@@ -83,11 +83,15 @@ public sealed class Bot
     public bool EnterVehicle(GameObject vehicle)
     {
         if (Vehicle is { } seated && seated.GameObject == vehicle) return true;
-        if (Vehicle is not null) return LeaveVehicle() && false;
+        if (Vehicle is not null)
+        {
+            LeaveVehicle(); // out of the wrong one first
+            return false;
+        }
         var handle = BotEyes.Descendant(vehicle, "HandleTrigger")?.Transform.Position ?? vehicle.Transform.Position;
         var close = Flat(Eyes.Player!.Position - handle) < 1.6f;
         // Walking up is enough until the prompt shows; then F is held until the character is in its seat.
-        if ((close || EntryUnderWay) && Eyes.IsShown("GetInButton") || EntryUnderWay)
+        if (close && Eyes.IsShown("GetInButton") || EntryUnderWay)
         {
             Hands.Hold(Key.F);
             return false;

@@ -67,11 +67,7 @@ public sealed class BotEyes
     public Button? ShownButton(string caption)
     {
         foreach (var button in _buttons)
-        {
-            if (!button.Exists() || !button.IsActiveAndEnabled || !button.Interactable || button.Caption != caption) continue;
-            var centre = button.ScreenRect(InterfaceRoot.ReferenceSize).Center;
-            if (button.Scene.Render.Interface.HitTest(centre, InterfaceRoot.ReferenceSize) == button) return button;
-        }
+            if (button.Exists() && IsReachable(button, caption)) return button;
         return null;
     }
 
@@ -82,12 +78,16 @@ public sealed class BotEyes
     public static Button? OverlayButton(Scene overlay, string caption)
     {
         foreach (var button in overlay.FindObjectsOfType<Button>())
-        {
-            if (!button.IsActiveAndEnabled || !button.Interactable || button.Caption != caption) continue;
-            var centre = button.ScreenRect(InterfaceRoot.ReferenceSize).Center;
-            if (overlay.Render.Interface.HitTest(centre, InterfaceRoot.ReferenceSize) == button) return button;
-        }
+            if (IsReachable(button, caption)) return button;
         return null;
+    }
+
+    // Shown, clickable, with that caption, and the top-most thing under its centre, as a player's click would find it.
+    private static bool IsReachable(Button button, string caption)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable || button.Caption != caption) return false;
+        var centre = button.ScreenRect(InterfaceRoot.ReferenceSize).Center;
+        return button.Scene.Render.Interface.HitTest(centre, InterfaceRoot.ReferenceSize) == button;
     }
 
     /// <summary>
