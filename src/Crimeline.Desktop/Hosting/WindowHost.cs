@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
         _options = options;
         _log = log;
         _screenshots = screenshots;
+        NativeHeap.KeepFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;

@@ -9,7 +9,11 @@ internal static unsafe partial class NativeGl
     private const int TextureCompareMode = 0x884C, CompareRefToTexture = 0x884E, TextureCompareFunc = 0x884D, LessOrEqual = 0x0203;
     private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
 
-    private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = FindTexParameteri();
+    private const uint Renderer = 0x1F01;
+
+    private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = (delegate* unmanaged<uint, int, int, void>)Find("glTexParameteri");
+    private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
+    private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
 
     /// <summary>True when <see cref="TryCompareDepth"/> can set a depth texture to compare (the system's GL was found).</summary>
     public static bool CanCompareDepth => TexParameteri != null;
@@ -34,13 +38,31 @@ internal static unsafe partial class NativeGl
         return true;
     }
 
-    // A GL 1.0 call, exported by the system's GL library itself on every desktop.
-    private static delegate* unmanaged<uint, int, int, void> FindTexParameteri()
+    /// <summary>
+    /// True when the window's GL draws in software on the processor (Mesa's llvmpipe or softpipe, or another
+    /// software rasteriser): there the calling thread shades the vertices and sorts the triangles into tiles, and
+    /// the rasteriser's threads fill them only once the work is handed over. Call with the window open.
+    /// </summary>
+    public static bool IsSoftwareRasteriser()
+    {
+        if (GetString == null) return false;
+        var name = Marshal.PtrToStringAnsi((nint)GetString(Renderer)) ?? "";
+        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Hands the GL work queued so far to the graphics without waiting for it (glFlush).</summary>
+    public static void Flush()
+    {
+        if (GlFlush != null) GlFlush();
+    }
+
+    // GL 1.0 calls, exported by the system's GL library itself on every desktop.
+    private static nint Find(string name)
     {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glTexParameteri", out var call)) return null;
-        return (delegate* unmanaged<uint, int, int, void>)call;
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var call) ? call : 0;
     }
 }

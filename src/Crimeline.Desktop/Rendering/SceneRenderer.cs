@@ -6,7 +6,8 @@ namespace Crimeline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world of the loaded scene and of the overlay from the active camera: sky first, then every live
-/// shape, culled against the view and drawn with one instanced call per mesh and way of lighting.
+/// shape, culled against the view and drawn with one instanced call per mesh and way of lighting. On a software
+/// rasteriser each call is handed over as soon as it is made, so its threads fill while this one goes on.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeShader _shader;
     private readonly ShapeShader _facadeShader;
     private readonly ShapeBatches _batches = new();
+    private readonly bool _handOverEachBatch;
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
 
@@ -25,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The shader is made for the way the shadow map will be read, whenever the map is made.
         _shader = new ShapeShader(NativeGl.CanCompareDepth);
         _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
+        _handOverEachBatch = NativeGl.IsSoftwareRasteriser();
         ShadowsWanted = shadows;
     }
 
@@ -102,8 +105,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             fixed (Matrix4x4* instances = batch.Instances)
                 Raylib.DrawMeshInstanced(_meshes[batch.Mesh], shader.Material, instances, batch.Count);
             DrawCalls++;
+            // PERF: a software rasteriser fills nothing until the work is handed over, and the frame's end
+            // would hand it all over at once: the window waited 4 to 5 ms for the city's fragments after the
+            // last draw call. Handed over batch by batch, its threads fill one batch while this thread shades
+            // and sorts the next one's triangles (level 1: 12.3 to 8.6 ms a frame).
+            if (_handOverEachBatch) NativeGl.Flush();
         }
         Raylib.EndMode3D();
+        if (_handOverEachBatch)
+        {
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.Flush();
+        }
     }
 
     public void Dispose()
