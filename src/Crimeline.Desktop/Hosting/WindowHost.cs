@@ -201,7 +201,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         // Minimised (or a window manager's zero-sized moment): nothing to draw into until it is shown again.
         if (window.X < 1f || window.Y < 1f || Raylib.IsWindowMinimized()) return;
-        Raylib.ClearBackground((scene ?? runtime.Overlay).Lighting.FogColor.ToRaylib());
+        // The renderer paints every pixel and clears the depth itself.
         _renderer.Draw(scene, runtime.Overlay, window);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);

@@ -13,6 +13,7 @@ internal static unsafe partial class NativeGl
 
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = (delegate* unmanaged<uint, int, int, void>)Find("glTexParameteri");
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Find("glClear");
     private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
 
     /// <summary>True when <see cref="TryCompareDepth"/> can set a depth texture to compare (the system's GL was found).</summary>
@@ -49,6 +50,19 @@ internal static unsafe partial class NativeGl
         var name = Marshal.PtrToStringAnsi((nint)GetString(Renderer)) ?? "";
         return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
             || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// Clears the depth and stencil of the bound framebuffer but not its colour, for a picture that paints every
+    /// pixel; where the system's GL cannot be reached, clears the colour too.
+    /// </summary>
+    public static void ClearDepth()
+    {
+        const uint depthBit = 0x100, stencilBit = 0x400;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        // Stencil with depth: they share their texels, and clearing one alone would have to keep the other.
+        if (GlClear != null) GlClear(depthBit | stencilBit);
+        else Raylib_cs.Rlgl.ClearScreenBuffers();
     }
 
     /// <summary>Hands the GL work queued so far to the graphics without waiting for it (glFlush).</summary>

@@ -66,7 +66,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Instanced draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws the sky and shapes of <paramref name="scene"/> (may be null) and <paramref name="overlay"/>.</summary>
+    /// <summary>
+    /// Draws the sky and shapes of <paramref name="scene"/> (may be null) and <paramref name="overlay"/> over the
+    /// whole window: no clear of the colour is needed before it.
+    /// </summary>
     public void Draw(Scene? scene, Scene overlay, Vector2 window)
     {
         DrawCalls = 0;
@@ -82,6 +85,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
         if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
+        // PERF: cleared after the shadow pass, whose copy from the still map would otherwise wait for the clear to
+        // be filled; and only depth, since the sky and the world paint every pixel (a 1,280 x 720 colour clear is
+        // memory the software rasteriser's threads write for nothing).
+        NativeGl.ClearDepth();
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);

@@ -74,7 +74,7 @@ public sealed unsafe class ShadowMap : IDisposable
             still.Dispose();
             return null;
         }
-        var shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.Vertex, ShapeShaderSource.DepthFragment);
+        var shader = Raylib.LoadShaderFromMemory(ShapeShaderSource.DepthVertex, ShapeShaderSource.DepthFragment);
         if (!Raylib.IsShaderValid(shader))
         {
             still.Dispose();

@@ -4,33 +4,31 @@ namespace Crimeline.Desktop.Rendering;
 /// The GLSL of the shape shader: one sun with its shadows, ambient light brighter from above, and distance fog. Each instance's
 /// colour rides in the unused last row of its matrix, so one draw call covers every shape of a mesh.
 /// </summary>
+/// <remarks>
+/// Every vertex shader here puts the instance matrix at the same attribute location, clear of the library's own:
+/// a mesh keeps one vertex array for all the shaders it is drawn with, and the instanced draw leaves its
+/// per-instance step on the matrix's locations, which must never be another shader's normal or position.
+/// </remarks>
 public static class ShapeShaderSource
 {
-    public const string Vertex =
+    /// <summary>The shadow map's vertices: only their place as the sun sees them, nothing handed on to the fragments.</summary>
+    /// <remarks>PERF: a software GL works out every output of the vertex shader for every corner of every triangle.</remarks>
+    public const string DepthVertex =
         """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec4 shapeColor;
 
         void main()
         {
+            // The last row carries the shape's colour; an affine transform's is 0, 0, 0, 1.
             mat4 model = instanceTransform;
-            shapeColor = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
             model[0].w = 0.0;
             model[1].w = 0.0;
             model[2].w = 0.0;
             model[3].w = 1.0;
-            vec4 world = model * vec4(vertexPosition, 1.0);
-            // Without shear the inverse transpose is the matrix divided by each axis's squared scale.
-            vec3 scale2 = max(vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz)), vec3(1e-8));
-            worldNormal = mat3(model) * (vertexNormal / scale2);
-            worldPosition = world.xyz;
-            gl_Position = mvp * world;
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
         }
         """;
 
@@ -45,7 +43,7 @@ public static class ShapeShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 sunDirection;
         uniform vec3 ambientColor;
