@@ -14,6 +14,8 @@ internal static unsafe partial class NativeGl
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = (delegate* unmanaged<uint, int, int, void>)Find("glTexParameteri");
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Find("glClear");
+    private static readonly delegate* unmanaged<double, double, void> GlDepthRange = (delegate* unmanaged<double, double, void>)Find("glDepthRange");
+    private static readonly delegate* unmanaged<uint, void> GlDepthFunc = (delegate* unmanaged<uint, void>)Find("glDepthFunc");
     private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Find("glGetString");
 
     /// <summary>True when <see cref="TryCompareDepth"/> can set a depth texture to compare (the system's GL was found).</summary>
@@ -52,17 +54,33 @@ internal static unsafe partial class NativeGl
             || name.Contains("software", StringComparison.OrdinalIgnoreCase);
     }
 
+    /// <summary>True when <see cref="UseDepthHalf"/> can place the depth range (the system's GL was found).</summary>
+    public static bool CanPlaceDepthRange => GlDepthRange != null && GlDepthFunc != null && GlClear != null;
+
     /// <summary>
-    /// Clears the depth and stencil of the bound framebuffer but not its colour, for a picture that paints every
-    /// pixel; where the system's GL cannot be reached, clears the colour too.
+    /// Draws this frame's depths into <paramref name="half"/> of the range, clearing depth (and stencil, which
+    /// shares its texels) first when the half says so. The colour is never cleared: the picture paints every pixel.
     /// </summary>
-    public static void ClearDepth()
+    public static void UseDepthHalf(DepthHalves.Half half)
     {
-        const uint depthBit = 0x100, stencilBit = 0x400;
+        const uint depthBit = 0x100, stencilBit = 0x400, lessOrEqual = 0x0203, greaterOrEqual = 0x0206;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        // Stencil with depth: they share their texels, and clearing one alone would have to keep the other.
-        if (GlClear != null) GlClear(depthBit | stencilBit);
-        else Raylib_cs.Rlgl.ClearScreenBuffers();
+        if (half.Clear)
+        {
+            GlDepthRange(0.0, 1.0);
+            GlClear(depthBit | stencilBit);
+        }
+        GlDepthRange(half.Near, half.Far);
+        GlDepthFunc(half.Greater ? greaterOrEqual : lessOrEqual);
+    }
+
+    /// <summary>Back to the whole depth range, nearer passing: what the shadow map and the library's own drawing expect.</summary>
+    public static void UseWholeDepthRange()
+    {
+        const uint lessOrEqual = 0x0203;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        GlDepthRange(0.0, 1.0);
+        GlDepthFunc(lessOrEqual);
     }
 
     /// <summary>Hands the GL work queued so far to the graphics without waiting for it (glFlush).</summary>

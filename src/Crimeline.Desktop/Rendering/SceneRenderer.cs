@@ -16,6 +16,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeShader _facadeShader;
     private readonly ShapeBatches _batches = new();
     private readonly bool _handOverEachBatch;
+    private readonly DepthHalves _depthHalves = new();
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
 
@@ -85,10 +86,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
         if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
-        // PERF: cleared after the shadow pass, whose copy from the still map would otherwise wait for the clear to
-        // be filled; and only depth, since the sky and the world paint every pixel (a 1,280 x 720 colour clear is
-        // memory the software rasteriser's threads write for nothing).
-        NativeGl.ClearDepth();
+        // After the shadow pass, whose copy from the still map would otherwise wait for a clear to be filled.
+        // The colour is never cleared: the sky and the world paint every pixel.
+        if (NativeGl.CanPlaceDepthRange) NativeGl.UseDepthHalf(_depthHalves.Next((int)window.X, (int)window.Y));
+        else Rlgl.ClearScreenBuffers();
 
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
@@ -119,6 +120,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (_handOverEachBatch) NativeGl.Flush();
         }
         Raylib.EndMode3D();
+        if (NativeGl.CanPlaceDepthRange) NativeGl.UseWholeDepthRange();
         if (_handOverEachBatch)
         {
             Rlgl.DrawRenderBatchActive();
