@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Raylib_cs;
@@ -7,7 +8,7 @@ namespace Crimeline.Desktop.Rendering;
 /// <summary>
 /// Draws the world of the loaded scene and of the overlay from the active camera: sky first, then every live
 /// shape, culled against the view and drawn with one instanced call per mesh and way of lighting. On a software
-/// rasteriser each call is handed over as soon as it is made, so its threads fill while this one goes on.
+/// rasteriser the calls are handed over as they are made, so its threads fill while this one goes on.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -15,8 +16,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeShader _shader;
     private readonly ShapeShader _facadeShader;
     private readonly ShapeBatches _batches = new();
-    private readonly bool _handOverEachBatch;
+    /// <summary>Time this thread spends queueing batches before they are handed to a software rasteriser.</summary>
+    private const double HandOverAfterMs = 0.9;
+
+    private readonly bool _handOverAsDrawn;
     private readonly DepthHalves _depthHalves = new();
+    private long _lastHandOver;
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
 
@@ -28,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The shader is made for the way the shadow map will be read, whenever the map is made.
         _shader = new ShapeShader(NativeGl.CanCompareDepth);
         _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
-        _handOverEachBatch = NativeGl.IsSoftwareRasteriser();
+        _handOverAsDrawn = NativeGl.IsSoftwareRasteriser();
         ShadowsWanted = shadows;
     }
 
@@ -102,6 +107,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _facadeShader.Apply(lighting, view);
         _facadeShader.ApplyShadows(scene is null ? null : ActiveShadows);
         var batches = _batches.All;
+        // The first batch drawn (the buildings' facades, the most fragments) is handed over at once.
+        _lastHandOver = 0;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
@@ -115,13 +122,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawCalls++;
             // PERF: a software rasteriser fills nothing until the work is handed over, and the frame's end
             // would hand it all over at once: the window waited 4 to 5 ms for the city's fragments after the
-            // last draw call. Handed over batch by batch, its threads fill one batch while this thread shades
-            // and sorts the next one's triangles (level 1: 12.3 to 8.6 ms a frame).
-            if (_handOverEachBatch) NativeGl.Flush();
+            // last draw call. Handed over as the batches go, its threads fill while this thread shades and sorts
+            // the next batches' triangles (level 1: 12.3 to 8.6 ms a frame). Not after every batch: each hand-over
+            // wakes all its threads, and once a millisecond of work kept most of the gain for 3 ms less
+            // processor time a frame.
+            if (_handOverAsDrawn && Stopwatch.GetElapsedTime(_lastHandOver).TotalMilliseconds >= HandOverAfterMs)
+            {
+                NativeGl.Flush();
+                _lastHandOver = Stopwatch.GetTimestamp();
+            }
         }
         Raylib.EndMode3D();
         if (NativeGl.CanPlaceDepthRange) NativeGl.UseWholeDepthRange();
-        if (_handOverEachBatch)
+        if (_handOverAsDrawn)
         {
             Rlgl.DrawRenderBatchActive();
             NativeGl.Flush();
