@@ -17,7 +17,9 @@ internal static class LoadScenario
     private const float FrameTime = RuntimeDriving.DefaultFrameTime;
     private static string _note = "", _slowestNote = "";
 
-    public static void Run()
+    /// <summary>Runs the scenario; with <paramref name="profile"/> every step is timed by phase and component and
+    /// the three slowest after the first second are broken down on the error stream.</summary>
+    public static void Run(bool profile = false)
     {
         var process = Stopwatch.StartNew();
         var runtime = new Runtime(RuntimeServices.ForTests(seed: 5));
@@ -30,16 +32,19 @@ internal static class LoadScenario
         Console.WriteLine(Line("menu", menuMs, 0, 0));
         for (var round = 0; round < 2; round++)
         {
-            var (buttonFrame, firstFrame, slowest) = MenuToLevelOne(runtime);
-            Console.WriteLine(Line(round == 0 ? "level1_cold" : "level1_warm", buttonFrame, firstFrame, slowest));
+            var steps = profile ? new SlowStepProfile() : null;
+            var (buttonFrame, firstFrame, slowest) = MenuToLevelOne(runtime, steps);
+            var name = round == 0 ? "level1_cold" : "level1_warm";
+            Console.WriteLine(Line(name, buttonFrame, firstFrame, slowest));
             Console.Error.WriteLine("# " + _note);
+            steps?.Print(Console.Error, name);
             runtime.Scenes.LoadNow(SceneNames.MainMenu);
             runtime.StepFrames(2);
         }
         Console.Error.WriteLine($"# process {process.Elapsed.TotalMilliseconds:0} ms");
     }
 
-    private static (double ButtonFrame, double FirstFrame, double Slowest) MenuToLevelOne(Runtime runtime)
+    private static (double ButtonFrame, double FirstFrame, double Slowest) MenuToLevelOne(Runtime runtime, SlowStepProfile? steps)
     {
         var menu = runtime.ActiveScene!.FindObjectsOfType<LevelManager>()[0];
         menu.playLevels(1);
@@ -54,7 +59,9 @@ internal static class LoadScenario
         {
             var gen0 = GC.CollectionCount(0);
             var gen2 = GC.CollectionCount(2);
+            steps?.BeforeStep();
             var ms = Timed(runtime);
+            steps?.AfterStep(i, ms, counts: i >= 60);
             if (i < 60 || ms <= slowest) continue;
             slowest = ms;
             slowestAt = i;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
 
@@ -112,10 +113,14 @@ public sealed class TrafficSpawner : Component
 
     private void TryMove(TrafficDriver car, Vector3 focus)
     {
-        if (!FindSpot(focus, initial: false, out var lane, out var point)) return;
-        var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
-        car.GetComponent<VehiclePhysics>()?.Teleport(point, yaw);
-        car.PlaceOn(lane);
+        var started = FrameProfile.Start();
+        if (FindSpot(focus, initial: false, out var lane, out var point))
+        {
+            var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
+            car.GetComponent<VehiclePhysics>()?.Teleport(point, yaw);
+            car.PlaceOn(lane);
+        }
+        FrameProfile.Stop("car moved", started);
     }
 
     // One lane within reach is drawn, the longer the likelier (so the cars spread evenly over the streets
