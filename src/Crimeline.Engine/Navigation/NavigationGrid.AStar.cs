@@ -80,26 +80,6 @@ public sealed partial class NavigationGrid
     private Vector3 PointOf(int index, int cellCount, Vector3 end, float y) =>
         index == cellCount - 1 ? end : CenterOf(_cells[index], y);
 
-    /// <summary>True when an agent can walk straight from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    private bool Clear(Vector3 a, Vector3 b, byte areaMask)
-    {
-        var span = b - a;
-        span.Y = 0f;
-        var length = span.Length();
-        var step = _cell * 0.25f;
-        var samples = (int)MathF.Ceiling(length / step);
-        for (var i = 1; i <= samples; i++)
-        {
-            var t = MathF.Min(1f, i * step / MathF.Max(length, 1e-6f));
-            var x = a.X + span.X * t;
-            var z = a.Z + span.Z * t;
-            var cell = CellOf(x, z);
-            if (cell < 0 || !Walkable(cell, areaMask)) return false;
-            if (_state[cell] == Near && _world.StaticBlocks(Probe(x, z, AgentRadius))) return false;
-        }
-        return true;
-    }
-
     private void Push(int cell, float key)
     {
         _heap[_heapCount] = cell;

@@ -83,12 +83,14 @@ public sealed partial class NavigationGrid
 
     private void MarkObstacles()
     {
+        _obstacleBoxCount = 0;
         for (var i = 0; i < _obstacles.Count; i++)
         {
             var obstacle = _obstacles[i];
             var at = obstacle.Transform.Position;
             var reach = MathF.Max(0f, obstacle.Radius) + AgentRadius;
             CellRange(at.X - reach, at.Z - reach, at.X + reach, at.Z + reach, out var x0, out var z0, out var x1, out var z1);
+            NoteObstacleBox(x0, z0, x1, z1);
             for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
             {
