@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Crimeline.Content;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Flow;
@@ -55,19 +56,28 @@ internal static class LoadScenario
         var slowestAt = 0;
         var collections = GC.CollectionCount(0);
         var full = GC.CollectionCount(2);
+        long compiledBefore = 0, compiledAfter = 0;
+        var stepsCompiling = 0;
         for (var i = 1; i < 11 * 60; i++)
         {
+            if (i == 60) compiledBefore = compiledAfter = JitInfo.GetCompiledMethodCount();
             var gen0 = GC.CollectionCount(0);
             var gen2 = GC.CollectionCount(2);
             steps?.BeforeStep();
             var ms = Timed(runtime);
             steps?.AfterStep(i, ms, counts: i >= 60);
+            if (i >= 60 && JitInfo.GetCompiledMethodCount() is var compiled && compiled > compiledAfter)
+            {
+                stepsCompiling++;
+                compiledAfter = compiled;
+            }
             if (i < 60 || ms <= slowest) continue;
             slowest = ms;
             slowestAt = i;
             _slowestNote = GC.CollectionCount(2) > gen2 ? "full collection" : GC.CollectionCount(0) > gen0 ? "collection" : "no collection";
         }
-        _note = $"slowest at frame {slowestAt} ({_slowestNote}); collections in the 11 s: {GC.CollectionCount(0) - collections}, full: {GC.CollectionCount(2) - full}";
+        _note = $"slowest at frame {slowestAt} ({_slowestNote}); collections in the 11 s: {GC.CollectionCount(0) - collections}, full: {GC.CollectionCount(2) - full}; " +
+            $"methods compiled after the first second: {compiledAfter - compiledBefore}, in {stepsCompiling} steps";
         return (buttonFrame, firstFrame, slowest);
     }
 

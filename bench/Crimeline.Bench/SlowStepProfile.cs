@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Runtime;
 using Crimeline.Engine.Diagnostics;
 
 namespace Crimeline.Bench;
 
 /// <summary>
 /// The few slowest steps of a run, each with where its time went (<see cref="FrameProfile"/>): the frame's
-/// phases, every component type's callbacks, the path searches and respawns inside them. Filled without
+/// phases, every component type's callbacks, the path searches and respawns inside them, and the methods the
+/// runtime compiled during it (first-time code in a ready-to-run build). Filled without
 /// allocating once every section has been met; printed at the end.
 /// </summary>
 internal sealed class SlowStepProfile
@@ -17,6 +19,10 @@ internal sealed class SlowStepProfile
     private readonly int[] _frame = new int[Kept];
     private readonly double[][] _ms = new double[Kept][];
     private readonly int[][] _calls = new int[Kept][];
+    private readonly int[] _compiled = new int[Kept];
+    private readonly double[] _compileMs = new double[Kept];
+    private long _methodsBefore;
+    private TimeSpan _compileBefore;
 
     public SlowStepProfile()
     {
@@ -32,6 +38,8 @@ internal sealed class SlowStepProfile
     public void BeforeStep()
     {
         _profile.Clear();
+        _methodsBefore = JitInfo.GetCompiledMethodCount();
+        _compileBefore = JitInfo.GetCompilationTime();
         FrameProfile.Current = _profile;
     }
 
@@ -56,8 +64,16 @@ internal sealed class SlowStepProfile
         }
         _ms[slot] = keptMs;
         _calls[slot] = keptCalls;
+        for (var i = last; i > slot; i--)
+        {
+            _compiled[i] = _compiled[i - 1];
+            _compileMs[i] = _compileMs[i - 1];
+        }
         _stepMs[slot] = ms;
         _frame[slot] = frame;
+        // Code compiled at run time in this step (the runtime's own count, every thread).
+        _compiled[slot] = (int)(JitInfo.GetCompiledMethodCount() - _methodsBefore);
+        _compileMs[slot] = (JitInfo.GetCompilationTime() - _compileBefore).TotalMilliseconds;
         for (var s = 0; s < Math.Min(_profile.Count, MaxSections); s++)
         {
             keptMs[s] = _profile.Milliseconds(s);
@@ -71,7 +87,8 @@ internal sealed class SlowStepProfile
     {
         for (var k = 0; k < Kept && _frame[k] >= 0; k++)
         {
-            to.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# {round} slow step {k + 1}: frame {_frame[k]}, {_stepMs[k]:0.000} ms"));
+            to.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# {round} slow step {k + 1}: frame {_frame[k]}, {_stepMs[k]:0.000} ms; {_compiled[k]} methods compiled in it ({_compileMs[k]:0.000} ms)"));
             var order = Enumerable.Range(0, Math.Min(_profile.Count, MaxSections)).Where(s => _ms[k][s] >= 0.02).OrderByDescending(s => _ms[k][s]);
             foreach (var s in order)
                 to.WriteLine(string.Create(CultureInfo.InvariantCulture, $"#   {_ms[k][s],7:0.000} ms  {_calls[k][s],5}x  {_profile.Label(s)}"));
