@@ -9,31 +9,17 @@
 #
 # LEVELS="9 4" runs only those levels' parts.
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$(dirname "$0")/window-run.sh"
 OUT=${1:-$ROOT/docs/screenshots}
-GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
-WORK=$(mktemp -d)
 mkdir -p "$OUT"
 LEVELS=${LEVELS:-"9 2 7 12 4 1"}
 wanted() { [[ " $LEVELS " == *" $1 "* ]]; }
-GAME_PID=
-trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
-
 start() {
-    "$GAME" --level "$1" --dev --offline --data-dir "$(mktemp -d)" --frames 100000 >/dev/null 2>"$WORK/stderr$1.txt" &
-    GAME_PID=$!
-    local window=
-    for _ in $(seq 1 80); do
-        window=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$window" ] && break
-        sleep 0.25
-    done
-    [ -n "$window" ] || { echo "the game window did not open" >&2; exit 1; }
-    xdotool windowfocus --sync "$window" || true
-    sleep 3
+    game_start --level "$1" --dev --offline
     xdotool key Return                # the briefing's OK
     sleep 1
 }
-stop() { kill $GAME_PID 2>/dev/null || true; wait $GAME_PID 2>/dev/null || true; GAME_PID=; }
+stop() { game_stop; }
 snap() { import -window root "$WORK/$1.png"; }
 hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
 click() { xdotool mousedown "$1"; sleep 0.06; xdotool mouseup "$1"; }
