@@ -95,6 +95,7 @@ public sealed class TrafficSpawner : Component
     private void TryAdd(bool initial)
     {
         if (!FindSpot(FocusPoint(), initial, out var lane, out var point)) return;
+        var made = FrameProfile.Start();
         var colour = Colours.Count > 0 ? Colours[Runtime.Random.Range(0, Colours.Count)] : Rgba.White;
         var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         var root = VehicleFactory.Car(Scene, "TrafficCar" + _made++, point, yaw, colour);
@@ -109,6 +110,7 @@ public sealed class TrafficSpawner : Component
         driver.HornClip = HornClip;
         driver.PlaceOn(lane);
         _cars.Add(driver);
+        FrameProfile.Stop("car made", made);
     }
 
     private void TryMove(TrafficDriver car, Vector3 focus)
