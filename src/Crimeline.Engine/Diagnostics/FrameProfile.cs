@@ -7,7 +7,7 @@ namespace Crimeline.Engine.Diagnostics;
 /// named pieces of work inside them (path searches, respawns), summed since the last <see cref="Clear"/>.
 /// </summary>
 /// <remarks>
-/// The game never sets <see cref="Current"/>, so every probe costs it one null test. While a profile is set,
+/// The game never sets <see cref="Current"/>, so every probe costs it one null test of a thread static. While a profile is set,
 /// a probe is two timestamps and a dictionary look-up; nothing is allocated once every section has been met.
 /// Sections nest: a path search inside a pedestrian's frame is counted in both.
 /// </remarks>
@@ -18,8 +18,15 @@ public sealed class FrameProfile
     private long[] _ticks = new long[64];
     private int[] _calls = new int[64];
 
-    /// <summary>The profile being filled, or null (the shipped game).</summary>
-    public static FrameProfile? Current { get; set; }
+    // One per thread: a profile belongs to the thread that runs the frames (tests run runtimes side by side).
+    [ThreadStatic] private static FrameProfile? _current;
+
+    /// <summary>The profile this thread's frames fill, or null (the shipped game).</summary>
+    public static FrameProfile? Current
+    {
+        get => _current;
+        set => _current = value;
+    }
 
     /// <summary>A timestamp to hand to <see cref="Stop(string, long)"/>, or 0 when nothing is profiled.</summary>
     public static long Start() => Current is null ? 0 : Stopwatch.GetTimestamp();
