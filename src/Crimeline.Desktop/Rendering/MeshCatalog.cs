@@ -3,8 +3,8 @@ using Crimeline.Engine.Rendering;
 namespace Crimeline.Desktop.Rendering;
 
 /// <summary>
-/// Numbers the unit meshes: box, sphere, cylinder, cone and the capsule bands, each at full detail and then
-/// again at low detail (a box has only the one).
+/// Numbers the unit meshes: box, sphere, cylinder, cone and the capsule bands, at full detail, then again at
+/// low and at tiny detail (a box has only the one).
 /// </summary>
 public static class MeshCatalog
 {
@@ -13,10 +13,14 @@ public static class MeshCatalog
     /// <summary>Meshes per level of detail.</summary>
     public const int Kinds = CapsuleFirst + ShapeMeshes.CapsuleBands;
 
-    public const int Count = 2 * Kinds;
+    public const int Count = 3 * Kinds;
 
     /// <summary>The mesh for a shape of <paramref name="shape"/> with the given world height and diameter.</summary>
-    public static int IndexOf(Shape shape, float height, float diameter, bool lowDetail)
+    public static int IndexOf(Shape shape, float height, float diameter, bool lowDetail) =>
+        IndexOf(shape, height, diameter, lowDetail ? MeshDetail.Low : MeshDetail.Full);
+
+    /// <summary>The mesh for a shape of <paramref name="shape"/> with the given world height and diameter, cut as finely as <paramref name="detail"/>.</summary>
+    public static int IndexOf(Shape shape, float height, float diameter, MeshDetail detail)
     {
         var kind = shape switch
         {
@@ -26,11 +30,11 @@ public static class MeshCatalog
             Shape.Cone => 3,
             _ => CapsuleFirst + ShapeMeshes.CapsuleBand(height, diameter),
         };
-        return lowDetail && kind != 0 ? kind + Kinds : kind;
+        return kind == 0 ? kind : kind + (int)detail * Kinds;
     }
 
     /// <summary>True when <paramref name="index"/> names a mesh that is ever drawn.</summary>
-    public static bool IsUsed(int index) => index != Kinds;
+    public static bool IsUsed(int index) => index % Kinds != 0 || index == 0;
 
     /// <summary>Height of the mesh's own shape relative to its diameter: above 1 only for the capsules.</summary>
     public static float Height(int index)
@@ -42,14 +46,14 @@ public static class MeshCatalog
     public static MeshData Create(int index)
     {
         var kind = index % Kinds;
-        var low = index >= Kinds;
+        var detail = (MeshDetail)(index / Kinds);
         return kind switch
         {
             0 => ShapeMeshes.Box(),
-            1 => ShapeMeshes.Sphere(low),
-            2 => ShapeMeshes.Cylinder(low),
-            3 => ShapeMeshes.Cone(low),
-            _ => ShapeMeshes.Capsule(kind - CapsuleFirst, low),
+            1 => ShapeMeshes.Sphere(detail),
+            2 => ShapeMeshes.Cylinder(detail),
+            3 => ShapeMeshes.Cone(detail),
+            _ => ShapeMeshes.Capsule(kind - CapsuleFirst, detail),
         };
     }
 }

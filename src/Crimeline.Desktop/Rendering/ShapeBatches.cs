@@ -14,6 +14,10 @@ public sealed class ShapeBatches
     /// <summary>Round shapes whose picture is smaller than this radius in pixels are drawn at low detail.</summary>
     public const float LowDetailBelowPixels = 16f;
 
+    /// <summary>Round shapes whose picture is smaller than this radius in pixels are drawn at the least detail.</summary>
+    /// <remarks>PERF: a far person's head and hands, a few pixels across, cost a software GL's main thread as many triangles as a near one's.</remarks>
+    public const float TinyBelowPixels = 3f;
+
     // The buildings' facades (opaque, lit, boxes only) first, then opaque lit, opaque unlit, then see-through
     // lit and unlit: the order the batches are drawn in, so what shows through a see-through shape is drawn.
     private const int PassCount = 4;
@@ -101,8 +105,9 @@ public sealed class ShapeBatches
                 continue;
             }
             var distance = MathF.Max(Vector3.Distance(view.Position, world.Translation), view.Near);
-            var lowDetail = radius / distance * pixelsPerRadius < LowDetailBelowPixels;
-            var mesh = MeshCatalog.IndexOf(shape.Shape, MathF.Sqrt(y), MathF.Sqrt(x), lowDetail);
+            var pixels = radius / distance * pixelsPerRadius;
+            var detail = pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.Full;
+            var mesh = MeshCatalog.IndexOf(shape.Shape, MathF.Sqrt(y), MathF.Sqrt(x), detail);
             var meshHeight = MeshCatalog.Height(mesh);
             if (meshHeight != 1f)
             {

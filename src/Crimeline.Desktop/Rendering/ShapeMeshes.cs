@@ -6,8 +6,8 @@ namespace Crimeline.Desktop.Rendering;
 /// The unit meshes every shape is drawn with, all centred on the origin and fitting a 1 × 1 × 1 box, except
 /// capsules: a capsule's round ends must stay round however tall it is, so there is one mesh per height band
 /// (diameter 1, height <see cref="CapsuleHeight"/>) and a shape picks the band nearest its proportions.
-/// Round shapes come in two levels of detail: software GL spends most of a frame on triangles, and a
-/// sphere a few pixels across looks the same with a quarter of them.
+/// Round shapes come in three levels of detail (<see cref="MeshDetail"/>): software GL spends most of a frame on
+/// triangles, and a sphere a few pixels across looks the same with a quarter of them.
 /// </summary>
 public static class ShapeMeshes
 {
@@ -43,35 +43,35 @@ public static class ShapeMeshes
         return b.Build();
     }
 
-    /// <summary>Segments around the Y axis of round shapes at full and at low detail.</summary>
-    public static int Segments(bool lowDetail) => lowDetail ? 8 : 16;
+    /// <summary>Segments around the Y axis of round shapes at each level of detail.</summary>
+    public static int Segments(MeshDetail detail) => detail switch { MeshDetail.Full => 16, MeshDetail.Low => 8, _ => 6 };
 
-    public static MeshData Sphere(bool lowDetail = false)
+    public static MeshData Sphere(MeshDetail detail = MeshDetail.Full)
     {
         var rows = new List<LatheRow>();
-        var rings = lowDetail ? 4 : 8;
+        var rings = detail switch { MeshDetail.Full => 8, MeshDetail.Low => 4, _ => 2 };
         for (var i = 0; i <= rings; i++)
         {
             var lat = -MathF.PI / 2 + MathF.PI * i / rings;
             rows.Add(new LatheRow(0.5f * MathF.Cos(lat), 0.5f * MathF.Sin(lat), MathF.Cos(lat), MathF.Sin(lat)));
         }
-        return Lathe(Segments(lowDetail), rows);
+        return Lathe(Segments(detail), rows);
     }
 
-    public static MeshData Cylinder(bool lowDetail = false) => Lathe(Segments(lowDetail),
+    public static MeshData Cylinder(MeshDetail detail = MeshDetail.Full) => Lathe(Segments(detail),
         [new(0, -0.5f, 0, -1), new(0.5f, -0.5f, 0, -1)],
         [new(0.5f, -0.5f, 1, 0), new(0.5f, 0.5f, 1, 0)],
         [new(0.5f, 0.5f, 0, 1), new(0, 0.5f, 0, 1)]);
 
-    public static MeshData Cone(bool lowDetail = false) => Lathe(Segments(lowDetail),
+    public static MeshData Cone(MeshDetail detail = MeshDetail.Full) => Lathe(Segments(detail),
         [new(0, -0.5f, 0, -1), new(0.5f, -0.5f, 0, -1)],
         [new(0.5f, -0.5f, 1, 0.5f), new(0, 0.5f, 1, 0.5f)]);
 
-    public static MeshData Capsule(int band, bool lowDetail = false)
+    public static MeshData Capsule(int band, MeshDetail detail = MeshDetail.Full)
     {
         var half = (CapsuleHeight(band) - 1f) / 2f;
         var rows = new List<LatheRow>();
-        var ringsPerEnd = lowDetail ? 2 : 4;
+        var ringsPerEnd = detail switch { MeshDetail.Full => 4, MeshDetail.Low => 2, _ => 1 };
         for (var i = 0; i <= ringsPerEnd; i++)
         {
             var lat = -MathF.PI / 2 + MathF.PI / 2 * i / ringsPerEnd;
@@ -82,7 +82,7 @@ public static class ShapeMeshes
             var lat = MathF.PI / 2 * i / ringsPerEnd;
             rows.Add(new LatheRow(0.5f * MathF.Cos(lat), half + 0.5f * MathF.Sin(lat), MathF.Cos(lat), MathF.Sin(lat)));
         }
-        return Lathe(Segments(lowDetail), rows);
+        return Lathe(Segments(detail), rows);
     }
 
     /// <summary>One ring of a surface of revolution about Y: its radius and height, and the normal's outward and upward parts.</summary>

@@ -70,7 +70,7 @@ public class ShapeBatchesTests
     {
         var (scene, view) = Street();
         Add(scene, "Person", Shape.Capsule, new Vector3(0, 0, 10), new Vector3(0.5f, 1.8f, 0.5f), Rgba.White);
-        Add(scene, "Far Ball", Shape.Sphere, new Vector3(0, 0, 400), Vector3.One, Rgba.White);
+        Add(scene, "Far Ball", Shape.Sphere, new Vector3(0, 0, 60), Vector3.One, Rgba.White);
         Add(scene, "Near Ball", Shape.Sphere, new Vector3(0, 0, 5), Vector3.One, Rgba.White);
 
         var drawn = Collect(scene, view).All.Where(b => b.Count > 0).ToList();
@@ -81,6 +81,26 @@ public class ShapeBatchesTests
         Assert.Equal(1.8f, meshHeight * person.Instances[0].M22, 0.001f);
         Assert.Equal(MeshCatalog.IndexOf(Shape.Sphere, 1, 1, lowDetail: true), Assert.Single(drawn, b => b.Mesh % MeshCatalog.Kinds == 1 && b.Mesh >= MeshCatalog.Kinds).Mesh);
         Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Sphere, 1, 1, lowDetail: false));
+    }
+
+    [Fact]
+    public void A_round_shape_a_few_pixels_across_takes_the_fewest_triangles_and_a_box_stays_a_box()
+    {
+        var (scene, view) = Street();
+        // 400 m off, a ball of 1 m is under a pixel in radius; a bus-sized box as far is still a box.
+        Add(scene, "Speck", Shape.Sphere, new Vector3(0, 0, 400), Vector3.One, Rgba.White);
+        Add(scene, "Far Post", Shape.Cylinder, new Vector3(2, 0, 400), new Vector3(0.3f, 1.5f, 0.3f), Rgba.White);
+        Add(scene, "Far Bus", Shape.Box, new Vector3(-2, 1, 400), new Vector3(2.5f, 3f, 10f), Rgba.White);
+
+        var drawn = Collect(scene, view).All.Where(b => b.Count > 0).ToList();
+
+        Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Sphere, 1, 1, MeshDetail.Tiny));
+        Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Cylinder, 1.5f, 0.3f, MeshDetail.Tiny));
+        Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Box, 3, 2.5f, MeshDetail.Tiny));
+        Assert.Equal(0, MeshCatalog.IndexOf(Shape.Box, 3, 2.5f, MeshDetail.Tiny));
+        var full = MeshCatalog.Create(MeshCatalog.IndexOf(Shape.Sphere, 1, 1, MeshDetail.Full));
+        var tiny = MeshCatalog.Create(MeshCatalog.IndexOf(Shape.Sphere, 1, 1, MeshDetail.Tiny));
+        Assert.True(tiny.TriangleCount * 8 <= full.TriangleCount, $"{tiny.TriangleCount} against {full.TriangleCount}");
     }
 
     [Fact]
