@@ -93,7 +93,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
         // After the shadow pass, whose copy from the still map would otherwise wait for a clear to be filled.
         // The colour is never cleared: the sky and the world paint every pixel.
-        if (NativeGl.CanPlaceDepthRange) NativeGl.UseDepthHalf(_depthHalves.Next((int)window.X, (int)window.Y));
+        if (NativeGl.CanPlaceDepthRange) NativeGl.UseDepthHalf(_depthHalves.Next(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         else Rlgl.ClearScreenBuffers();
 
         var frustum = new Frustum(view.ViewProjection);
