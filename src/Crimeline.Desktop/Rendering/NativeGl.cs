@@ -51,7 +51,7 @@ internal static unsafe partial class NativeGl
         if (GetString == null) return false;
         var name = Marshal.PtrToStringAnsi((nint)GetString(Renderer)) ?? "";
         return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-            || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+            || name.Contains("swiftshader", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>True when <see cref="UseDepthHalf"/> can place the depth range (the system's GL was found).</summary>
