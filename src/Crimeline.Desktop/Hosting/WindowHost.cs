@@ -32,8 +32,9 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenshotFolder? _screenshots;
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
+    private readonly bool _shadowsAsked;
 
-    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
+    /// <summary>Opens the window (the sound device is the launcher's); call <see cref="DisplayCheck.Problem"/> first.</summary>
     /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings, ScreenshotFolder? screenshots = null)
     {
@@ -47,6 +48,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
         else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
+        StartUpPhases.Mark("window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply(log);
@@ -55,20 +57,17 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        Audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
         _renderer = new SceneRenderer(settings.Shadows);
-        log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : settings.Shadows ? "off (the graphics cannot draw them)" : "off")}");
+        _shadowsAsked = settings.Shadows;
         _font = InterfaceFont.Load(log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
         _playerSettings = new WindowSettings(settings.Volumes, _renderer);
+        StartUpPhases.Mark("font");
     }
 
     /// <summary>Shows <paramref name="lines"/> across the top of the window for its first seconds.</summary>
     public void Show(IReadOnlyList<string> lines) => _notices = new NoticeBanner(lines);
-
-    /// <summary>The sound backend to build the game's services with.</summary>
-    public IAudioBackend Audio { get; }
 
     /// <summary>Keys of a replay in the window: the rest of the keyboard and the mouse are ignored.</summary>
     public const Key StopReplayKey = Key.Escape, FastReplayKey = Key.Tab;
@@ -149,6 +148,7 @@ public sealed class WindowHost : IDisposable
             lastFrame = now;
 
             var goOn = frame(snapshot);
+            if (frames == 0) StartUpPhases.Mark("step");
             _playerSettings.Apply(runtime);
             UpdateSound(runtime);
 
@@ -158,7 +158,13 @@ public sealed class WindowHost : IDisposable
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
-            if (frames == 1) _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
+            if (frames == 1)
+            {
+                _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
+                StartUpPhases.Mark("frame");
+                _log.Write(StartUpPhases.Line);
+                PrepareRenderer();
+            }
             if (last) break;
         }
         _screenshots?.Collect();
@@ -177,6 +183,14 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
+    // The menu's first frame draws no shapes: the meshes, shaders and shadow map are made just after it, not before
+    // it nor in the first level's load.
+    private void PrepareRenderer()
+    {
+        _renderer.Prepare();
+        _log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : _shadowsAsked ? "off (the graphics cannot draw them)" : "off")}");
+    }
+
     private void HostKeys(Runtime runtime, InputSnapshot snapshot)
     {
         if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
@@ -189,7 +203,6 @@ public sealed class WindowHost : IDisposable
     {
         _font.Dispose();
         _renderer.Dispose();
-        (Audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
 
