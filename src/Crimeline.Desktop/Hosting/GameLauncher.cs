@@ -106,6 +106,7 @@ public static class GameLauncher
             // sound device, the save and the first scene need no window, so they are made meanwhile.
             var hostSettings = HostSettings.From(settings);
             RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            CodeWarmUp.Start(typeof(WindowHost), typeof(Runtime));
             using var start = BackgroundStart<WindowStart>.Begin(() => WindowStart.Prepare(options, dataFolder, log, settings, hostSettings, notices));
             using var window = new WindowHost(options, log, hostSettings, ScreenshotFolder.For(dataFolder, log));
             using var prepared = start.Wait();

@@ -46,6 +46,8 @@ public sealed class WindowHost : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        // The glyphs are rendered while the window opens; only their texture needs the window.
+        using var fontAtlas = BackgroundStart<FontAtlas?>.Begin(() => InterfaceFont.Rasterize(log));
         if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
         else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
         StartUpPhases.Mark("window");
@@ -59,7 +61,7 @@ public sealed class WindowHost : IDisposable
 
         _renderer = new SceneRenderer(settings.Shadows);
         _shadowsAsked = settings.Shadows;
-        _font = InterfaceFont.Load(log);
+        _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
         _playerSettings = new WindowSettings(settings.Volumes, _renderer);
@@ -162,6 +164,7 @@ public sealed class WindowHost : IDisposable
             {
                 _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
                 StartUpPhases.Mark("frame");
+                CodeWarmUp.Stop();
                 _log.Write(StartUpPhases.Line);
                 PrepareRenderer();
             }
