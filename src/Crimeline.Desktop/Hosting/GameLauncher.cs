@@ -62,11 +62,8 @@ public static class GameLauncher
         }
         // The bot's runs are repeatable: without --seed they all play with the same seed.
         if (options is { Autoplay: true, Seed: null }) options = options with { Seed = AutoplayRun.DefaultSeed };
-        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
-        {
-            errors.WriteLine(noDisplay);
-            return 1;
-        }
+        // The display is asked on a thread of its own while the data folder and the log are opened.
+        using var displayCheck = options.Headless ? null : BackgroundStart<string?>.Begin(() => DisplayCheck.Problem());
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.State == DataFolderLockState.HeldByAnother)
@@ -82,6 +79,12 @@ public static class GameLauncher
         if (folderLock.State == DataFolderLockState.Unusable)
             notices.Tell($"Progress will not be kept this run: the data folder {ShownPath.Of(dataFolder)} cannot be written ({folderLock.Problem})", log);
         log.Write($"{GameVersion.Title} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, from {AppContext.BaseDirectory}");
+        if (displayCheck?.Wait() is { } noDisplay)
+        {
+            log.Write($"Error: {noDisplay}");
+            errors.WriteLine(noDisplay);
+            return 1;
+        }
         try
         {
             if (replay is not null) return Replay(options, replay, output, errors, log);
