@@ -62,7 +62,9 @@ public static class GameLauncher
         }
         // The bot's runs are repeatable: without --seed they all play with the same seed.
         if (options is { Autoplay: true, Seed: null }) options = options with { Seed = AutoplayRun.DefaultSeed };
-        // The display is asked on a thread of its own while the data folder and the log are opened.
+        // The display is asked, and its GL driver loaded, on threads of their own while the data folder and the log
+        // are opened (the window finds the driver loaded).
+        using var graphicsDriver = options.Headless ? null : GraphicsDriverWarmUp.Start();
         using var displayCheck = options.Headless ? null : BackgroundStart<string?>.Begin(() => DisplayCheck.Problem());
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.Acquire(dataFolder);

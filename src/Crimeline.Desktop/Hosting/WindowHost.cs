@@ -51,6 +51,7 @@ public sealed class WindowHost : IDisposable
         if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
         else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
         StartUpPhases.Mark("window");
+        GraphicsDriverWarmUp.WindowMade();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply(log);
