@@ -51,16 +51,7 @@ public sealed unsafe class GraphicsDriverWarmUp : IDisposable
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)
             || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen) || !NativeLibrary.TryGetExport(x11, "XFree", out var free))
             return;
-        var name = Marshal.StringToCoTaskMemUTF8(display);
-        nint connection;
-        try
-        {
-            connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
-        }
-        finally
-        {
-            Marshal.FreeCoTaskMem(name);
-        }
+        var connection = X11DisplayProbe.OpenDisplay(open, display);
         if (connection == 0) return;
         try
         {
