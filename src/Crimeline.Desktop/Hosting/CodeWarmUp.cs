@@ -25,24 +25,36 @@ public static class CodeWarmUp
 
     private static void Compile(Type[] types)
     {
-        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var assembly in types.Select(t => t.Assembly).Distinct())
-        foreach (var type in assembly.GetTypes())
+        try
         {
-            if (type.IsGenericTypeDefinition || type.IsInterface) continue;
-            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            foreach (var assembly in types.Select(t => t.Assembly).Distinct())
+            foreach (var type in assembly.GetTypes())
+                if (!type.IsGenericTypeDefinition && !type.IsInterface && !CompileMethodsOf(type))
+                    return;
+        }
+        catch (Exception)
+        {
+            // A type that will not load is one this head start skips; nothing thrown here may end the program.
+        }
+    }
+
+    // False once the first frame is shown.
+    private static bool CompileMethodsOf(Type type)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+        {
+            if (_stop) return false;
+            try
             {
-                if (_stop) return;
-                try
-                {
-                    if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception)
-                {
-                    // Only a head start (a method called from native code cannot be prepared): it compiles when called.
-                }
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception)
+            {
+                // Only a head start (a method called from native code cannot be prepared): it compiles when called.
             }
         }
+        return true;
     }
 }
