@@ -32,7 +32,6 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenshotFolder? _screenshots;
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
-    private readonly bool _shadowsAsked;
 
     /// <summary>Opens the window (the sound device is the launcher's); call <see cref="DisplayCheck.Problem"/> first.</summary>
     /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
@@ -61,7 +60,6 @@ public sealed class WindowHost : IDisposable
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
         _renderer = new SceneRenderer(settings.Shadows);
-        _shadowsAsked = settings.Shadows;
         _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
@@ -192,7 +190,7 @@ public sealed class WindowHost : IDisposable
     private void PrepareRenderer()
     {
         _renderer.Prepare();
-        _log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : _shadowsAsked ? "off (the graphics cannot draw them)" : "off")}");
+        _log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : _renderer.ShadowsWanted ? "off (the graphics cannot draw them)" : "off")}");
     }
 
     private void HostKeys(Runtime runtime, InputSnapshot snapshot)
