@@ -1,29 +1,15 @@
 #!/bin/bash
 # A scripted run of the real window: the player's start in level 1, a walk up the street, a punch, the pistol
 # aimed and fired. Keys and mouse go to the window through xdotool; frames are grabbed with xwd, which is quick
-# enough to catch the 70 ms muzzle flash. Writes player-start.png, walk.png, punch.png and pistol.png.
+# enough to catch the 70 ms muzzle flash (apt-get install x11-apps). Writes player-start.png, walk.png, punch.png and pistol.png.
 #
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/character-walkthrough.sh [OUTPUT_DIR]
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$(dirname "$0")/window-run.sh"
 OUT=${1:-$ROOT/docs/screenshots}
-GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
-WORK=$(mktemp -d)
 mkdir -p "$OUT"
-
-"$GAME" --level 1 --data-dir "${DATA_DIR:-/tmp/character-data}" --frames 100000 >/dev/null 2>"$WORK/stderr.txt" &
-GAME_PID=$!
-trap 'kill $GAME_PID 2>/dev/null || true; rm -rf "$WORK"' EXIT
-WINDOW=
-for _ in $(seq 1 60); do
-    WINDOW=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$WINDOW" ] && break
-    sleep 0.25
-done
-[ -n "$WINDOW" ] || { echo "the game window did not open" >&2; exit 1; }
-xdotool windowfocus --sync "$WINDOW" || true
-sleep 3
-
+game_start --level 1
 snap() { xwd -root -silent > "$WORK/$1.xwd"; }
 press() { xdotool mousedown "$1"; sleep "${2:-0.05}"; xdotool mouseup "$1"; }
 look() { for _ in $(seq 1 "$2"); do xdotool mousemove_relative -- "$1" 0; sleep 0.03; done; }

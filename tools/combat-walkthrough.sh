@@ -7,27 +7,11 @@
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/combat-walkthrough.sh [OUTPUT_DIR]
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$(dirname "$0")/window-run.sh"
 OUT=${1:-$ROOT/docs/screenshots}
-GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
-WORK=$(mktemp -d)
 mkdir -p "$OUT"
-GAME_PID=
-trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
-
-start() {
-    "$GAME" "$@" --dev --data-dir "$(mktemp -d)" --frames 100000 >/dev/null 2>"$WORK/stderr.txt" &
-    GAME_PID=$!
-    WINDOW=
-    for _ in $(seq 1 60); do
-        WINDOW=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$WINDOW" ] && break
-        sleep 0.25
-    done
-    [ -n "$WINDOW" ] || { echo "the game window did not open" >&2; exit 1; }
-    xdotool windowfocus --sync "$WINDOW" || true
-    sleep 3
-}
-stop() { kill $GAME_PID 2>/dev/null || true; wait $GAME_PID 2>/dev/null || true; GAME_PID=; }
+start() { game_start "$@" --dev; }
+stop() { game_stop; }
 snap() { import -window root "$WORK/$1.png"; }
 keep() { cp "$WORK/$1.png" "$OUT/$2"; }
 # The frame of a burst with the most bright flash in its middle.

@@ -6,24 +6,15 @@
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/level-starts.sh
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
-BIN=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0
+. "$(dirname "$0")/window-run.sh"
 OUT=$(mktemp -d)
 for level in $(seq 1 13); do
-    DATA=$(mktemp -d)
-    "$BIN/Crimeline" --level "$level" --data-dir "$DATA" --frames 150 --screenshot "$OUT/level-$level.png" >/dev/null 2>&1 &
-    GAME_PID=$!
-    WINDOW=
-    for _ in $(seq 1 60); do
-        WINDOW=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$WINDOW" ] && break
-        sleep 0.25
-    done
-    xdotool windowfocus --sync "$WINDOW" 2>/dev/null || true
+    FRAMES=150 game_open --level "$level" --screenshot "$OUT/level-$level.png"
     sleep 2
     # Held a moment: a press and release between two frames would be lost.
     xdotool keydown Return; sleep 0.3; xdotool keyup Return
     wait $GAME_PID || true
-    rm -rf "$DATA"
+    GAME_PID=
 done
 montage "$OUT"/level-{1..13}.png -tile 4x -geometry 640x360+4+4 -background '#222' "$ROOT/docs/screenshots/level-starts.png"
 echo "$OUT"

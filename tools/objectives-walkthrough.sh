@@ -1,39 +1,25 @@
 #!/bin/bash
 # Scripted runs of the real window through the objectives, with the developer keys of a --dev run (F6 steps up
 # to a level's fight, F7 seats the player in the car, F5 jumps before the next objective, F4 has the gangster
-# leave his briefcase). Writes cut-scene.png, fade.png, bank-doors.png, briefcase-dialogue.png, police-chase.png,
-# burning-car.png, explosion.png and robbery-guard.png.
+# leave his briefcase); levels 2 and 4 are played by the bot (--autoplay). Writes cut-scene.png, fade.png,
+# bank-doors.png, briefcase-dialogue.png, police-chase.png, burning-car.png, explosion.png and robbery-guard.png.
 #
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/objectives-walkthrough.sh [OUTPUT_DIR]
 #
 # LEVELS="9 4" runs only those levels' parts.
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$(dirname "$0")/window-run.sh"
 OUT=${1:-$ROOT/docs/screenshots}
-GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
-WORK=$(mktemp -d)
 mkdir -p "$OUT"
 LEVELS=${LEVELS:-"9 2 7 12 4 1"}
 wanted() { [[ " $LEVELS " == *" $1 "* ]]; }
-GAME_PID=
-trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
-
 start() {
-    "$GAME" --level "$1" --dev --offline --data-dir "$(mktemp -d)" --frames 100000 >/dev/null 2>"$WORK/stderr$1.txt" &
-    GAME_PID=$!
-    local window=
-    for _ in $(seq 1 80); do
-        window=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$window" ] && break
-        sleep 0.25
-    done
-    [ -n "$window" ] || { echo "the game window did not open" >&2; exit 1; }
-    xdotool windowfocus --sync "$window" || true
-    sleep 3
+    game_start --level "$1" --dev --offline
     xdotool key Return                # the briefing's OK
     sleep 1
 }
-stop() { kill $GAME_PID 2>/dev/null || true; wait $GAME_PID 2>/dev/null || true; GAME_PID=; }
+stop() { game_stop; }
 snap() { import -window root "$WORK/$1.png"; }
 hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
 click() { xdotool mousedown "$1"; sleep 0.06; xdotool mouseup "$1"; }
@@ -78,11 +64,19 @@ cp "$best" "$OUT/fade.png"
 fi
 
 if wanted 2; then
-# Level 2: up to the bank's front doors, which swing open with the crew's dialogue.
-start 2
-hold w 1.0; sleep 0.5; snap doors
+# Level 2: the bot (--autoplay) walks up to the bank's front doors, which swing open with the crew's dialogue:
+# the first frame that shows the dialogue's panel.
+game_open --level 2 --autoplay --offline
+for i in $(seq -w 1 80); do snap "bank$i"; sleep 0.3; done
 stop
-cp "$WORK/doors.png" "$OUT/bank-doors.png"
+for f in "$WORK"/bank*.png; do
+    # The panel: dark, with light lines of text on it (a plain dark road has no such contrast).
+    set -- $(convert "$f" -crop 700x90+240+560 -colorspace Gray \
+        -format "%[fx:int(100*mean)] %[fx:int(100*standard_deviation)]" info:)
+    if [ "$1" -lt 22 ] && [ "$2" -gt 15 ]; then
+        cp "$f" "$OUT/bank-doors.png"; break
+    fi
+done
 fi
 
 if wanted 7; then
@@ -108,20 +102,15 @@ cp "$(brightest "$WORK"/police*.png)" "$OUT/police-chase.png"
 fi
 
 if wanted 4; then
-# Level 4: past the yard's gate, then ten pistol shots into the rival's car: smoke from the fourth, flames at
-# the tenth, the explosion 4.8 s on.
-start 4
-xdotool key F5; sleep 0.6; xdotool key F5; sleep 0.6; take
-xdotool key 2; sleep 0.4; xdotool mousedown 3; sleep 0.5
-for _ in $(seq 1 6); do xdotool mousemove_relative -- 0 -12; sleep 0.03; done
-sleep 0.3
-for _ in $(seq 1 11); do click 1; sleep 0.4; done
-sleep 1.2; snap burning
-sleep 2.1; for i in $(seq 1 10); do snap "boom$i"; done
-xdotool mouseup 3
+# Level 4: the bot walks into the yard, shoots the gunman, then the rival's car until it burns (smoke from the
+# fourth hit, flames at the tenth) and blows up 4.8 s on: the fieriest frame, and one 1.6 s before it.
+game_open --level 4 --autoplay --offline
+for i in $(seq -w 1 220); do snap "yard$i"; sleep 0.15; done
 stop
-cp "$WORK/burning.png" "$OUT/burning-car.png"
-cp "$(fieriest "$WORK"/boom*.png)" "$OUT/explosion.png"
+boom=$(fieriest "$WORK"/yard*.png)
+n=$(basename "$boom" .png); n=$((10#${n#yard} - 8))
+cp "$WORK/yard$(printf %03d "$n").png" "$OUT/burning-car.png"
+cp "$boom" "$OUT/explosion.png"
 fi
 
 if wanted 1; then

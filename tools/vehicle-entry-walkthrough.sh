@@ -7,29 +7,15 @@
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/vehicle-entry-walkthrough.sh [OUTPUT_DIR]
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$(dirname "$0")/window-run.sh"
 OUT=${1:-$ROOT/docs/screenshots}
-GAME=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline
-WORK=$(mktemp -d)
 mkdir -p "$OUT"
-GAME_PID=
-trap '[ -n "$GAME_PID" ] && kill $GAME_PID 2>/dev/null; rm -rf "$WORK"' EXIT
-
 start() {
-    "$GAME" --level 1 --data-dir "$(mktemp -d)" --seed 3 --frames 100000 >/dev/null 2>"$WORK/stderr.txt" &
-    GAME_PID=$!
-    WINDOW=
-    for _ in $(seq 1 80); do
-        WINDOW=$(xdotool search --pid $GAME_PID --name Crimeline 2>/dev/null | head -1) && [ -n "$WINDOW" ] && break
-        sleep 0.25
-    done
-    [ -n "$WINDOW" ] || { echo "the game window did not open" >&2; exit 1; }
-    xdotool windowfocus --sync "$WINDOW" || true
-    sleep 3
+    game_start --level 1 --seed 3
     xdotool key Return                # the briefing's OK
     sleep 1
 }
-stop() { kill $GAME_PID 2>/dev/null || true; wait $GAME_PID 2>/dev/null || true; GAME_PID=; }
+stop() { game_stop; }
 snap() { import -window root "$OUT/$1.png"; }
 walk() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; sleep 0.2; }
 hold_f() { xdotool keydown f; sleep "${1:-0.3}"; xdotool keyup f; }

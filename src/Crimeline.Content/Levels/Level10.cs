@@ -21,15 +21,8 @@ internal static class Level10
 
     public static void Build(ObjectiveKit kit)
     {
-        var content = kit.Content(10);
-        var level = content.GetComponent<Game.Flow.Level10>();
-        var car = kit.Scene.FindIncludingInactive(Entrants.PlayerCar);
-        var player = kit.Scene.FindIncludingInactive(Entrants.PlayerOnFoot);
-        if (level is null || car is null || player is null)
-        {
-            kit.Scene.Runtime.Log.Write("Level 10 is missing its controller, the player or the player's car; it plays to its time-out.");
-            return;
-        }
+        if (kit.Cast<Game.Flow.Level10>(10, Entrants.PlayerCar, "the player's car") is not { } cast) return;
+        var (content, level, car, player) = cast;
         var meeting = kit.Zone(content, "MeetingPoint", kit.Places.Bar.Position, new Vector2(3f, 3f));
         Contact(kit, content, kit.Places.Bar);
         kit.Beacon(meeting, "Beacon", 1.5f, Gold, 3f);

@@ -22,15 +22,8 @@ internal static class Level13
 
     public static void Build(ObjectiveKit kit)
     {
-        var content = kit.Content(13);
-        var level = content.GetComponent<Game.Flow.Level13>();
-        var car = kit.Scene.FindIncludingInactive(Entrants.SecondCar);
-        var player = kit.Scene.FindIncludingInactive(Entrants.PlayerOnFoot);
-        if (level is null || car is null || player is null)
-        {
-            kit.Scene.Runtime.Log.Write("Level 13 is missing its controller, the player or the marked car; it plays to its time-out.");
-            return;
-        }
+        if (kit.Cast<Game.Flow.Level13>(13, Entrants.SecondCar, "the marked car") is not { } cast) return;
+        var (content, level, car, player) = cast;
         level.playerCar = car;
         // Parked nose to the north, against the lane, so its door faces the sidewalk the player comes along.
         var parking = VehicleSetup.ParkingBeside(kit.City.Roads, CarSidewalk with { Position = CarSidewalk.Position - CarSidewalk.Forward * 8f });

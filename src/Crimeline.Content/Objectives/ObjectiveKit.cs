@@ -8,6 +8,7 @@ using Crimeline.Content.Sounds;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Content.Objectives;
 
@@ -30,6 +31,21 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
 
     /// <summary>The content object of <paramref name="level"/> (1 to 13).</summary>
     public GameObject Content(int level) => Contents[level - 1];
+
+    /// <summary>
+    /// <paramref name="level"/>'s content object and controller, the car named <paramref name="carName"/> and the
+    /// player's figure; null, with one log line, when one of them is missing: the level then plays to its time-out.
+    /// </summary>
+    public LevelCast<TLevel>? Cast<TLevel>(int level, string carName, string carDescription) where TLevel : Component
+    {
+        var content = Content(level);
+        var controller = content.GetComponent<TLevel>();
+        var car = Scene.FindIncludingInactive(carName);
+        var player = Scene.FindIncludingInactive(Entrants.PlayerOnFoot);
+        if (controller is not null && car is not null && player is not null) return new(content, controller, car, player);
+        Scene.Runtime.Log.Write($"Level {level} is missing its controller, the player or {carDescription}; it plays to its time-out.");
+        return null;
+    }
 
     /// <summary>Where <paramref name="level"/> starts: its "PlayerStart" marker, facing the way the player faces.</summary>
     public CityPoint Start(int level)

@@ -150,8 +150,12 @@ public sealed class Scene
         foreach (var root in roots) root.WakeSubtree();
     }
 
+    /// <summary>True while the scene destroys everything in it on its way out.</summary>
+    public bool IsUnloading { get; private set; }
+
     internal void Unload()
     {
+        IsUnloading = true;
         var roots = _roots.ToArray();
         foreach (var root in roots) root.DestroyNow();
         Lifecycle.Clear();

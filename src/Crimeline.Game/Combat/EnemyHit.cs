@@ -50,6 +50,9 @@ public sealed class EnemyHit : Component
         _share = this;
     }
 
+    // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
+    protected override void OnDestroyed() { if (ReferenceEquals(_share, this)) _share = null!; }
+
     protected override void OnCollisionEntered(Collider other)
     {
         if (IsDestroyed || other.GameObject.Name != CombatRules.Projectile) return;

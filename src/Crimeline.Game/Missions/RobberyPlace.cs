@@ -42,6 +42,9 @@ public sealed class RobberyPlace : Component
         _move = false;
     }
 
+    // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
+    protected override void OnDestroyed() { if (ReferenceEquals(_share, this)) _share = null!; }
+
     protected override void OnTriggerEntered(Collider other)
     {
         if (!Entrants.IsPlayerOnFoot(other)) return;

@@ -45,6 +45,28 @@ public class MissionControllerTests
         Assert.True(played.IsDestroyed);
     }
 
+    /// <summary>The shared helpers other parts reach through a static: a level that has each, and the static.</summary>
+    public static TheoryData<int, Func<Engine.Core.Component?>> SharedHelpers => new()
+    {
+        { 1, () => Combat.EnemyHit._share },
+        { 1, () => Missions.RobberyPlace._share },
+        { 7, () => Combat.HitCharacter._share },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedHelpers))]
+    public void A_shared_helper_lets_go_of_its_static_when_its_scene_unloads(int level, Func<Engine.Core.Component?> share)
+    {
+        var game = new GameFixture(online: false, streetLife: false);
+        game.Play(level);
+        game.Runtime.StepFrames(2);
+        Assert.Same(game.Scene, share()?.Scene);
+
+        game.Menu();
+
+        Assert.Null(share());
+    }
+
     /// <summary>Per class with a completion flag: its level, how an objective raises it, and which test comes first.</summary>
     public static TheoryData<int, Action, bool> Completions => new()
     {
