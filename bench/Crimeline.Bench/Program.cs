@@ -9,6 +9,7 @@
 //   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|fights|load] [--checksum]
 //       [--cars N] [--people N]   (the traffic scenario's street life: 30 cars and 60 people by default)
 //       [--alloc-frames]          (lists each measured frame that allocated, with its bytes, on the error stream)
+//       [--profile]               (load: where the slowest steps after the first second spent their time)
 
 namespace Crimeline.Bench;
 
@@ -19,6 +20,7 @@ internal static class Program
         var frames = 3000;
         string? only = null;
         var checksum = false;
+        var profile = false;
         int? cars = null, people = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -39,6 +41,9 @@ internal static class Program
                     people = p;
                     i++;
                     break;
+                case "--profile":
+                    profile = true;
+                    break;
                 case "--checksum":
                     checksum = true;
                     break;
@@ -58,7 +63,7 @@ internal static class Program
             Report(TrafficScenario.Run(frames, cars ?? Content.GamePlay.TrafficSetup.TrafficCars, people ?? Content.GamePlay.TrafficSetup.Pedestrians), checksum);
         if (only is null or "fights") Report(FightScenario.Run(frames), checksum);
         // Loading is not a steady frame: only on its own, in a fresh process, so the first round is really cold.
-        if (only is "load") LoadScenario.Run();
+        if (only is "load") LoadScenario.Run(profile);
         return 0;
     }
 

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Crimeline.Engine.Diagnostics;
+
 namespace Crimeline.Engine.Core;
 
 /// <summary>
@@ -46,15 +49,22 @@ public sealed class Lifecycle
             component.StartQueued = false;
             if (component.Started || !component.IsActiveAndEnabled) continue;
             component.Started = true;
+            if (FrameProfile.Current is null)
+            {
+                component.OnStart();
+                continue;
+            }
+            var started = Stopwatch.GetTimestamp();
             component.OnStart();
+            FrameProfile.Stop(component.GetType(), "start", started);
         }
     }
 
-    internal void RunFrame() => Walk(_frame, static c => c.OnFrame());
+    internal void RunFrame() => Walk(_frame, static c => c.OnFrame(), "frame");
 
-    internal void RunLateFrame() => Walk(_lateFrame, static c => c.OnLateFrame());
+    internal void RunLateFrame() => Walk(_lateFrame, static c => c.OnLateFrame(), "late frame");
 
-    internal void RunPhysicsStep() => Walk(_physics, static c => c.OnPhysicsStep());
+    internal void RunPhysicsStep() => Walk(_physics, static c => c.OnPhysicsStep(), "physics step");
 
     internal void Clear()
     {
@@ -64,8 +74,13 @@ public sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    private static void Walk(SlotList<Component> list, Action<Component> call)
+    private static void Walk(SlotList<Component> list, Action<Component> call, string phase)
     {
+        if (FrameProfile.Current is not null)
+        {
+            WalkProfiled(list, call, phase);
+            return;
+        }
         // Components added during the walk have not started yet and wait for the next frame.
         var count = list.Count;
         for (var i = 0; i < count; i++)
@@ -73,6 +88,21 @@ public sealed class Lifecycle
             var component = list[i];
             if (component is null || !component.Started || !component.IsActiveAndEnabled) continue;
             call(component);
+        }
+        list.Compact();
+    }
+
+    // The same walk with every call timed by its component's type, for the bench.
+    private static void WalkProfiled(SlotList<Component> list, Action<Component> call, string phase)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component is null || !component.Started || !component.IsActiveAndEnabled) continue;
+            var started = Stopwatch.GetTimestamp();
+            call(component);
+            FrameProfile.Stop(component.GetType(), phase, started);
         }
         list.Compact();
     }

@@ -124,14 +124,23 @@ public sealed class Runtime
         if (scene is null) return;
 
         var frameStarted = Stopwatch.GetTimestamp();
+        var phase = FrameProfile.Start();
         scene.Lifecycle.RunPendingStarts();
+        phase = Phase("starts", phase);
         RunPhysics(scene);
+        phase = Phase("physics", phase);
         Input.PointerTaken = overlayTookPointer || scene.Render.Interface.HandlePointer(this);
+        phase = Phase("pointer", phase);
         scene.Lifecycle.RunFrame();
+        phase = Phase("frame", phase);
         scene.Animation.Step(Clock.DeltaTime);
+        phase = Phase("animators", phase);
         Scheduler.RunDue();
+        phase = Phase("delayed calls", phase);
         Sequences.Step();
+        phase = Phase("sequences", phase);
         scene.Lifecycle.RunLateFrame();
+        Phase("late frame", phase);
         Scenes.NoteFrame(scene, Stopwatch.GetTimestamp() - frameStarted);
         Scenes.ApplyPendingLoad();
     }
@@ -141,6 +150,14 @@ public sealed class Runtime
     {
         Log.Write($"Error: {where} of '{objectName}' failed: {error.GetType().Name}: {error.Message}");
         if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+    }
+
+    // The bench's phase timers (FrameProfile); without a profile, a null test.
+    private static long Phase(string name, long started)
+    {
+        if (FrameProfile.Current is null) return 0;
+        FrameProfile.Stop(name, started);
+        return Stopwatch.GetTimestamp();
     }
 
     private void RunPhysics(Scene scene)
@@ -156,8 +173,11 @@ public sealed class Runtime
                 break;
             }
             _physicsDebt -= step;
+            var phase = FrameProfile.Start();
             scene.Lifecycle.RunPhysicsStep();
+            phase = Phase("physics: components", phase);
             scene.Physics.Step(step);
+            Phase("physics: world", phase);
             steps++;
         }
     }

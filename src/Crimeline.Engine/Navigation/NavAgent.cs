@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 
@@ -52,7 +53,9 @@ public sealed class NavAgent : Component
     {
         if (HasPath && Vectors.FlatDistance(destination, Destination) < 0.01f) return true;
         Destination = destination;
+        var searched = FrameProfile.Start();
         var count = Scene.Physics.Navigation.FindPath(Transform.Position, destination, AreaMask, ref _path);
+        FrameProfile.Stop("path search", searched);
         _next = 0;
         _count = Math.Max(0, count);
         if (count < 0) Velocity = Vector3.Zero;

@@ -9,16 +9,16 @@ public sealed partial class NavigationGrid
     private bool Search(int start, int goal, byte areaMask)
     {
         _heapCount = 0;
-        _cost[start] = 0f;
-        _parent[start] = start;
-        _seen[start] = _search;
+        _nodes[start].Cost = 0f;
+        _nodes[start].Parent = start;
+        _nodes[start].Seen = _search;
         Push(start, Estimate(start, goal));
         var opened = 0;
         while (_heapCount > 0)
         {
             var cell = Pop();
             if (cell == goal) return true;
-            _closed[cell] = _search;
+            _nodes[cell].Closed = _search;
             if (++opened > MaxSearchNodes) return false;
             int cx = cell % _width, cz = cell / _width;
             for (var dz = -1; dz <= 1; dz++)
@@ -28,14 +28,14 @@ public sealed partial class NavigationGrid
                 int x = cx + dx, z = cz + dz;
                 if (x < 0 || z < 0 || x >= _width || z >= _depth) continue;
                 var next = z * _width + x;
-                if (_closed[next] == _search || !Walkable(next, areaMask)) continue;
+                if (_nodes[next].Closed == _search || !Walkable(next, areaMask)) continue;
                 if (dx != 0 && dz != 0 && (!Walkable(cz * _width + x, areaMask) || !Walkable(z * _width + cx, areaMask))) continue;
-                var cost = _cost[cell] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (_seen[next] == _search && cost >= _cost[next]) continue;
-                var known = _seen[next] == _search;
-                _seen[next] = _search;
-                _cost[next] = cost;
-                _parent[next] = cell;
+                var cost = _nodes[cell].Cost + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                if (_nodes[next].Seen == _search && cost >= _nodes[next].Cost) continue;
+                var known = _nodes[next].Seen == _search;
+                _nodes[next].Seen = _search;
+                _nodes[next].Cost = cost;
+                _nodes[next].Parent = cell;
                 var key = cost + Estimate(next, goal);
                 if (known) Decrease(next, key);
                 else Push(next, key);
@@ -80,31 +80,11 @@ public sealed partial class NavigationGrid
     private Vector3 PointOf(int index, int cellCount, Vector3 end, float y) =>
         index == cellCount - 1 ? end : CenterOf(_cells[index], y);
 
-    /// <summary>True when an agent can walk straight from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    private bool Clear(Vector3 a, Vector3 b, byte areaMask)
-    {
-        var span = b - a;
-        span.Y = 0f;
-        var length = span.Length();
-        var step = _cell * 0.25f;
-        var samples = (int)MathF.Ceiling(length / step);
-        for (var i = 1; i <= samples; i++)
-        {
-            var t = MathF.Min(1f, i * step / MathF.Max(length, 1e-6f));
-            var x = a.X + span.X * t;
-            var z = a.Z + span.Z * t;
-            var cell = CellOf(x, z);
-            if (cell < 0 || !Walkable(cell, areaMask)) return false;
-            if (_state[cell] == Near && _world.StaticBlocks(Probe(x, z, AgentRadius))) return false;
-        }
-        return true;
-    }
-
     private void Push(int cell, float key)
     {
         _heap[_heapCount] = cell;
-        _heapKey[cell] = key;
-        _heapSlot[cell] = _heapCount;
+        _nodes[cell].HeapKey = key;
+        _nodes[cell].HeapSlot = _heapCount;
         Up(_heapCount++);
     }
 
@@ -115,7 +95,7 @@ public sealed partial class NavigationGrid
         if (_heapCount > 0)
         {
             _heap[0] = _heap[_heapCount];
-            _heapSlot[_heap[0]] = 0;
+            _nodes[_heap[0]].HeapSlot = 0;
             Down(0);
         }
         return top;
@@ -123,8 +103,8 @@ public sealed partial class NavigationGrid
 
     private void Decrease(int cell, float key)
     {
-        _heapKey[cell] = key;
-        Up(_heapSlot[cell]);
+        _nodes[cell].HeapKey = key;
+        Up(_nodes[cell].HeapSlot);
     }
 
     private void Up(int slot)
@@ -133,13 +113,13 @@ public sealed partial class NavigationGrid
         while (slot > 0)
         {
             var parent = (slot - 1) >> 1;
-            if (_heapKey[_heap[parent]] <= _heapKey[cell]) break;
+            if (_nodes[_heap[parent]].HeapKey <= _nodes[cell].HeapKey) break;
             _heap[slot] = _heap[parent];
-            _heapSlot[_heap[slot]] = slot;
+            _nodes[_heap[slot]].HeapSlot = slot;
             slot = parent;
         }
         _heap[slot] = cell;
-        _heapSlot[cell] = slot;
+        _nodes[cell].HeapSlot = slot;
     }
 
     private void Down(int slot)
@@ -149,13 +129,13 @@ public sealed partial class NavigationGrid
         {
             var child = slot * 2 + 1;
             if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heapKey[_heap[child + 1]] < _heapKey[_heap[child]]) child++;
-            if (_heapKey[_heap[child]] >= _heapKey[cell]) break;
+            if (child + 1 < _heapCount && _nodes[_heap[child + 1]].HeapKey < _nodes[_heap[child]].HeapKey) child++;
+            if (_nodes[_heap[child]].HeapKey >= _nodes[cell].HeapKey) break;
             _heap[slot] = _heap[child];
-            _heapSlot[_heap[slot]] = slot;
+            _nodes[_heap[slot]].HeapSlot = slot;
             slot = child;
         }
         _heap[slot] = cell;
-        _heapSlot[cell] = slot;
+        _nodes[cell].HeapSlot = slot;
     }
 }

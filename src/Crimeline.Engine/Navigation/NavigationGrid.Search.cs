@@ -7,14 +7,9 @@ public sealed partial class NavigationGrid
     private const float Diagonal = 1.41421356f;
     private const int SnapRings = 2;
 
-    private float[] _cost = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
-    private int[] _obstacleMark = [];
+    // PERF: what a search notes about a cell, side by side, so a neighbour's look-up reads one cache line.
+    private SearchNode[] _nodes = [];
     private int[] _heap = [];
-    private int[] _heapSlot = [];
-    private float[] _heapKey = [];
     private int _heapCount;
     private int _search;
     // PERF: room for the cells of a walk across a few blocks from the start, so a pedestrian's longer walk never
@@ -47,7 +42,7 @@ public sealed partial class NavigationGrid
         if (!Search(start, goal, areaMask)) return -1;
 
         var cellCount = 0;
-        for (var c = goal; c != start; c = _parent[c])
+        for (var c = goal; c != start; c = _nodes[c].Parent)
         {
             if (cellCount == _cells.Length) Array.Resize(ref _cells, _cells.Length * 2);
             _cells[cellCount++] = c;
@@ -61,7 +56,7 @@ public sealed partial class NavigationGrid
     }
 
     private bool Walkable(int cell, byte areaMask) =>
-        _state[cell] != Blocked && (_areas[cell] & areaMask) != 0 && _obstacleMark[cell] != _search;
+        _state[cell] != Blocked && (_areas[cell] & areaMask) != 0 && _nodes[cell].ObstacleMark != _search;
 
     /// <summary>A point just inside a wall's clearance still plans from (or to) the nearest walkable cell close by.</summary>
     private int Snap(int cell, byte areaMask)
@@ -83,43 +78,49 @@ public sealed partial class NavigationGrid
 
     private void MarkObstacles()
     {
+        _obstacleBoxCount = 0;
         for (var i = 0; i < _obstacles.Count; i++)
         {
             var obstacle = _obstacles[i];
             var at = obstacle.Transform.Position;
             var reach = MathF.Max(0f, obstacle.Radius) + AgentRadius;
             CellRange(at.X - reach, at.Z - reach, at.X + reach, at.Z + reach, out var x0, out var z0, out var x1, out var z1);
+            NoteObstacleBox(x0, z0, x1, z1);
             for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
             {
                 var c = CenterOf(z * _width + x, 0f);
                 var dx = c.X - at.X;
                 var dz = c.Z - at.Z;
-                if (dx * dx + dz * dz < reach * reach) _obstacleMark[z * _width + x] = _search;
+                if (dx * dx + dz * dz < reach * reach) _nodes[z * _width + x].ObstacleMark = _search;
             }
         }
     }
 
     private void PrepareSearch(int count)
     {
-        if (_cost.Length == count) return;
-        _cost = new float[count];
-        _parent = new int[count];
-        _seen = new int[count];
-        _closed = new int[count];
-        _obstacleMark = new int[count];
+        if (_nodes.Length == count) return;
+        _nodes = new SearchNode[count];
         _heap = new int[count];
-        _heapSlot = new int[count];
-        _heapKey = new float[count];
         _search = 0;
     }
 
     private void NextSearch()
     {
         if (++_search != int.MaxValue) return;
-        Array.Clear(_seen);
-        Array.Clear(_closed);
-        Array.Clear(_obstacleMark);
+        Array.Clear(_nodes);
         _search = 1;
+    }
+
+    /// <summary>A cell as the current search knows it; the stamps say which search wrote them.</summary>
+    private struct SearchNode
+    {
+        public float Cost;
+        public float HeapKey;
+        public int Parent;
+        public int HeapSlot;
+        public int Seen;
+        public int Closed;
+        public int ObstacleMark;
     }
 }

@@ -100,11 +100,15 @@ public sealed partial class NavigationGrid
 
     private int CellOf(float x, float z)
     {
-        var cx = (int)MathF.Floor((x - _minX) / _cell);
-        var cz = (int)MathF.Floor((z - _minZ) / _cell);
+        var cx = ColumnOf(x);
+        var cz = RowOf(z);
         if (cx < 0 || cz < 0 || cx >= _width || cz >= _depth) return -1;
         return cz * _width + cx;
     }
+
+    private int ColumnOf(float x) => (int)MathF.Floor((x - _minX) / _cell);
+
+    private int RowOf(float z) => (int)MathF.Floor((z - _minZ) / _cell);
 
     /// <summary>The columns and rows of the cells a ground rectangle covers, clipped to the area.</summary>
     private void CellRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
@@ -138,6 +142,7 @@ public sealed partial class NavigationGrid
         _areas = new byte[count];
         FillAreas();
         for (var id = 0; id < _world.HighWater; id++) MarkShape(id);
+        CountCells();
         PrepareSearch(count);
         _built = true;
     }

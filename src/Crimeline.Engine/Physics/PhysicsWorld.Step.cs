@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Diagnostics;
 
 namespace Crimeline.Engine.Physics;
 
@@ -18,14 +19,28 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Step(float deltaTime)
     {
+        var part = FrameProfile.Start();
         RefreshAll();
+        part = Part("physics: shapes read", part);
         MoveDynamicBodies(deltaTime);
         ShareDynamicPushes();
+        part = Part("physics: dynamic bodies", part);
         FindPairs();
+        part = Part("physics: pairs", part);
         BuildEvents();
         RememberPositions();
         _synced = false;
+        part = Part("physics: events built", part);
         Deliver();
+        Part("physics: events delivered", part);
+    }
+
+    // The bench's timers (FrameProfile); without a profile, a null test.
+    private static long Part(string name, long started)
+    {
+        if (FrameProfile.Current is null) return 0;
+        FrameProfile.Stop(name, started);
+        return System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     /// <summary>Reads every shape again now (the walkable area is built from an up-to-date world).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 
 namespace Crimeline.Packages.Vehicles.People;
 
@@ -72,7 +73,9 @@ public sealed class PedestrianSpawner : Component
     private void TryAdd(bool initial)
     {
         if (!FindSpot(FocusPoint(), initial, out var from, out var to, out var point)) return;
+        var copied = FrameProfile.Start();
         var copy = Instantiate(PickTemplate(), point, Quaternion.Identity);
+        FrameProfile.Stop("pedestrian copied", copied);
         var person = copy.GetComponent<PedestrianController>();
         if (person is null) return;
         person.Walkways = Walkways;
@@ -119,8 +122,9 @@ public sealed class PedestrianSpawner : Component
 
     private void TryMove(PedestrianController person, Vector3 focus)
     {
-        if (!FindSpot(focus, initial: false, out var from, out var to, out var point)) return;
-        person.PlaceOn(from, to, point);
+        var started = FrameProfile.Start();
+        if (FindSpot(focus, initial: false, out var from, out var to, out var point)) person.PlaceOn(from, to, point);
+        FrameProfile.Stop("pedestrian moved", started);
     }
 
     private GameObject PickTemplate()

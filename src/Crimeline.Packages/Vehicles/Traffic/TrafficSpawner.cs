@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
 
@@ -94,6 +95,7 @@ public sealed class TrafficSpawner : Component
     private void TryAdd(bool initial)
     {
         if (!FindSpot(FocusPoint(), initial, out var lane, out var point)) return;
+        var made = FrameProfile.Start();
         var colour = Colours.Count > 0 ? Colours[Runtime.Random.Range(0, Colours.Count)] : Rgba.White;
         var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         var root = VehicleFactory.Car(Scene, "TrafficCar" + _made++, point, yaw, colour);
@@ -108,14 +110,19 @@ public sealed class TrafficSpawner : Component
         driver.HornClip = HornClip;
         driver.PlaceOn(lane);
         _cars.Add(driver);
+        FrameProfile.Stop("car made", made);
     }
 
     private void TryMove(TrafficDriver car, Vector3 focus)
     {
-        if (!FindSpot(focus, initial: false, out var lane, out var point)) return;
-        var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
-        car.GetComponent<VehiclePhysics>()?.Teleport(point, yaw);
-        car.PlaceOn(lane);
+        var started = FrameProfile.Start();
+        if (FindSpot(focus, initial: false, out var lane, out var point))
+        {
+            var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
+            car.GetComponent<VehiclePhysics>()?.Teleport(point, yaw);
+            car.PlaceOn(lane);
+        }
+        FrameProfile.Stop("car moved", started);
     }
 
     // One lane within reach is drawn, the longer the likelier (so the cars spread evenly over the streets
