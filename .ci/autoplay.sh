@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The bot proves the game winnable: every level headless with the default seed, the levels whose win depends
-# on chance with four more seeds, and the whole campaign from the menu. Uses the Release build that the tests made.
+# on chance with four more seeds, and the whole campaign from the menu. Uses the Release build that the tests made,
+# or the program GAME names (a published release).
 set -uo pipefail
 cd "$(dirname "$0")/.."
 chance_levels=(${CRIMELINE_CHANCE_LEVELS:-1 3 5})
@@ -10,7 +11,10 @@ for seed in 2 3 4 5; do
     tools/autoplay-all.sh --seed "$seed" "${chance_levels[@]}" || status=1
 done
 data=$(mktemp -d)
-out=$(dotnet src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll --headless --campaign --data-dir "$data" 2>&1)
+game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll}
+run=(dotnet "$game")
+[[ "$game" == *.dll ]] || run=("$game")
+out=$("${run[@]}" --headless --campaign --data-dir "$data" 2>&1)
 campaign=$?
 line=$(tail -n 1 <<<"$out")
 echo "autoplay: $line"

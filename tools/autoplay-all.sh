@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # The bot plays every level headless, all at once in separate processes, and says how each ended.
 # usage: tools/autoplay-all.sh [--seed N] [LEVEL ...]   (default: levels 1 to 13 with the default seed)
-# Uses the Release build (dotnet build -c Release first). Exit 0 when every level was completed.
+# Uses the Release build (dotnet build -c Release first), or the program GAME names (a published release:
+# GAME=dist/crimeline-0.1.0-linux-x64/Crimeline). Exit 0 when every level was completed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-game=src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll
+game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll}
+run=(dotnet "$game")
+[[ "$game" == *.dll ]] || run=("$game")
 seed=()
 if [ "${1:-}" = "--seed" ]; then seed=(--seed "$2"); shift 2; fi
 levels=("$@")
@@ -15,7 +18,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 for level in "${levels[@]}"; do
     mkdir -p "$work/$level"
-    (dotnet "$game" --headless --autoplay --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
+    ("${run[@]}" --headless --autoplay --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
 done
 wait
 

@@ -6,12 +6,15 @@
 # a lost click fails the run. With --shots, the screenshots of docs/screenshots/ are taken on the way.
 #
 #   tools/interface-walkthrough.sh [--shots]
+# GAME=path/to/Crimeline walks through another build (an unpacked release) instead of the Release build.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 shots=false
 [[ "${1:-}" == "--shots" ]] && shots=true
 dotnet build src/Crimeline.Desktop -c Release -v q -nologo >/dev/null
-game_dll=src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll
+game_dll=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll}
+run=(dotnet "$game_dll")
+[[ "$game_dll" == *.dll ]] || run=("$game_dll")
 
 display=":$((60 + RANDOM % 30))"
 Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
@@ -26,7 +29,7 @@ clicks=0
 start() { # start [game options...]
     data=$(mktemp -d)
     log="$data/crimeline.log"
-    dotnet "$game_dll" --data-dir "$data" --dev "$@" >/dev/null 2>&1 &
+    "${run[@]}" --data-dir "$data" --dev "$@" >/dev/null 2>&1 &
     game=$!
     wait_for "Scene: .* loaded" 1 30
     sleep 2 # the window's first frames

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Builds the release archives a player downloads, into dist/:
 #   tools/package.sh [RID...]     (default: linux-x64 win-x64 osx-arm64)
-# Each is self-contained (no .NET needed on the player's machine), compiled ahead of time to ready-to-run code,
-# and trimmed where that is safe; see the CrimelineRelease properties in src/Crimeline.Desktop. An archive is
+# Each is self-contained (no .NET needed on the player's machine), compiled ahead of time (Linux: native code, linked
+# with gcc; the others: ready-to-run code) and trimmed where that is safe; see the CrimelineRelease properties in
+# src/Crimeline.Desktop. An archive is
 # named with the version from Directory.Build.props and holds one folder of the same name: the program, its
 # native libraries, the settings defaults, the icon, a read-me for players and the licences of what it bundles.
 set -euo pipefail

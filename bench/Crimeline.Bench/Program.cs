@@ -8,6 +8,7 @@
 //
 //   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|fights|load] [--checksum]
 //       [--cars N] [--people N]   (the traffic scenario's street life: 30 cars and 60 people by default)
+//       [--alloc-frames]          (lists each measured frame that allocated, with its bytes, on the error stream)
 //       [--profile]               (load: where the slowest steps after the first second spent their time)
 
 namespace Crimeline.Bench;
@@ -45,6 +46,9 @@ internal static class Program
                     break;
                 case "--checksum":
                     checksum = true;
+                    break;
+                case "--alloc-frames":
+                    FrameStats.ListAllocatingFrames = true;
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown argument '{args[i]}'.");

@@ -7,6 +7,7 @@ internal static partial class Program
 {
     private static int Main(string[] args)
     {
+        StartUpPhases.Mark("main");
         // The Windows release has no console of its own; started from a command prompt it prints there.
         if (OperatingSystem.IsWindows()) AttachConsole(AttachParentProcess);
         return GameLauncher.Run(args, Console.Out, Console.Error);

@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
 using Crimeline.Content;
+using Crimeline.Desktop.Audio;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Replay;
+using Raylib_cs;
 
 namespace Crimeline.Desktop.Hosting;
 
@@ -60,11 +62,10 @@ public static class GameLauncher
         }
         // The bot's runs are repeatable: without --seed they all play with the same seed.
         if (options is { Autoplay: true, Seed: null }) options = options with { Seed = AutoplayRun.DefaultSeed };
-        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
-        {
-            errors.WriteLine(noDisplay);
-            return 1;
-        }
+        // The display is asked, and its GL driver loaded, on threads of their own while the data folder and the log
+        // are opened (the window finds the driver loaded).
+        using var graphicsDriver = options.Headless ? null : GraphicsDriverWarmUp.Start();
+        using var displayCheck = options.Headless ? null : BackgroundStart<string?>.Begin(() => DisplayCheck.Problem());
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.Acquire(dataFolder);
         if (folderLock.State == DataFolderLockState.HeldByAnother)
@@ -80,10 +81,18 @@ public static class GameLauncher
         if (folderLock.State == DataFolderLockState.Unusable)
             notices.Tell($"Progress will not be kept this run: the data folder {ShownPath.Of(dataFolder)} cannot be written ({folderLock.Problem})", log);
         log.Write($"{GameVersion.Title} on {RuntimeInformation.OSDescription} {RuntimeInformation.ProcessArchitecture}, from {AppContext.BaseDirectory}");
+        if (displayCheck?.Wait() is { } noDisplay)
+        {
+            log.Write($"Error: {noDisplay}");
+            errors.WriteLine(noDisplay);
+            return 1;
+        }
         try
         {
             if (replay is not null) return Replay(options, replay, output, errors, log);
+            StartUpPhases.Mark("log");
             var settings = GameServices.LoadSettings(log);
+            StartUpPhases.Mark("settings");
             if (options is { Headless: true, Autoplay: true })
                 return AutoplayRun.Headless(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices), output, log);
             if (options.Headless)
@@ -98,12 +107,19 @@ public static class GameLauncher
                 runtime.Scenes.UnloadActive();
                 return 0;
             }
-            using var window = new WindowHost(options, log, HostSettings.From(settings), ScreenshotFolder.For(dataFolder, log));
-            var gameServices = GameServices.Create(options, dataFolder, log, settings, window.Audio, notices);
+            // Opening the window is most of the start (its graphics context above all, on software graphics): the
+            // sound device, the save and the first scene need no window, so they are made meanwhile.
+            var hostSettings = HostSettings.From(settings);
+            RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            CodeWarmUp.Start(typeof(WindowHost), typeof(Runtime));
+            using var start = BackgroundStart<WindowStart>.Begin(() => WindowStart.Prepare(options, dataFolder, log, settings, hostSettings, notices));
+            using var window = new WindowHost(options, log, hostSettings, ScreenshotFolder.For(dataFolder, log));
+            using var prepared = start.Wait();
+            StartUpPhases.Mark("ready");
             window.Show(notices.Lines);
-            if (options.Autoplay) return AutoplayRun.InWindow(window, options, gameServices, output, errors, log);
-            using var windowRecorder = GameRecording.ToFile(options, gameServices, "window");
-            var game = StartGame(options, gameServices);
+            if (options.Autoplay) return AutoplayRun.InWindow(window, options, prepared.Services, output, errors, log);
+            var windowRecorder = prepared.Recorder;
+            var game = prepared.Game!;
             using var input = new RaylibInputSource(game);
             var exitCode = window.Run(game, input, errors, windowRecorder);
             if (windowRecorder is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
@@ -153,9 +169,11 @@ public static class GameLauncher
             runtime.Scenes.UnloadActive();
             return code;
         }
-        var settings = GameServices.LoadSettings(log);
-        using var window = new WindowHost(options, log, HostSettings.From(settings));
-        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, window.Audio, folder));
+        var settings = HostSettings.From(GameServices.LoadSettings(log));
+        using var window = new WindowHost(options, log, settings);
+        var audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
+        using var audioDevice = audio as IDisposable;
+        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, audio, folder));
         var exitCode = window.Replay(game, playback, errors, out var stopped);
         var replayCode = ReplayRun.Finish(playback, game, path, stopped, output, errors, log);
         game.Scenes.UnloadActive();
@@ -182,7 +200,9 @@ public static class GameLauncher
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         GameContent.Register(runtime, launch);
+        StartUpPhases.Mark("content");
         GameContent.Start(runtime, launch);
+        StartUpPhases.Mark("scene");
         return runtime;
     }
 

@@ -29,7 +29,7 @@ public static class GameRecording
     /// <summary>The player's files in the data folder that a run reads: their own settings (keys, mouse), their best times.</summary>
     public static readonly string[] PlayerFiles = ["settings.json", LevelRecords.FileName];
 
-    /// <summary>Fingerprint of the simulation's code: the engine, packages, game and content assemblies as built.</summary>
+    /// <summary>Fingerprint of the simulation's code: the engine, packages, game and content assemblies as built, and whether natively.</summary>
     public static string Build { get; } = Fingerprint();
 
     /// <summary>The start of a run with <paramref name="options"/> and <paramref name="services"/>, read before the game starts.</summary>
@@ -95,7 +95,10 @@ public static class GameRecording
     private static string Fingerprint()
     {
         Type[] parts = [typeof(Runtime), typeof(Packages.Vehicles.SightCheck), typeof(GameManager), typeof(GameContent)];
-        var ids = parts.SelectMany(t => t.Assembly.ManifestModule.ModuleVersionId.ToByteArray()).ToArray();
-        return Convert.ToHexStringLower(SHA256.HashData(ids))[..16];
+        var ids = parts.SelectMany(t => t.Assembly.ManifestModule.ModuleVersionId.ToByteArray()).ToList();
+        // Natively compiled code rounds some arithmetic otherwise than the JIT does, so the same assemblies compiled
+        // natively (the Linux release) are another build: their runs do not replay in the JIT build, nor its in them.
+        if (!System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported) ids.Add(1);
+        return Convert.ToHexStringLower(SHA256.HashData(ids.ToArray()))[..16];
     }
 }

@@ -33,7 +33,7 @@ public sealed class WindowHost : IDisposable
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
 
-    /// <summary>Opens the window and the sound device; call <see cref="DisplayCheck.Problem"/> first.</summary>
+    /// <summary>Opens the window (the sound device is the launcher's); call <see cref="DisplayCheck.Problem"/> first.</summary>
     /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
     public WindowHost(HostOptions options, DeviceLog log, HostSettings settings, ScreenshotFolder? screenshots = null)
     {
@@ -46,8 +46,12 @@ public sealed class WindowHost : IDisposable
         if (settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        // The glyphs are rendered while the window opens; only their texture needs the window.
+        using var fontAtlas = BackgroundStart<FontAtlas?>.Begin(() => InterfaceFont.Rasterize(log));
         if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
         else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
+        StartUpPhases.Mark("window");
+        GraphicsDriverWarmUp.WindowMade();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Apply(log);
@@ -56,20 +60,16 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        Audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
         _renderer = new SceneRenderer(settings.Shadows);
-        log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : settings.Shadows ? "off (the graphics cannot draw them)" : "off")}");
-        _font = InterfaceFont.Load(log);
+        _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
         _playerSettings = new WindowSettings(settings.Volumes, _renderer);
+        StartUpPhases.Mark("font");
     }
 
     /// <summary>Shows <paramref name="lines"/> across the top of the window for its first seconds.</summary>
     public void Show(IReadOnlyList<string> lines) => _notices = new NoticeBanner(lines);
-
-    /// <summary>The sound backend to build the game's services with.</summary>
-    public IAudioBackend Audio { get; }
 
     /// <summary>Keys of a replay in the window: the rest of the keyboard and the mouse are ignored.</summary>
     public const Key StopReplayKey = Key.Escape, FastReplayKey = Key.Tab;
@@ -150,6 +150,7 @@ public sealed class WindowHost : IDisposable
             lastFrame = now;
 
             var goOn = frame(snapshot);
+            if (frames == 0) StartUpPhases.Mark("step");
             _playerSettings.Apply(runtime);
             UpdateSound(runtime);
 
@@ -159,7 +160,14 @@ public sealed class WindowHost : IDisposable
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
-            if (frames == 1) _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
+            if (frames == 1)
+            {
+                _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
+                StartUpPhases.Mark("frame");
+                CodeWarmUp.Stop();
+                _log.Write(StartUpPhases.Line);
+                PrepareRenderer();
+            }
             if (last) break;
         }
         _screenshots?.Collect();
@@ -178,6 +186,14 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
+    // The menu's first frame draws no shapes: the meshes, shaders and shadow map are made just after it, not before
+    // it nor in the first level's load.
+    private void PrepareRenderer()
+    {
+        _renderer.Prepare();
+        _log.Write($"Window: sun shadows {(_renderer.HasShadows ? "on" : _renderer.ShadowsWanted ? "off (the graphics cannot draw them)" : "off")}");
+    }
+
     private void HostKeys(Runtime runtime, InputSnapshot snapshot)
     {
         if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
@@ -190,7 +206,6 @@ public sealed class WindowHost : IDisposable
     {
         _font.Dispose();
         _renderer.Dispose();
-        (Audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }
 

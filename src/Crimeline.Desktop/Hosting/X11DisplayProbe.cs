@@ -17,16 +17,7 @@ public sealed unsafe class X11DisplayProbe : IDisplayProbe
                 || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
                 return DisplayProbeResult.NoX11Library;
 
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            nint connection;
-            try
-            {
-                connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(name);
-            }
+            var connection = OpenDisplay(open, display);
             if (connection == 0) return DisplayProbeResult.CannotOpen;
             try
             {
@@ -40,6 +31,20 @@ public sealed unsafe class X11DisplayProbe : IDisplayProbe
         finally
         {
             NativeLibrary.Free(x11);
+        }
+    }
+
+    /// <summary>Calls XOpenDisplay (at <paramref name="open"/>) for the display named <paramref name="display"/>; 0 when it cannot be opened.</summary>
+    internal static nint OpenDisplay(nint open, string display)
+    {
+        var name = Marshal.StringToCoTaskMemUTF8(display);
+        try
+        {
+            return ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
         }
     }
 

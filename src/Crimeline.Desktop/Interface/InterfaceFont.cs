@@ -12,6 +12,9 @@ public sealed class InterfaceFont : IDisposable
     /// <summary>Pixel height the glyphs are rasterised at.</summary>
     public const int BaseSize = 64;
 
+    // Pixels kept clear round each glyph in the atlas, as the window library's loader keeps them.
+    private const int GlyphPadding = 4;
+
     // Linux desktops, then Windows (Segoe UI, Arial), then macOS (Arial): the release runs on all three.
     private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "segoeuib.ttf", "arialbd.ttf", "Arial Bold.ttf"];
     private static readonly string[] FontFolders =
@@ -31,28 +34,73 @@ public sealed class InterfaceFont : IDisposable
     /// <summary>Where the font came from: a file path, or "built-in".</summary>
     public string Source { get; }
 
-    public static InterfaceFont Load(DeviceLog log)
+    /// <summary>Finds, checks and rasterises the font, then puts its glyphs on the graphics card; on the window's thread.</summary>
+    public static InterfaceFont Load(DeviceLog log) => Upload(Rasterize(log), log);
+
+    /// <summary>
+    /// Finds the system font, checks it and renders its glyphs into an atlas image: all of the loading but the
+    /// texture, so it may run on any thread (beside the window's opening). Null means the built-in font, told in the log.
+    /// </summary>
+    public static unsafe FontAtlas? Rasterize(DeviceLog log)
     {
         var path = FindSystemFont();
-        if (path is not null && FontFileCheck.Problem(path) is { } problem)
+        if (path is null)
+        {
+            log.Write("Interface: no system font found; text uses the built-in font");
+            return null;
+        }
+        if (FontFileCheck.Problem(path) is { } problem)
         {
             log.Write($"Interface: the font {path} is not used ({problem}); text uses the built-in font");
-            return BuiltIn();
+            return null;
         }
-        if (path is not null)
+        byte[] file;
+        try
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                log.Write($"Interface: text uses {path}");
-                return new InterfaceFont(font, owned: true, path);
-            }
+            file = File.ReadAllBytes(path);
         }
-        log.Write(path is null
-            ? "Interface: no system font found; text uses the built-in font"
-            : $"Interface: the font {path} could not be loaded; text uses the built-in font");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Interface: the font {path} is not used (it cannot be read ({e.Message})); text uses the built-in font");
+            return null;
+        }
+        // As the window library's own font loader does it, but for the texture, which needs the window.
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+        {
+            log.Write($"Interface: the font {path} could not be loaded; text uses the built-in font");
+            return null;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return new FontAtlas(font, atlas, path);
+    }
+
+    /// <summary>Puts a rasterised font on the graphics card (the built-in font for none); on the window's thread.</summary>
+    public static InterfaceFont Upload(FontAtlas? atlas, DeviceLog log)
+    {
+        if (atlas is null) return BuiltIn();
+        var font = atlas.Font;
+        font.Texture = Raylib.LoadTextureFromImage(atlas.Atlas);
+        Raylib.UnloadImage(atlas.Atlas);
+        if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            log.Write($"Interface: text uses {atlas.Path}");
+            return new InterfaceFont(font, owned: true, atlas.Path);
+        }
+        Raylib.UnloadFont(font);
+        log.Write($"Interface: the font {atlas.Path} could not be loaded; text uses the built-in font");
         return BuiltIn();
     }
 

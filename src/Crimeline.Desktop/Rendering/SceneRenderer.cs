@@ -13,28 +13,37 @@ namespace Crimeline.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
-    private readonly ShapeShader _shader;
-    private readonly ShapeShader _facadeShader;
+    private ShapeShader _shader = null!;
+    private ShapeShader _facadeShader = null!;
     private readonly ShapeBatches _batches = new();
     /// <summary>Time this thread spends queueing batches before they are handed to a software rasteriser.</summary>
     private const double HandOverAfterMs = 0.9;
 
-    private readonly bool _handOverAsDrawn;
+    private bool _handOverAsDrawn;
     private readonly DepthHalves _depthHalves = new();
     private long _lastHandOver;
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
-    public SceneRenderer(bool shadows = true)
+    /// <remarks>Makes nothing on the graphics card yet: the menu draws no shapes, so <see cref="Prepare"/> comes after its first frame.</remarks>
+    public SceneRenderer(bool shadows = true) => ShadowsWanted = shadows;
+
+    /// <summary>True once the meshes, shaders and shadow map are made.</summary>
+    public bool IsPrepared { get; private set; }
+
+    /// <summary>Makes the meshes, the shaders and (when wanted) the shadow map; the first draw with a camera does it if nothing did before.</summary>
+    public void Prepare()
     {
+        if (IsPrepared) return;
+        IsPrepared = true;
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
         // The shader is made for the way the shadow map will be read, whenever the map is made.
         _shader = new ShapeShader(NativeGl.CanCompareDepth);
         _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
         _handOverAsDrawn = NativeGl.IsSoftwareRasteriser();
-        ShadowsWanted = shadows;
+        ShadowsWanted = ShadowsWanted;
     }
 
     /// <summary>The player's switch for the sun's shadows; the shadow map is made the first time they are wanted.</summary>
@@ -44,7 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         set
         {
             field = value;
-            if (!value || _shadowMapTried) return;
+            if (!value || _shadowMapTried || !IsPrepared) return;
             _shadowMapTried = true;
             _shadowMap = ShadowMap.TryCreate();
         }
@@ -87,6 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             SkyPainter.Draw(lighting, window);
             return;
         }
+        Prepare();
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
@@ -143,6 +153,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (!IsPrepared) return;
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
         _shader.Dispose();

@@ -5,7 +5,10 @@ namespace Crimeline.Engine.Audio;
 /// <summary>A silent backend that remembers what was played, for tests and machines without a sound device.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    private readonly List<string> _played = new();
+    private const int Kept = 1000;
+
+    // Room for all it keeps from the start, so a long headless run (the player's footsteps) never grows the list.
+    private readonly List<string> _played = new(Kept);
     private int _nextHandle;
 
     /// <summary>Names of the clips played once, in order (kept to the last 1000).</summary>
@@ -16,7 +19,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void PlayOnce(AudioClip clip, float volume, Vector3? position)
     {
-        if (_played.Count == 1000) _played.RemoveAt(0);
+        if (_played.Count == Kept) _played.RemoveAt(0);
         _played.Add(clip.Name);
     }
 

@@ -76,9 +76,9 @@ internal static class TemplateCopier
                     break;
                 case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                     // Every copy gets its own list, so one copy changing it cannot change another.
-                    var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var item in list)
-                        newList.Add(item is not null && map.TryGetValue(item, out var m2) ? m2 : item);
+                    var newList = TemplateLists.CopyOf(list);
+                    for (var i = 0; i < newList.Count; i++)
+                        if (newList[i] is { } item && map.TryGetValue(item, out var m2)) newList[i] = m2;
                     field.SetValue(copy, newList);
                     break;
             }

@@ -8,8 +8,9 @@ namespace Crimeline.Engine.Diagnostics;
 /// when verbose), with the latest messages kept in memory for the on-screen console and tests.
 /// </summary>
 /// <remarks>
-/// Used from the game thread only. It never throws: if the log file cannot be opened or written,
-/// one note goes to standard error and the log carries on in memory.
+/// Lines may be written from any thread (the start writes from two, and the sound device's thread may report
+/// trouble); the recent lines are read on the game thread. It never throws: if the log file cannot be opened or
+/// written, one note goes to standard error and the log carries on in memory.
 /// </remarks>
 public sealed class DeviceLog : IDisposable
 {
@@ -33,6 +34,7 @@ public sealed class DeviceLog : IDisposable
     readonly bool _verbose;
     readonly long _rotateAtBytes;
     readonly string? _dataFolderPrefix;
+    readonly Lock _gate = new();
     StreamWriter? _file;
     long _fileBytes;
 
@@ -84,6 +86,12 @@ public sealed class DeviceLog : IDisposable
             message = message.ReplaceLineEndings(" ");
         message = WithoutPrivatePaths(message);
 
+        lock (_gate)
+            WriteLocked(message);
+    }
+
+    void WriteLocked(string message)
+    {
         _recent.Add(message);
         if (_file is null && !_verbose)
             return;
@@ -102,8 +110,12 @@ public sealed class DeviceLog : IDisposable
     /// <summary>Closes the log file; later lines are kept in memory only.</summary>
     public void Dispose()
     {
-        StreamWriter? file = _file;
-        _file = null;
+        StreamWriter? file;
+        lock (_gate)
+        {
+            file = _file;
+            _file = null;
+        }
         try
         {
             file?.Dispose();

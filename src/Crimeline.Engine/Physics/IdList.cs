@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Crimeline.Engine.Physics;
 
 /// <summary>A growable list of shape ids that keeps its storage, so the world's scratch lists never allocate once warm.</summary>
@@ -6,6 +8,8 @@ internal sealed class IdList
     private int[] _items = new int[32];
 
     public int Count { get; private set; }
+
+    public int Capacity => _items.Length;
 
     public int this[int index] => _items[index];
 
@@ -18,6 +22,12 @@ internal sealed class IdList
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Makes room for at least <paramref name="capacity"/> ids (a power of two), keeping what is held.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _items.Length) Array.Resize(ref _items, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
+    }
 
     public void Set(int index, int id) => _items[index] = id;
 

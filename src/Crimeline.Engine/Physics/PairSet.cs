@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Crimeline.Engine.Physics;
 
 /// <summary>
@@ -9,6 +11,8 @@ internal sealed class PairSet
     private ulong[] _keys = new ulong[64];
 
     public int Count { get; private set; }
+
+    public int Capacity => _keys.Length;
 
     public ulong this[int index] => _keys[index];
 
@@ -25,6 +29,12 @@ internal sealed class PairSet
     }
 
     public void Clear() => Count = 0;
+
+    /// <summary>Makes room for at least <paramref name="capacity"/> pairs (a power of two), keeping what is held.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _keys.Length) Array.Resize(ref _keys, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
+    }
 
     /// <summary>Sorts the keys and drops repeats (a sweep may report a pair the overlap test found too).</summary>
     public void Seal()

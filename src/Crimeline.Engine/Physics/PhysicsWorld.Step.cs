@@ -74,7 +74,10 @@ public sealed partial class PhysicsWorld
         _syncedFrame = frame;
     }
 
-    /// <summary>Groups the shape ids by body (counting sort over id order, so the grouping is deterministic).</summary>
+    /// <summary>
+    /// Groups the shape ids by body (counting sort over id order, so the grouping is deterministic), whenever shapes
+    /// or bodies changed, and sizes the step's storage for them.
+    /// </summary>
     private void BuildBodyLists()
     {
         _listStamp++;
@@ -108,6 +111,7 @@ public sealed partial class PhysicsWorld
             _bodyShapes[body.ShapeStart + body.ShapeCount++] = id;
         }
         _listsDirty = false;
+        ReserveScratch();
     }
 
     private ReadOnlySpan<int> ShapesOf(PhysicsBody body) =>

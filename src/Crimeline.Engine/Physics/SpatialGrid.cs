@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Crimeline.Engine.Physics;
 
 /// <summary>
@@ -42,6 +44,30 @@ internal sealed class SpatialGrid
     public int Next(int node) => _next[node];
 
     public int Item(int node) => _items[node];
+
+    /// <summary>Makes room for <paramref name="entries"/> entries filed at once (a power of two), so filing never grows the pool.</summary>
+    public void Reserve(int entries)
+    {
+        if (entries <= _items.Length) return;
+        var size = (int)BitOperations.RoundUpToPowerOf2((uint)entries);
+        Array.Resize(ref _items, size);
+        Array.Resize(ref _next, size);
+    }
+
+    /// <summary>
+    /// The most cells of the pool a shape whose footprint, with its margin, fits in a circle of
+    /// <paramref name="reach"/> can take, at any place and heading.
+    /// </summary>
+    public static int MostCells(float reach)
+    {
+        // A span of w metres starts somewhere in a cell and so covers at most floor(w / 8) + 2 cells along an axis;
+        // past 64 cells a shape goes to the list of large shapes and takes no node at all.
+        var along = Math.Min(9f, MathF.Floor(2f * reach * InverseCell) + 2f);
+        return Math.Min(MaxCellsPerShape, (int)(along * along));
+    }
+
+    /// <summary>Nodes a shape filed under these cells takes (none when it is in the list of large shapes).</summary>
+    public static int CellsOf(int x0, int z0, int x1, int z1) => IsLarge(x0, z0, x1, z1) ? 0 : (x1 - x0 + 1) * (z1 - z0 + 1);
 
     public static bool IsLarge(int x0, int z0, int x1, int z1) => (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape;
 

@@ -36,6 +36,41 @@ public class TemplateCopyTests
         Assert.Same(copy, fixture.Scene.Find("Projectile(Clone)"));
     }
 
+    [Fact]
+    public void Lists_of_values_are_copied_per_copy_and_a_list_of_an_unregistered_kind_is_refused_by_name()
+    {
+        GameObject? numbers = null, strangers = null;
+        var fixture = new EngineFixture(scene =>
+        {
+            numbers = scene.Create("Numbers");
+            numbers.AddComponent<NumberHolder>().Values = [1f, 2f];
+            strangers = scene.Create("Strangers");
+            strangers.AddComponent<StrangerHolder>().Strangers = [new Stranger()];
+        });
+
+        var copy = fixture.Scene.Instantiate(numbers!, Vector3.Zero, Quaternion.Identity).GetComponent<NumberHolder>()!;
+        copy.Values.Add(3f);
+        Assert.Equal([1f, 2f], numbers!.GetComponent<NumberHolder>()!.Values);
+        Assert.Equal([1f, 2f, 3f], copy.Values);
+
+        // A kind of list nobody registered would copy in a JIT build but not in the native release: refused everywhere.
+        var refused = Assert.Throws<InvalidOperationException>(() => fixture.Scene.Instantiate(strangers!, Vector3.Zero, Quaternion.Identity));
+        Assert.Contains(typeof(List<Stranger>).ToString(), refused.Message);
+        Assert.Contains("TemplateLists.Register", refused.Message);
+    }
+
+    private sealed class NumberHolder : Component
+    {
+        public List<float> Values = [];
+    }
+
+    private sealed class Stranger;
+
+    private sealed class StrangerHolder : Component
+    {
+        public List<Stranger> Strangers = [];
+    }
+
     private sealed class PartHolder : Component
     {
         public GameObject? Own;

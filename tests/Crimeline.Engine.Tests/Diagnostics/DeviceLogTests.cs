@@ -31,6 +31,25 @@ public sealed class DeviceLogTests
     }
 
     [Fact]
+    public void Lines_written_from_two_threads_at_once_each_stay_whole()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File(DeviceLog.FileName);
+        using (var log = new DeviceLog(path, rotateAtBytes: long.MaxValue))
+        {
+            // The start writes from the window's thread and its own at the same time.
+            Parallel.For(0, 2, thread =>
+            {
+                for (var i = 0; i < 2000; i++) log.Write($"thread {thread} line {i:0000} of the start");
+            });
+            Assert.Equal(500, log.RecentLines.Count);
+        }
+        var lines = ReadShared(path);
+        Assert.Equal(4000, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^\S+Z thread [01] line \d{4} of the start$", line));
+    }
+
+    [Fact]
     public void Reopening_appends_to_the_lines_of_the_last_session()
     {
         using var folder = new TempFolder();

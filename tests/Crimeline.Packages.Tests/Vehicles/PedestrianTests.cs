@@ -88,6 +88,35 @@ public class PedestrianTests
         Assert.True(tooClose < 20, $"{tooClose} frames of two people closer than 0.7 m");
     }
 
+    // Four people a step too close round corners of the 4 m cells the crowd is filed under, each in a cell of its
+    // own, on both sides of zero: every group parts to the full distance, as if everyone looked at everyone.
+    [Fact]
+    public void People_standing_too_close_part_wherever_they_stand_across_the_crowd_cells()
+    {
+        Vector2[] corners = [new(0f, 0f), new(4f, 8f), new(-8f, -4f), new(40f, -40f), new(-36f, 44f), new(1000f, -2000f)];
+        var world = new VehicleWorld(scene =>
+        {
+            for (var c = 0; c < corners.Length; c++)
+                for (var k = 0; k < 4; k++)
+                {
+                    var spot = new Vector3(corners[c].X + (k % 2 == 0 ? -0.2f : 0.2f), 0f, corners[c].Y + (k < 2 ? -0.2f : 0.2f));
+                    var person = scene.Create($"Person{c}_{k}").At(spot);
+                    person.AddComponent<PedestrianController>();
+                    person.AddComponent<PedestrianLocomotion>();
+                }
+        });
+
+        world.Seconds(2f);
+
+        for (var c = 0; c < corners.Length; c++)
+        {
+            var group = Enumerable.Range(0, 4).Select(k => world.Scene.Find($"Person{c}_{k}")!.Transform.Position).ToArray();
+            for (var i = 0; i < 4; i++)
+                for (var j = i + 1; j < 4; j++)
+                    Assert.True(VehicleWorld.Flat(group[i], group[j]) > 0.79f, $"round corner {corners[c]}: {VehicleWorld.Flat(group[i], group[j]):0.000} m apart");
+        }
+    }
+
     public static TheoryData<string[]> SwitchedOff => new()
     {
         new[] { nameof(PedestrianController), nameof(PedestrianLocomotion) },

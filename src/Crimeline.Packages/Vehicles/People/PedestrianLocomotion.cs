@@ -29,6 +29,7 @@ public sealed class PedestrianLocomotion : Component
     private float _speed;
     private Vector3 _shove;
     private float _stumble;
+    private int _spaceStep;
 
     public float WalkSpeed = 1.4f;
     public float RunSpeed = 4.6f;
@@ -153,24 +154,7 @@ public sealed class PedestrianLocomotion : Component
 
     private void KeepPersonalDistance()
     {
-        var live = PedestrianController.LiveIn(Scene);
-        var position = Transform.Position;
-        var push = Vector3.Zero;
-        var mine = 0;
-        while (mine < live.Count && live[mine].GameObject != GameObject) mine++;
-        for (var i = 0; i < live.Count; i++)
-        {
-            var other = live[i];
-            if (i == mine) continue;
-            var away = position - other.Transform.Position;
-            away.Y = 0f;
-            var apart = away.LengthSquared();
-            if (apart >= PersonalDistance * PersonalDistance) continue;
-            var d = MathF.Sqrt(apart);
-            // Standing on the same spot: part along a direction of one's own, so the two go opposite ways.
-            var direction = d > 1e-3f ? away / d : (i < mine ? Vector3.UnitX : -Vector3.UnitX);
-            push += direction * ((PersonalDistance - d) * 0.5f);
-        }
+        var push = PersonalSpace.Of(Scene).PushAway(GameObject, Transform.Position, PersonalDistance, ref _spaceStep);
         if (push.LengthSquared() > 1e-8f) Move(push);
     }
 
