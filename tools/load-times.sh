@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Menu to level 1 as a player does it, in fresh processes: the build the developers run (JIT) and the one the
-# release ships (ready-to-run, as tools/package.sh publishes it). Three processes each; every process loads
-# level 1 cold, then goes back to the menu and loads it warm.
+# Menu to level 1 as a player does it, in fresh processes: the build the developers run (JIT) and a ready-to-run
+# one (as the Windows and macOS releases ship; the Linux release is native code, and its own device-log line
+# "Scene: GamePlay loaded in N ms" gives its load). Three processes each; every process loads level 1 cold, then
+# goes back to the menu and loads it warm.
 #   tools/load-times.sh [rounds]
 set -euo pipefail
 cd "$(dirname "$0")/.."
