@@ -28,6 +28,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; on a machine without one, a silent recorder and one log line.</summary>
     public static IAudioBackend Open(float masterVolume, VolumeMix mix, DeviceLog log)
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
