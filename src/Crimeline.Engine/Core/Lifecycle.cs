@@ -76,30 +76,19 @@ public sealed class Lifecycle
 
     private static void Walk(SlotList<Component> list, Action<Component> call, string phase)
     {
-        if (FrameProfile.Current is not null)
-        {
-            WalkProfiled(list, call, phase);
-            return;
-        }
+        // The bench times every call by its component's type; the game never sets a profile.
+        var profiled = FrameProfile.Current is not null;
         // Components added during the walk have not started yet and wait for the next frame.
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var component = list[i];
             if (component is null || !component.Started || !component.IsActiveAndEnabled) continue;
-            call(component);
-        }
-        list.Compact();
-    }
-
-    // The same walk with every call timed by its component's type, for the bench.
-    private static void WalkProfiled(SlotList<Component> list, Action<Component> call, string phase)
-    {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = list[i];
-            if (component is null || !component.Started || !component.IsActiveAndEnabled) continue;
+            if (!profiled)
+            {
+                call(component);
+                continue;
+            }
             var started = Stopwatch.GetTimestamp();
             call(component);
             FrameProfile.Stop(component.GetType(), phase, started);

@@ -126,21 +126,21 @@ public sealed class Runtime
         var frameStarted = Stopwatch.GetTimestamp();
         var phase = FrameProfile.Start();
         scene.Lifecycle.RunPendingStarts();
-        phase = Phase("starts", phase);
+        phase = FrameProfile.Lap("starts", phase);
         RunPhysics(scene);
-        phase = Phase("physics", phase);
+        phase = FrameProfile.Lap("physics", phase);
         Input.PointerTaken = overlayTookPointer || scene.Render.Interface.HandlePointer(this);
-        phase = Phase("pointer", phase);
+        phase = FrameProfile.Lap("pointer", phase);
         scene.Lifecycle.RunFrame();
-        phase = Phase("frame", phase);
+        phase = FrameProfile.Lap("frame", phase);
         scene.Animation.Step(Clock.DeltaTime);
-        phase = Phase("animators", phase);
+        phase = FrameProfile.Lap("animators", phase);
         Scheduler.RunDue();
-        phase = Phase("delayed calls", phase);
+        phase = FrameProfile.Lap("delayed calls", phase);
         Sequences.Step();
-        phase = Phase("sequences", phase);
+        phase = FrameProfile.Lap("sequences", phase);
         scene.Lifecycle.RunLateFrame();
-        Phase("late frame", phase);
+        FrameProfile.Lap("late frame", phase);
         Scenes.NoteFrame(scene, Stopwatch.GetTimestamp() - frameStarted);
         Scenes.ApplyPendingLoad();
     }
@@ -150,14 +150,6 @@ public sealed class Runtime
     {
         Log.Write($"Error: {where} of '{objectName}' failed: {error.GetType().Name}: {error.Message}");
         if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
-    }
-
-    // The bench's phase timers (FrameProfile); without a profile, a null test.
-    private static long Phase(string name, long started)
-    {
-        if (FrameProfile.Current is null) return 0;
-        FrameProfile.Stop(name, started);
-        return Stopwatch.GetTimestamp();
     }
 
     private void RunPhysics(Scene scene)
@@ -175,9 +167,9 @@ public sealed class Runtime
             _physicsDebt -= step;
             var phase = FrameProfile.Start();
             scene.Lifecycle.RunPhysicsStep();
-            phase = Phase("physics: components", phase);
+            phase = FrameProfile.Lap("physics: components", phase);
             scene.Physics.Step(step);
-            Phase("physics: world", phase);
+            FrameProfile.Lap("physics: world", phase);
             steps++;
         }
     }

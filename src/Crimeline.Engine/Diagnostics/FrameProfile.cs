@@ -37,6 +37,17 @@ public sealed class FrameProfile
         if (Current is { } profile) profile.Add(profile.SectionOf(null, name), Stopwatch.GetTimestamp() - started);
     }
 
+    /// <summary>
+    /// Ends the section <paramref name="name"/> begun at <paramref name="started"/> and returns the start of the
+    /// next one: for a run of phases one after the other. Without a profile, a null test.
+    /// </summary>
+    public static long Lap(string name, long started)
+    {
+        if (Current is null) return 0;
+        Stop(name, started);
+        return Stopwatch.GetTimestamp();
+    }
+
     /// <summary>Adds the time since <paramref name="started"/> to <paramref name="phase"/> of <paramref name="type"/>.</summary>
     public static void Stop(Type type, string phase, long started)
     {

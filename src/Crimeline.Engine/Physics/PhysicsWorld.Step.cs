@@ -21,26 +21,18 @@ public sealed partial class PhysicsWorld
     {
         var part = FrameProfile.Start();
         RefreshAll();
-        part = Part("physics: shapes read", part);
+        part = FrameProfile.Lap("physics: shapes read", part);
         MoveDynamicBodies(deltaTime);
         ShareDynamicPushes();
-        part = Part("physics: dynamic bodies", part);
+        part = FrameProfile.Lap("physics: dynamic bodies", part);
         FindPairs();
-        part = Part("physics: pairs", part);
+        part = FrameProfile.Lap("physics: pairs", part);
         BuildEvents();
         RememberPositions();
         _synced = false;
-        part = Part("physics: events built", part);
+        part = FrameProfile.Lap("physics: events built", part);
         Deliver();
-        Part("physics: events delivered", part);
-    }
-
-    // The bench's timers (FrameProfile); without a profile, a null test.
-    private static long Part(string name, long started)
-    {
-        if (FrameProfile.Current is null) return 0;
-        FrameProfile.Stop(name, started);
-        return System.Diagnostics.Stopwatch.GetTimestamp();
+        FrameProfile.Lap("physics: events delivered", part);
     }
 
     /// <summary>Reads every shape again now (the walkable area is built from an up-to-date world).</summary>
