@@ -15,10 +15,6 @@ public static class MeshCatalog
 
     public const int Count = 3 * Kinds;
 
-    /// <summary>The mesh for a shape of <paramref name="shape"/> with the given world height and diameter.</summary>
-    public static int IndexOf(Shape shape, float height, float diameter, bool lowDetail) =>
-        IndexOf(shape, height, diameter, lowDetail ? MeshDetail.Low : MeshDetail.Full);
-
     /// <summary>The mesh for a shape of <paramref name="shape"/> with the given world height and diameter, cut as finely as <paramref name="detail"/>.</summary>
     public static int IndexOf(Shape shape, float height, float diameter, MeshDetail detail)
     {

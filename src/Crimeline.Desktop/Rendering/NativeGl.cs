@@ -6,10 +6,15 @@ namespace Crimeline.Desktop.Rendering;
 internal static unsafe partial class NativeGl
 {
     private const uint Texture2D = 0x0DE1;
-    private const int TextureCompareMode = 0x884C, CompareRefToTexture = 0x884E, TextureCompareFunc = 0x884D, LessOrEqual = 0x0203;
+    private const int TextureCompareMode = 0x884C, CompareRefToTexture = 0x884E, TextureCompareFunc = 0x884D;
+    private const int LessOrEqual = 0x0203;
     private const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
 
     private const uint Renderer = 0x1F01;
+    private const uint DepthBufferBit = 0x100, StencilBufferBit = 0x400, GreaterOrEqual = 0x0206;
+
+    // The system's GL library, looked up once for every call below (0 where it cannot be loaded).
+    private static readonly nint Library = LoadLibrary();
 
     private static readonly delegate* unmanaged<uint, int, int, void> TexParameteri = (delegate* unmanaged<uint, int, int, void>)Find("glTexParameteri");
     private static readonly delegate* unmanaged<void> GlFlush = (delegate* unmanaged<void>)Find("glFlush");
@@ -63,24 +68,22 @@ internal static unsafe partial class NativeGl
     /// </summary>
     public static void UseDepthHalf(DepthHalves.Half half)
     {
-        const uint depthBit = 0x100, stencilBit = 0x400, lessOrEqual = 0x0203, greaterOrEqual = 0x0206;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         if (half.Clear)
         {
             GlDepthRange(0.0, 1.0);
-            GlClear(depthBit | stencilBit);
+            GlClear(DepthBufferBit | StencilBufferBit);
         }
         GlDepthRange(half.Near, half.Far);
-        GlDepthFunc(half.Greater ? greaterOrEqual : lessOrEqual);
+        GlDepthFunc(half.Greater ? GreaterOrEqual : LessOrEqual);
     }
 
     /// <summary>Back to the whole depth range, nearer passing: what the shadow map and the library's own drawing expect.</summary>
     public static void UseWholeDepthRange()
     {
-        const uint lessOrEqual = 0x0203;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         GlDepthRange(0.0, 1.0);
-        GlDepthFunc(lessOrEqual);
+        GlDepthFunc(LessOrEqual);
     }
 
     /// <summary>Hands the GL work queued so far to the graphics without waiting for it (glFlush).</summary>
@@ -89,12 +92,14 @@ internal static unsafe partial class NativeGl
         if (GlFlush != null) GlFlush();
     }
 
-    // GL 1.0 calls, exported by the system's GL library itself on every desktop.
-    private static nint Find(string name)
+    private static nint LoadLibrary()
     {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var call) ? call : 0;
+        return NativeLibrary.TryLoad(library, out var handle) ? handle : 0;
     }
+
+    // GL 1.0 calls, exported by the system's GL library itself on every desktop.
+    private static nint Find(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var call) ? call : 0;
 }

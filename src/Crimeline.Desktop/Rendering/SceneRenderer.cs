@@ -43,7 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader = new ShapeShader(NativeGl.CanCompareDepth);
         _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
         _handOverAsDrawn = NativeGl.IsSoftwareRasteriser();
-        ShadowsWanted = ShadowsWanted;
+        if (ShadowsWanted) MakeShadowMapOnce();
     }
 
     /// <summary>The player's switch for the sun's shadows; the shadow map is made the first time they are wanted.</summary>
@@ -53,10 +53,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         set
         {
             field = value;
-            if (!value || _shadowMapTried || !IsPrepared) return;
-            _shadowMapTried = true;
-            _shadowMap = ShadowMap.TryCreate();
+            if (value && IsPrepared) MakeShadowMapOnce();
         }
+    }
+
+    // Made once, the first time shadows are wanted with the graphics prepared; a map that cannot be made is not tried again.
+    private void MakeShadowMapOnce()
+    {
+        if (_shadowMapTried) return;
+        _shadowMapTried = true;
+        _shadowMap = ShadowMap.TryCreate();
     }
 
     private ShadowMap? ActiveShadows => ShadowsWanted ? _shadowMap : null;

@@ -33,7 +33,7 @@ public sealed class ShapeBatches
         for (var pass = 0; pass < PassCount; pass++)
             for (var mesh = 0; mesh < MeshCount; mesh++)
                 _batches[1 + pass * MeshCount + mesh] = new ShapeBatch(mesh, unlit: (pass & 1) == 1, transparent: pass >= 2);
-        _batches[0] = new ShapeBatch(MeshCatalog.IndexOf(Shape.Box, 1f, 1f, false), unlit: false, transparent: false, facade: true);
+        _batches[0] = new ShapeBatch(MeshCatalog.IndexOf(Shape.Box, 1f, 1f, MeshDetail.Full), unlit: false, transparent: false, facade: true);
     }
 
     /// <summary>Every batch in drawing order; most are empty in a given frame.</summary>

@@ -79,8 +79,8 @@ public class ShapeBatchesTests
         var meshHeight = MeshCatalog.Height(person.Mesh);
         // Mesh height times the shrunk up axis gives the capsule's height back.
         Assert.Equal(1.8f, meshHeight * person.Instances[0].M22, 0.001f);
-        Assert.Equal(MeshCatalog.IndexOf(Shape.Sphere, 1, 1, lowDetail: true), Assert.Single(drawn, b => b.Mesh % MeshCatalog.Kinds == 1 && b.Mesh >= MeshCatalog.Kinds).Mesh);
-        Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Sphere, 1, 1, lowDetail: false));
+        Assert.Equal(MeshCatalog.IndexOf(Shape.Sphere, 1, 1, MeshDetail.Low), Assert.Single(drawn, b => b.Mesh % MeshCatalog.Kinds == 1 && b.Mesh >= MeshCatalog.Kinds).Mesh);
+        Assert.Single(drawn, b => b.Mesh == MeshCatalog.IndexOf(Shape.Sphere, 1, 1, MeshDetail.Full));
     }
 
     [Fact]
