@@ -61,14 +61,11 @@ internal sealed class SlowStepProfile
             _frame[i] = _frame[i - 1];
             _ms[i] = _ms[i - 1];
             _calls[i] = _calls[i - 1];
-        }
-        _ms[slot] = keptMs;
-        _calls[slot] = keptCalls;
-        for (var i = last; i > slot; i--)
-        {
             _compiled[i] = _compiled[i - 1];
             _compileMs[i] = _compileMs[i - 1];
         }
+        _ms[slot] = keptMs;
+        _calls[slot] = keptCalls;
         _stepMs[slot] = ms;
         _frame[slot] = frame;
         // Code compiled at run time in this step (the runtime's own count, every thread).

@@ -110,6 +110,8 @@ public static class GameLauncher
             // Opening the window is most of the start (its graphics context above all, on software graphics): the
             // sound device, the save and the first scene need no window, so they are made meanwhile.
             var hostSettings = HostSettings.From(settings);
+            // Before the sound device opens on the start thread, so its messages reach the log too (the window
+            // routes them again as it opens, for the runs that open it alone).
             RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
             CodeWarmUp.Start(typeof(WindowHost), typeof(Runtime));
             using var start = BackgroundStart<WindowStart>.Begin(() => WindowStart.Prepare(options, dataFolder, log, settings, hostSettings, notices));

@@ -42,7 +42,6 @@ public sealed class HitCharacter : Component
 
     protected override void OnStart() => StartSequence(Patrol());
 
-    // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
     // The briefcase he leaves still reads his dialogue after he is gone, so the share is let go only with the
     // scene; holding on to it longer would keep the whole unloaded scene alive.
     protected override void OnDestroyed() { if (Scene.IsUnloading && ReferenceEquals(_share, this)) _share = null!; }
