@@ -164,8 +164,7 @@ public static class CommandLine
 
     // Digits only, and more than the largest whole number a count can hold.
     private static bool IsTooLarge(string? text) =>
-        text is { Length: > 0 } && text.TrimStart('+').Length > 0 && text.TrimStart('+').All(char.IsAsciiDigit)
-        && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+        text?.TrimStart('+') is { Length: > 0 } digits && digits.All(char.IsAsciiDigit) && !TryWholeNumber(text, out _);
 
     private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
 }
