@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crimeline.Content;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Desktop.Hosting;
 
@@ -76,7 +77,7 @@ public static class CommandLine
                 case "--level":
                 {
                     var text = Value();
-                    if (!TryWholeNumber(text, out var level) || level is < 1 or > 13)
+                    if (!TryWholeNumber(text, out var level) || !IsLevel(level))
                         return ParseResult.Fail($"--level needs a level number from 1 to 13, got {Shown(text)}");
                     options = options with { Level = level };
                     break;
@@ -84,7 +85,7 @@ public static class CommandLine
                 case "--scene":
                 {
                     var text = Value();
-                    if (text is null || !GameContent.SceneNames.Contains(text, StringComparer.Ordinal))
+                    if (!IsScene(text))
                         return ParseResult.Fail($"--scene needs one of {string.Join(", ", GameContent.SceneNames)}, got {Shown(text)}");
                     options = options with { Scene = text };
                     break;
@@ -152,13 +153,18 @@ public static class CommandLine
         : options.Autoplay ? "--autoplay"
         : null;
 
+    /// <summary>True for a level of the game: what --level takes, and a replay's recorded level.</summary>
+    public static bool IsLevel(int level) => level is >= ProgressKeys.FirstLevel and <= ProgressKeys.LevelCount;
+
+    /// <summary>True for a scene of this build: what --scene takes, and a replay's recorded scene.</summary>
+    public static bool IsScene(string? name) => name is not null && GameContent.SceneNames.Contains(name, StringComparer.Ordinal);
+
     private static bool TryWholeNumber(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     // Digits only, and more than the largest whole number a count can hold.
     private static bool IsTooLarge(string? text) =>
-        text is { Length: > 0 } && text.TrimStart('+').Length > 0 && text.TrimStart('+').All(char.IsAsciiDigit)
-        && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+        text?.TrimStart('+') is { Length: > 0 } digits && digits.All(char.IsAsciiDigit) && !TryWholeNumber(text, out _);
 
     private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using Crimeline.Content;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Replay;
 
@@ -89,9 +88,9 @@ public static class ReplayRun
     private static void CheckLaunch(ReplayHeader header)
     {
         if (header.LaunchValue("level") is { } level
-            && (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n is < 1 or > 13))
+            && (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || !CommandLine.IsLevel(n)))
             throw new ReplayFileException($"its level \"{level}\" is not one of 1 to 13");
-        if (header.LaunchValue("scene") is { } scene && !GameContent.SceneNames.Contains(scene, StringComparer.Ordinal))
+        if (header.LaunchValue("scene") is { } scene && !CommandLine.IsScene(scene))
             throw new ReplayFileException($"its scene \"{scene}\" is not a scene of this build");
     }
 }

@@ -20,14 +20,21 @@ public static class FontFileCheck
         [("cmap", 4), ("head", 54), ("hhea", 36), ("hmtx", 4), ("maxp", 6)];
 
     /// <summary>Why the file at <paramref name="path"/> must not be loaded, or null when it looks whole.</summary>
-    public static string? Problem(string path)
+    public static string? Problem(string path) => Problem(path, out _);
+
+    /// <summary>The same, handing back the file's bytes (empty when there is a problem) so the loader need not read it again.</summary>
+    public static string? Problem(string path, out byte[] font)
     {
+        font = [];
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists) return "it does not exist";
             if (info.Length > MaxBytes) return $"it is larger than {MaxBytes / (1024 * 1024)} MiB";
-            return Problem(File.ReadAllBytes(path));
+            var bytes = File.ReadAllBytes(path);
+            if (Problem(bytes) is { } problem) return problem;
+            font = bytes;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -49,19 +49,9 @@ public sealed class InterfaceFont : IDisposable
             log.Write("Interface: no system font found; text uses the built-in font");
             return null;
         }
-        if (FontFileCheck.Problem(path) is { } problem)
+        if (FontFileCheck.Problem(path, out var file) is { } problem)
         {
             log.Write($"Interface: the font {path} is not used ({problem}); text uses the built-in font");
-            return null;
-        }
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Interface: the font {path} is not used (it cannot be read ({e.Message})); text uses the built-in font");
             return null;
         }
         // As the window library's own font loader does it, but for the texture, which needs the window.

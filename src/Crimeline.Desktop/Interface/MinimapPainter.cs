@@ -152,14 +152,11 @@ internal sealed class MinimapPainter
                 // PERF: a small square is two triangles; software graphics pays per triangle, and there are dozens of dots.
                 Raylib.DrawRectangleV(at - new Vector2(size * 0.5f), new Vector2(size), color);
                 break;
-            case MapMarkStyle.Arrow:
+            case MapMarkStyle.Arrow or MapMarkStyle.EdgeArrow:
                 GuidanceShapes.Arrow(at, mark.Angle, size, color, Shade.ToRaylib(), scale);
                 break;
             case MapMarkStyle.Objective:
                 GuidanceShapes.Pin(at, size, color, Shade.ToRaylib(), scale);
-                break;
-            case MapMarkStyle.EdgeArrow:
-                GuidanceShapes.Arrow(at, mark.Angle, size, color, Shade.ToRaylib(), scale);
                 break;
         }
     }

@@ -215,7 +215,6 @@ public static class ShapeShaderSource
         uniform vec3 viewPosition;
         uniform int unlit;
         uniform int shadowsOn;
-        uniform mat4 lightViewProjection;
         uniform float shadowTexel;
         """;
 
