@@ -11,10 +11,8 @@ for seed in 2 3 4 5; do
     tools/autoplay-all.sh --seed "$seed" "${chance_levels[@]}" || status=1
 done
 data=$(mktemp -d)
-game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll}
-run=(dotnet "$game")
-[[ "$game" == *.dll ]] || run=("$game")
-out=$("${run[@]}" --headless --campaign --data-dir "$data" 2>&1)
+game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
+out=$("$game" --headless --campaign --data-dir "$data" 2>&1)
 campaign=$?
 line=$(tail -n 1 <<<"$out")
 echo "autoplay: $line"

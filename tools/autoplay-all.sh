@@ -5,9 +5,7 @@
 # GAME=dist/crimeline-0.1.0-linux-x64/Crimeline). Exit 0 when every level was completed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll}
-run=(dotnet "$game")
-[[ "$game" == *.dll ]] || run=("$game")
+game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
 seed=()
 if [ "${1:-}" = "--seed" ]; then seed=(--seed "$2"); shift 2; fi
 levels=("$@")
@@ -18,7 +16,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 for level in "${levels[@]}"; do
     mkdir -p "$work/$level"
-    ("${run[@]}" --headless --autoplay --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
+    ("$game" --headless --autoplay --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
 done
 wait
 

@@ -12,9 +12,7 @@ cd "$(dirname "$0")/.."
 shots=false
 [[ "${1:-}" == "--shots" ]] && shots=true
 dotnet build src/Crimeline.Desktop -c Release -v q -nologo >/dev/null
-game_dll=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline.dll}
-run=(dotnet "$game_dll")
-[[ "$game_dll" == *.dll ]] || run=("$game_dll")
+program=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
 
 display=":$((60 + RANDOM % 30))"
 Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
@@ -29,7 +27,7 @@ clicks=0
 start() { # start [game options...]
     data=$(mktemp -d)
     log="$data/crimeline.log"
-    "${run[@]}" --data-dir "$data" --dev "$@" >/dev/null 2>&1 &
+    "$program" --data-dir "$data" --dev "$@" >/dev/null 2>&1 &
     game=$!
     wait_for "Scene: .* loaded" 1 30
     sleep 2 # the window's first frames
