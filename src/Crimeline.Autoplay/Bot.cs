@@ -68,7 +68,7 @@ public sealed class Bot
             var (steer, throttle) = _drive.Step(car.Transform.Position, car.Yaw, car.Speed, goal, DeltaTime, arrive);
             Hands.Input.LeftStick = new Vector2(steer, 0f);
             Hands.Input.Triggers = new Vector2(MathF.Max(0f, -throttle), MathF.Max(0f, throttle));
-            return Flat(car.Transform.Position - goal) <= arrive;
+            return Vectors.FlatDistance(car.Transform.Position, goal) <= arrive;
         }
         var direction = _walk.Step(Eyes.Scene!.Physics, player.Position, goal, DeltaTime, arrive);
         if (direction == Vector3.Zero) return true;
@@ -89,7 +89,7 @@ public sealed class Bot
             return false;
         }
         var handle = BotEyes.Descendant(vehicle, "HandleTrigger")?.Transform.Position ?? vehicle.Transform.Position;
-        var close = Flat(Eyes.Player!.Position - handle) < 1.6f;
+        var close = Vectors.FlatDistance(Eyes.Player!.Position, handle) < 1.6f;
         // Walking up is enough until the prompt shows; then F is held until the character is in its seat.
         if (close && Eyes.IsShown("GetInButton") || EntryUnderWay)
         {
@@ -113,6 +113,4 @@ public sealed class Bot
 
     // The character is being walked to the handle or climbing in: it follows no stick of its own then.
     private bool EntryUnderWay => Eyes.Player is { } player && player.Parent is not null && Vehicle is null;
-
-    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

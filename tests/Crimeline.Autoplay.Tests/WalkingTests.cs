@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 
 namespace Crimeline.Autoplay.Tests;
 
@@ -17,9 +18,9 @@ public sealed class WalkingTests
         var goal = FindObjective(scene);
         var start = player.Position;
 
-        var arrived = run.StepUntil(() => Flat(player.Position - goal) < 2.5f, seconds: 150f);
+        var arrived = run.StepUntil(() => Vectors.FlatDistance(player.Position, goal) < 2.5f, seconds: 150f);
 
-        Assert.True(arrived, $"the bot stopped {Flat(player.Position - goal):0} m short of the objective, {Flat(start - goal):0} m from the start; it is at {player.Position}");
+        Assert.True(arrived, $"the bot stopped {Vectors.FlatDistance(player.Position, goal):0} m short of the objective, {Vectors.FlatDistance(start, goal):0} m from the start; it is at {player.Position}");
     }
 
     private static Vector3 FindObjective(Scene scene)
@@ -28,6 +29,4 @@ public sealed class WalkingTests
         eyes.Open(scene);
         return eyes.Objective() ?? throw new InvalidOperationException("the level shows no objective");
     }
-
-    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 }

@@ -130,9 +130,7 @@ public sealed class SoakInput(int seed, int level)
     /// <param name="withAds">Whether the ads' own buttons (a banner, a close button) count.</param>
     public static string PressableButtons(Runtime runtime, bool withAds = true)
     {
-        var buttons = new List<Button>();
-        if (withAds) Collect(runtime.Overlay, buttons);
-        if (runtime.ActiveScene is { } scene) Collect(scene, buttons);
+        var buttons = Pressable(runtime, withAds);
         return buttons.Count == 0 ? "none" : string.Join(", ", buttons.Select(b => b.GameObject.Name));
     }
 
@@ -145,15 +143,22 @@ public sealed class SoakInput(int seed, int level)
             var own = scene.Find($"LevelButton{level}")?.GetComponent<Button>();
             if (own is { IsActiveAndEnabled: true, Interactable: true }) return own;
         }
-        var candidates = new List<Button>();
-        Collect(runtime.Overlay, candidates);
-        if (scene is not null) Collect(scene, candidates);
+        var candidates = Pressable(runtime, withAds: true);
         if (candidates.Count == 0) return null;
         // Half the time a player on a panel heads for a way on (back, close, resume, restart, next, menu, a
         // confirmation), as anyone who opened the options would; the rest of the time any button on screen.
         var waysOn = candidates.FindAll(b => WayOnWords.Any(word => b.GameObject.Name.Contains(word, StringComparison.Ordinal)));
         var from = waysOn.Count > 0 && _random.NextDouble() < 0.5 ? waysOn : candidates;
         return from[_random.Next(from.Count)];
+    }
+
+    // The buttons a click would reach now: the overlay's (the ads') when asked for, then the scene's.
+    private static List<Button> Pressable(Runtime runtime, bool withAds)
+    {
+        var buttons = new List<Button>();
+        if (withAds) Collect(runtime.Overlay, buttons);
+        if (runtime.ActiveScene is { } scene) Collect(scene, buttons);
+        return buttons;
     }
 
     private static void Collect(Scene scene, List<Button> into)

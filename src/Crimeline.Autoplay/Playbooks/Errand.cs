@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 
 namespace Crimeline.Autoplay;
@@ -31,7 +32,7 @@ internal sealed class Errand
     /// <summary>Heads for <paramref name="goal"/>; true once there on foot, within <paramref name="arrive"/> metres.</summary>
     public bool Go(Bot bot, Vector3 goal, float arrive)
     {
-        var left = Flat(bot.Position - goal);
+        var left = Vectors.FlatDistance(bot.Position, goal);
         if (bot.Vehicle is not null)
         {
             if (left > GetOutWithin && bot.GoTo(goal, GetOutWithin * 0.8f) is false) return false;
@@ -42,7 +43,7 @@ internal sealed class Errand
             return false;
         }
         var car = bot.Eyes.Scene?.Find(PlayerCarName);
-        if (!_rode && left > RideBeyond && car is not null && Flat(car.Transform.Position - bot.Position) < left * 0.5f)
+        if (!_rode && left > RideBeyond && car is not null && Vectors.FlatDistance(car.Transform.Position, bot.Position) < left * 0.5f)
         {
             Board(bot, car);
             return false;
@@ -62,7 +63,7 @@ internal sealed class Errand
             bot.Hands.Walk(new Vector3(ahead.Z, 0f, -ahead.X) * _side - ahead, bot.Eyes.ViewYaw, run: true);
             return false;
         }
-        if (Flat(bot.Position - _lastPlace) > 1f)
+        if (Vectors.FlatDistance(bot.Position, _lastPlace) > 1f)
         {
             _lastPlace = bot.Position;
             _still = 0f;
@@ -98,6 +99,4 @@ internal sealed class Errand
     public static bool Standing(GameObject? person) =>
         person.Exists() && person!.ActiveInHierarchy && person.GetComponent<CapsuleCollider>() is not { Enabled: false } &&
         person.GetComponent<Packages.Vehicles.People.PedestrianController>() is not { Enabled: false };
-
-    public static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

@@ -1,4 +1,5 @@
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
@@ -52,5 +53,5 @@ public sealed class Gunfight
     // moment, and dropping him then would leave the bot swinging between two enemies for ever.
     private static bool StillThere(Bot bot, Transform enemy, float range) =>
         enemy.GameObject.Exists() && enemy.GameObject.GetComponent<MapBlip>() is { IsShown: true } &&
-        Sight.Flat(enemy.Position - bot.Position) < range;
+        Vectors.FlatDistance(enemy.Position, bot.Position) < range;
 }

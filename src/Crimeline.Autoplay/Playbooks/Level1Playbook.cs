@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 
 namespace Crimeline.Autoplay;
 
@@ -27,7 +28,7 @@ public sealed class Level1Playbook : ILevelPlaybook
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         var toward = target.Transform.Position - bot.Position;
         toward.Y = 0f;
-        if (target != _bundle && (Sight.Flat(toward) > 0.6f || target.Name == "RobberyPlace"))
+        if (target != _bundle && (Vectors.FlatDistance(target.Transform.Position, bot.Position) > 0.6f || target.Name == "RobberyPlace"))
         {
             _walk.Go(bot, target.Transform.Position, arrive: 0.4f);
             return;

@@ -1,3 +1,5 @@
+using Crimeline.Engine.Mathematics;
+
 namespace Crimeline.Autoplay;
 
 /// <summary>
@@ -16,7 +18,7 @@ public sealed class Level3Playbook : ILevelPlaybook
     public void Play(Bot bot)
     {
         if (bot.Eyes.ObjectiveObject() is not { } officer) return;
-        var distance = Sight.Flat(officer.Transform.Position - bot.Position);
+        var distance = Vectors.FlatDistance(officer.Transform.Position, bot.Position);
         var open = Sight.InTheOpen(bot, officer);
         _shooting = open && distance < (_shooting ? GiveUpAt : OpenFireAt);
         if (_shooting) bot.Shoot(officer.Transform.Position);

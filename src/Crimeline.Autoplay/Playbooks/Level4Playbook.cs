@@ -1,3 +1,5 @@
+using Crimeline.Engine.Mathematics;
+
 namespace Crimeline.Autoplay;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class Level4Playbook : ILevelPlaybook
     {
         if (_fight.Engage(bot, FightRange, o => o.Name != "RivalCar")) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
-        var distance = Sight.Flat(target.Transform.Position - bot.Position);
+        var distance = Vectors.FlatDistance(target.Transform.Position, bot.Position);
         if (target.Name == "RivalCar" && distance < StandOff + 4f && Sight.InTheOpen(bot, target, 0.8f))
         {
             bot.Shoot(target.Transform.Position with { Y = target.Transform.Position.Y - 0.4f });

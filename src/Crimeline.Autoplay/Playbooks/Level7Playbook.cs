@@ -1,4 +1,5 @@
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 
 namespace Crimeline.Autoplay;
 
@@ -20,7 +21,7 @@ public sealed class Level7Playbook : ILevelPlaybook
         if (marked.GetComponent<Engine.Physics.CapsuleCollider>() is not null)
         {
             // The gangster: shoot while he stands, wait by the body for his case.
-            if (Errand.Flat(bot.Position - at) > ShootFrom) _trip.Go(bot, at, ShootFrom * 0.9f);
+            if (Vectors.FlatDistance(bot.Position, at) > ShootFrom) _trip.Go(bot, at, ShootFrom * 0.9f);
             else if (Errand.Standing(marked)) bot.Shoot(at);
             return;
         }

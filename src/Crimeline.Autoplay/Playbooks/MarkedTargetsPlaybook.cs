@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 
 namespace Crimeline.Autoplay;
 
@@ -34,7 +35,7 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
         var onFoot = bot.Vehicle is null;
         if (!IsPerson(marked)) _gate ??= marked.Transform.Position;
         // The watchman is shot from the gateway, looking in through it, before anybody steps inside.
-        if (_gate is { } gate && Errand.Flat(bot.Position - gate) < 40f && WatchmanInSight(bot) is { } watchman)
+        if (_gate is { } gate && Vectors.FlatDistance(bot.Position, gate) < 40f && WatchmanInSight(bot) is { } watchman)
         {
             if (_trip.Go(bot, gate, 1.2f)) bot.Shoot(watchman.Transform.Position);
             return;
@@ -45,7 +46,7 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
             return;
         }
         var target = marked.Transform.Position;
-        if (!onFoot || Errand.Flat(bot.Position - target) > Range)
+        if (!onFoot || Vectors.FlatDistance(bot.Position, target) > Range)
         {
             // Straight in from the gate to the firing spot, not round the block.
             var from = _gate ?? bot.Position;
@@ -64,7 +65,7 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
             _lookedForWatchman = true;
             _watchman = bot.Eyes.Scene?.Find(WatchmanName);
         }
-        return Errand.Standing(_watchman) && Errand.Flat(_watchman!.Transform.Position - bot.Position) < 60f ? _watchman : null;
+        return Errand.Standing(_watchman) && Vectors.FlatDistance(_watchman!.Transform.Position, bot.Position) < 60f ? _watchman : null;
     }
 
     // People have a body that bullets strike; markers and zones do not.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
@@ -27,7 +28,7 @@ public static class Sight
         foreach (var blip in MapBlip.In(scene))
         {
             if (blip.Kind != kind || !blip.IsShown || (looks is not null && !looks(blip.GameObject))) continue;
-            var distance = Flat(blip.Transform.Position - bot.Position);
+            var distance = Vectors.FlatDistance(blip.Transform.Position, bot.Position);
             if (distance >= bestDistance || !InTheOpen(bot, blip.GameObject)) continue;
             (best, bestDistance) = (blip.Transform, distance);
         }
@@ -57,6 +58,4 @@ public static class Sight
         if (!scene.Physics.Raycast(from, direction, length - 0.6f, out var hit)) return true;
         return hit.Collider.Transform.Root == target.Transform.Root || hit.Distance >= length - 1.2f;
     }
-
-    public static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }
