@@ -3,6 +3,7 @@ using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Game.Combat;
 
@@ -25,8 +26,8 @@ public sealed class AttackTrigger : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (other.GameObject.Name != CombatRules.Player) return;
-        if (CombatRules.IsLevel(Runtime, 7)) HoldGangster(other.GameObject);
-        else if (CombatRules.IsLevel(Runtime, 8)) _move = true;
+        if (SelectedLevel.Is(Runtime, 7)) HoldGangster(other.GameObject);
+        else if (SelectedLevel.Is(Runtime, 8)) _move = true;
     }
 
     protected override void OnTriggerLeft(Collider other)

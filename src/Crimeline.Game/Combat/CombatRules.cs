@@ -1,9 +1,8 @@
 using Crimeline.Engine.Core;
-using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Combat;
 
-/// <summary>The names the fights compare and the level test they share.</summary>
+/// <summary>The names the fights compare and the scene test they share.</summary>
 internal static class CombatRules
 {
     /// <summary>Every bullet fired by the player's weapons bears this name.</summary>
@@ -12,10 +11,6 @@ internal static class CombatRules
     public const string FistHitbox = "Fist Hitbox";
     /// <summary>The player character.</summary>
     public const string Player = "Adven_Player";
-
-    /// <summary>True when the chosen level, read afresh from the store, is <paramref name="level"/>.</summary>
-    public static bool IsLevel(Runtime runtime, int level) =>
-        runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen) == level;
 
     /// <summary>True when <paramref name="controller"/> was started in the scene that is loaded now.</summary>
     public static bool IsLive(Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);

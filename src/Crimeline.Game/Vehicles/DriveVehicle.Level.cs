@@ -13,7 +13,7 @@ public sealed partial class DriveVehicle
     /// </summary>
     private void LevelStep()
     {
-        var level = Runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen);
+        var level = SelectedLevel.Of(Runtime);
         if (level is not (2 or 5 or 8)) return;
         if (Live(EnemyHit._share)) EnemyHit._share.soundOff = true;
         if (Live(RobberyPlace._share)) RobberyPlace._share.checkSoundOff();
