@@ -25,14 +25,14 @@ public sealed class AttackTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.GameObject.Name != CombatRules.Player) return;
+        if (!Entrants.IsPlayerOnFoot(other)) return;
         if (SelectedLevel.Is(Runtime, 7)) HoldGangster(other.GameObject);
         else if (SelectedLevel.Is(Runtime, 8)) _move = true;
     }
 
     protected override void OnTriggerLeft(Collider other)
     {
-        if (other.GameObject.Name != CombatRules.Player) return;
+        if (!Entrants.IsPlayerOnFoot(other)) return;
         if (HitCharacter._share.Exists()) HitCharacter._share.isAttacked = false;
     }
 
@@ -41,7 +41,7 @@ public sealed class AttackTrigger : Component
         if (!_move) return;
         var level8 = GameObject.Parent?.GetComponent<Level8>();
         if (level8 is null) return;
-        var player = Scene.Find(CombatRules.Player);
+        var player = Scene.Find(Entrants.PlayerOnFoot);
         var animators = level8._animators;
         for (var i = 0; i < animators.Count && i <= RunningGuards; i++)
         {

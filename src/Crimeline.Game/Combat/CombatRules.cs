@@ -9,8 +9,6 @@ internal static class CombatRules
     public const string Projectile = "Projectile(Clone)";
     /// <summary>The punch hit volume of the player's fist.</summary>
     public const string FistHitbox = "Fist Hitbox";
-    /// <summary>The player character.</summary>
-    public const string Player = "Adven_Player";
 
     /// <summary>True when <paramref name="controller"/> was started in the scene that is loaded now.</summary>
     public static bool IsLive(Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);
