@@ -20,5 +20,5 @@ public sealed partial class DriveVehicle
         if (Live(Level12._share) && Level12._share._caution is { } caution && caution.Exists()) caution.SetActive(true);
     }
 
-    private bool Live(Component? shared) => shared is not null && shared.Exists() && shared.Scene == Scene;
+    private bool Live(Component? shared) => CombatRules.IsLive(shared, Scene);
 }
