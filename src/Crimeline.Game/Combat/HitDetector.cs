@@ -119,7 +119,7 @@ public sealed class HitDetector : Component
             manager._killCount++;
             if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(Level2._share)) Level2._share._killedTargets = true;
         }
-        else if (GameObject.Tag == "gangster" && SelectedLevel.Is(Runtime, 5))
+        else if (GameObject.Tag == PedestrianTemplates.GangsterTag && SelectedLevel.Is(Runtime, 5))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
