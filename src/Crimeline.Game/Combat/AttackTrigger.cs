@@ -1,8 +1,10 @@
 using System.Numerics;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Game.Combat;
 
@@ -24,14 +26,14 @@ public sealed class AttackTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.GameObject.Name != CombatRules.Player) return;
-        if (CombatRules.IsLevel(Runtime, 7)) HoldGangster(other.GameObject);
-        else if (CombatRules.IsLevel(Runtime, 8)) _move = true;
+        if (!Entrants.IsPlayerOnFoot(other)) return;
+        if (SelectedLevel.Is(Runtime, 7)) HoldGangster(other.GameObject);
+        else if (SelectedLevel.Is(Runtime, 8)) _move = true;
     }
 
     protected override void OnTriggerLeft(Collider other)
     {
-        if (other.GameObject.Name != CombatRules.Player) return;
+        if (!Entrants.IsPlayerOnFoot(other)) return;
         if (HitCharacter._share.Exists()) HitCharacter._share.isAttacked = false;
     }
 
@@ -40,7 +42,7 @@ public sealed class AttackTrigger : Component
         if (!_move) return;
         var level8 = GameObject.Parent?.GetComponent<Level8>();
         if (level8 is null) return;
-        var player = Scene.Find(CombatRules.Player);
+        var player = Scene.Find(Entrants.PlayerOnFoot);
         var animators = level8._animators;
         for (var i = 0; i < animators.Count && i <= RunningGuards; i++)
         {
@@ -52,7 +54,7 @@ public sealed class AttackTrigger : Component
                 guard.SetBool("idle", false);
                 var target = level8.targets[i].Transform;
                 var step = Runtime.Clock.DeltaTime * level8._moveTime;
-                guard.Transform.Position = MoveTowards(guard.Transform.Position, target.Position, step);
+                guard.Transform.Position = Vectors.MoveTowards(guard.Transform.Position, target.Position, step);
                 guard.Transform.Rotation = target.Rotation;
                 if (Vector3.Distance(guard.Transform.Position, target.Position) > ArriveDistance) continue;
                 if (player is not null) guard.Transform.LookAt(player.Transform.Position, Vector3.UnitY);
@@ -79,12 +81,5 @@ public sealed class AttackTrigger : Component
         animator.SetBool("walk", false);
         // Turned once, at entry: the gangster does not follow the player afterwards.
         if (player.ChildCount > 2) animator.Transform.LookAt(player.GetChild(2).Transform.Position, Vector3.UnitY);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var offset = to - from;
-        var distance = offset.Length();
-        return distance <= maxStep || distance < 1e-6f ? to : from + offset / distance * maxStep;
     }
 }

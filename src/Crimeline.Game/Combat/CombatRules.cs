@@ -1,21 +1,14 @@
 using Crimeline.Engine.Core;
-using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Combat;
 
-/// <summary>The names the fights compare and the level test they share.</summary>
+/// <summary>The names the fights compare and the scene test they share.</summary>
 internal static class CombatRules
 {
     /// <summary>Every bullet fired by the player's weapons bears this name.</summary>
     public const string Projectile = "Projectile(Clone)";
     /// <summary>The punch hit volume of the player's fist.</summary>
     public const string FistHitbox = "Fist Hitbox";
-    /// <summary>The player character.</summary>
-    public const string Player = "Adven_Player";
-
-    /// <summary>True when the chosen level, read afresh from the store, is <paramref name="level"/>.</summary>
-    public static bool IsLevel(Runtime runtime, int level) =>
-        runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen) == level;
 
     /// <summary>True when <paramref name="controller"/> was started in the scene that is loaded now.</summary>
     public static bool IsLive(Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
+using Crimeline.Game.Missions;
 using Crimeline.Packages.Character;
 
 namespace Crimeline.Game.Combat;
@@ -34,7 +35,7 @@ internal static class EnemyGunfire
         if (muzzle.Exists()) scene.Destroy(scene.Instantiate(muzzle, origin, Quaternion.Identity), 1f);
         if (!scene.Physics.Raycast(origin, direction, Range, out var hit)) return null;
         var target = hit.Collider.GameObject;
-        if (target.Name != CombatRules.Player) return null;
+        if (target.Name != Entrants.PlayerOnFoot) return null;
         if (blood.Exists()) scene.Destroy(scene.Instantiate(blood, target.Transform.Position, Quaternion.Identity), 5f);
         var manager = Flow.GameManager._share;
         var health = CombatRules.IsLive(manager, scene) ? manager._healthSlider : null;

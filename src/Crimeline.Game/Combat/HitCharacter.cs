@@ -4,6 +4,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Scheduling;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Game.Combat;
 
@@ -50,7 +51,7 @@ public sealed class HitCharacter : Component
     {
         _share = this;
         isAttacked = false;
-        if (!CombatRules.IsLevel(Runtime, 7) || startPoint is null || endPoint is null) yield break;
+        if (!SelectedLevel.Is(Runtime, 7) || startPoint is null || endPoint is null) yield break;
         _animator = GetComponent<Animator>();
         _animator?.SetBool("walk", true);
         _animator?.SetBool("idle", false);
@@ -92,13 +93,13 @@ public sealed class HitCharacter : Component
         if (IsDestroyed || other.GameObject.Name != CombatRules.Projectile) return;
         if (_blood.Exists()) Destroy(Instantiate(_blood, other.Transform.Position, Quaternion.Identity), 5f);
         GetComponent<CapsuleCollider>()?.Enabled = false;
-        if (CombatRules.IsLevel(Runtime, 7))
+        if (SelectedLevel.Is(Runtime, 7))
         {
             // A gangster without both patrol points never took its animator; it still falls on its own.
             (_animator ?? GetComponent<Animator>())?.SetBool("Die", true);
             Invoke(nameof(spawnObject), 4.5f);
         }
-        else if (CombatRules.IsLevel(Runtime, 8))
+        else if (SelectedLevel.Is(Runtime, 8))
         {
             GetComponent<Animator>()?.SetBool("Die", true);
             if (CombatRules.IsLive(Level8._share, Scene)) Level8._share._kills++;

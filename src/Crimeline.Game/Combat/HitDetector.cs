@@ -6,6 +6,7 @@ using Crimeline.Engine.Navigation;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Scheduling;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 using Crimeline.Packages.Vehicles.People;
 
 namespace Crimeline.Game.Combat;
@@ -112,13 +113,13 @@ public sealed class HitDetector : Component
     private void CountForObjective()
     {
         var manager = GameManager._share;
-        if (Name == "Police(Clone)" && CombatRules.IsLevel(Runtime, 3))
+        if (Name == "Police(Clone)" && SelectedLevel.Is(Runtime, 3))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
             if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(Level2._share)) Level2._share._killedTargets = true;
         }
-        else if (GameObject.Tag == "gangster" && CombatRules.IsLevel(Runtime, 5))
+        else if (GameObject.Tag == PedestrianTemplates.GangsterTag && SelectedLevel.Is(Runtime, 5))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;

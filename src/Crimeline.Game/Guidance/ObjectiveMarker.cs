@@ -48,8 +48,7 @@ public sealed class ObjectiveMarker : Component
             return;
         }
         var point = target.Transform.Position + new Vector3(0f, Height, 0f);
-        var ground = target.Transform.Position - focus.Position;
-        Metres = MathF.Sqrt(ground.X * ground.X + ground.Z * ground.Z);
+        Metres = Vectors.FlatDistance(target.Transform.Position, focus.Position);
         var screen = InterfaceRoot.ScreenFor(Runtime.Input.ScreenSize);
         var onScreen = ScreenProjection.TryProject(camera, point, screen, out var pixel) && Inside(pixel, screen, 0f);
         if (onScreen && Metres < HideWithin)

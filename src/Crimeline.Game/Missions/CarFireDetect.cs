@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
+using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Missions;
@@ -11,7 +12,7 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class CarFireDetect : Component
 {
-    public const string ProjectileName = "Projectile(Clone)";
+    public const string ProjectileName = CombatRules.Projectile;
     public const int SmokingHit = 4, BurningHit = 10;
     public const float ExplosionDelay = 4.8f, RemovalDelay = 5f, CompletionDelay = 5.2f;
     /// <summary>The level a burnt-out vehicle completes.</summary>

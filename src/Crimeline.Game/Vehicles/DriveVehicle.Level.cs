@@ -13,12 +13,12 @@ public sealed partial class DriveVehicle
     /// </summary>
     private void LevelStep()
     {
-        var level = Runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen);
+        var level = SelectedLevel.Of(Runtime);
         if (level is not (2 or 5 or 8)) return;
         if (Live(EnemyHit._share)) EnemyHit._share.soundOff = true;
         if (Live(RobberyPlace._share)) RobberyPlace._share.checkSoundOff();
         if (Live(Level12._share) && Level12._share._caution is { } caution && caution.Exists()) caution.SetActive(true);
     }
 
-    private bool Live(Component? shared) => shared is not null && shared.Exists() && shared.Scene == Scene;
+    private bool Live(Component? shared) => CombatRules.IsLive(shared, Scene);
 }
