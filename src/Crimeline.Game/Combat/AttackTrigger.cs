@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
-using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Missions;
@@ -54,7 +53,7 @@ public sealed class AttackTrigger : Component
                 guard.SetBool("idle", false);
                 var target = level8.targets[i].Transform;
                 var step = Runtime.Clock.DeltaTime * level8._moveTime;
-                guard.Transform.Position = Vectors.MoveTowards(guard.Transform.Position, target.Position, step);
+                guard.Transform.Position = MoveTowards(guard.Transform.Position, target.Position, step);
                 guard.Transform.Rotation = target.Rotation;
                 if (Vector3.Distance(guard.Transform.Position, target.Position) > ArriveDistance) continue;
                 if (player is not null) guard.Transform.LookAt(player.Transform.Position, Vector3.UnitY);
@@ -81,5 +80,12 @@ public sealed class AttackTrigger : Component
         animator.SetBool("walk", false);
         // Turned once, at entry: the gangster does not follow the player afterwards.
         if (player.ChildCount > 2) animator.Transform.LookAt(player.GetChild(2).Transform.Position, Vector3.UnitY);
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var offset = to - from;
+        var distance = offset.Length();
+        return distance <= maxStep || distance < 1e-6f ? to : from + offset / distance * maxStep;
     }
 }
