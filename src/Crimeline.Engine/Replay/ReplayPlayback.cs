@@ -33,8 +33,7 @@ public sealed class ReplayPlayback(RecordedRun replay)
     }
 
     /// <summary>The end state of <paramref name="runtime"/> now, as a recording's end would read.</summary>
-    public ReplayEnd EndOf(Runtime runtime) =>
-        new(Position, StateChecksum.Of(runtime, _storeKeys), runtime.ActiveScene?.Name ?? "none");
+    public ReplayEnd EndOf(Runtime runtime) => ReplayEnd.Of(runtime, Position, _storeKeys);
 
     /// <summary>True when the whole replay played and ended in the recording's state.</summary>
     public bool EndsAsRecorded(Runtime runtime) => DivergedAfter is null && Position == replay.FrameTimes.Count && EndOf(runtime) == replay.End;

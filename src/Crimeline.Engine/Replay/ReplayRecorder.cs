@@ -112,7 +112,7 @@ public sealed class ReplayRecorder : IDisposable
     public ReplayEnd Finish(Runtime runtime)
     {
         if (End is not null) return End;
-        var end = new ReplayEnd(Frames, StateChecksum.Of(runtime, _storeKeys), runtime.ActiveScene?.Name ?? "none");
+        var end = ReplayEnd.Of(runtime, Frames, _storeKeys);
         if (Problem is null)
         {
             try

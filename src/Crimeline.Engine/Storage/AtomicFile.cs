@@ -62,8 +62,24 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>The search pattern of the temporary files that writes of <paramref name="path"/> use.</summary>
-    public static string TempPattern(string path) => Path.GetFileName(path) + ".*.tmp";
+    /// <summary>
+    /// Deletes the temporary files of writes of <paramref name="path"/> last written before <paramref name="before"/>
+    /// (UTC): each write has its own, so one left by a crash is only clutter once it is old. Never throws.
+    /// </summary>
+    public static void ClearStaleTemps(string path, DateTime before)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (folder is null || !Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+                if (File.GetLastWriteTimeUtc(temp) < before) TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Clutter stays; nothing depends on it.
+        }
+    }
 
     private static void TryDelete(string file)
     {

@@ -39,7 +39,7 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
             SetAside(problem);
         }
         if (MayWrite)
-            ClearStaleTempFiles();
+            AtomicFile.ClearStaleTemps(path, clock.GetUtcNow().UtcDateTime - StaleTempAge);
         return values;
     }
 
@@ -144,38 +144,5 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
         MayWrite = false;
         Notice = "Your save file is damaged and could not be moved aside; it is left as it was and nothing is saved this run.";
         log.Write($"Prefs: {Name} could not be read ({problem}) nor set aside ({error}); left it untouched and nothing is saved this run.");
-    }
-
-    // Temp files are unique per write; one left by a crash is only clutter once it is old.
-    void ClearStaleTempFiles()
-    {
-        try
-        {
-            string? folder = Path.GetDirectoryName(path);
-            if (folder is null || !Directory.Exists(folder))
-                return;
-            DateTime before = clock.GetUtcNow().UtcDateTime - StaleTempAge;
-            foreach (string temp in Directory.EnumerateFiles(folder, AtomicFile.TempPattern(path)))
-            {
-                if (File.GetLastWriteTimeUtc(temp) < before)
-                    TryDelete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Clutter stays; nothing depends on it.
-        }
-    }
-
-    static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception)
-        {
-            // A leftover temp file is cleared by a later start.
-        }
     }
 }

@@ -185,11 +185,18 @@ public sealed class CameraController : Component
         }
 
         // Where the wall behind leaves too little room, rise over the shoulder (eased, so it never jumps).
-        var wantedRise = RiseNeeded(pivot, pitch, yaw, shoulder);
-        _rise = snap ? wantedRise : _rise + (wantedRise - _rise) * Math.Clamp(RiseRate * dt, 0f, 1f);
-        pitch = MathF.Max(pitch, _rise);
         var view = Angles.FromEuler(pitch, yaw, 0f);
-        Transform.Position = ClearPlace(pivot, view, shoulder);
+        var place = ClearPlace(pivot, view, shoulder);
+        var wantedRise = RiseNeeded(pivot, place, pitch, yaw, shoulder);
+        _rise = snap ? wantedRise : _rise + (wantedRise - _rise) * Math.Clamp(RiseRate * dt, 0f, 1f);
+        var risen = MathF.Max(pitch, _rise);
+        // Not risen (the usual case), the place found at the pitch as it was stands.
+        if (risen != pitch)
+        {
+            view = Angles.FromEuler(risen, yaw, 0f);
+            place = ClearPlace(pivot, view, shoulder);
+        }
+        Transform.Position = place;
         Transform.Rotation = view;
     }
 
@@ -205,11 +212,14 @@ public sealed class CameraController : Component
         return _obstruction.ClearPlace(Scene.Physics, side, side + back, WallMargin);
     }
 
-    /// <summary>The pitch the camera must look down at to keep <see cref="ClosestDistance"/> from the head; 0 when it has room.</summary>
-    private float RiseNeeded(Vector3 pivot, float pitch, float yaw, float shoulder)
+    /// <summary>
+    /// The pitch the camera must look down at to keep <see cref="ClosestDistance"/> from the head; 0 when it has
+    /// room at <paramref name="place"/>, the clear place at <paramref name="pitch"/>.
+    /// </summary>
+    private float RiseNeeded(Vector3 pivot, Vector3 place, float pitch, float yaw, float shoulder)
     {
         var closest = MathF.Min(ClosestDistance, _distance * 0.9f);
-        if (Vector3.Distance(ClearPlace(pivot, Angles.FromEuler(pitch, yaw, 0f), shoulder), pivot) >= closest) return 0f;
+        if (Vector3.Distance(place, pivot) >= closest) return 0f;
         var best = 0f;
         var bestRoom = 0f;
         for (var rise = MathF.Max(pitch, 20f) + 15f; rise <= MaxRisePitch + 0.01f; rise += 15f)

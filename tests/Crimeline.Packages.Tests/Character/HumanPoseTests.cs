@@ -10,22 +10,11 @@ public class HumanPoseTests
     [Fact]
     public void The_pose_follows_the_animator_walk_swings_the_legs_and_die_lays_the_body_down()
     {
-        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
-        HumanBones? bones = null;
-        Animator? animator = null;
-        runtime.Scenes.Register("Street", scene =>
-        {
-            var person = scene.Create("CitizenMale");
-            bones = HumanRig.Build(person, HumanLook.CitizenMale);
-            animator = person.AddComponent<Animator>();
-            animator.Controller = HumanAnimations.Standard();
-            person.AddComponent<HumanPose>();
-        });
-        runtime.Scenes.LoadNow("Street");
+        var (runtime, bones, animator) = Person("CitizenMale", HumanLook.CitizenMale);
         runtime.StepSeconds(0.5f);
-        Assert.True(Angles.Between(bones!.LeftLeg!.LocalRotation, System.Numerics.Quaternion.Identity) < 5f, "standing still keeps the legs straight");
+        Assert.True(Angles.Between(bones.LeftLeg!.LocalRotation, System.Numerics.Quaternion.Identity) < 5f, "standing still keeps the legs straight");
 
-        animator!.SetBool("walk", true);
+        animator.SetBool("walk", true);
         runtime.StepSeconds(0.25f);
         Assert.True(Angles.Between(bones.LeftLeg.LocalRotation, bones.RightLeg!.LocalRotation) > 20f, "walking swings the legs apart");
 
@@ -46,21 +35,10 @@ public class HumanPoseTests
     public void The_rig_follows_the_vehicle_entry_reach_climb_sit_and_swing_a_leg_over(
         string drive, string status, int phase, float progress, bool seated, bool armForward, bool oneLegUp)
     {
-        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
-        HumanBones? bones = null;
-        Animator? animator = null;
-        runtime.Scenes.Register("Street", scene =>
-        {
-            var person = scene.Create("Adven_Player");
-            bones = HumanRig.Build(person, HumanLook.Player);
-            animator = person.AddComponent<Animator>();
-            animator.Controller = HumanAnimations.Standard();
-            person.AddComponent<HumanPose>();
-        });
-        runtime.Scenes.LoadNow("Street");
+        var (runtime, bones, animator) = Person("Adven_Player", HumanLook.Player);
         runtime.StepFrames(2);
-        var standingHips = bones!.Hips!.LocalPosition.Y;
-        animator!.SetBool("ToDrive", true);
+        var standingHips = bones.Hips!.LocalPosition.Y;
+        animator.SetBool("ToDrive", true);
         animator.SetBool(drive, true);
         animator.SetFloat(status, phase);
         animator.Play(drive == "DriveCar" ? HumanAnimations.DriveCar : HumanAnimations.DriveBike, HumanAnimations.VehicleLayer, progress);
@@ -71,5 +49,23 @@ public class HumanPoseTests
         Assert.Equal(seated, Pitch(bones.LeftLeg!) < -60f && Pitch(bones.RightLeg!) < -60f);
         Assert.Equal(armForward, Pitch(bones.LeftArm!) < -30f);
         Assert.Equal(oneLegUp, Pitch(bones.RightLeg!) < -40f && Pitch(bones.LeftLeg!) > -10f);
+    }
+
+    // A loaded scene "Street" holding one rigged person, with the standard controller and the pose.
+    private static (Runtime Runtime, HumanBones Bones, Animator Animator) Person(string name, HumanLook look)
+    {
+        var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
+        HumanBones? bones = null;
+        Animator? animator = null;
+        runtime.Scenes.Register("Street", scene =>
+        {
+            var person = scene.Create(name);
+            bones = HumanRig.Build(person, look);
+            animator = person.AddComponent<Animator>();
+            animator.Controller = HumanAnimations.Standard();
+            person.AddComponent<HumanPose>();
+        });
+        runtime.Scenes.LoadNow("Street");
+        return (runtime, bones!, animator!);
     }
 }
