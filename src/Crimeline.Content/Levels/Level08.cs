@@ -31,7 +31,7 @@ internal static class Level08
         route.Points.Clear();
         route.Points.Add(gate);
         for (var i = 1; i <= 4; i++)
-            if (Child(content, "Guard" + i) is { } guard) route.Points.Add(guard);
+            if (content.FindChild("Guard" + i) is { } guard) route.Points.Add(guard);
         var follow = content.AddComponent<TargetsRoute>();
         follow.Route = route;
         follow.Place = gate;
@@ -39,12 +39,5 @@ internal static class Level08
         follow.ApproachRadius = 6f;
         // A guard is down once a bullet has struck him: his body takes no more hits.
         follow.IsDown = static g => g.GetComponent<CapsuleCollider>() is { Enabled: false };
-    }
-
-    internal static GameObject? Child(GameObject root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-            if (root.GetChild(i).Name == name) return root.GetChild(i);
-        return null;
     }
 }
