@@ -1,7 +1,5 @@
 using System.Numerics;
-using Crimeline.Content.Combat;
 using Crimeline.Content.Objectives;
-using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Missions;
 
@@ -23,12 +21,7 @@ internal static class GateWatch
         var site = kit.Zone(content, siteName, kit.OnGround(driveway + inward * 3f), new Vector2(6f, 4f));
         site.Transform.Rotation = Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(inward));
         var place = site.AddComponent<RobberyPlace>();
-        var post = kit.OnGround(driveway + inward * 7f + side * 5f);
-        var watchman = CombatEnemies.Gunman(kit.Scene, WatchmanName, content, kit.Fights, post,
-            Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(-inward)));
-        var animator = watchman.GetComponent<Animator>()!;
-        animator.SetBool("idle", true);
-        place._guards.Add(animator);
+        place._guards.Add(RobberySite.Guard(kit, content, WatchmanName, driveway + inward * 7f + side * 5f, -inward));
         return place;
     }
 }
