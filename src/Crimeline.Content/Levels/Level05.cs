@@ -23,7 +23,7 @@ internal static class Level05
         var gate = kit.Places.Compound;
         var inward = Flat(gate.Forward);
         var side = new Vector3(inward.Z, 0f, -inward.X);
-        GateWatch.Build(kit, content, gate.Position, inward, "GateWatch");
+        GateWatch.Build(kit, content, gate.Position, inward);
         // The gang has left its gate open.
         if (kit.City.Doors.TryGetValue("Compound Gate", out var door)) content.AddComponent<GateOpen>().Gate = door;
 

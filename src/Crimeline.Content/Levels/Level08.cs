@@ -27,7 +27,7 @@ internal static class Level08
         var inward = Level05.Flat(yard.Forward);
         // On the driveway in front of the gate: the marker's first stop.
         var gate = LevelContents.Marker(kit.Scene, content, "YardGate", new City.CityPoint(kit.OnGround(driveway.Transform.Position), 0f));
-        GateWatch.Build(kit, content, driveway.Transform.Position, inward, "GateWatch");
+        GateWatch.Build(kit, content, driveway.Transform.Position, inward);
         route.Points.Clear();
         route.Points.Add(gate);
         for (var i = 1; i <= 4; i++)
