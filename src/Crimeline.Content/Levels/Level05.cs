@@ -45,7 +45,7 @@ internal static class Level05
         var follow = content.AddComponent<TargetsRoute>();
         follow.Route = route;
         follow.Place = route.Points[0];
-        follow.Player = kit.Scene.FindIncludingInactive("Adven_Player");
+        follow.Player = kit.Scene.FindIncludingInactive(GamePlay.PlayerCharacter.Name);
         follow.ApproachRadius = 14f;
         // A gangster is down from the moment he falls: his walking stops for good.
         follow.IsDown = static g => g.GetComponent<PedestrianController>() is { Enabled: false };

@@ -35,7 +35,7 @@ internal static class Level08
         var follow = content.AddComponent<TargetsRoute>();
         follow.Route = route;
         follow.Place = gate;
-        follow.Player = kit.Scene.FindIncludingInactive("Adven_Player");
+        follow.Player = kit.Scene.FindIncludingInactive(PlayerCharacter.Name);
         follow.ApproachRadius = 6f;
         // A guard is down once a bullet has struck him: his body takes no more hits.
         follow.IsDown = static g => g.GetComponent<CapsuleCollider>() is { Enabled: false };
