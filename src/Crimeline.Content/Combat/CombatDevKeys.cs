@@ -14,7 +14,7 @@ public sealed class CombatDevKeys : Component
     {
         if (!Runtime.Input.WasPressed(StepToFight)) return;
         var spot = Scene.Find(FightSpotName);
-        var player = Scene.Find(GunmanAim.PlayerName)?.GetComponent<CharacterController>();
+        var player = Scene.Find(GamePlay.PlayerCharacter.Name)?.GetComponent<CharacterController>();
         if (spot is null || player is null) return;
         player.SetPosition(spot.Transform.Position);
         player.SetRotation(spot.Transform.Rotation);

@@ -11,8 +11,6 @@ namespace Crimeline.Content.Combat;
 /// </summary>
 public sealed class GunmanAim : Component
 {
-    public const string PlayerName = "Adven_Player";
-
     /// <summary>Metres within which the enemy sees the player.</summary>
     public float SightRange = 24f;
     /// <summary>How fast the enemy turns, in degrees per second.</summary>
@@ -27,7 +25,7 @@ public sealed class GunmanAim : Component
     protected override void OnFrame()
     {
         if (_animator is null || _animator.GetBool("Die")) return;
-        var player = Scene.Find(PlayerName);
+        var player = Scene.Find(GamePlay.PlayerCharacter.Name);
         var offset = player is null ? Vector3.Zero : player.Transform.Position - Transform.Position;
         offset.Y = 0f;
         if (player is null || offset.LengthSquared() > SightRange * SightRange || offset.LengthSquared() < 1e-4f)

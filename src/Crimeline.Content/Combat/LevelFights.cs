@@ -97,11 +97,6 @@ internal static class LevelFights
 
     private static Vector3 OnGround(IGroundSurface ground, Vector3 point) => point with { Y = ground.HeightAt(point) };
 
-    private static GameObject Marker(Scene scene, GameObject content, string name, Vector3 position, float yaw)
-    {
-        var marker = scene.Create(name, content);
-        marker.Transform.Position = position;
-        marker.Transform.Rotation = Engine.Mathematics.Angles.FromYaw(yaw);
-        return marker;
-    }
+    private static GameObject Marker(Scene scene, GameObject content, string name, Vector3 position, float yaw) =>
+        GamePlay.LevelContents.Marker(scene, content, name, new CityPoint(position, yaw));
 }

@@ -1,6 +1,7 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Content.GamePlay;
 
@@ -16,7 +17,7 @@ internal sealed class CompletedPanelView : Component
 
     protected override void OnEnabled()
     {
-        var last = Runtime.Store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen) >= ProgressKeys.LevelCount;
+        var last = SelectedLevel.Of(Runtime) >= ProgressKeys.LevelCount;
         Line?.Text = last ? CampaignLine : NextJobLine;
         Next?.GameObject.SetActive(!last);
         Next?.MainButton = !last;

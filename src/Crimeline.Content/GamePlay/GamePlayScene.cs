@@ -54,22 +54,11 @@ public static class GamePlayScene
         var fader = ScreenFaderOverlay(scene);
         GuidanceHud.Build(scene, city, player, streets);
 
-        var managerObject = scene.Create("GameManager");
-        var manager = managerObject.AddComponent<GameManager>();
-        managerObject.AddComponent<AudioSource>().Spatial = false;
-        manager.m_AdventureCharacter = player;
-        manager.m_Crosshairs = hud.Crosshairs;
-        manager.m_CombatWeaponWheel = hud.CombatWheel;
-        manager.m_RPGWeaponWheel = hud.RpgWheel;
+        var manager = Manager(scene, player, hud);
         manager.m_ImageFader = fader;
-        manager._cashText = hud.CashText;
-        manager._timeText = hud.TimeText;
-        manager._levelFail = hud.FailPanel;
-        manager._levelComplete = hud.CompletePanel;
         manager._playerCar = playerCar;
         manager._explosion = effects.Explosion;
         manager._truck = truck;
-        manager._healthSlider = hud.Health;
         manager.adBreakPanel = hud.AdBreakPanel;
 
         var contents = LevelContents.Build(scene, city, hud, player, playerCar, spawns.SpawnPoints);
@@ -83,6 +72,24 @@ public static class GamePlayScene
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
         if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>().Roads = city.Roads;
+    }
+
+    /// <summary>"GameManager" with its audio source, given the player and the HUD's crosshair, wheels, texts, result panels and health bar.</summary>
+    internal static GameManager Manager(Scene scene, GameObject player, Hud hud)
+    {
+        var managerObject = scene.Create("GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        managerObject.AddComponent<AudioSource>().Spatial = false;
+        manager.m_AdventureCharacter = player;
+        manager.m_Crosshairs = hud.Crosshairs;
+        manager.m_CombatWeaponWheel = hud.CombatWheel;
+        manager.m_RPGWeaponWheel = hud.RpgWheel;
+        manager._cashText = hud.CashText;
+        manager._timeText = hud.TimeText;
+        manager._levelFail = hud.FailPanel;
+        manager._levelComplete = hud.CompletePanel;
+        manager._healthSlider = hud.Health;
+        return manager;
     }
 
     internal static GameObject MainCameraRig(Scene scene)

@@ -173,36 +173,29 @@ internal sealed class Hud
 
     private void BuildResultPanels()
     {
-        CompletePanel = ResultPanel("LevelCompletePanel", "LEVEL COMPLETED", CompletedPanelView.NextJobLine, new Rgba(96, 200, 120),
+        CompletePanel = ResultPanel("LevelCompletePanel", "LEVEL COMPLETED", CompletedPanelView.NextJobLine, new Rgba(96, 200, 120), out var completedLine,
             out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
         var completed = CompletePanel.AddComponent<CompletedPanelView>();
-        (completed.Line, completed.Next, completed.Menu) = (ResultLine(CompletePanel), _next, _completeMenu);
-        FailPanel = ResultPanel("LevelFailPanel", "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60),
+        (completed.Line, completed.Next, completed.Menu) = (completedLine, _next, _completeMenu);
+        FailPanel = ResultPanel("LevelFailPanel", "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();
-        (failed.Reason, failed.Continue, failed.Restart) = (ResultLine(FailPanel), _continue, _failRestart);
+        (failed.Reason, failed.Continue, failed.Restart) = (failedLine, _continue, _failRestart);
     }
 
-    private GameObject ResultPanel(string name, string title, string line, Rgba titleColor,
+    private GameObject ResultPanel(string name, string title, string line, Rgba titleColor, out Label lineLabel,
         out Button first, string firstName, string firstCaption, out Button restart, string restartName, out Button menu, string menuName)
     {
         var cover = Ui.Cover(Root, name, Ui.Dim, active: false).GameObject;
         var box = Ui.Dialogue(cover, name + "Box", new Vector2(560, 400)).GameObject;
         Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
-        Ui.Label(box, name + "Line", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
+        lineLabel = Ui.Label(box, name + "Line", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
         first = Ui.Button(box, firstName, firstCaption, Ui.Centre, new Vector2(0, 0), new Vector2(260, 60));
         restart = Ui.Button(box, restartName, "RESTART", Ui.Centre, new Vector2(0, 76), new Vector2(260, 56));
         menu = Ui.Button(box, menuName, "MENU", Ui.Centre, new Vector2(0, 146), new Vector2(260, 56));
         restart.Color = menu.Color = new Rgba(120, 126, 140);
         cover.AddComponent<PointerPanel>();
         return cover;
-    }
-
-    private static Label ResultLine(GameObject panel)
-    {
-        var labels = new List<Label>();
-        panel.GetComponentsInChildren(labels, includeInactive: true);
-        return labels.First(l => l.GameObject.Name == panel.Name + "Line");
     }
 
     // The crosshair and GET OUT hide under these.

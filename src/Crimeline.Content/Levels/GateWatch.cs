@@ -1,7 +1,5 @@
 using System.Numerics;
-using Crimeline.Content.Combat;
 using Crimeline.Content.Objectives;
-using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Missions;
 
@@ -15,20 +13,17 @@ namespace Crimeline.Content.Levels;
 internal static class GateWatch
 {
     public const string WatchmanName = "Police";
+    /// <summary>Name of the robbery site across the gateway.</summary>
+    public const string SiteName = "GateWatch";
 
     /// <summary>Builds them at the gate whose driveway is <paramref name="driveway"/>; <paramref name="inward"/> points from the street into the lot.</summary>
-    public static RobberyPlace Build(ObjectiveKit kit, GameObject content, Vector3 driveway, Vector3 inward, string siteName)
+    public static RobberyPlace Build(ObjectiveKit kit, GameObject content, Vector3 driveway, Vector3 inward)
     {
         var side = new Vector3(inward.Z, 0f, -inward.X);
-        var site = kit.Zone(content, siteName, kit.OnGround(driveway + inward * 3f), new Vector2(6f, 4f));
+        var site = kit.Zone(content, SiteName, kit.OnGround(driveway + inward * 3f), new Vector2(6f, 4f));
         site.Transform.Rotation = Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(inward));
         var place = site.AddComponent<RobberyPlace>();
-        var post = kit.OnGround(driveway + inward * 7f + side * 5f);
-        var watchman = CombatEnemies.Gunman(kit.Scene, WatchmanName, content, kit.Fights, post,
-            Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(-inward)));
-        var animator = watchman.GetComponent<Animator>()!;
-        animator.SetBool("idle", true);
-        place._guards.Add(animator);
+        place._guards.Add(RobberySite.Guard(kit, content, WatchmanName, driveway + inward * 7f + side * 5f, -inward));
         return place;
     }
 }

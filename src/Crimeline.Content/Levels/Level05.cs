@@ -23,7 +23,7 @@ internal static class Level05
         var gate = kit.Places.Compound;
         var inward = Flat(gate.Forward);
         var side = new Vector3(inward.Z, 0f, -inward.X);
-        GateWatch.Build(kit, content, gate.Position, inward, "GateWatch");
+        GateWatch.Build(kit, content, gate.Position, inward);
         // The gang has left its gate open.
         if (kit.City.Doors.TryGetValue("Compound Gate", out var door)) content.AddComponent<GateOpen>().Gate = door;
 
@@ -45,7 +45,7 @@ internal static class Level05
         var follow = content.AddComponent<TargetsRoute>();
         follow.Route = route;
         follow.Place = route.Points[0];
-        follow.Player = kit.Scene.FindIncludingInactive("Adven_Player");
+        follow.Player = kit.Scene.FindIncludingInactive(GamePlay.PlayerCharacter.Name);
         follow.ApproachRadius = 14f;
         // A gangster is down from the moment he falls: his walking stops for good.
         follow.IsDown = static g => g.GetComponent<PedestrianController>() is { Enabled: false };

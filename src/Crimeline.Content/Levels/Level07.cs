@@ -24,7 +24,7 @@ internal static class Level07
             return;
         }
         // The bar's glow was the placeholder of the case; the gangster carries it now.
-        Level08.Child(content, "Objective")?.SetActive(false);
+        content.FindChild(LevelRoute.PlaceholderName)?.SetActive(false);
         route.Points.Clear();
         route.Points.Add(gangster.GameObject);
         route.Points.Add(null);

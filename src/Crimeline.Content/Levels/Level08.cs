@@ -27,24 +27,17 @@ internal static class Level08
         var inward = Level05.Flat(yard.Forward);
         // On the driveway in front of the gate: the marker's first stop.
         var gate = LevelContents.Marker(kit.Scene, content, "YardGate", new City.CityPoint(kit.OnGround(driveway.Transform.Position), 0f));
-        GateWatch.Build(kit, content, driveway.Transform.Position, inward, "GateWatch");
+        GateWatch.Build(kit, content, driveway.Transform.Position, inward);
         route.Points.Clear();
         route.Points.Add(gate);
         for (var i = 1; i <= 4; i++)
-            if (Child(content, "Guard" + i) is { } guard) route.Points.Add(guard);
+            if (content.FindChild("Guard" + i) is { } guard) route.Points.Add(guard);
         var follow = content.AddComponent<TargetsRoute>();
         follow.Route = route;
         follow.Place = gate;
-        follow.Player = kit.Scene.FindIncludingInactive("Adven_Player");
+        follow.Player = kit.Scene.FindIncludingInactive(PlayerCharacter.Name);
         follow.ApproachRadius = 6f;
         // A guard is down once a bullet has struck him: his body takes no more hits.
         follow.IsDown = static g => g.GetComponent<CapsuleCollider>() is { Enabled: false };
-    }
-
-    internal static GameObject? Child(GameObject root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-            if (root.GetChild(i).Name == name) return root.GetChild(i);
-        return null;
     }
 }

@@ -27,7 +27,7 @@ public sealed class NearestTrail : Component
         if (Route is null || TrailPoint >= Route.Points.Count) return;
         if (Route.Index < TrailPoint && WaitWhileShown.Exists() && WaitWhileShown.ActiveInHierarchy) return;
         if (Route.Index == TrailPoint && IsLive(Route.Points[TrailPoint])) return;
-        var player = Scene.Find(Combat.GunmanAim.PlayerName)?.Transform.Position ?? Transform.Position;
+        var player = Scene.Find(GamePlay.PlayerCharacter.Name)?.Transform.Position ?? Transform.Position;
         GameObject? nearest = null;
         var best = float.MaxValue;
         foreach (var candidate in Candidates)

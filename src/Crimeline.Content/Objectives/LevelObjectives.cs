@@ -18,7 +18,10 @@ internal static class LevelObjectives
         Levels.Level02.Build(kit);
         Levels.Level03.Build(kit);
         Levels.Level04.Build(kit);
-        Levels.MissionLevels.Build(kit);
+        Levels.Level05.Build(kit);
+        Levels.Level06.Build(kit);
+        Levels.Level07.Build(kit);
+        Levels.Level08.Build(kit);
         Levels.Level09.Build(kit);
         Levels.Level10.Build(kit);
         Levels.Level11.Build(kit);

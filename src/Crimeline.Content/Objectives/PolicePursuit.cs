@@ -25,17 +25,9 @@ internal static class PolicePursuit
         var start = kit.Start(12);
         var parking = VehicleSetup.ParkingBeside(kit.City.Roads, start with { Position = start.Position + start.Forward * 6f });
         // The level's start placement parks the car (and the bike beside it) on these markers.
-        if (content.FindChild("CarParking") is { } carSpot)
-        {
-            carSpot.Transform.Position = parking.Position;
-            carSpot.Transform.Rotation = parking.Rotation;
-        }
-        if (content.FindChild("BikeParking") is { } bikeSpot)
-        {
-            var bike = VehicleSetup.BikeSpotBeside(parking);
-            bikeSpot.Transform.Position = bike.Position;
-            bikeSpot.Transform.Rotation = bike.Rotation;
-        }
+        content.FindChild("CarParking")?.At(parking.Position, parking.Rotation);
+        var bike = VehicleSetup.BikeSpotBeside(parking);
+        content.FindChild("BikeParking")?.At(bike.Position, bike.Rotation);
 
         // Across the road 70 m on, so the car drives through it on its way; the police come in 55 m and 67 m behind it.
         var callAt = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * 70f, parking.Yaw), 0f);
