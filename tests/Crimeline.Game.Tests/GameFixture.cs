@@ -23,9 +23,6 @@ internal sealed class GameFixture
     /// <param name="dataFolder">Where the player's own files (settings, records) go; in memory when null.</param>
     public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true, string? dataFolder = null)
     {
-        // The ad networks are application-wide: a test starts with them as a fresh run does.
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
         services = services with { DataFolder = dataFolder };
@@ -95,5 +92,5 @@ internal sealed class GameFixture
         Assert.Null(Ad(AdOverlayNames.Interstitial));
     }
 
-    public double MissionSeconds => Game.Flow.GameManager._share._stopWatch.Elapsed.TotalSeconds;
+    public double MissionSeconds => Game.Flow.GameManager._share!._stopWatch.Elapsed.TotalSeconds;
 }

@@ -11,5 +11,5 @@ internal static class CombatRules
     public const string FistHitbox = "Fist Hitbox";
 
     /// <summary>True when <paramref name="controller"/> was started in the scene that is loaded now.</summary>
-    public static bool IsLive(Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);
+    public static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);
 }

@@ -82,7 +82,7 @@ public class StreetLifeTests
     {
         var game = new GameFixture();
         game.Play(1);
-        Assert.Same(game.Object("SimpleCarP"), GameManager._share._playerCar);
+        Assert.Same(game.Object("SimpleCarP"), GameManager._share!._playerCar);
         Assert.NotNull(game.Object("SimpleCarP").GetComponent<VehiclePhysics>());
     }
 
@@ -125,7 +125,7 @@ public class StreetLifeTests
     {
         var game = new GameFixture();
         game.Play(1);
-        Assert.Same(ChaseSteering.Instance, AiCar.DefaultRule);
+        Assert.Same(ChaseSteering.Instance, AiCar.DefaultRuleOf(game.Runtime));
     }
 
     [Fact]

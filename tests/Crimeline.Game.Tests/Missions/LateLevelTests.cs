@@ -67,7 +67,7 @@ public sealed class LateLevelTests : IDisposable
                 .GetComponent<Packages.Character.Weapons.Projectile>()!.Speed = 0f;
             game.Runtime.StepSeconds(0.2f);
         }
-        Assert.Equal(3, GameManager._share._killCount);
+        Assert.Equal(3, GameManager._share!._killCount);
         Assert.Equal("TruckDoor", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         Assert.True(content.FindChild("TruckDoor")!.FindChild("Fireline")!.ActiveInHierarchy);
     }

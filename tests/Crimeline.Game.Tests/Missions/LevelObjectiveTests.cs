@@ -25,7 +25,7 @@ public sealed class LevelObjectiveTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(9);
-        var level = Level9._share;
+        var level = Level9._share!;
         Assert.Equal(["carPoint", "ReceivePoint", "DropPoint"], level.points.Select(p => p.Name));
         Assert.Equal([true, false, false], level.points.Select(p => p.ActiveSelf));
         Assert.Equal("Main Camera", level.cameraSwitch[0].Name);

@@ -139,7 +139,7 @@ public sealed class LootTests : IDisposable
         });
         var briefcase = Pickup(CashCollector.BriefcaseName);
         // The gangster is removed when he leaves the case.
-        _mission.Scene.Destroy(HitCharacter._share.GameObject);
+        _mission.Scene.Destroy(HitCharacter._share!.GameObject);
         _mission.Move(_mission.Player, Vector3.Zero);
         Assert.True(dialogue.ActiveSelf);
         _mission.Move(_mission.Player, MissionScene.Away);
