@@ -7,10 +7,6 @@ using Crimeline.Packages.Ads;
 using Crimeline.Packages.Ads.Mobile;
 using Crimeline.Packages.Ads.Video;
 
-// The game reaches its managers through class statics, as the running game does; tests that load scenes
-// must therefore not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Crimeline.Game.Tests;
 
 /// <summary>

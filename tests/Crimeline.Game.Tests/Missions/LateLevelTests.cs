@@ -7,10 +7,8 @@ using Crimeline.Packages.Character;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>Levels 9 to 13 as the real gameplay scene holds them (empty streets): how they fail and how their marker moves on.</summary>
-public sealed class LateLevelTests : IDisposable
+public sealed class LateLevelTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     [Theory]
     [InlineData(9)]
     [InlineData(10)]

@@ -9,10 +9,8 @@ using Crimeline.Packages.Vehicles;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>The objectives as the real gameplay scene places them in its levels (with empty streets).</summary>
-public sealed class LevelObjectiveTests : IDisposable
+public sealed class LevelObjectiveTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     private static void Drive(GameFixture game, Vector3 to)
     {
         var car = game.Object(Entrants.PlayerCar).GetComponent<VehiclePhysics>()!;

@@ -8,13 +8,11 @@ using Crimeline.Game.Missions;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>Cash pickups and the briefcase at the origin, the bank's case and doors beside them, in a small mission scene.</summary>
-public sealed class LootTests : IDisposable
+public sealed class LootTests
 {
     private MissionScene _mission = null!;
     private Level1? _level1;
     private Label _cashText = null!;
-
-    public void Dispose() => HitCharacter._share = null!;
 
     private void Build(int level, bool level1 = true, int levelTime = 180, Action<MissionScene>? add = null)
     {

@@ -15,14 +15,12 @@ namespace Crimeline.Game.Tests.Missions;
 ///   site "RobberyPlace" (0,0,0)
 /// </code>
 /// </summary>
-public sealed class RobberyTests : IDisposable
+public sealed class RobberyTests
 {
     private MissionScene _mission = null!;
     private RobberyPlace _site = null!;
     private readonly List<Animator> _guards = new();
     private GameObject _effect = null!;
-
-    public void Dispose() => EnemyHit._share = null!;
 
     private void Build(int level, string siteName = RobberyPlace.RunningSiteName, bool movePoint = true, bool died = false)
     {

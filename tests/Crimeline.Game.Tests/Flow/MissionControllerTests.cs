@@ -48,9 +48,9 @@ public class MissionControllerTests
     /// <summary>The shared helpers other parts reach through a static: a level that has each, and the static.</summary>
     public static TheoryData<int, Func<Engine.Core.Component?>> SharedHelpers => new()
     {
-        { 1, () => Combat.EnemyHit._share },
-        { 1, () => Missions.RobberyPlace._share },
-        { 7, () => Combat.HitCharacter._share },
+        { 1, () => Game.Combat.EnemyHit._share },
+        { 1, () => Game.Missions.RobberyPlace._share },
+        { 7, () => Game.Combat.HitCharacter._share },
     };
 
     [Theory]
