@@ -3,6 +3,7 @@ using Crimeline.Content.City;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Game.Combat;
+using Crimeline.Game.Developer;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
 
@@ -80,7 +81,7 @@ internal static class LevelFights
         {
             var place = OnGround(ground, post + side * ((i - 1) * 4f) + toGate * (i == 1 ? 2f : 0f));
             var gunman = CombatEnemies.Gunman(scene, "Gunman" + (i + 1), content, templates, place, facing);
-            gunman.GameObject.AddComponent<GunmanAim>();
+            gunman.GameObject.AddComponent<GunmanAi>();
         }
         Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, post + toGate * 28f), Engine.Mathematics.Angles.HeadingOf(-toGate));
     }

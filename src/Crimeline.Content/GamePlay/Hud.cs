@@ -7,6 +7,8 @@ using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Interface;
+using Crimeline.Game.Options;
 
 namespace Crimeline.Content.GamePlay;
 

@@ -72,7 +72,7 @@ public sealed class GameManager : Component
         _execOnce = false;
         _stopWatch.Start();
         _cashText?.Text = store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash).ToString(CultureInfo.InvariantCulture);
-        _levelManager = Scene.Find("LevelManager");
+        _levelManager = Scene.Find(ObjectNames.LevelManager);
         RestoreNormalSpeed();
     }
 

@@ -78,7 +78,7 @@ public sealed class RobberyPlace : Component
     /// <summary>Turns every guard still there to face the player; target of the repeating aim.</summary>
     public void repeatAim()
     {
-        var player = Scene.Find(Entrants.PlayerOnFoot);
+        var player = Scene.Find(ObjectNames.Player);
         if (player is null) return;
         for (var i = 0; i < _guards.Count; i++)
             if (Guard(i) is { } guard) guard.Transform.LookAt(player.Transform.Position, Vector3.UnitY);

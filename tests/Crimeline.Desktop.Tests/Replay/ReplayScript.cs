@@ -3,6 +3,7 @@ using Crimeline.Desktop.Hosting;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Replay;
+using Crimeline.Game;
 using Crimeline.Packages.Character.Weapons;
 
 namespace Crimeline.Desktop.Tests.Replay;
@@ -54,14 +55,14 @@ internal static class ReplayScript
             {
                 Input(frame, input);
                 recorder.Step(runtime, FrameTime(frame), input);
-                carStart ??= runtime.ActiveScene?.Find("SimpleCarP")?.Transform.Position;
+                carStart ??= runtime.ActiveScene?.Find(ObjectNames.PlayerCar)?.Transform.Position;
             }
         }
         finally
         {
             WeaponHolder.ShotFired -= Shot;
         }
-        var carEnd = runtime.ActiveScene!.Find("SimpleCarP")!.Transform.Position;
+        var carEnd = runtime.ActiveScene!.Find(ObjectNames.PlayerCar)!.Transform.Position;
         return (runtime, shots, Vector3.Distance(carStart!.Value, carEnd));
     }
 }

@@ -135,7 +135,7 @@ public class GameManagerTests
         game.LoadLevel(1);
         game.Runtime.StepFrames(failedByTime ? 361 : 100, 0.5f);
         if (!failedByTime) GameManager._share.levelFailed();
-        var player = game.Object("Adven_Player");
+        var player = game.Object(ObjectNames.Player);
         player.Transform.Position = new Vector3(30, 0, 30);
         game.Runtime.StepSeconds(1f);
         var usedTime = game.MissionSeconds;
@@ -224,7 +224,7 @@ public class GameManagerTests
     {
         var game = new GameFixture();
         game.Play(1);
-        var player = game.Object("Adven_Player");
+        var player = game.Object(ObjectNames.Player);
         var camera = game.Component<CameraController>("Main Camera");
 
         Assert.True(player.ActiveInHierarchy);

@@ -150,13 +150,13 @@ public class MissionControllerTests
     }
 
     [Theory]
-    [InlineData(2, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(5, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(8, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(12, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(13, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(13, "SimpleCarW", "CarSpawn", 1)]
-    [InlineData(11, "Adven_Player", "PlayerStart", 2)]
+    [InlineData(2, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(5, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(8, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(12, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(13, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(13, ObjectNames.SecondCar, "CarSpawn", 1)]
+    [InlineData(11, ObjectNames.Player, "PlayerStart", 2)]
     public void Levels_that_place_the_player_put_it_on_their_marker_when_they_start(int level, string placed, string marker, int frames)
     {
         var game = new GameFixture();

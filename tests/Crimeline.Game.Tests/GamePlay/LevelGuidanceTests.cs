@@ -19,7 +19,7 @@ public class LevelGuidanceTests
         game.Play(level);
         game.Runtime.StepSeconds(0.3f);
 
-        var player = game.Object("Adven_Player").Transform;
+        var player = game.Object(ObjectNames.Player).Transform;
         var start = game.Object($"LevelContent{level}").FindChild("PlayerStart")!.Transform;
         Assert.True(Vector3.Distance(Flat(player.Position), Flat(start.Position)) < 1f, $"the player stands on level {level}'s start, not at {player.Position}");
         var wall = WallAhead(game.Scene, player.Position + new Vector3(0f, 1.6f, 0f), Forward(start), 15f);
@@ -28,10 +28,10 @@ public class LevelGuidanceTests
         // The player's car waits at the kerb beside the start (level 13 parks it itself, level 2 hands over another).
         if (game.Object($"LevelContent{level}").FindChild("CarParking") is { } parking)
         {
-            var car = game.Object("SimpleCarP").Transform.Position;
+            var car = game.Object(ObjectNames.PlayerCar).Transform.Position;
             Assert.True(Vector3.Distance(car, parking.Transform.Position) < 1f, $"level {level}'s car stands at {car}, not by the start");
             Assert.InRange(Vector3.Distance(Flat(car), Flat(start.Position)), 3f, 20f);
-            var carYaw = Angles.YawOf(game.Object("SimpleCarP").Transform.Rotation);
+            var carYaw = Angles.YawOf(game.Object(ObjectNames.PlayerCar).Transform.Rotation);
             Assert.True(MathF.Abs(Angles.Wrap180(carYaw - Angles.YawOf(start.Rotation))) < 90f, $"level {level}'s car points the way the player faces, no U-turn first");
         }
 
@@ -64,7 +64,7 @@ public class LevelGuidanceTests
         drive.SetKey(Key.W, true);
         for (var i = 0; i < 6 * 60; i++) game.Runtime.Step(1f / 60f, drive);
 
-        var car = game.Object("SimpleCarP").Transform.Position;
+        var car = game.Object(ObjectNames.PlayerCar).Transform.Position;
         Assert.Equal(new Vector2(car.X, car.Z), map.Centre);
         Assert.True(map.MetresAcross > walking * 1.4f, $"at speed the map shows more ground ({map.MetresAcross:0} m across, {walking:0} m on foot)");
 
@@ -79,7 +79,7 @@ public class LevelGuidanceTests
         // No crowd, so no officer on foot is the blue dot.
         var game = new GameFixture(streetLife: false);
         game.Play(12);
-        var player = game.Object("Adven_Player").Transform.Position;
+        var player = game.Object(ObjectNames.Player).Transform.Position;
         var template = game.Object("PoliceCar");
         game.Scene.Instantiate(template, player + new Vector3(0f, 0f, -25f), Quaternion.Identity);
         game.Runtime.StepFrames(2);

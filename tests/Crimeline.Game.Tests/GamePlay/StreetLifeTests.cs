@@ -5,6 +5,7 @@ using Crimeline.Engine.Input;
 using Crimeline.Engine.Navigation;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Developer;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.AiCars;
@@ -18,12 +19,12 @@ namespace Crimeline.Game.Tests.GamePlay;
 /// <summary>The vehicles, traffic and pedestrians of the real gameplay scene.</summary>
 public class StreetLifeTests
 {
-    private static readonly string[] PedestrianNames = { "CitizenMale(Clone)", "CitizenFemale(Clone)", "Police(Clone)", "Gangster(Clone)" };
+    private static readonly string[] PedestrianNames = { ObjectNames.CitizenMaleCopy, "CitizenFemale(Clone)", ObjectNames.PoliceCopy, "Gangster(Clone)" };
 
     [Theory]
-    [InlineData("SimpleCarP", true)]
-    [InlineData("SimpleCarW", true)]
-    [InlineData(VehicleSetup.BikeName, false)]
+    [InlineData(ObjectNames.PlayerCar, true)]
+    [InlineData(ObjectNames.SecondCar, true)]
+    [InlineData(ObjectNames.Bike, false)]
     public void Each_enterable_vehicle_is_a_top_level_object_whose_shapes_and_handle_lead_back_to_it(string name, bool car)
     {
         var game = new GameFixture();
@@ -46,7 +47,7 @@ public class StreetLifeTests
         var shapes = new List<Collider>();
         vehicle.GetComponentsInChildren(shapes);
         var handle = Assert.Single(shapes, s => s.IsTrigger);
-        Assert.Equal("HandleTrigger", handle.GameObject.Tag);
+        Assert.Equal(ObjectNames.HandleTrigger, handle.GameObject.Tag);
         Assert.Same(descriptor.HandleTrigger, handle.Transform);
         Assert.Same(vehicle.Transform, handle.Transform.Root);
         Assert.All(shapes.Where(s => !s.IsTrigger), s => Assert.Same(vehicle, s.GameObject.Parent?.Parent));
@@ -62,7 +63,7 @@ public class StreetLifeTests
         var game = new GameFixture(streetLife: false);
         game.Play(level);
         var lanes = game.Object("TrafficController").GetComponent<TrafficSpawner>()!.Lanes!;
-        var parked = new List<GameObject> { game.Object("SimpleCarP"), game.Object("SimpleCarW"), game.Object(VehicleSetup.BikeName) };
+        var parked = new List<GameObject> { game.Object(ObjectNames.PlayerCar), game.Object(ObjectNames.SecondCar), game.Object(ObjectNames.Bike) };
         if (level == 13) parked.Add(game.Object("CarSpawn"));
         foreach (var vehicle in parked)
         {
@@ -82,8 +83,8 @@ public class StreetLifeTests
     {
         var game = new GameFixture();
         game.Play(1);
-        Assert.Same(game.Object("SimpleCarP"), GameManager._share._playerCar);
-        Assert.NotNull(game.Object("SimpleCarP").GetComponent<VehiclePhysics>());
+        Assert.Same(game.Object(ObjectNames.PlayerCar), GameManager._share._playerCar);
+        Assert.NotNull(game.Object(ObjectNames.PlayerCar).GetComponent<VehiclePhysics>());
     }
 
     [Fact]
@@ -92,7 +93,7 @@ public class StreetLifeTests
         var game = new GameFixture();
         game.Play(1);
         game.Runtime.StepSeconds(20f);
-        var player = game.Object("Adven_Player").Transform.Position;
+        var player = game.Object(ObjectNames.Player).Transform.Position;
         var cars = game.Component<TrafficSpawner>("TrafficController");
         var people = game.Component<PedestrianSpawner>("Pedestrians");
 
@@ -105,7 +106,7 @@ public class StreetLifeTests
         Assert.All(people.People, p =>
         {
             Assert.Contains(p.Name, PedestrianNames);
-            Assert.Equal(p.Name == "Gangster(Clone)", p.GameObject.Tag == "gangster");
+            Assert.Equal(p.Name == "Gangster(Clone)", p.GameObject.Tag == ObjectNames.GangsterTag);
             Assert.NotNull(p.GetComponent<PedestrianLocomotion>());
             Assert.NotNull(p.GetComponent<NavAgent>());
             var profile = p.GetComponent<PedestrianProfile>()!;
@@ -133,8 +134,8 @@ public class StreetLifeTests
     {
         var game = new GameFixture(dev: true);
         game.Play(1);
-        var car = game.Object("SimpleCarP");
-        var player = game.Object("Adven_Player");
+        var car = game.Object(ObjectNames.PlayerCar);
+        var player = game.Object(ObjectNames.Player);
         var camera = game.Object("Main Camera");
         var startAt = car.Transform.Position;
 
@@ -166,7 +167,7 @@ public class StreetLifeTests
         var game = new GameFixture();
         game.Play(1);
         game.Runtime.StepSeconds(1f);
-        var player = game.Object("Adven_Player");
+        var player = game.Object(ObjectNames.Player);
         var weapons = player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!;
         var muzzle = weapons.Muzzle!;
         var people = game.Component<PedestrianSpawner>("Pedestrians").People;

@@ -86,13 +86,13 @@ public class ResultPanelTests
         Assert.Equal("That was the last job: the campaign is finished.", game.Text("LevelCompletePanelLine"));
         Assert.False(game.IsShown("NextLevelButton"));
         game.Runtime.PressKey(Key.Return);
-        Assert.Equal("MainMenu", game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
 
         // The loader's own next level after the last one goes to the menu too, storing nothing.
         game.Play(13);
         game.Component<LevelLoader>("LevelLoader").nextLevel();
         game.Runtime.StepFrames(1);
-        Assert.Equal("MainMenu", game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(13, game.Store.GetInt("Selected_Level", 0));
     }
 

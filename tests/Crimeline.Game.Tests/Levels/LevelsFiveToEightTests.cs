@@ -92,7 +92,7 @@ public class LevelsFiveToEightTests
 
     private static void Stand(GameFixture game, Vector3 at)
     {
-        game.Component<CharacterController>("Adven_Player").SetPosition(at);
+        game.Component<CharacterController>(ObjectNames.Player).SetPosition(at);
         game.Runtime.StepFrames(2);
     }
 }

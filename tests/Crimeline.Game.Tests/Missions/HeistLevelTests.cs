@@ -35,7 +35,7 @@ public sealed class HeistLevelTests
         game.Play(level);
         game.Click($"BriefingOk{level}");
         var first = game.Scene;
-        game.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(game.Object(site).Transform.Position);
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(game.Object(site).Transform.Position);
         for (var i = 0; i < 60 * 30 && game.Runtime.ActiveScene == first; i++) game.Runtime.StepFrames(1);
         Assert.NotSame(first, game.Runtime.ActiveScene);
         Assert.Equal(level, game.Store.GetInt("Selected_Level", 0));
@@ -50,7 +50,7 @@ public sealed class HeistLevelTests
         game.Click("BriefingOk1");
         var route = ObjectiveRoute.In(game.Scene)!;
         Assert.Equal("RobberyPlace", route.Target()!.Name);
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         player.SetPosition(game.Object("RobberyPlace").Transform.Position);
         game.Runtime.StepFrames(2);
         var cash = route.Target()!;
@@ -75,9 +75,9 @@ public sealed class HeistLevelTests
     {
         var game = new GameFixture(streetLife: false);
         game.Play(3);
-        var officers = game.Scene.Roots.Where(o => o.Name == "Police(Clone)").ToList();
+        var officers = game.Scene.Roots.Where(o => o.Name == ObjectNames.PoliceCopy).ToList();
         Assert.True(officers.Count >= 3, $"only {officers.Count} officers to take down");
-        var station = game.Object("LevelContent3").GetComponent<Content.Levels.PoliceBeat>()!.Around;
+        var station = game.Object("LevelContent3").GetComponent<PoliceBeat>()!.Around;
         Assert.All(officers, o => Assert.InRange(Vector3.Distance(o.Transform.Position, station), 0f, 80f));
         var route = ObjectiveRoute.In(game.Scene)!;
         Assert.Contains(route.Target(), officers);
@@ -91,7 +91,7 @@ public sealed class HeistLevelTests
         game.Click("BriefingOk2");
         var route = ObjectiveRoute.In(game.Scene)!;
         Assert.Equal("Bank Front Door Left", route.Target()!.Name);
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         player.SetPosition(game.Object(DoorOpen.RightDoorName).Transform.Position);
         game.Runtime.StepFrames(3);
         Assert.Equal("Bank Inner Door", route.Target()!.Name);

@@ -41,13 +41,13 @@ public sealed class LateLevelTests : IDisposable
         var start = game.Object("LevelContent11").FindChild("PlayerStart")!.Transform.Position;
         var firstRun = Level11._share;
         var gunman = game.Object("LevelContent11").FindChild("Gunman2")!.Transform;
-        game.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(gunman.Position - gunman.Forward * -8f);
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(gunman.Position - gunman.Forward * -8f);
 
         game.Runtime.StepSeconds(15f, frameTime: 1f / 30f);
 
         Assert.NotSame(firstRun, Level11._share);
         Assert.Equal(11, game.Store.GetInt("Selected_Level", 0));
-        var player = game.Object("Adven_Player").Transform.Position;
+        var player = game.Object(ObjectNames.Player).Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(player, start) < 2f, $"the player starts again at {start}, not {player}");
     }
 
@@ -85,13 +85,13 @@ public sealed class LateLevelTests : IDisposable
         var game = new GameFixture(streetLife: false);
         game.Play(12);
         game.Runtime.StepSeconds(0.5f);
-        Drive(game, Entrants.PlayerCar, game.Object("HideoutGarage").Transform.Position);
+        Drive(game, ObjectNames.PlayerCar, game.Object("HideoutGarage").Transform.Position);
         Assert.True(game.IsShown("LevelCompletePanel"));
 
         var onFoot = new GameFixture(streetLife: false);
         onFoot.Play(12);
         onFoot.Runtime.StepSeconds(0.5f);
-        onFoot.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(onFoot.Object("HideoutBackDoor").Transform.Position);
+        onFoot.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(onFoot.Object("HideoutBackDoor").Transform.Position);
         onFoot.Runtime.StepSeconds(1f);
         Assert.False(onFoot.IsShown("LevelCompletePanel"), "the arrival view plays first");
         onFoot.Runtime.StepSeconds(6f); // the arrival view lasts 4 s
@@ -105,16 +105,16 @@ public sealed class LateLevelTests : IDisposable
         game.Play(13);
         game.Runtime.StepSeconds(0.5f);
         var garage = game.Object("BuyerGarage").Transform.Position;
-        Drive(game, Entrants.PlayerCar, garage);
+        Drive(game, ObjectNames.PlayerCar, garage);
         Assert.False(game.IsShown("LevelCompletePanel"), "the player's own car is not the one the buyer pays for");
 
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         player.SetPosition(game.Object("MarkedCarPoint").Transform.Position);
         game.Runtime.StepSeconds(1f);
         Assert.True(game.IsShown("MarkedCarDialogue"));
-        Assert.Equal(Entrants.SecondCar, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+        Assert.Equal(ObjectNames.SecondCar, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
 
-        Drive(game, Entrants.SecondCar, garage);
+        Drive(game, ObjectNames.SecondCar, garage);
         Assert.True(game.IsShown("LevelCompletePanel"));
     }
 }

@@ -15,7 +15,7 @@ public sealed class LevelObjectiveTests : IDisposable
 
     private static void Drive(GameFixture game, Vector3 to)
     {
-        var car = game.Object(Entrants.PlayerCar).GetComponent<VehiclePhysics>()!;
+        var car = game.Object(ObjectNames.PlayerCar).GetComponent<VehiclePhysics>()!;
         car.Teleport(to, car.Yaw);
         game.Runtime.StepSeconds(0.1f);
     }
@@ -52,7 +52,7 @@ public sealed class LevelObjectiveTests : IDisposable
         Assert.All(police, p => Assert.NotNull(p.FindChild("PoliceHit")!.GetComponent<PoliceHit>()));
         game.Runtime.StepSeconds(1f);
         Assert.All(police, p => Assert.True(p.GetComponent<FlashingLights>()!.SirenOn, "the siren sounds during the chase"));
-        var playerCar = game.Object(Entrants.PlayerCar).Transform.Position;
+        var playerCar = game.Object(ObjectNames.PlayerCar).Transform.Position;
         Assert.All(police, p => Assert.True(Vector3.Distance(p.GetComponent<AiCar>()!.Destination, playerCar) < 1f, "the police head for the player's car"));
         Drive(game, game.Object(CheckEvade.EvadePointName).Transform.Position);
         Assert.True(game.IsShown("LevelCompletePanel"));
