@@ -1,5 +1,6 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
+using Crimeline.Game;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Autoplay;
@@ -55,14 +56,14 @@ public sealed class Autoplayer : IAutoplay
         }
         if (scene.Name != SceneNames.GamePlay) return;
         var played = runtime.Clock.RealTime - _levelStart;
-        if (_eyes.IsShown("LevelCompletePanel"))
+        if (_eyes.IsShown(ObjectNames.LevelCompletePanel))
         {
             Outcome = new AutoplayOutcome(Level, true, played, "");
             return;
         }
-        if (_eyes.IsShown("LevelFailPanel"))
+        if (_eyes.IsShown(ObjectNames.LevelFailPanel))
         {
-            var reason = _eyes.TextUnder("LevelFailPanel", "LevelFailPanelLine");
+            var reason = _eyes.TextUnder(ObjectNames.LevelFailPanel, ObjectNames.LevelFailPanelLine);
             Outcome = new AutoplayOutcome(Level, false, played, reason.Length > 0 ? reason : "the level failed");
             return;
         }

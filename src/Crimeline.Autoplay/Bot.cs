@@ -92,7 +92,7 @@ public sealed class Bot
         var handle = BotEyes.Descendant(vehicle, ObjectNames.HandleTrigger)?.Transform.Position ?? vehicle.Transform.Position;
         var close = Vectors.FlatDistance(Eyes.Player!.Position, handle) < 1.6f;
         // Walking up is enough until the prompt shows; then F is held until the character is in its seat.
-        if (close && Eyes.IsShown("GetInButton") || EntryUnderWay)
+        if (close && Eyes.IsShown(ObjectNames.GetInButton) || EntryUnderWay)
         {
             Hands.Hold(Key.F);
             return false;

@@ -37,4 +37,26 @@ public static class ObjectNames
     public const string GangsterTag = PedestrianTemplates.GangsterTag;
     /// <summary>Tag of a vehicle's handle point, where the player gets in.</summary>
     public const string HandleTrigger = VehicleFactory.HandleTriggerTag;
+    /// <summary>The get-in prompt (a button on touch screens, a hint at the keyboard).</summary>
+    public const string GetInButton = GameControl.GetInButtonName;
+    /// <summary>The result panel of a completed level.</summary>
+    public const string LevelCompletePanel = "LevelCompletePanel";
+    /// <summary>The result panel of a failed level.</summary>
+    public const string LevelFailPanel = "LevelFailPanel";
+    /// <summary>The failed panel's line that says why.</summary>
+    public const string LevelFailPanelLine = LevelFailPanel + "Line";
+    /// <summary>The marker the game manager moves the mission truck to.</summary>
+    public const string TruckPosition = "TruckPosition";
+    /// <summary>The robbery site whose entry sends guard 1 running to his firing position.</summary>
+    public const string RobberyPlace = "RobberyPlace";
+    /// <summary>Level 10's meeting point where the gangster's car arrives.</summary>
+    public const string GangsterPoint = "gangsterPoint";
+    /// <summary>Level 4's rival car, to be set on fire.</summary>
+    public const string RivalCar = "RivalCar";
+    /// <summary>The armed watchman at a gate, named as the police template so that his death counts toward no kill objective.</summary>
+    public const string Watchman = PedestrianTemplates.Police;
+    /// <summary>The driveway of the warehouse yard's gate.</summary>
+    public const string YardDriveway = "Yard Driveway";
+    /// <summary>A level's marker a few steps from its enemies, where the developer key F6 puts the player.</summary>
+    public const string FightSpot = "FightSpot";
 }

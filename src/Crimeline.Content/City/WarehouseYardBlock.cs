@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 
 namespace Crimeline.Content.City;
 
@@ -18,7 +19,7 @@ internal static class WarehouseYardBlock
 
         Walls.Enclosure(kit, yard, "Yard", new Area(-w, -f, w, f), fenceHeight, fence,
             [new WallOpening(0f, gateWidth, fenceHeight)], []);
-        kit.Box(yard, "Yard Driveway", new Vector3(0f, CityMap.KerbHeight + 0.01f, f + CityMap.SidewalkWidth * 0.5f),
+        kit.Box(yard, ObjectNames.YardDriveway, new Vector3(0f, CityMap.KerbHeight + 0.01f, f + CityMap.SidewalkWidth * 0.5f),
             new Vector3(gateWidth + 1f, 0.02f, CityMap.SidewalkWidth), CityPalette.Asphalt.Scale(1.2f));
         kit.Box(yard, "Yard Ground", new Vector3(0f, CityMap.KerbHeight + 0.01f, 0f), new Vector3(w * 2f - 1f, 0.02f, f * 2f - 1f), new Rgba(120, 118, 112));
 

@@ -63,7 +63,7 @@ internal static class LevelContents
             var start = Marker(scene, content, "PlayerStart", plan.Start(places));
             Blocks.Make(scene, "StartRing", start, Shape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(2.4f, 0.04f, 2.4f), new Rgba(240, 240, 240, 140), unlit: true);
             startMarkers.Add(start.Transform);
-            if (plan.Truck is { } truck) Marker(scene, content, "TruckPosition", truck(places));
+            if (plan.Truck is { } truck) Marker(scene, content, ObjectNames.TruckPosition, truck(places));
             var objective = Objective(scene, content, plan, plan.Objective(places));
             AddControllers(scene, city, content, plan, start, hud, player, playerCar);
             LevelGuidance.Add(scene, city, content, plan, start, objective, player, playerCar);

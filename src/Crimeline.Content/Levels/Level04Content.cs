@@ -4,6 +4,7 @@ using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Guidance;
 using Crimeline.Game.Staging;
 using Crimeline.Packages.Vehicles;
@@ -16,7 +17,6 @@ namespace Crimeline.Content.Levels;
 /// </summary>
 internal static class Level04Content
 {
-    public const string RivalCarName = "RivalCar";
     private static readonly Rgba RivalGreen = new(40, 120, 70);
 
     public static void Build(ObjectiveKit kit)
@@ -25,7 +25,7 @@ internal static class Level04Content
         var yard = new YardFrame(kit.Places.TruckSpot, kit.Places.WarehouseYard);
 
         // A top-level car, as every vehicle is; it comes out only with the level.
-        var car = VehicleFactory.Car(kit.Scene, RivalCarName, yard.At(12f, 14f), yard.Yaw, RivalGreen);
+        var car = VehicleFactory.Car(kit.Scene, ObjectNames.RivalCar, yard.At(12f, 14f), yard.Yaw, RivalGreen);
         car.SetActive(false);
         content.AddComponent<SwitchOnWith>().Target = car;
         car.AddComponent<MapBlip>().Kind = MapBlipKind.Enemy;

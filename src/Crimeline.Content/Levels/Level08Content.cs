@@ -18,7 +18,7 @@ internal static class Level08Content
     {
         var content = kit.Content(8);
         var route = content.GetComponent<ObjectiveRoute>();
-        var driveway = kit.Scene.Find("Yard Driveway");
+        var driveway = kit.Scene.Find(ObjectNames.YardDriveway);
         if (route is null || driveway is null)
         {
             kit.Scene.Runtime.Log.Write("Level 8: the yard's driveway or the objective route is missing; the marker stays on the yard.");

@@ -35,7 +35,7 @@ internal static class Level10Content
         // back to the car: the player reaching it on foot would remove it.
         var bar = kit.Places.Bar;
         var kerb = kit.Kerb(bar with { Position = bar.Position + new Vector3(0f, 0f, 25f) }, -1.5f);
-        var gangsterPoint = kit.Zone(content, MeetPoint.GangsterPointName, kerb.Position, new Vector2(4f, 4f), active: false);
+        var gangsterPoint = kit.Zone(content, ObjectNames.GangsterPoint, kerb.Position, new Vector2(4f, 4f), active: false);
         kit.Beacon(gangsterPoint, "Beacon", 3f, Gold, 8f);
         gangsterPoint.AddComponent<MeetPoint>()._dialog = kit.Dialogue("GangsterDialogue", "THE GANGSTER", 5f, "Good. Now we talk business.");
         level._gangsterPoint = gangsterPoint;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Guidance;
 using Crimeline.Game.Missions;
@@ -20,7 +21,7 @@ internal static class Level11Content
     public static void Build(ObjectiveKit kit)
     {
         var content = kit.Content(11);
-        var truckMarker = content.FindChild("TruckPosition");
+        var truckMarker = content.FindChild(ObjectNames.TruckPosition);
         var gunmen = new List<EnemyHit>();
         content.GetComponentsInChildren(gunmen, includeInactive: true);
         if (truckMarker is null || gunmen.Count == 0)

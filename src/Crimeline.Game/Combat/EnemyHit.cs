@@ -60,7 +60,7 @@ public sealed class EnemyHit : Component
         // The robbery site may have taken the voice away when the shots were silenced; the rest of the death goes on.
         var voice = GetComponent<AudioSource>();
         if (voice.Exists()) voice.PlayOneShot(_death);
-        if (Name != "Police") CountKill();
+        if (Name != ObjectNames.Watchman) CountKill();
         GetComponent<CapsuleCollider>()?.Enabled = false;
         _animator?.SetBool("Die", true);
         Destroy(GameObject, BodySeconds);

@@ -8,12 +8,11 @@ namespace Crimeline.Game.Developer;
 public sealed class CombatDevKeys : Component
 {
     public const Key StepToFight = Key.F6;
-    public const string FightSpotName = "FightSpot";
 
     protected override void OnFrame()
     {
         if (!Runtime.Input.WasPressed(StepToFight)) return;
-        var spot = Scene.Find(FightSpotName);
+        var spot = Scene.Find(ObjectNames.FightSpot);
         var player = Scene.Find(ObjectNames.Player)?.GetComponent<CharacterController>();
         if (spot is null || player is null) return;
         player.SetPosition(spot.Transform.Position);

@@ -131,7 +131,7 @@ public sealed class GameManager : Component
 
     private void truckPosition()
     {
-        var marker = Scene.Find("TruckPosition");
+        var marker = Scene.Find(ObjectNames.TruckPosition);
         if (marker is null) return;
         truckPos = marker;
         if (_truck is null) return;

@@ -9,7 +9,7 @@ namespace Crimeline.Game.Guidance;
 /// </summary>
 public sealed class BriefcaseRoute : Component
 {
-    public const string BriefcaseName = "briefCase(Clone)";
+    public const string BriefcaseName = ObjectNames.BriefCase + "(Clone)";
 
     public ObjectiveRoute? Route;
     public GameObject? Drop;

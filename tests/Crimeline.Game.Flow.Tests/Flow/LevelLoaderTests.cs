@@ -60,7 +60,7 @@ public class LevelLoaderTests
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         game.Runtime.StepSeconds(400f, 0.5f);
         Assert.Equal(pausedAt, game.MissionSeconds);
-        Assert.False(game.IsShown("LevelFailPanel"), "a paused level does not run out of time");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "a paused level does not run out of time");
 
         game.Runtime.PressKey(Key.Escape);
         Assert.False(game.IsShown("PausePanel"));

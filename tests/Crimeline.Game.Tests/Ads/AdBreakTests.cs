@@ -72,7 +72,7 @@ public class AdBreakTests
         Assert.NotNull(game.Ad("Video ad"));
         Assert.Null(game.Ad("Interstitial ad"));
         game.ClickAd("Skip video");
-        Assert.True(game.IsShown("LevelFailPanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel));
         Assert.True(game.IsShown("AdBreakPanel"), "the second failure shows the break again");
         game.Runtime.StepSeconds(1f);
 

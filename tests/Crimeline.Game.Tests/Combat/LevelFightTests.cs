@@ -24,7 +24,7 @@ public class LevelFightTests
         var reach = level == 11 ? content.FindChild("Gunman2")! : content.FindChild("AttackTrigger")!;
         game.Runtime.StepSeconds(1f);
         Assert.Equal(100f, GameManager._share._healthSlider!.Value);
-        player.SetPosition(reach.Transform.Position + (content.FindChild("FightSpot")!.Transform.Position - reach.Transform.Position) * 0.4f);
+        player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         game.Runtime.StepSeconds(2.5f);
         Assert.True(GameManager._share._healthSlider!.Value < 100f, "hit within a few shots");
         if (level == 8) Assert.True(content.FindChild("AttackTrigger")!.GetComponent<AttackTrigger>()!._move);

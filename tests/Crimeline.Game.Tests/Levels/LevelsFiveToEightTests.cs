@@ -18,12 +18,12 @@ public class LevelsFiveToEightTests
         var game = new GameFixture(streetLife: false);
         game.Play(level);
         game.Runtime.StepFrames(limit * 2 - 2, 0.5f);
-        Assert.False(game.IsShown("LevelFailPanel"), $"level {level} failed before its {limit} s");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} failed before its {limit} s");
 
         game.Runtime.StepFrames(6, 0.5f);
 
-        Assert.True(game.IsShown("LevelFailPanel"), $"level {level} still runs after its {limit} s");
-        Assert.False(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} still runs after its {limit} s");
+        Assert.False(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 
     // Where the player stands to be shot: the gangster's patrol, the guards' yard, the compound's gateway.
@@ -46,7 +46,7 @@ public class LevelsFiveToEightTests
 
         Assert.NotSame(first, game.Scene);
         Assert.True(game.IsShown($"LevelContent{level}"), "the same level starts again");
-        Assert.False(game.IsShown("LevelFailPanel"), "a death is no failure");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "a death is no failure");
     }
 
     [Fact]
@@ -61,18 +61,18 @@ public class LevelsFiveToEightTests
         game.Runtime.PressKey(Key.F4);
         game.Runtime.StepSeconds(0.2f);
         var briefcase = route.Target()!;
-        Assert.Equal("briefCase(Clone)", briefcase.Name);
+        Assert.Equal(ObjectNames.BriefCase + "(Clone)", briefcase.Name);
 
         // Stepping on the case and standing there until it goes still opens the drop.
         Stand(game, briefcase.Transform.Position);
         game.Runtime.StepSeconds(1.5f);
         var drop = route.Target()!;
         Assert.Equal("GangsterLocation", drop.Name);
-        Assert.False(game.IsShown("LevelCompletePanel"));
+        Assert.False(game.IsShown(ObjectNames.LevelCompletePanel));
 
         Stand(game, drop.Transform.Position);
         game.Runtime.StepSeconds(0.5f);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class LevelsFiveToEightTests
 
         Stand(game, ObjectiveRoute.In(game.Scene)!.Target()!.Transform.Position);
         game.Runtime.StepSeconds(0.5f);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 
     private static void Stand(GameFixture game, Vector3 at)

@@ -20,13 +20,13 @@ public sealed class HeistLevelTests
         game.Click($"BriefingOk{level}");
         // Half-second frames: the rule reads only the mission clock.
         while (game.MissionSeconds < limit - 1) game.Runtime.StepFrames(1, 0.5f);
-        Assert.False(game.IsShown("LevelFailPanel"), $"level {level} failed at {game.MissionSeconds:0.0} s, before its {limit} s");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} failed at {game.MissionSeconds:0.0} s, before its {limit} s");
         game.Runtime.StepFrames(4, 0.5f);
-        Assert.True(game.IsShown("LevelFailPanel"), $"level {level} is still running at {game.MissionSeconds:0.0} s");
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} is still running at {game.MissionSeconds:0.0} s");
     }
 
     [Theory]
-    [InlineData(1, "RobberyPlace")]
+    [InlineData(1, ObjectNames.RobberyPlace)]
     [InlineData(2, "BankRobbery")]
     [InlineData(4, "YardWatch")]
     public void Standing_in_the_robbery_site_the_guards_shoot_the_player_dead_and_the_level_starts_again(int level, string site)
@@ -39,7 +39,7 @@ public sealed class HeistLevelTests
         for (var i = 0; i < 60 * 30 && game.Runtime.ActiveScene == first; i++) game.Runtime.StepFrames(1);
         Assert.NotSame(first, game.Runtime.ActiveScene);
         Assert.Equal(level, game.Store.GetInt("Selected_Level", 0));
-        Assert.False(game.IsShown("LevelFailPanel"), "a death starts the level again without a failure");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "a death starts the level again without a failure");
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public sealed class HeistLevelTests
         game.Play(1);
         game.Click("BriefingOk1");
         var route = ObjectiveRoute.In(game.Scene)!;
-        Assert.Equal("RobberyPlace", route.Target()!.Name);
+        Assert.Equal(ObjectNames.RobberyPlace, route.Target()!.Name);
         var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
-        player.SetPosition(game.Object("RobberyPlace").Transform.Position);
+        player.SetPosition(game.Object(ObjectNames.RobberyPlace).Transform.Position);
         game.Runtime.StepFrames(2);
         var cash = route.Target()!;
         Assert.NotNull(cash.GetComponent<CashCollector>());
@@ -100,6 +100,6 @@ public sealed class HeistLevelTests
         Assert.Equal(BankCaseCollect.CaseName, route.Target()!.Name);
         player.SetPosition(route.Target()!.Transform.Position);
         game.Runtime.StepFrames(3);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 }

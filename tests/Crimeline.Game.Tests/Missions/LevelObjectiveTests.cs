@@ -55,7 +55,7 @@ public sealed class LevelObjectiveTests : IDisposable
         var playerCar = game.Object(ObjectNames.PlayerCar).Transform.Position;
         Assert.All(police, p => Assert.True(Vector3.Distance(p.GetComponent<AiCar>()!.Destination, playerCar) < 1f, "the police head for the player's car"));
         Drive(game, game.Object(CheckEvade.EvadePointName).Transform.Position);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class LevelObjectiveTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(4);
-        var truck = game.Object("RivalCar");
+        var truck = game.Object(ObjectNames.RivalCar);
         Assert.True(truck.ActiveInHierarchy, "the rival's car comes out with its level");
         var bullet = game.Object("Projectile");
         for (var i = 0; i < 10; i++)
@@ -74,7 +74,7 @@ public sealed class LevelObjectiveTests : IDisposable
         Assert.True(truck.FindChild("FireSmoke")!.GetChild(0).ActiveInHierarchy, "the flames are on");
         game.Runtime.StepSeconds(5.3f);
         Assert.False(truck.Exists());
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.NotNull(game.Scene.Find("Explosion(Clone)"));
     }
 }

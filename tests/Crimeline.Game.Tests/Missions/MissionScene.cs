@@ -53,8 +53,8 @@ internal sealed class MissionScene
             camera.Tag = MainCamera.Tag;
             camera.AddComponent<Camera>();
             camera.AddComponent<CameraController>();
-            mission.CompletePanel = scene.Create("LevelCompletePanel", active: false);
-            mission.FailPanel = scene.Create("LevelFailPanel", active: false);
+            mission.CompletePanel = scene.Create(ObjectNames.LevelCompletePanel, active: false);
+            mission.FailPanel = scene.Create(ObjectNames.LevelFailPanel, active: false);
             mission.Player = scene.Create(ObjectNames.Player).At(Away);
             mission.Player.AddComponent<PhysicsBody>().IsKinematic = true;
             mission.Player.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.9f, 0f);

@@ -116,7 +116,7 @@ public sealed class PointTests
             p._dialog = dialogue = m.Scene.Create("MeetDialogue", active: false);
             var level10 = m.Content.AddComponent<Level10>();
             level10._levelTime = 180;
-            level10._gangsterPoint = gangsterPoint = m.Zone(MeetPoint.GangsterPointName, new Vector3(30f, 0f, 0f), active: false);
+            level10._gangsterPoint = gangsterPoint = m.Zone(ObjectNames.GangsterPoint, new Vector3(30f, 0f, 0f), active: false);
             gangsterPoint.AddComponent<MeetPoint>();
         });
         _mission.Move(_mission.Player, Vector3.Zero);
@@ -128,9 +128,9 @@ public sealed class PointTests
     }
 
     [Theory]
-    [InlineData("gangsterPoint", ObjectNames.GangsterCar, true)]
-    [InlineData("gangsterPoint", ObjectNames.PlayerCar, true)]
-    [InlineData("gangsterPoint", ObjectNames.SecondCar, false)]
+    [InlineData(ObjectNames.GangsterPoint, ObjectNames.GangsterCar, true)]
+    [InlineData(ObjectNames.GangsterPoint, ObjectNames.PlayerCar, true)]
+    [InlineData(ObjectNames.GangsterPoint, ObjectNames.SecondCar, false)]
     [InlineData("MeetingPoint", ObjectNames.GangsterCar, false)]
     [InlineData("MeetingPoint", ObjectNames.PlayerCar, false)]
     public void At_the_gangster_point_the_gangsters_car_or_the_players_completes_the_level_3_s_later(string pointName, string vehicle, bool completes)
