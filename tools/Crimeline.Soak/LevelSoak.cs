@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Crimeline.Content;
 using Crimeline.Desktop.Hosting;
+using Crimeline.Desktop.Hosting.Replay;
+using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Replay;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Audio;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City.Map;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game.Demo;

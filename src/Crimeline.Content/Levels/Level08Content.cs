@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.GamePlay;
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
@@ -27,7 +28,7 @@ internal static class Level08Content
         var yard = kit.Places.WarehouseYard;
         var inward = Level05Content.Flat(yard.Forward);
         // On the driveway in front of the gate: the marker's first stop.
-        var gate = LevelContents.Marker(kit.Scene, content, "YardGate", new City.CityPoint(kit.OnGround(driveway.Transform.Position), 0f));
+        var gate = LevelContents.Marker(kit.Scene, content, "YardGate", new CityPoint(kit.OnGround(driveway.Transform.Position), 0f));
         GateWatch.Build(kit, content, driveway.Transform.Position, inward);
         route.Points.Clear();
         route.Points.Add(gate);

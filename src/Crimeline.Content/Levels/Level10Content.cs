@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.GamePlay;
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
@@ -49,7 +50,7 @@ internal static class Level10Content
 
     // The contact waits beside the bar's door, facing the street: a figure to walk up to, not a target (no body
     // for shots to hit, no collider in the way).
-    private static void Contact(ObjectiveKit kit, GameObject content, City.CityPoint bar)
+    private static void Contact(ObjectiveKit kit, GameObject content, CityPoint bar)
     {
         var side = new Vector3(bar.Forward.Z, 0f, -bar.Forward.X);
         var contact = kit.Scene.Create("Contact", content);

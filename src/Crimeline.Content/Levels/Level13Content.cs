@@ -1,5 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Content.GamePlay;
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
