@@ -12,7 +12,7 @@ public sealed class Level12 : MissionController<Level12>
 
     protected override void OnStart()
     {
-        PlaceOn(Scene.Find("Adven_Player"), _playerSpawn);
+        PlaceOn(Scene.Find(ObjectNames.Player), _playerSpawn);
         _share = this;
     }
 

@@ -22,7 +22,7 @@ public sealed class RobberyTests
     private readonly List<Animator> _guards = new();
     private GameObject _effect = null!;
 
-    private void Build(int level, string siteName = RobberyPlace.RunningSiteName, bool movePoint = true, bool died = false)
+    private void Build(int level, string siteName = ObjectNames.RobberyPlace, bool movePoint = true, bool died = false)
     {
         _mission = MissionScene.Build(level, m =>
         {
