@@ -211,7 +211,8 @@ public static class GameLauncher
     /// <summary>A runtime with the game's scenes registered and the first one loaded.</summary>
     public static Runtime StartGame(HostOptions options, RuntimeServices services)
     {
-        ApplicationState.Reset();
+        // The run's application-wide state (the ad networks, the chase flag) lives in its runtime, so a run in a
+        // process that ran the game before (a test, a replay checked beside its recording) starts like a fresh launch.
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         GameContent.Register(runtime, launch);

@@ -33,7 +33,26 @@ public sealed class Runtime
         Sequences = new SequenceRunner(this);
         Scenes = new SceneDirectory(this);
         Overlay = new Scene(this, "Overlay", -1);
+        MakeCurrent();
         Overlay.Wake();
+    }
+
+    // Weak, so a thread that ran a runtime once (a test's worker thread) does not keep it alive afterwards.
+    [ThreadStatic] private static WeakReference<Runtime>? _current;
+
+    /// <summary>
+    /// The runtime that runs on this thread: the one made, stepped or asked to load a scene on it last, or null.
+    /// The class names the rules reach shared instances by (<c>GameManager._share</c>, see <see cref="SceneShares"/>)
+    /// and the run-wide values (<see cref="Shared{T}"/>) read through it, so runtimes on two threads (tests side by
+    /// side) never see each other's.
+    /// </summary>
+    public static Runtime? Current => _current is not null && _current.TryGetTarget(out var runtime) ? runtime : null;
+
+    /// <summary>Makes this the runtime of this thread (<see cref="Current"/>); stepping and loading do it themselves.</summary>
+    public void MakeCurrent()
+    {
+        if (_current is null) _current = new WeakReference<Runtime>(this);
+        else if (!_current.TryGetTarget(out var running) || !ReferenceEquals(running, this)) _current.SetTarget(this);
     }
 
     /// <summary>
@@ -116,6 +135,7 @@ public sealed class Runtime
     /// </remarks>
     public void Step(float realSeconds, InputSnapshot? input = null)
     {
+        MakeCurrent();
         Input.BeginFrame(input ?? _noInput);
         Clock.AdvanceHost(realSeconds);
         Overlay.Lifecycle.RunPendingStarts();

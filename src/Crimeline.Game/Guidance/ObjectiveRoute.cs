@@ -15,8 +15,8 @@ namespace Crimeline.Game.Guidance;
 /// </remarks>
 public sealed class ObjectiveRoute : Component
 {
-    /// <summary>The route of the level that started last, or null; valid while its gameplay scene is loaded.</summary>
-    public static ObjectiveRoute? Current { get; private set; }
+    /// <summary>The route of the level that started last in the loaded scene, or null; it belongs to the scene (<see cref="SceneShares"/>).</summary>
+    public static ObjectiveRoute? Current => SceneShares.Running<ObjectiveRoute>();
 
     /// <summary>The points in mission order.</summary>
     public List<GameObject?> Points = new();
@@ -33,7 +33,7 @@ public sealed class ObjectiveRoute : Component
 
     /// <summary>The current route of <paramref name="scene"/>: the live route of its running level, or null.</summary>
     public static ObjectiveRoute? In(Scene scene) =>
-        Current is { } route && route.Exists() && route.Scene == scene && route.IsActiveAndEnabled ? route : null;
+        scene.Shares.Get<ObjectiveRoute>() is { } route && route.Exists() && route.IsActiveAndEnabled ? route : null;
 
     /// <summary>Moves the marker on to the next point; past the last one the marker goes away.</summary>
     public void NextPoint()
@@ -72,13 +72,13 @@ public sealed class ObjectiveRoute : Component
 
     protected override void OnStart()
     {
-        Current = this;
+        Scene.Shares.Set(this);
         Index = 0;
         _reported = -1;
     }
 
     protected override void OnDestroyed()
     {
-        if (Current == this) Current = null;
+        Scene.Shares.Forget(this);
     }
 }

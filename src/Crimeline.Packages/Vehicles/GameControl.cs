@@ -17,10 +17,10 @@ public sealed class GameControl : Component
     public const int TouchMode = 2;
 
     /// <summary>The live game-control object of the loaded scene, or null.</summary>
-    public static GameControl? Instance { get; private set; }
+    public static GameControl? Instance => SceneShares.Running<GameControl>();
 
     /// <summary>The game-control object of <paramref name="scene"/>, or null.</summary>
-    public static GameControl? Of(Scene scene) => Instance is { } live && live.Exists() && live.Scene == scene ? live : null;
+    public static GameControl? Of(Scene scene) => scene.Shares.Get<GameControl>() is { } live && live.Exists() ? live : null;
 
     /// <summary>1 keyboard, 2 touch.</summary>
     public int ControlMode = KeyboardMode;
@@ -47,7 +47,7 @@ public sealed class GameControl : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Scene.Shares.Set(this);
         DrivingRequest = false;
     }
 
@@ -61,7 +61,7 @@ public sealed class GameControl : Component
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        Scene.Shares.Forget(this);
     }
 
     /// <summary>Builds the game-control object with its canvas and both buttons, wired to this component.</summary>

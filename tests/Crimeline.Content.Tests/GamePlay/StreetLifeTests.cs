@@ -85,7 +85,7 @@ public class StreetLifeTests
     {
         var game = new GameFixture();
         game.Play(1);
-        Assert.Same(game.Object(ObjectNames.PlayerCar), GameManager._share._playerCar);
+        Assert.Same(game.Object(ObjectNames.PlayerCar), GameManager._share!._playerCar);
         Assert.NotNull(game.Object(ObjectNames.PlayerCar).GetComponent<VehiclePhysics>());
     }
 
@@ -128,7 +128,7 @@ public class StreetLifeTests
     {
         var game = new GameFixture();
         game.Play(1);
-        Assert.Same(ChaseSteering.Instance, AiCar.DefaultRule);
+        Assert.Same(ChaseSteering.Instance, AiCar.DefaultRuleOf(game.Runtime));
     }
 
     [Fact]
