@@ -28,6 +28,7 @@ public sealed class Runtime
         Audio = services.Audio;
         Settings = services.Settings;
         DataFolder = services.DataFolder;
+        SettingsFolder = services.SettingsFolder ?? services.DataFolder;
         Scheduler = new Scheduler(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneDirectory(this);
@@ -92,6 +93,9 @@ public sealed class Runtime
 
     /// <summary>The folder of the player's own files, or null when the run keeps them in memory (tests).</summary>
     public string? DataFolder { get; }
+
+    /// <summary>The folder of the player's settings (often the data folder), or null when the run keeps them in memory.</summary>
+    public string? SettingsFolder { get; }
 
     private readonly Dictionary<Type, object> _shared = new();
 
