@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Crimeline.Game.Tests;
+using Crimeline.Game.Tests.House;
 
 namespace Crimeline.Autoplay.Tests;
 

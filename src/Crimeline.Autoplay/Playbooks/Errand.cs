@@ -33,7 +33,7 @@ internal sealed class Errand
         var left = Vectors.FlatDistance(bot.Position, goal);
         if (bot.Vehicle is not null)
         {
-            if (left > GetOutWithin && bot.GoTo(goal, GetOutWithin * 0.8f) is false) return false;
+            if (left > GetOutWithin && !bot.GoTo(goal, GetOutWithin * 0.8f)) return false;
             // Stopped short of the goal: brake and get out.
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
             bot.LeaveVehicle();
