@@ -47,7 +47,7 @@ public class CameraWalkTests
     {
         var game = new GameFixture();
         game.Play(level);
-        var player = game.Object("Adven_Player");
+        var player = game.Object(Crimeline.Game.ObjectNames.Player);
         var controller = player.GetComponent<CharacterController>()!;
         var camera = game.Object("Main Camera");
         var view = camera.GetComponent<CameraController>()!;
