@@ -18,8 +18,8 @@ namespace Crimeline.Game.Guidance;
 /// </remarks>
 public sealed class ObjectiveRoute : Component
 {
-    /// <summary>The route of the level that started last, or null; valid while its gameplay scene is loaded.</summary>
-    public static ObjectiveRoute? Current { get; private set; }
+    /// <summary>The route of the level that started last in the loaded scene, or null; it belongs to the scene (<see cref="SceneShares"/>).</summary>
+    public static ObjectiveRoute? Current => SceneShares.Running<ObjectiveRoute>();
 
     /// <summary>The points in mission order.</summary>
     public List<GameObject?> Points = new();
@@ -41,7 +41,7 @@ public sealed class ObjectiveRoute : Component
 
     /// <summary>The current route of <paramref name="scene"/>: the live route of its running level, or null.</summary>
     public static ObjectiveRoute? In(Scene scene) =>
-        Current is { } route && route.Exists() && route.Scene == scene && route.IsActiveAndEnabled ? route : null;
+        scene.Shares.Get<ObjectiveRoute>() is { } route && route.Exists() && route.IsActiveAndEnabled ? route : null;
 
     /// <summary>What the current point asks of the player (a place once the route is done).</summary>
     public ObjectiveKind Kind => KindAt(Index);
@@ -100,13 +100,13 @@ public sealed class ObjectiveRoute : Component
 
     protected override void OnStart()
     {
-        Current = this;
+        Scene.Shares.Set(this);
         Index = 0;
         _reported = -1;
     }
 
     protected override void OnDestroyed()
     {
-        if (Current == this) Current = null;
+        Scene.Shares.Forget(this);
     }
 }
