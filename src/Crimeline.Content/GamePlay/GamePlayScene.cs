@@ -68,6 +68,7 @@ public static class GamePlayScene
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
         hud.Bind(manager, loader);
+        hud.WatchMission(contents);
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);

@@ -18,6 +18,11 @@ internal sealed class Hud
     public GameObject Root { get; }
     public Label TimeText { get; private set; } = null!;
     public Label CashText { get; private set; } = null!;
+    /// <summary>The time left of the running level's limit, under the clock.</summary>
+    public Label TimeLeft { get; private set; } = null!;
+    /// <summary>What the running level counts ("Officers 1 / 3"), under the clock; its box shows only in levels that count.</summary>
+    public Label TallyText { get; private set; } = null!;
+    public GameObject TallyBox { get; private set; } = null!;
     public Slider Health { get; private set; } = null!;
     public GameObject Crosshairs { get; private set; } = null!;
     public GameObject CombatWheel { get; private set; } = null!;
@@ -80,6 +85,14 @@ internal sealed class Hud
         _failMenu.OnClick(loader.mainMenu);
     }
 
+    /// <summary>Shows the running level's time left and tally under the clock, read from <paramref name="contents"/>.</summary>
+    public void WatchMission(List<GameObject> contents)
+    {
+        var status = Root.AddComponent<MissionStatusLine>();
+        status.Contents.AddRange(contents);
+        (status.Clock, status.TimeLeft, status.Tally, status.TallyBox) = (TimeText, TimeLeft, TallyText, TallyBox);
+    }
+
     private void BuildDisplays()
     {
         var healthBox = Ui.Panel(Root, "HealthBox", Ui.TopLeft, new Vector2(20, 16), new Vector2(300, 54), Ui.Box).GameObject;
@@ -92,8 +105,11 @@ internal sealed class Hud
         Health.MaxValue = 100;
         Health.Value = 100;
 
-        var timeBox = Ui.Panel(Root, "TimeBox", Ui.Top, new Vector2(0, 16), new Vector2(230, 54), Ui.Box).GameObject;
-        TimeText = Ui.Label(timeBox, "TimeText", "00:00:000", Ui.Centre, default, 34, Ui.Ink, 220);
+        var timeBox = Ui.Panel(Root, "TimeBox", Ui.Top, new Vector2(0, 16), new Vector2(230, 78), Ui.Box).GameObject;
+        TimeText = Ui.Label(timeBox, "TimeText", "00:00:000", Ui.Top, new Vector2(0, 6), 34, Ui.Ink, 220);
+        TimeLeft = Ui.Label(timeBox, "TimeLeftText", "", Ui.Bottom, new Vector2(0, -6), 18, Ui.Muted, 220);
+        TallyBox = Ui.Panel(Root, "TallyBox", Ui.Top, new Vector2(0, 100), new Vector2(230, 36), Ui.Box, active: false).GameObject;
+        TallyText = Ui.Label(TallyBox, "TallyText", "", Ui.Centre, default, 22, Ui.Accent, 220);
 
         // Wide enough for the largest cash there is, ten digits.
         var cashBox = Ui.Panel(Root, "CashBox", Ui.TopRight, new Vector2(-92, 16), new Vector2(250, 54), Ui.Box).GameObject;
@@ -126,7 +142,7 @@ internal sealed class Hud
 
     private GameObject Briefing(LevelPlan plan)
     {
-        var root = Ui.Dialogue(Root, $"Briefing{plan.Number}", new Vector2(780, 190), Ui.Top, new Vector2(0, 88), active: false).GameObject;
+        var root = Ui.Dialogue(Root, $"Briefing{plan.Number}", new Vector2(780, 190), Ui.Top, new Vector2(0, 146), active: false).GameObject;
         Ui.Label(root, "BriefingTitle", $"LEVEL {plan.Number}", Ui.Top, new Vector2(0, 16), 28, Ui.Accent);
         Ui.Lines(root, "BriefingTask", 62, 22, Ui.Ink, plan.Task);
         var ok = Ui.Button(root, $"BriefingOk{plan.Number}", "OK", Ui.Bottom, new Vector2(0, -14), new Vector2(160, 48));

@@ -27,5 +27,6 @@ internal static class LevelObjectives
         Levels.Level11.Build(kit);
         Levels.Level12.Build(kit);
         Levels.Level13.Build(kit);
+        Levels.LevelTallies.Build(kit);
     }
 }
