@@ -31,6 +31,9 @@ public static class VehicleSetup
     {
         var sounds = SoundBank.Shared;
         var control = GameControl.Create(scene);
+        var hints = control.GameObject.AddComponent<BoundKeyHints>();
+        control.GetInButton?.GetComponentsInChildren(hints.Labels, includeInactive: true);
+        control.GetOutButton?.GetComponentsInChildren(hints.Labels, includeInactive: true);
         var traffic = TrafficController.Create(scene, player.Transform);
         traffic.CameraController = mainCamera.GetComponent<CameraController>();
         traffic.CameraHandler = mainCamera.GetComponent<CameraHandler>();
