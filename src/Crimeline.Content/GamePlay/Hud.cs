@@ -28,6 +28,13 @@ internal sealed class Hud
     public GameObject CombatWheel { get; private set; } = null!;
     public GameObject RpgWheel { get; private set; } = null!;
     public GameObject Caution { get; private set; } = null!;
+    /// <summary>
+    /// The canvas of the dialogues and banners that play goes on under, below the guidance's, so the marker's arrow
+    /// and distance are never covered by them; the panels that stop play (briefings, pause, results) cover both.
+    /// </summary>
+    public GameObject DialogueRoot { get; private set; } = null!;
+    /// <summary>Every dialogue of that canvas: each waits while a briefing, pause, options or a result panel shows.</summary>
+    public List<GameObject> Dialogues { get; } = new();
     public List<GameObject> Briefings { get; } = new();
     /// <summary>The level-6 dialogue: the panel, then its three pages.</summary>
     public List<GameObject> Level6Dialogue { get; } = new();
@@ -42,9 +49,13 @@ internal sealed class Hud
     private Button _next = null!, _completeRestart = null!, _completeMenu = null!;
     private Button _continue = null!, _failRestart = null!, _failMenu = null!;
 
+    /// <summary>Seconds the caution banner shows each time it comes up.</summary>
+    public const float CautionSeconds = 4f;
+
     public static Hud Build(Scene scene, IReadOnlyList<LevelPlan> plans)
     {
         var hud = new Hud(Ui.Canvas(scene, "Hud", 0));
+        hud.DialogueRoot = Ui.Canvas(scene, "Dialogues", -2);
         hud.BuildDisplays();
         foreach (var plan in plans) hud.Briefings.Add(hud.Briefing(plan));
         hud.BuildLevel6Dialogue();
@@ -54,6 +65,7 @@ internal sealed class Hud
         hud.Options = OptionsScreen.Build(hud.Root);
         hud._pauseOptions.OnClick(hud.Options.Open);
         hud.WatchCovers();
+        hud.KeepOnePanel();
         return hud;
     }
 
@@ -128,8 +140,10 @@ internal sealed class Hud
         CombatWheel = WeaponWheel("CombatWeaponWheel");
         RpgWheel = WeaponWheel("RPGWeaponWheel");
 
-        var caution = Ui.Panel(Root, "CautionPanel", new Vector2(0.5f, 0.25f), default, new Vector2(420, 60), new Rgba(180, 40, 30, 230), active: false);
+        // Nothing in the mission takes it down: it says its piece for a few seconds as the player gets in, then goes.
+        var caution = Ui.Panel(DialogueRoot, "CautionPanel", Ui.Top, new Vector2(0, 146), new Vector2(420, 48), new Rgba(180, 40, 30, 230), active: false);
         Ui.Label(caution.GameObject, "CautionText", "CAUTION: THE POLICE ARE WATCHING", Ui.Centre, default, 22, Ui.Ink);
+        caution.GameObject.AddComponent<Objectives.HideAfter>().Seconds = CautionSeconds;
         Caution = caution.GameObject;
     }
 
@@ -155,22 +169,39 @@ internal sealed class Hud
 
     private void BuildLevel6Dialogue()
     {
-        var panel = Ui.Panel(Root, "Level6Dialogue", Ui.Bottom, new Vector2(0, -24), new Vector2(780, 160), Ui.Box, active: false).GameObject;
-        Ui.Label(panel, "Speaker", "INFORMANT", Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 200);
-        var first = Ui.Panel(panel, "Level6Page1", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear).GameObject;
-        Ui.Label(first, "Line", "It's me. I have names for you, but not on the phone.", Ui.Top, new Vector2(0, 52), 24);
-        Level6Next = Ui.Button(first, "Level6NextButton", "NEXT", Ui.Bottom, new Vector2(0, -12), new Vector2(160, 44));
-        Level6Next.MainButton = true;
+        var panel = DialoguePanel("Level6Dialogue", "INFORMANT");
+        // Built before the pages: Return presses the page's NEXT while it shows, and closes once it has gone.
         var close = Ui.Button(panel, "Level6CloseButton", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(44, 40));
-        close.Shortcut = Key.Escape;
+        close.Shortcut = Key.Return;
         close.Color = new Rgba(120, 126, 140);
         close.OnClick(() => panel.SetActive(false));
-        panel.AddComponent<PointerPanel>();
-        var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
-        Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 52), 24);
-        var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, new Vector2(780, 160), Rgba.Clear, active: false).GameObject;
-        Ui.Label(third, "Line", "Walk up to me by the fountain. I won't wait long.", Ui.Top, new Vector2(0, 92), 24, Ui.Muted);
+        // It frees the pointer for its buttons but not the keys: Esc still pauses.
+        panel.AddComponent<PointerPanel>().HoldsKeys = false;
+        var first = Ui.Panel(panel, "Level6Page1", Ui.Centre, default, DialogueSize, Rgba.Clear).GameObject;
+        Ui.Label(first, "Line", "It's me. I have names for you, but not on the phone.", Ui.Top, new Vector2(0, 44), 24);
+        Level6Next = Ui.Button(first, "Level6NextButton", "NEXT (Enter)", Ui.Bottom, new Vector2(0, -10), new Vector2(200, 42));
+        Level6Next.MainButton = true;
+        var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
+        Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 44), 24);
+        var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
+        Ui.Label(third, "Line", "Walk up to me by the fountain. I won't wait long.", Ui.Top, new Vector2(0, 78), 24, Ui.Muted);
+        Ui.Label(third, "CloseHint", "Enter or X: close", Ui.Bottom, new Vector2(0, -8), 16, Ui.Muted);
         Level6Dialogue.AddRange([panel, first, second, third]);
+    }
+
+    /// <summary>Width and height of a dialogue box.</summary>
+    public static readonly Vector2 DialogueSize = new(820, 150);
+
+    /// <summary>
+    /// An empty dialogue box of the dialogue canvas with its speaker, low on the screen but clear of the band along the
+    /// edges where the marker's arrow and distance go, and above the vehicle prompts; it waits for the panels.
+    /// </summary>
+    public GameObject DialoguePanel(string name, string speaker)
+    {
+        var panel = Ui.Panel(DialogueRoot, name, Ui.Bottom, new Vector2(0, -128), DialogueSize, Ui.Box, active: false).GameObject;
+        Ui.Label(panel, "Speaker", speaker, Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 300);
+        Dialogues.Add(panel);
+        return panel;
     }
 
     private void BuildPausePanel()
@@ -212,6 +243,16 @@ internal sealed class Hud
         restart.Color = menu.Color = new Rgba(120, 126, 140);
         cover.AddComponent<PointerPanel>();
         return cover;
+    }
+
+    private void KeepOnePanel()
+    {
+        var order = Root.AddComponent<PanelOrder>();
+        order.Panels.AddRange(Briefings);
+        order.Panels.AddRange([PausePanel, CompletePanel, FailPanel, Options.GameObject]);
+        order.Dialogues = Dialogues;
+        order.PauseBox = PausePanel.GetChild(0);
+        order.Options = Options.GameObject;
     }
 
     // The crosshair and GET OUT hide under these.

@@ -103,6 +103,7 @@ public sealed class LateLevelTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(13);
+        game.Click("BriefingOk13");
         game.Runtime.StepSeconds(0.5f);
         var garage = game.Object("BuyerGarage").Transform.Position;
         Drive(game, Entrants.PlayerCar, garage);
