@@ -69,6 +69,7 @@ public static class GamePlayScene
         loader.dialogObjects = hud.Briefings;
         hud.Bind(manager, loader);
         hud.WatchMission(contents);
+        hud.WatchDeath(player);
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);

@@ -105,6 +105,17 @@ internal sealed class Hud
         (status.Clock, status.TimeLeft, status.Tally, status.TallyBox) = (TimeText, TimeLeft, TallyText, TallyBox);
     }
 
+    /// <summary>Says "YOU WERE KILLED" and by whom while <paramref name="player"/> lies dead before the restart.</summary>
+    public void WatchDeath(GameObject player)
+    {
+        var panel = Ui.Panel(DialogueRoot, "DeathNotice", new Vector2(0.5f, 0.3f), default, new Vector2(560, 96), new Rgba(60, 8, 8, 220), active: false);
+        Ui.Label(panel.GameObject, "DeathTitle", "YOU WERE KILLED", Ui.Top, new Vector2(0, 10), 34, new Rgba(255, 90, 70));
+        var notice = Root.AddComponent<DeathNotice>();
+        notice.Player = player.GetComponent<Game.Combat.PlayerDeath>();
+        notice.Panel = panel.GameObject;
+        notice.Cause = Ui.Label(panel.GameObject, "DeathCause", "", Ui.Bottom, new Vector2(0, -12), 20, Ui.Ink);
+    }
+
     private void BuildDisplays()
     {
         var healthBox = Ui.Panel(Root, "HealthBox", Ui.TopLeft, new Vector2(20, 16), new Vector2(300, 54), Ui.Box).GameObject;
