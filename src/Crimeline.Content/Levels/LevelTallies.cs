@@ -1,5 +1,6 @@
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
+using Crimeline.Game;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Guidance;
@@ -18,7 +19,7 @@ internal static class LevelTallies
     {
         Add(kit, 1, "Cash", CashCollector.Level1Target, () => kit.Scene.Runtime.Store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash), money: true);
         Add(kit, 3, "Officers", HitDetector.PoliceToKill, KillCount);
-        var rivalCar = kit.Scene.Find(Level04.RivalCarName)?.GetComponent<CarFireDetect>();
+        var rivalCar = kit.Scene.Find(ObjectNames.RivalCar)?.GetComponent<CarFireDetect>();
         Add(kit, 4, "Hits", CarFireDetect.BurningHit, () => rivalCar.Exists() ? rivalCar._fireCount : null);
         Add(kit, 5, "Gang", HitDetector.GangstersToKill, KillCount);
         Add(kit, 8, "Guards", Level8.GuardsToHit, () => Level8._share.Exists() ? Level8._share._kills : null);
