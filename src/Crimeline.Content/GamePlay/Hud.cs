@@ -86,6 +86,9 @@ internal sealed class Hud
         {
             PausePanel.SetActive(false);
             loader.resumeLevel();
+            // Back to play with the view holding the pointer, also after Esc, when no click into the world
+            // follows to take it (and such a click would have fired).
+            manager.Runtime.Input.PointerLockWanted = true;
         });
         _pauseRestart.OnClick(loader.restartLevel);
         _pauseMenu.OnClick(loader.mainMenu);

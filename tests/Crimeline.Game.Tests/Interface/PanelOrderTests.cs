@@ -103,4 +103,18 @@ public class PanelOrderTests
         Assert.Equal("Hold G to get in", game.Object("GetInButton").GetComponentInChildren<Label>()!.Text);
         Assert.Equal("Hold G to get out", game.Object("GetOutButton").GetComponentInChildren<Label>(includeInactive: true)!.Text);
     }
+
+    [Fact]
+    public void Resuming_by_key_gives_the_view_the_pointer_without_a_click()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(3);
+        game.Runtime.PressKey(Key.Return);
+        Assert.False(game.Runtime.Input.PointerLocked, "no click into the world yet");
+        game.Runtime.PressKey(Key.Escape);
+        Assert.True(game.IsShown("PausePanel"));
+        game.Runtime.PressKey(Key.Escape);
+        Assert.False(game.IsShown("PausePanel"));
+        Assert.True(game.Runtime.Input.PointerLocked, "the view turns by the mouse at once");
+    }
 }
