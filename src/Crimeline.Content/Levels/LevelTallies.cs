@@ -19,7 +19,7 @@ internal static class LevelTallies
     {
         Add(kit, 1, "Cash", CashCollector.Level1Target, () => kit.Scene.Runtime.Store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash), money: true);
         Add(kit, 3, "Officers", HitDetector.PoliceToKill, KillCount);
-        var rivalCar = kit.Scene.Find(ObjectNames.RivalCar)?.GetComponent<CarFireDetect>();
+        var rivalCar = kit.Scene.FindIncludingInactive(ObjectNames.RivalCar)?.GetComponent<CarFireDetect>();
         Add(kit, 4, "Hits", CarFireDetect.BurningHit, () => rivalCar.Exists() ? rivalCar._fireCount : null);
         Add(kit, 5, "Gang", HitDetector.GangstersToKill, KillCount);
         Add(kit, 8, "Guards", Level8.GuardsToHit, () => Level8._share.Exists() ? Level8._share._kills : null);

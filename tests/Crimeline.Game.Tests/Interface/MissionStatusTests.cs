@@ -46,6 +46,24 @@ public class MissionStatusTests
         Assert.Equal(MissionStatusLine.Hurry, game.Component<Label>("TimeLeftText").Color);
     }
 
+    [Theory]
+    [InlineData(4, "Hits 3 / 10")]
+    [InlineData(8, "Guards 3 / 4")]
+    [InlineData(11, "Gunmen 3 / 3")]
+    public void The_tally_reads_the_count_its_level_keeps(int level, string expected)
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(level);
+        switch (level)
+        {
+            case 4: game.Component<Game.Missions.CarFireDetect>(Game.ObjectNames.RivalCar)._fireCount = 3; break;
+            case 8: Level8._share._kills = 3; break;
+            default: GameManager._share._killCount = 3; break;
+        }
+        game.Runtime.StepFrames(1);
+        Assert.Equal(expected, game.Text("TallyText"));
+    }
+
     [Fact]
     public void Level_one_counts_the_stored_cash_its_rule_tests_while_the_cash_display_keeps_its_value()
     {
