@@ -93,7 +93,7 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
     {
         var panel = Hud.DialoguePanel(name, speaker);
         Ui.Lines(panel, "Line", 46, 24, Ui.Ink, lines);
-        var close = Ui.Button(panel, name + "Close", "CLOSE (Enter)", Ui.TopRight, new Vector2(-10, 8), new Vector2(170, 34));
+        var close = Ui.Button(panel, name + "Close", "CLOSE (Enter)", Ui.TopRight, new Vector2(-10, 8), new Vector2(210, 34));
         close.Shortcut = Engine.Input.Key.Return;
         close.Color = new Rgba(120, 126, 140);
         close.OnClick(() => panel.SetActive(false));
