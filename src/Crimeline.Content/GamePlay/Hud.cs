@@ -36,6 +36,8 @@ internal sealed class Hud
     /// and distance are never covered by them; the panels that stop play (briefings, pause, results) cover both.
     /// </summary>
     public GameObject DialogueRoot { get; private set; } = null!;
+    /// <summary>The canvas of the panels that stop play or wait for the player: briefings, pause, results, options, the ad break.</summary>
+    public GameObject PanelRoot { get; private set; } = null!;
     /// <summary>Every dialogue of that canvas: each waits while a briefing, pause, options or a result panel shows.</summary>
     public List<GameObject> Dialogues { get; } = new();
     public List<GameObject> Briefings { get; } = new();
@@ -57,15 +59,18 @@ internal sealed class Hud
 
     public static Hud Build(Scene scene, IReadOnlyList<LevelPlan> plans)
     {
-        var hud = new Hud(Ui.Canvas(scene, "Hud", 0));
+        // Bottom to top: the displays, the dialogues, the guidance (minimap and marker) and the vehicle prompts,
+        // then the panels that stop play. The marker's arrow is drawn over every display and dialogue.
+        var hud = new Hud(Ui.Canvas(scene, "Hud", -3));
         hud.DialogueRoot = Ui.Canvas(scene, "Dialogues", -2);
+        hud.PanelRoot = Ui.Canvas(scene, "Panels", 1);
         hud.BuildDisplays();
         foreach (var plan in plans) hud.Briefings.Add(hud.Briefing(plan));
         hud.BuildLevel6Dialogue();
         hud.BuildPausePanel();
         hud.BuildResultPanels();
-        hud.AdBreakPanel = AdBreak.Build(hud.Root);
-        hud.Options = OptionsScreen.Build(hud.Root);
+        hud.AdBreakPanel = AdBreak.Build(hud.PanelRoot);
+        hud.Options = OptionsScreen.Build(hud.PanelRoot);
         hud._pauseOptions.OnClick(hud.Options.Open);
         hud.WatchCovers();
         hud.KeepOnePanel();
@@ -173,7 +178,7 @@ internal sealed class Hud
 
     private GameObject Briefing(LevelPlan plan)
     {
-        var root = Ui.Dialogue(Root, $"Briefing{plan.Number}", new Vector2(780, 190), Ui.Top, new Vector2(0, 146), active: false).GameObject;
+        var root = Ui.Dialogue(PanelRoot, $"Briefing{plan.Number}", new Vector2(780, 190), Ui.Top, new Vector2(0, 146), active: false).GameObject;
         Ui.Label(root, "BriefingTitle", $"LEVEL {plan.Number}", Ui.Top, new Vector2(0, 16), 28, Ui.Accent);
         Ui.Lines(root, "BriefingTask", 62, 22, Ui.Ink, plan.Task);
         var ok = Ui.Button(root, $"BriefingOk{plan.Number}", "OK", Ui.Bottom, new Vector2(0, -14), new Vector2(160, 48));
@@ -223,7 +228,7 @@ internal sealed class Hud
 
     private void BuildPausePanel()
     {
-        PausePanel = Ui.Cover(Root, "PausePanel", Ui.Dim, active: false).GameObject;
+        PausePanel = Ui.Cover(PanelRoot, "PausePanel", Ui.Dim, active: false).GameObject;
         var box = Ui.Dialogue(PausePanel, "PauseBox", new Vector2(420, 430)).GameObject;
         Ui.Label(box, "PauseTitle", "PAUSED", Ui.Top, new Vector2(0, 28), 40, Ui.Accent);
         _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -55));
@@ -250,7 +255,7 @@ internal sealed class Hud
     private GameObject ResultPanel(string name, string title, string line, Rgba titleColor, out Label lineLabel,
         out Button first, string firstName, string firstCaption, out Button restart, string restartName, out Button menu, string menuName)
     {
-        var cover = Ui.Cover(Root, name, Ui.Dim, active: false).GameObject;
+        var cover = Ui.Cover(PanelRoot, name, Ui.Dim, active: false).GameObject;
         var box = Ui.Dialogue(cover, name + "Box", new Vector2(560, 400)).GameObject;
         Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
         lineLabel = Ui.Label(box, name + "Line", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);

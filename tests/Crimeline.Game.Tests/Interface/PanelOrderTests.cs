@@ -117,4 +117,17 @@ public class PanelOrderTests
         Assert.False(game.IsShown("PausePanel"));
         Assert.True(game.Runtime.Input.PointerLocked, "the view turns by the mouse at once");
     }
+
+    [Fact]
+    public void The_markers_arrow_is_drawn_over_the_displays_and_dialogues_and_under_the_panels_that_stop_play()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(2);
+        int Order(string name) => game.Object(name).Transform.Root.GameObject.GetComponent<Canvas>()!.SortOrder;
+        var marker = Order("ObjectiveMarker");
+        Assert.All(new[] { "TimeBox", "TallyBox", "HealthBox", "CashBox", "CautionPanel", "BankDoorDialogue", "Level6Dialogue" },
+            name => Assert.True(Order(name) < marker, $"'{name}' would cover the marker's arrow"));
+        Assert.All(new[] { "Briefing2", "PausePanel", "LevelCompletePanel", "LevelFailPanel", "OptionsPanel" },
+            name => Assert.True(Order(name) > marker, $"'{name}' must cover the guidance"));
+    }
 }
