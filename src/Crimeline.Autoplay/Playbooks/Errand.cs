@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
-using Crimeline.Engine.Physics;
 using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
@@ -34,14 +33,14 @@ internal sealed class Errand
         var left = Vectors.FlatDistance(bot.Position, goal);
         if (bot.Vehicle is not null)
         {
-            if (left > GetOutWithin && bot.GoTo(goal, GetOutWithin * 0.8f) is false) return false;
+            if (left > GetOutWithin && !bot.GoTo(goal, GetOutWithin * 0.8f)) return false;
             // Stopped short of the goal: brake and get out.
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
             bot.LeaveVehicle();
             _rode = true;
             return false;
         }
-        var car = bot.Eyes.Scene?.Find(ObjectNames.PlayerCar);
+        var car = bot.Eyes.Landmark(ObjectNames.PlayerCar);
         if (!_rode && left > RideBeyond && car is not null && Vectors.FlatDistance(car.Transform.Position, bot.Position) < left * 0.5f)
         {
             Board(bot, car);
@@ -92,9 +91,4 @@ internal sealed class Errand
         }
         bot.EnterVehicle(car);
     }
-
-    /// <summary>True while <paramref name="person"/> stands and can still be hit: their body has its collision.</summary>
-    public static bool Standing(GameObject? person) =>
-        person.Exists() && person!.ActiveInHierarchy && person.GetComponent<CapsuleCollider>() is not { Enabled: false } &&
-        person.GetComponent<Packages.Vehicles.People.PedestrianController>() is not { Enabled: false };
 }

@@ -1,3 +1,4 @@
+using Crimeline.Game;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 using System.Numerics;
@@ -23,10 +24,10 @@ public class LevelFightTests
         var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         var reach = level == 11 ? content.FindChild("Gunman2")! : content.FindChild("AttackTrigger")!;
         game.Runtime.StepSeconds(1f);
-        Assert.Equal(100f, GameManager._share._healthSlider!.Value);
+        Assert.Equal(100f, GameManager._share!._healthSlider!.Value);
         player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         game.Runtime.StepSeconds(2.5f);
-        Assert.True(GameManager._share._healthSlider!.Value < 100f, "hit within a few shots");
+        Assert.True(GameManager._share!._healthSlider!.Value < 100f, "hit within a few shots");
         if (level == 8) Assert.True(content.FindChild("AttackTrigger")!.GetComponent<AttackTrigger>()!._move);
     }
 
@@ -38,12 +39,12 @@ public class LevelFightTests
         var game = new GameFixture(streetLife: false);
         game.Play(level);
         var content = game.Object($"LevelContent{level}");
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         var reach = content.FindChild(reachOf)!;
         game.Runtime.StepSeconds(1f);
         var played = (Crimeline.Engine.Audio.RecordingAudioBackend)game.Runtime.Audio;
         var shotsBefore = played.Played.Count(p => p == "Pistol Shot");
-        player.SetPosition(reach.Transform.Position + (content.FindChild("FightSpot")!.Transform.Position - reach.Transform.Position) * 0.4f);
+        player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         var glows = new List<GameObject>();
         void Collect(GameObject node)
         {
@@ -67,11 +68,11 @@ public class LevelFightTests
         var game = new GameFixture(streetLife: false);
         game.Play(11);
         var content = game.Object("LevelContent11");
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         var reach = content.FindChild("Gunman2")!;
         game.Runtime.StepSeconds(1f);
-        GameManager._share._healthSlider!.Value = 1f;
-        player.SetPosition(reach.Transform.Position + (content.FindChild("FightSpot")!.Transform.Position - reach.Transform.Position) * 0.4f);
+        GameManager._share!._healthSlider!.Value = 1f;
+        player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         var scene = game.Scene;
         for (var i = 0; i < 300 && !game.IsShown("DeathNotice"); i++) game.Runtime.StepFrames(1);
 
@@ -99,7 +100,7 @@ public class LevelFightTests
             Assert.All(hits._moneyPos, spot => Assert.Same(p.GameObject, spot.Transform.Parent!.GameObject));
             Assert.NotNull(hits._money);
             Assert.NotNull(hits._blood);
-            Assert.Same(GameManager._share.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
+            Assert.Same(GameManager._share!.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
         });
         var bullet = game.Object(ObjectNames.Player).GetComponent<WeaponHolder>()!.ProjectileTemplate!;
         var victims = people.People.Take(5).Select(p => p.GameObject).ToList();

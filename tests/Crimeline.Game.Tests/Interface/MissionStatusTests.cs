@@ -33,7 +33,7 @@ public class MissionStatusTests
         var clock = game.Component<Label>("TimeText");
         var normal = clock.Color;
 
-        GameManager._share._killCount = 2;
+        GameManager._share!._killCount = 2;
         game.Runtime.StepFrames(1);
         Assert.Equal("Officers 2 / 3", game.Text("TallyText"));
 
@@ -57,8 +57,8 @@ public class MissionStatusTests
         switch (level)
         {
             case 4: game.Component<Game.Missions.CarFireDetect>(Game.ObjectNames.RivalCar)._fireCount = 3; break;
-            case 8: Level8._share._kills = 3; break;
-            default: GameManager._share._killCount = 3; break;
+            case 8: Level8._share!._kills = 3; break;
+            default: GameManager._share!._killCount = 3; break;
         }
         game.Runtime.StepFrames(1);
         Assert.Equal(expected, game.Text("TallyText"));

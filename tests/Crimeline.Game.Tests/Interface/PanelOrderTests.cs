@@ -1,3 +1,4 @@
+using Crimeline.Game;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.UI;
 
@@ -30,7 +31,7 @@ public class PanelOrderTests
         game.Click("BriefingOk10");
         game.Object("MeetDialogue").SetActive(true);
         game.Runtime.PressKey(Key.F9);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.False(game.IsShown("MeetDialogue"), "the result panel stands alone");
 
         var paused = new GameFixture(streetLife: false);
@@ -127,7 +128,7 @@ public class PanelOrderTests
         var marker = Order("ObjectiveMarker");
         Assert.All(new[] { "TimeBox", "TallyBox", "HealthBox", "CashBox", "CautionPanel", "BankDoorDialogue", "Level6Dialogue" },
             name => Assert.True(Order(name) < marker, $"'{name}' would cover the marker's arrow"));
-        Assert.All(new[] { "Briefing2", "PausePanel", "LevelCompletePanel", "LevelFailPanel", "OptionsPanel" },
+        Assert.All(new[] { "Briefing2", "PausePanel", ObjectNames.LevelCompletePanel, ObjectNames.LevelFailPanel, "OptionsPanel" },
             name => Assert.True(Order(name) > marker, $"'{name}' must cover the guidance"));
     }
 }
