@@ -2,7 +2,6 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Game.Guidance;
-using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Autoplay;
 
@@ -46,10 +45,10 @@ public sealed class NaivePlayer : ILevelPlaybook
         var kind = bot.Eyes.ObjectiveKind();
         if (bot.Vehicle is { } car)
         {
-            Drive(bot, car, target, kind);
+            Drive(bot, car.GameObject, car.Speed, target, kind);
             return;
         }
-        if (_fight.Engage(bot, FightRange, o => o.GetComponent<VehiclePhysics>() is null)) return;
+        if (_fight.Engage(bot, FightRange, o => !BotEyes.IsVehicle(o))) return;
         if (target is null) return;
         var at = target.Transform.Position;
         var distance = Vectors.FlatDistance(at, bot.Position);
@@ -60,9 +59,9 @@ public sealed class NaivePlayer : ILevelPlaybook
                 else bot.EnterVehicle(target);
                 break;
             case ObjectiveKind.Target:
-                var isCar = target.GetComponent<VehiclePhysics>() is not null;
+                var isCar = BotEyes.IsVehicle(target);
                 var height = isCar ? 0.8f : 1.2f;
-                if (distance <= ShootFrom && Sight.InTheOpen(bot, target, height)) bot.Shoot(isCar ? at with { Y = at.Y - 0.4f } : at);
+                if (distance <= ShootFrom && bot.Eyes.InTheOpen(target, height)) bot.Shoot(isCar ? at with { Y = at.Y - 0.4f } : at);
                 else Walk(bot, at, 1.5f);
                 break;
             case ObjectiveKind.Item:
@@ -75,7 +74,7 @@ public sealed class NaivePlayer : ILevelPlaybook
     }
 
     // At the wheel: drive to a place; for anything else, get out near it (or out of a car that is not the one marked).
-    private static void Drive(Bot bot, VehiclePhysics car, GameObject? target, ObjectiveKind kind)
+    private static void Drive(Bot bot, GameObject car, float speed, GameObject? target, ObjectiveKind kind)
     {
         if (target is null)
         {
@@ -83,11 +82,11 @@ public sealed class NaivePlayer : ILevelPlaybook
             return;
         }
         var distance = Vectors.FlatDistance(target.Transform.Position, bot.Position);
-        var getOut = kind == ObjectiveKind.Vehicle ? target != car.GameObject : kind != ObjectiveKind.Place && distance < GetOutWithin;
+        var getOut = kind == ObjectiveKind.Vehicle ? target != car : kind != ObjectiveKind.Place && distance < GetOutWithin;
         if (getOut)
         {
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
-            if (MathF.Abs(car.Speed) < 1f) bot.LeaveVehicle();
+            if (MathF.Abs(speed) < 1f) bot.LeaveVehicle();
             return;
         }
         if (kind == ObjectiveKind.Vehicle) return; // in the marked car: the marker moves on
