@@ -89,6 +89,7 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
         Ui.Label(panel, "Speaker", speaker, Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 300);
         Ui.Lines(panel, "Line", 50, 24, Ui.Ink, lines);
         if (hideAfter > 0f) panel.AddComponent<HideAfter>().Seconds = hideAfter;
+        panel.AddComponent<Game.Music.DucksMusic>();
         return panel;
     }
 

@@ -26,6 +26,7 @@ public static class CommandLine
           --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
           --campaign          the bot plays every level in order from the menu and says how it ended
           --record FILE       record the run (seed, settings, progress, every frame's input) into FILE
+          --audio-out FILE    write what the game sounds like (the whole mix, music and all) into the WAV file FILE
           --replay FILE       play back a recorded run, headless or in the window (Esc stops, hold Tab to speed up)
           --info              with --replay: print what the replay file holds instead of playing it
           --version           print the game's version
@@ -105,6 +106,14 @@ public static class CommandLine
                     options = options with { RecordPath = text };
                     break;
                 }
+                case "--audio-out":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--audio-out needs a WAV file to write");
+                    if (ScreenshotFile.Problem(text, extension: ".wav") is { } problem) return ParseResult.Fail($"--audio-out cannot write {Shown(text)}: {problem}");
+                    options = options with { AudioOutPath = text };
+                    break;
+                }
                 case "--replay":
                 {
                     var text = Value();
@@ -139,7 +148,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay" or "--campaign";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--audio-out" or "--replay" or "--info" or "--autoplay" or "--campaign";
 
     // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
     private static string? ReplayConflict(HostOptions options) =>

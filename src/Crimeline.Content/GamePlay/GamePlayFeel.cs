@@ -1,0 +1,23 @@
+using Crimeline.Content.Sounds.Music;
+using Crimeline.Engine.Core;
+using Crimeline.Game.Music;
+
+namespace Crimeline.Content.GamePlay;
+
+/// <summary>What makes the gameplay scene feel alive besides its rules: the music and what ducks it.</summary>
+internal static class GamePlayFeel
+{
+    /// <summary>Builds it once the HUD and the levels' dialogues stand, so the music finds every dialogue.</summary>
+    public static void Build(Scene scene, Hud hud)
+    {
+        foreach (var briefing in hud.Briefings) briefing.AddComponent<DucksMusic>();
+        if (hud.Level6Dialogue.Count > 0) hud.Level6Dialogue[0].AddComponent<DucksMusic>();
+        hud.AdBreakPanel.AddComponent<DucksMusic>();
+        var music = scene.Create("Music").AddComponent<MusicDirector>();
+        var bank = MusicBank.Shared;
+        music.Calm = bank.Mission;
+        music.Tense = bank.MissionTense;
+        music.Chase = bank.Chase;
+        music.PausePanel = hud.PausePanel;
+    }
+}

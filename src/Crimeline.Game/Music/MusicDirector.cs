@@ -1,0 +1,70 @@
+using Crimeline.Engine.Audio;
+using Crimeline.Engine.Core;
+using Crimeline.Game.Flow;
+
+namespace Crimeline.Game.Music;
+
+/// <summary>
+/// Chooses the scene's music every frame and tells the mixer: the calm piece, the tense one once 30 s or less
+/// are left on the mission clock, the chase while police sirens sound in a chase (and 3 s after, so a siren
+/// that drops out for a moment does not cut the piece). Ducked under a dialogue (<see cref="DucksMusic"/>),
+/// stopped while the pause panel shows.
+/// </summary>
+public sealed class MusicDirector : Component
+{
+    /// <summary>Seconds left on the clock from which the mission's music tightens.</summary>
+    public const float TenseSeconds = 30f;
+    /// <summary>Seconds the chase music holds after the last siren was heard.</summary>
+    public const float ChaseHold = 3f;
+
+    public AudioClip? Calm;
+    public AudioClip? Tense;
+    public AudioClip? Chase;
+    /// <summary>The pause panel: while it shows, the music stands still.</summary>
+    public GameObject? PausePanel;
+    /// <summary>The music's share of its volume under a dialogue.</summary>
+    public float DuckedVolume = 0.35f;
+
+    private readonly List<DucksMusic> _duckers = new();
+    private MissionController? _mission;
+    private double _sirenHeardAt = double.NegativeInfinity;
+
+    /// <summary>The piece chosen this frame.</summary>
+    public MusicCue Cue { get; private set; }
+
+    /// <summary>True while a dialogue shows.</summary>
+    public bool Ducked { get; private set; }
+
+    /// <summary>True while the pause panel shows.</summary>
+    public bool Paused { get; private set; }
+
+    /// <summary>A police siren sounds in a chase this frame.</summary>
+    public void HearSiren() => _sirenHeardAt = Runtime.Clock.RealTime;
+
+    protected override void OnStart()
+    {
+        _duckers.AddRange(Scene.FindObjectsOfType<DucksMusic>(includeInactive: true));
+        _mission = Scene.FindObjectOfType<MissionController>();
+    }
+
+    protected override void OnLateFrame()
+    {
+        Cue = Choose();
+        Ducked = false;
+        for (var i = 0; i < _duckers.Count && !Ducked; i++) Ducked = _duckers[i].Exists() && _duckers[i].GameObject.ActiveInHierarchy;
+        Paused = PausePanel.Exists() && PausePanel.ActiveInHierarchy;
+        var clip = Cue switch { MusicCue.Chase => Chase, MusicCue.Tense => Tense, _ => Calm } ?? Calm;
+        Runtime.Audio.SetMusic(clip, Ducked ? DuckedVolume : 1f, Paused);
+    }
+
+    private MusicCue Choose()
+    {
+        if (Chase is not null && GameManager.isInChase && Runtime.Clock.RealTime - _sirenHeardAt <= ChaseHold) return MusicCue.Chase;
+        if (Tense is null) return MusicCue.Calm;
+        if (!_mission.Exists() || !_mission.GameObject.ActiveInHierarchy) _mission = Scene.FindObjectOfType<MissionController>();
+        var manager = GameManager._share;
+        if (!_mission.Exists() || manager is null || !manager.Exists() || manager.Scene != Scene || !manager._stopWatch.IsRunning) return MusicCue.Calm;
+        var left = _mission._levelTime - manager._stopWatch.ElapsedSeconds;
+        return left <= TenseSeconds ? MusicCue.Tense : MusicCue.Calm;
+    }
+}
