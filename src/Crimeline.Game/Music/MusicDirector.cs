@@ -1,21 +1,19 @@
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Missions;
 
 namespace Crimeline.Game.Music;
 
 /// <summary>
 /// Chooses the scene's music every frame and tells the mixer: the calm piece, the tense one once 30 s or less
-/// are left on the mission clock, the chase while police sirens sound in a chase (and 3 s after, so a siren
-/// that drops out for a moment does not cut the piece). Ducked under a dialogue (<see cref="DucksMusic"/>),
-/// stopped while the pause panel shows.
+/// are left on the mission clock, the chase while the police are after the player (<see cref="PoliceChase"/>).
+/// Ducked under a dialogue (<see cref="DucksMusic"/>), stopped while the pause panel shows.
 /// </summary>
 public sealed class MusicDirector : Component
 {
     /// <summary>Seconds left on the clock from which the mission's music tightens.</summary>
     public const float TenseSeconds = 30f;
-    /// <summary>Seconds the chase music holds after the last siren was heard.</summary>
-    public const float ChaseHold = 3f;
 
     public AudioClip? Calm;
     public AudioClip? Tense;
@@ -27,7 +25,7 @@ public sealed class MusicDirector : Component
 
     private readonly List<DucksMusic> _duckers = new();
     private MissionController? _mission;
-    private double _sirenHeardAt = double.NegativeInfinity;
+    private PoliceChase? _chase;
 
     /// <summary>The piece chosen this frame.</summary>
     public MusicCue Cue { get; private set; }
@@ -38,13 +36,11 @@ public sealed class MusicDirector : Component
     /// <summary>True while the pause panel shows.</summary>
     public bool Paused { get; private set; }
 
-    /// <summary>A police siren sounds in a chase this frame.</summary>
-    public void HearSiren() => _sirenHeardAt = Runtime.Clock.RealTime;
-
     protected override void OnStart()
     {
         _duckers.AddRange(Scene.FindObjectsOfType<DucksMusic>(includeInactive: true));
         _mission = Scene.FindObjectOfType<MissionController>();
+        _chase = PoliceChase.Of(Scene);
     }
 
     protected override void OnLateFrame()
@@ -59,7 +55,7 @@ public sealed class MusicDirector : Component
 
     private MusicCue Choose()
     {
-        if (Chase is not null && GameManager.isInChase && Runtime.Clock.RealTime - _sirenHeardAt <= ChaseHold) return MusicCue.Chase;
+        if (Chase is not null && _chase.Exists() && _chase.IsOn) return MusicCue.Chase;
         if (Tense is null) return MusicCue.Calm;
         if (!_mission.Exists() || !_mission.GameObject.ActiveInHierarchy) _mission = Scene.FindObjectOfType<MissionController>();
         var manager = GameManager._share;

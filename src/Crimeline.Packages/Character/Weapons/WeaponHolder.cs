@@ -45,6 +45,9 @@ public sealed class WeaponHolder : Component
     private float _faceAim;
     private bool _triggerWasHeld;
 
+    /// <summary>Raised when a bullet of this gun hits something: what it hit, and where.</summary>
+    public event Action<Engine.Physics.Collider, Vector3>? BulletLanded;
+
     /// <summary>Raised with the muzzle position each time a shot is fired (pedestrians scatter from it).</summary>
     public static event Action<Vector3>? ShotFired;
 
@@ -132,6 +135,7 @@ public sealed class WeaponHolder : Component
         var aim = Angles.LookRotation(direction, Vector3.UnitY);
         var bullet = Scene.Instantiate(ProjectileTemplate, from, aim).GetComponent<Projectile>();
         bullet?.Owner = Transform.Root.GameObject;
+        bullet?.Weapon = this;
         if (MuzzleFlashTemplate is not null)
         {
             var flash = Scene.Instantiate(MuzzleFlashTemplate, from, aim);
@@ -155,6 +159,8 @@ public sealed class WeaponHolder : Component
         if (FistHitbox is not null) FistHitbox.Enabled = false;
         _animator?.SetBool("Punch", false);
     }
+
+    internal void Landed(Engine.Physics.Collider other, Vector3 at) => BulletLanded?.Invoke(other, at);
 
     /// <summary>The fist met something solid during its hit moment: the thump of the punch landing.</summary>
     internal void FistLanded() => Voice?.PlayOneShot(PunchClip);
