@@ -56,5 +56,6 @@ internal static class FeedbackHud
         driving.Speed = speed;
         driving.ChaseSign = chase;
         driver.AddComponent<CameraShake>();
+        driver.AddComponent<CrashWatch>().CrashClip = sounds.Crash;
     }
 }

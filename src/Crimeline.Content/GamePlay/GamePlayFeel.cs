@@ -4,13 +4,14 @@ using Crimeline.Game.Music;
 
 namespace Crimeline.Content.GamePlay;
 
-/// <summary>What makes the gameplay scene feel alive besides its rules: the HUD's feedback, the music and what ducks it.</summary>
+/// <summary>What makes the gameplay scene feel alive besides its rules: the HUD's feedback, the places' ambience, the music and what ducks it.</summary>
 internal static class GamePlayFeel
 {
     /// <summary>Builds it once the HUD and the levels' dialogues stand, so the music finds every dialogue.</summary>
-    public static void Build(Scene scene, Hud hud, GameObject player)
+    public static void Build(Scene scene, Hud hud, GameObject player, City.City city)
     {
         FeedbackHud.Build(scene, hud, player);
+        PlaceAmbience.Build(scene, city, player);
         foreach (var briefing in hud.Briefings) briefing.AddComponent<DucksMusic>();
         if (hud.Level6Dialogue.Count > 0) hud.Level6Dialogue[0].AddComponent<DucksMusic>();
         hud.AdBreakPanel.AddComponent<DucksMusic>();

@@ -68,7 +68,7 @@ public static class GamePlayScene
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
         hud.Bind(manager, loader);
-        GamePlayFeel.Build(scene, hud, player);
+        GamePlayFeel.Build(scene, hud, player, city);
 
         if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
         if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
