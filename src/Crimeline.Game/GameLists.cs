@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Guidance;
 using Crimeline.Game.Music;
 
 namespace Crimeline.Game;
@@ -11,6 +12,7 @@ internal static class GameLists
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2255", Justification = "The lists must be known before any template is copied, in tests as in the game.")]
     internal static void Register()
     {
+        TemplateLists.Register<ObjectiveKind>();
         TemplateLists.Register<DucksMusic>();
     }
 }

@@ -39,7 +39,7 @@ internal static class EnemyGunfire
             return null;
         }
         var target = hit.Collider.GameObject;
-        if (target.Name != Entrants.PlayerOnFoot)
+        if (target.Name != ObjectNames.Player)
         {
             WarnIfClose(scene, origin, direction, hit.Distance);
             return null;
