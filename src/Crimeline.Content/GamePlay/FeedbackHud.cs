@@ -57,5 +57,7 @@ internal static class FeedbackHud
         driving.ChaseSign = chase;
         driver.AddComponent<CameraShake>();
         driver.AddComponent<CrashWatch>().CrashClip = sounds.Crash;
+        driver.AddComponent<SpeedFeel>();
+        scene.Create("SkidMarks").AddComponent<SkidMarks>();
     }
 }

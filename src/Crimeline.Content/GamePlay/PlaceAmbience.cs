@@ -1,4 +1,5 @@
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.Sounds;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;

@@ -16,7 +16,6 @@ public sealed class CameraShake : Component
     /// <summary>Trauma lost per second.</summary>
     public float Recovery = 1.4f;
 
-    private static CameraShake? _current;
     private Camera? _shaken;
     private float _time;
 
@@ -24,17 +23,12 @@ public sealed class CameraShake : Component
     public float Trauma { get; private set; }
 
     /// <summary>The scene's shake, or null.</summary>
-    public static CameraShake? Of(Scene scene) => _current is { } shake && shake.Exists() && shake.Scene == scene ? shake : null;
+    public static CameraShake? Of(Scene scene) => scene.Shares.Get<CameraShake>() is { } shake && shake.Exists() ? shake : null;
 
     /// <summary>Adds <paramref name="amount"/> (0..1) to the shake.</summary>
     public void Kick(float amount) => Trauma = Math.Clamp(Trauma + amount, 0f, 1f);
 
-    protected override void OnCreate() => _current = this;
-
-    protected override void OnDestroyed()
-    {
-        if (_current == this) _current = null;
-    }
+    protected override void OnCreate() => Scene.Shares.Set(this);
 
     protected override void OnLateFrame()
     {

@@ -33,7 +33,6 @@ public sealed class CombatFeedback : Component
     /// <summary>The health share below which the edges begin to redden.</summary>
     public float HurtFrom = 0.6f;
 
-    private static CombatFeedback? _current;
     private WeaponHolder? _weapon;
     private float _hitLeft, _fireLeft, _flash;
     private Vector3 _fireFrom;
@@ -51,7 +50,7 @@ public sealed class CombatFeedback : Component
     public ImpactKind? LastImpact { get; private set; }
 
     /// <summary>The scene's feedback, or null.</summary>
-    public static CombatFeedback? Of(Scene scene) => _current is { } feedback && feedback.Exists() && feedback.Scene == scene ? feedback : null;
+    public static CombatFeedback? Of(Scene scene) => scene.Shares.Get<CombatFeedback>() is { } feedback && feedback.Exists() ? feedback : null;
 
     /// <summary>Someone at <paramref name="origin"/> shot at the player; <paramref name="hit"/> when it hurt him.</summary>
     public void FiredAt(Vector3 origin, bool hit)
@@ -63,7 +62,7 @@ public sealed class CombatFeedback : Component
         CameraShake.Of(Scene)?.Kick(0.35f);
     }
 
-    protected override void OnCreate() => _current = this;
+    protected override void OnCreate() => Scene.Shares.Set(this);
 
     protected override void OnStart()
     {
@@ -74,7 +73,6 @@ public sealed class CombatFeedback : Component
     protected override void OnDestroyed()
     {
         _weapon?.BulletLanded -= Landed;
-        if (_current == this) _current = null;
     }
 
     protected override void OnLateFrame()

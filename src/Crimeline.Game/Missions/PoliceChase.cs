@@ -18,7 +18,9 @@ public sealed class PoliceChase : Component
     public bool IsOn => GameManager.isInChase && Runtime.Clock.RealTime - _heardAt <= Hold;
 
     /// <summary>The scene's chase, or null.</summary>
-    public static PoliceChase? Of(Scene scene) => scene.FindObjectOfType<PoliceChase>();
+    public static PoliceChase? Of(Scene scene) => scene.Shares.Get<PoliceChase>() is { } chase && chase.Exists() ? chase : null;
+
+    protected override void OnCreate() => Scene.Shares.Set(this);
 
     /// <summary>A police siren sounds in a chase this frame.</summary>
     public void HearSiren() => _heardAt = Runtime.Clock.RealTime;
