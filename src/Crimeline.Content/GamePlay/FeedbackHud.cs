@@ -37,7 +37,7 @@ internal static class FeedbackHud
 
         var speedBox = Ui.Panel(canvas, "SpeedBox", new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(210, 64), Ui.Box, active: false).GameObject;
         var speed = Ui.Label(speedBox, "SpeedText", "0 km/h", Ui.Centre, default, 34, Ui.Ink, 200);
-        var chase = Ui.Panel(canvas, "ChaseSign", Ui.TopRight, new Vector2(-20, 112), new Vector2(250, 44), new Rgba(190, 30, 30, 235), active: false).GameObject;
+        var chase = Ui.Panel(canvas, "ChaseSign", Ui.TopRight, new Vector2(-20, 122), new Vector2(250, 44), new Rgba(190, 30, 30, 235), active: false).GameObject;
         Ui.Label(chase, "ChaseText", "POLICE CHASE", Ui.Centre, default, 24, Ui.Ink, 240);
 
         var driver = scene.Create("FeedbackDriver");

@@ -11,7 +11,7 @@ internal static class GamePlayFeel
     public static void Build(Scene scene, Hud hud, GameObject player, City.City city)
     {
         FeedbackHud.Build(scene, hud, player);
-        PlaceAmbience.Build(scene, city, player);
+        PlaceAmbienceBuilder.Build(scene, city, player);
         foreach (var briefing in hud.Briefings) briefing.AddComponent<DucksMusic>();
         if (hud.Level6Dialogue.Count > 0) hud.Level6Dialogue[0].AddComponent<DucksMusic>();
         hud.AdBreakPanel.AddComponent<DucksMusic>();

@@ -17,14 +17,16 @@ public sealed unsafe class SoundOutput : IAudioBackend, IDisposable
 
     private readonly SoundMixer _mixer;
     private readonly WaveFileSink? _file;
+    private readonly DeviceLog _log;
     private readonly bool _device;
     private readonly float[] _block = new float[BlockFrames * 2];
     private AudioStream _stream;
     private double _owed;
 
-    private SoundOutput(SoundMixer mixer, bool device, WaveFileSink? file)
+    private SoundOutput(SoundMixer mixer, bool device, WaveFileSink? file, DeviceLog log)
     {
         _mixer = mixer;
+        _log = log;
         _device = device;
         _file = file;
         if (!device) return;
@@ -69,7 +71,8 @@ public sealed unsafe class SoundOutput : IAudioBackend, IDisposable
             log.Write($"Audio: sound device open, master volume {masterVolume:0.##}");
         }
         else log.Write("Audio: no sound device found; the mix goes to the file only");
-        return new SoundOutput(new SoundMixer(mix, maxVoices) { MasterVolume = device ? 1f : masterVolume }, device, file);
+        var mixer = new SoundMixer(mix, maxVoices) { MasterVolume = device ? 1f : masterVolume, Census = file is null ? null : new VoiceCensus() };
+        return new SoundOutput(mixer, device, file, log);
     }
 
     public void PlayOnce(AudioClip clip, float volume, Vector3? position) => _mixer.PlayOnce(clip, volume, position);
@@ -92,7 +95,7 @@ public sealed unsafe class SoundOutput : IAudioBackend, IDisposable
             {
                 _mixer.Render(_block);
                 fixed (float* data = _block) Raylib.UpdateAudioStream(_stream, data, BlockFrames);
-                _file?.Write(_block);
+                Written(_block);
             }
             return;
         }
@@ -103,9 +106,18 @@ public sealed unsafe class SoundOutput : IAudioBackend, IDisposable
             var frames = (int)Math.Min(_owed, BlockFrames);
             var block = _block.AsSpan(0, frames * 2);
             _mixer.Render(block);
-            _file.Write(block);
+            Written(block);
             _owed -= frames;
         }
+    }
+
+    // Into the file, and every ten seconds of it a line of what was heard, so a recorded mix can be checked.
+    private void Written(ReadOnlySpan<float> block)
+    {
+        if (_file is null) return;
+        _file.Write(block);
+        if (_mixer.Census is { Frames: >= SoundMixer.SampleRate * 10 } census)
+            _log.Write($"Audio: to {_file.Seconds:0} s of the mix: {census.Report()}");
     }
 
     public void Dispose()

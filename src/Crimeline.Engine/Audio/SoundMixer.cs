@@ -22,6 +22,7 @@ public sealed class SoundMixer : IAudioBackend
     private readonly int[] _order = new int[Slots];
     private readonly VolumeMix _mix;
     private MusicDeck _music, _fading;
+    private float[] _musicScratch = [];
     private float _musicVolume, _pauseGain = 1f;
     private bool _musicPaused, _held;
     private Vector3 _listener, _listenerRight = Vector3.UnitX;
@@ -51,6 +52,9 @@ public sealed class SoundMixer : IAudioBackend
                 if (_voices[i].Clip is { } clip) yield return clip;
         }
     }
+
+    /// <summary>Counts what is heard, for checking a recorded mix; null (the game) counts nothing.</summary>
+    public VoiceCensus? Census { get; set; }
 
     /// <summary>The music clip playing now (the one faded to), or null.</summary>
     public AudioClip? Music => _music.Clip;
@@ -123,9 +127,25 @@ public sealed class SoundMixer : IAudioBackend
         var frames = stereo.Length / 2;
         if (frames == 0) return;
         var heard = ChooseHeard();
-        for (var k = 0; k < heard; k++) MixVoiceInto(ref _voices[_order[k]], stereo, frames);
+        for (var k = 0; k < heard; k++)
+        {
+            ref var voice = ref _voices[_order[k]];
+            Census?.Heard(voice.Clip!, voice.Loudness, PanOf(voice));
+            MixVoiceInto(ref voice, stereo, frames);
+        }
         for (var k = heard; k < Slots && _order[k] >= 0; k++) Silence(ref _voices[_order[k]], frames);
-        MixMusic(stereo, frames);
+        if (Census is { } census)
+        {
+            // The music alone into a scratch block, counted, then added to the rest.
+            if (_musicScratch.Length < stereo.Length) _musicScratch = new float[stereo.Length];
+            var music = _musicScratch.AsSpan(0, stereo.Length);
+            music.Clear();
+            MixMusic(music, frames);
+            census.Music(music);
+            for (var i = 0; i < stereo.Length; i++) stereo[i] += music[i];
+            census.Rendered(frames);
+        }
+        else MixMusic(stereo, frames);
         Limit(stereo, MasterVolume);
     }
 
@@ -165,12 +185,7 @@ public sealed class SoundMixer : IAudioBackend
         float left = gain, right = gain;
         if (voice.Positional)
         {
-            var offset = voice.Position - _listener;
-            offset.Y = 0f;
-            var distance = offset.Length();
-            // Close up a sound is in the middle; further off it leans to its side, never wholly.
-            var pan = distance > 0.5f ? Vector3.Dot(offset / distance, _listenerRight) * 0.85f * MathF.Min(1f, distance / 3f) : 0f;
-            var angle = (pan + 1f) * MathF.PI / 4f;
+            var angle = (PanOf(voice) + 1f) * MathF.PI / 4f;
             left = gain * MathF.Cos(angle) * 1.41f;
             right = gain * MathF.Sin(angle) * 1.41f;
         }
@@ -211,6 +226,16 @@ public sealed class SoundMixer : IAudioBackend
         voice.Cursor = cursor;
         voice.LeftGain = left;
         voice.RightGain = right;
+    }
+
+    // -1 (left) to 1 (right). Close up a sound is in the middle; further off it leans to its side, never wholly.
+    private float PanOf(in MixVoice voice)
+    {
+        if (!voice.Positional) return 0f;
+        var offset = voice.Position - _listener;
+        offset.Y = 0f;
+        var distance = offset.Length();
+        return distance > 0.5f ? Vector3.Dot(offset / distance, _listenerRight) * 0.85f * MathF.Min(1f, distance / 3f) : 0f;
     }
 
     // A loop beyond the limit keeps its place in its clip, so it comes back where it would have been.

@@ -26,6 +26,7 @@ public sealed class MusicDirector : Component
     private readonly List<DucksMusic> _duckers = new();
     private MissionController? _mission;
     private PoliceChase? _chase;
+    private AudioClip? _playing;
 
     /// <summary>The piece chosen this frame.</summary>
     public MusicCue Cue { get; private set; }
@@ -50,6 +51,9 @@ public sealed class MusicDirector : Component
         for (var i = 0; i < _duckers.Count && !Ducked; i++) Ducked = _duckers[i].Exists() && _duckers[i].GameObject.ActiveInHierarchy;
         Paused = PausePanel.Exists() && PausePanel.ActiveInHierarchy;
         var clip = Cue switch { MusicCue.Chase => Chase, MusicCue.Tense => Tense, _ => Calm } ?? Calm;
+        // One line a change, so a run's log tells what played when.
+        if (!ReferenceEquals(clip, _playing) && clip is not null) Runtime.Log.Write($"Music: {clip.Name}");
+        _playing = clip;
         Runtime.Audio.SetMusic(clip, Ducked ? DuckedVolume : 1f, Paused);
     }
 
