@@ -40,7 +40,6 @@ internal static class ImpactSounds
         var sweep = new Envelope(0f, 0.03f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             s[i] = Step(ref phase, 60f + 90f * sweep.Next()) * e0.Next()
                  + thud.Next(n) * e1.Next() * 3f
@@ -68,7 +67,6 @@ internal static class ImpactSounds
         var sweep = new Envelope(0f, 0.02f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             s[i] = crackFilter.Next(n) * e0.Next() * 1.2f
                  + boom.Next(n) * e1.Next() * 2.5f
@@ -128,7 +126,6 @@ internal static class ImpactSounds
         var late0 = new Envelope(0.0005f, 0.01f, delay: 0.06f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             s[i] = thud.Next(n) * e0.Next() * 3f
                  + Step(ref phase, 75f) * e1.Next() * 0.6f
@@ -155,7 +152,6 @@ internal static class ImpactSounds
         var sparkRate = new Envelope(0f, 1f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             roar.Amount = 0.02f + 0.45f * darken.Next();
             var sparks = crackle.Next() > 0.996f - 0.004f * sparkRate.Next() ? crackle.Next() : 0f;

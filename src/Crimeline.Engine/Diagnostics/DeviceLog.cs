@@ -56,7 +56,9 @@ public sealed class DeviceLog : IDisposable
     {
         _recent = new RecentLineBuffer(capacity);
         _clock = clock ?? TimeProvider.System;
+#pragma warning disable RS0030 // The log is the one place that may write to the terminal (standard error, with --verbose).
         _errorOutput = errorOutput ?? Console.Error;
+#pragma warning restore RS0030
         _verbose = verbose;
         _rotateAtBytes = Math.Max(1024, rotateAtBytes);
         _dataFolderPrefix = string.IsNullOrEmpty(dataFolder) ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder)) + Path.DirectorySeparatorChar;

@@ -89,6 +89,21 @@ public sealed class GameControl : Component
     /// <summary>The get-in prompt in keyboard mode.</summary>
     public const string GetInHint = "Hold F to get in";
 
+    /// <summary>The get-in prompt at a vehicle of kind <paramref name="kind"/>: "Hold F to get in the car".</summary>
+    public static string GetInHintFor(string kind) => $"{GetInHint} the {kind}";
+
+    private string? _namedKind;
+
+    /// <summary>Makes the keyboard prompt name the kind of vehicle the player stands at ("car", "bike").</summary>
+    public void NameGetInVehicle(string kind)
+    {
+        // Made again only when the kind changes: the entry code calls this every frame at a handle.
+        if (ControlMode != KeyboardMode || ReferenceEquals(kind, _namedKind) || GetInButton is null) return;
+        if (GetInButton.GetComponentInChildren<Label>(includeInactive: true) is not { } label) return;
+        _namedKind = kind;
+        label.Text = GetInHintFor(kind);
+    }
+
     /// <summary>The get-out prompt in keyboard mode.</summary>
     public const string GetOutHint = "Hold F to get out";
 

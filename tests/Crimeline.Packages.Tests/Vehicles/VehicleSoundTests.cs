@@ -42,7 +42,7 @@ public class VehicleSoundTests
         var change = samples.FindIndex(s => s.Gear == 2);
         var settled = samples[change + 20];
         Assert.True(settled.Revolutions < first[^1].Revolutions - 0.15f, "the revs drop at the gear change");
-        Assert.True(samples.Where(s => s.Gear == 2).Last().Pitch > settled.Pitch + 0.3f, "and rise again in second");
+        Assert.True(samples.Last(s => s.Gear == 2).Pitch > settled.Pitch + 0.3f, "and rise again in second");
         // Higher revolutions are always a higher pitch and a louder engine.
         var ordered = samples.Skip(10).OrderBy(s => s.Revolutions).ToList();
         for (var i = 1; i < ordered.Count; i++) Assert.True(ordered[i].Pitch >= ordered[i - 1].Pitch - 1e-4f);
