@@ -73,6 +73,7 @@ public static class GamePlayScene
         hud.Bind(manager, loader);
         hud.WatchMission(contents);
         hud.WatchDeath(player);
+        GamePlayFeel.Build(scene, hud, player, city);
 
         if (!developerKeys) return;
         var keys = scene.Create("DevKeys").AddComponent<DevKeys>();
