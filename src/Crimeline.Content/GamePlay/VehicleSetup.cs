@@ -53,7 +53,7 @@ public static class VehicleSetup
         var cars = TrafficSetup.Traffic(traffic, lanes, sounds);
         var people = TrafficSetup.People(scene, walks, sounds);
         traffic.Pedestrians = people;
-        ChaseSteering.Install();
+        ChaseSteering.Install(scene.Runtime);
         return new StreetLife(playerCar, secondCar, bike, control, traffic, cars, people, lanes, walks);
     }
 

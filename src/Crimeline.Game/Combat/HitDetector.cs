@@ -117,13 +117,15 @@ public sealed class HitDetector : Component
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
-            if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(Level2._share)) Level2._share._killedTargets = true;
+            var level2 = Level2._share;
+            if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(level2)) level2!._killedTargets = true;
         }
         else if (GameObject.Tag == PedestrianTemplates.GangsterTag && SelectedLevel.Is(Runtime, 5))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
-            if (manager._killCount == 4 && WholeSeconds(manager) < LevelTime(Level5._share)) Level5._share._killedTargets = true;
+            var level5 = Level5._share;
+            if (manager._killCount == 4 && WholeSeconds(manager) < LevelTime(level5)) level5!._killedTargets = true;
         }
     }
 

@@ -19,7 +19,11 @@ public sealed class RobberyPlace : Component
     public const float ArriveDistance = 0.15f;
 
     /// <summary>The site whose scene start ran last.</summary>
-    public static RobberyPlace _share = null!;
+    public static RobberyPlace? _share
+    {
+        get => SceneShares.Running<RobberyPlace>();
+        set => SceneShares.Publish(value);
+    }
 
     /// <summary>The guards' animators (bools "Fire", "idle", "Run"); guard 0 fires alone in levels 1, 4, 7, guard 1 runs.</summary>
     public List<Animator> _guards = new();
@@ -41,7 +45,7 @@ public sealed class RobberyPlace : Component
     }
 
     // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
-    protected override void OnDestroyed() { if (ReferenceEquals(_share, this)) _share = null!; }
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -127,5 +131,5 @@ public sealed class RobberyPlace : Component
 
     private Animator? Guard(int index) => index < _guards.Count && _guards[index].Exists() ? _guards[index] : null;
 
-    private static bool PlayerHasDied() => EnemyHit._share.Exists() && EnemyHit._share._playerDied;
+    private static bool PlayerHasDied() => EnemyHit._share is { } shared && shared.Exists() && shared._playerDied;
 }

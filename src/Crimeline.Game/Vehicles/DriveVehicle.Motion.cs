@@ -30,7 +30,7 @@ public sealed partial class DriveVehicle
     private void DoorToward(Transform? hinge, float yaw, float degreesPerSecond)
     {
         if (hinge is null || !hinge.GameObject.Exists()) return;
-        hinge.LocalRotation = Angles.RotateTowards(hinge.LocalRotation, Angles.FromEuler(0f, yaw, 0f), degreesPerSecond * Dt);
+        hinge.LocalRotation = Angles.RotateTowards(hinge.LocalRotation, Angles.FromEuler(0f, yaw * _doorSign, 0f), degreesPerSecond * Dt);
     }
 
     private static bool SamePosition(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;

@@ -8,7 +8,8 @@ namespace Crimeline.Packages.Character;
 /// <summary>
 /// Watches the camera after the controller has placed it: keeps it above the ground, hides the character's
 /// body while the camera is so close (backed against a wall) that the body would fill the picture, and draws
-/// passers-by right in front of the lens see-through, so nobody walking past fills the screen.
+/// passers-by right in front of the lens see-through, so nobody walking past fills the screen, and so too a tree's
+/// crown the lens passes into (<see cref="LensProps"/>).
 /// </summary>
 public sealed class CameraMonitor : Component
 {
@@ -23,16 +24,23 @@ public sealed class CameraMonitor : Component
     private readonly List<ShapeRenderer> _seeThrough = new();
     private readonly List<Collider> _near = new();
     private readonly List<Transform> _nearPeople = new();
+    private readonly List<ShapeRenderer> _fadedProps = new();
+    private readonly List<ShapeRenderer> _propsNow = new();
+    private readonly LensProps _props = new();
     private CameraController? _controller;
     private Transform? _bodyOf;
     private bool _hidden;
 
     protected override void OnCreate() => _controller = GetComponent<CameraController>();
 
+    /// <summary>How near a crown the lens may come before the crown is drawn see-through, in metres.</summary>
+    public float PropFadeMargin = 0.4f;
+
     protected override void OnDisabled()
     {
         Hide(false);
         ClearSeeThrough();
+        FadeProps(null);
     }
 
     protected override void OnLateFrame()
@@ -44,6 +52,7 @@ public sealed class CameraMonitor : Component
             Transform.Position = position;
         }
         FadeCrowd(position);
+        FadeProps(position);
         var fade = _controller?.FadeTransform;
         if (fade is null || fade.GameObject.IsDestroyed)
         {
@@ -80,6 +89,38 @@ public sealed class CameraMonitor : Component
             if (root == own || _nearPeople.Contains(root)) continue;
             _nearPeople.Add(root);
         }
+    }
+
+    // A still shape may not change its look while still, so a faded crown stops being still until it is restored.
+    private void FadeProps(Vector3? lens)
+    {
+        _propsNow.Clear();
+        if (lens is { } at)
+        {
+            _props.Refresh(Scene);
+            _props.Around(at, PropFadeMargin, _propsNow);
+        }
+        var changed = false;
+        for (var i = _fadedProps.Count - 1; i >= 0; i--)
+        {
+            var prop = _fadedProps[i];
+            if (_propsNow.Contains(prop)) continue;
+            _fadedProps.RemoveAt(i);
+            if (prop.IsDestroyed) continue;
+            prop.SeeThrough = false;
+            prop.Static = true;
+            changed = true;
+        }
+        for (var i = 0; i < _propsNow.Count; i++)
+        {
+            var prop = _propsNow[i];
+            if (_fadedProps.Contains(prop)) continue;
+            _fadedProps.Add(prop);
+            prop.Static = false;
+            prop.SeeThrough = true;
+            changed = true;
+        }
+        if (changed) _props.Acknowledge(Scene);
     }
 
     private void ClearSeeThrough()

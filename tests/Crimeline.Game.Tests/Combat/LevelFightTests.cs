@@ -23,10 +23,10 @@ public class LevelFightTests
         var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         var reach = level == 11 ? content.FindChild("Gunman2")! : content.FindChild("AttackTrigger")!;
         game.Runtime.StepSeconds(1f);
-        Assert.Equal(100f, GameManager._share._healthSlider!.Value);
+        Assert.Equal(100f, GameManager._share!._healthSlider!.Value);
         player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         game.Runtime.StepSeconds(2.5f);
-        Assert.True(GameManager._share._healthSlider!.Value < 100f, "hit within a few shots");
+        Assert.True(GameManager._share!._healthSlider!.Value < 100f, "hit within a few shots");
         if (level == 8) Assert.True(content.FindChild("AttackTrigger")!.GetComponent<AttackTrigger>()!._move);
     }
 
@@ -44,7 +44,7 @@ public class LevelFightTests
             Assert.All(hits._moneyPos, spot => Assert.Same(p.GameObject, spot.Transform.Parent!.GameObject));
             Assert.NotNull(hits._money);
             Assert.NotNull(hits._blood);
-            Assert.Same(GameManager._share.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
+            Assert.Same(GameManager._share!.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
         });
         var bullet = game.Object(ObjectNames.Player).GetComponent<WeaponHolder>()!.ProjectileTemplate!;
         var victims = people.People.Take(5).Select(p => p.GameObject).ToList();

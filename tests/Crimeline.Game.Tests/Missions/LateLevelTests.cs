@@ -7,10 +7,8 @@ using Crimeline.Packages.Character;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>Levels 9 to 13 as the real gameplay scene holds them (empty streets): how they fail and how their marker moves on.</summary>
-public sealed class LateLevelTests : IDisposable
+public sealed class LateLevelTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
@@ -67,7 +65,7 @@ public sealed class LateLevelTests : IDisposable
                 .GetComponent<Packages.Character.Weapons.Projectile>()!.Speed = 0f;
             game.Runtime.StepSeconds(0.2f);
         }
-        Assert.Equal(3, GameManager._share._killCount);
+        Assert.Equal(3, GameManager._share!._killCount);
         Assert.Equal("TruckDoor", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         Assert.True(content.FindChild("TruckDoor")!.FindChild("Fireline")!.ActiveInHierarchy);
     }

@@ -104,7 +104,7 @@ public class GameManagerTests
         game.Runtime.StepSeconds(0.1f);
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         Assert.Equal(stoppedAt, game.MissionSeconds);
-        Assert.Equal(!completed, GameManager._share._execOnce);
+        Assert.Equal(!completed, GameManager._share!._execOnce);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class GameManagerTests
         var game = new GameFixture(streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(failedByTime ? 361 : 100, 0.5f);
-        if (!failedByTime) GameManager._share.levelFailed();
+        if (!failedByTime) GameManager._share!.levelFailed();
         var player = game.Object(ObjectNames.Player);
         player.Transform.Position = new Vector3(30, 0, 30);
         game.Runtime.StepSeconds(1f);
@@ -160,7 +160,7 @@ public class GameManagerTests
         var game = new GameFixture(online: true, streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(100, 0.5f);
-        GameManager._share.levelFailed();
+        GameManager._share!.levelFailed();
         game.CloseInterstitial();
         // 0.35 s of slowed game time: the cover is down, the freeze at 0.5 s not yet due. A second failure now would
         // put its cover up 0.2 s before a freeze that the first failure left due 0.15 s away.
@@ -172,7 +172,7 @@ public class GameManagerTests
         game.Click("ContinueButton");
         for (var i = 0; i < 1800 && game.Ad("Video ad") is not null; i++) game.Runtime.StepFrames(1);
         // An objective that fails the level again straight after the respawn.
-        if (failsAgainAtOnce) GameManager._share.levelFailed();
+        if (failsAgainAtOnce) GameManager._share!.levelFailed();
         if (game.Ad("Interstitial ad") is not null) game.CloseInterstitial();
         game.Runtime.StepSeconds(3f);
 
@@ -205,7 +205,7 @@ public class GameManagerTests
         var marker = game.Object($"LevelContent{level}").FindChild(ObjectNames.TruckPosition);
         Assert.Equal(hasMarker, marker is not null);
         Assert.Equal(marker?.Transform.Position ?? parked, truck.Position);
-        Assert.Same(marker, GameManager._share.truckPos);
+        Assert.Same(marker, GameManager._share!.truckPos);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class MissionControllerTests
         var game = new GameFixture(online: false, streetLife: false);
         game.Play(10);
         game.Runtime.StepFrames(2);
-        var played = Level10._share;
+        var played = Level10._share!;
         Assert.Same(game.Scene, played.Scene);
 
         game.Menu();
@@ -48,9 +48,9 @@ public class MissionControllerTests
     /// <summary>The shared helpers other parts reach through a static: a level that has each, and the static.</summary>
     public static TheoryData<int, Func<Engine.Core.Component?>> SharedHelpers => new()
     {
-        { 1, () => Combat.EnemyHit._share },
-        { 1, () => Missions.RobberyPlace._share },
-        { 7, () => Combat.HitCharacter._share },
+        { 1, () => Game.Combat.EnemyHit._share },
+        { 1, () => Game.Missions.RobberyPlace._share },
+        { 7, () => Game.Combat.HitCharacter._share },
     };
 
     [Theory]
@@ -70,12 +70,12 @@ public class MissionControllerTests
     /// <summary>Per class with a completion flag: its level, how an objective raises it, and which test comes first.</summary>
     public static TheoryData<int, Action, bool> Completions => new()
     {
-        { 1, () => Level1._share._GemsCollected = true, true },
-        { 3, () => Level2._share._killedTargets = true, true },
-        { 5, () => Level5._share._killedTargets = true, true },
-        { 6, () => Level6._share._reached = true, false },
-        { 7, () => Level7._share._arrived = true, false },
-        { 8, () => Level8._share._kills = 4, false },
+        { 1, () => Level1._share!._GemsCollected = true, true },
+        { 3, () => Level2._share!._killedTargets = true, true },
+        { 5, () => Level5._share!._killedTargets = true, true },
+        { 6, () => Level6._share!._reached = true, false },
+        { 7, () => Level7._share!._arrived = true, false },
+        { 8, () => Level8._share!._kills = 4, false },
     };
 
     [Theory]
@@ -119,10 +119,10 @@ public class MissionControllerTests
         var game = new GameFixture(online: true);
         game.Play(8);
         game.Runtime.StepSeconds(2f);
-        Level8._share._kills = 4;
+        Level8._share!._kills = 4;
         game.Runtime.StepFrames(3);
         game.CloseInterstitial();
-        Level8._share._kills = 5;
+        Level8._share!._kills = 5;
         game.Runtime.StepSeconds(1f);
 
         Assert.Equal(1, game.LogCount("HandleInterstitialOpened event received"));
