@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Crimeline.Game.Flow;
 
-namespace Crimeline.Game.Tests.House;
+namespace Crimeline.Game.Tests;
 
 /// <summary>
 /// Each name the code finds an object or a scene by is written once (<see cref="ObjectNames"/>, Flow's
