@@ -71,6 +71,8 @@ public static class GamePlayScene
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
         hud.Bind(manager, loader);
+        hud.WatchMission(contents);
+        hud.WatchDeath(player);
 
         if (!developerKeys) return;
         var keys = scene.Create("DevKeys").AddComponent<DevKeys>();

@@ -10,8 +10,8 @@ namespace Crimeline.Content.GamePlay;
 
 /// <summary>
 /// The guidance of the gameplay scene: the minimap in the bottom-left corner and the objective's world marker, on a
-/// canvas under the HUD's (so briefings, the pause panel and the result panels cover them), and the object that
-/// drives both.
+/// canvas under the panels' (so briefings, the pause panel and the result panels cover them) and over the HUD's
+/// displays and the dialogues, and the object that drives both.
 /// </summary>
 internal static class GuidanceHud
 {

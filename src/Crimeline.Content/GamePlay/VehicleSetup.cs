@@ -7,6 +7,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game;
 using Crimeline.Game.Developer;
+using Crimeline.Game.Interface;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Vehicles;
@@ -33,6 +34,9 @@ public static class VehicleSetup
     {
         var sounds = SoundBank.Shared;
         var control = GameControl.Create(scene);
+        var hints = control.GameObject.AddComponent<BoundKeyHints>();
+        control.GetInButton?.GetComponentsInChildren(hints.Labels, includeInactive: true);
+        control.GetOutButton?.GetComponentsInChildren(hints.Labels, includeInactive: true);
         var traffic = TrafficController.Create(scene, player.Transform);
         traffic.CameraController = mainCamera.GetComponent<CameraController>();
         traffic.CameraHandler = mainCamera.GetComponent<CameraHandler>();

@@ -51,7 +51,9 @@ internal static class EnemyGunfire
     /// <summary>Lays the player down with <paramref name="levelController"/> (or the player's own default) and schedules the one restart.</summary>
     public static void Die(Component shooter, GameObject player, AnimationController? levelController)
     {
-        var controller = levelController ?? player.GetComponent<PlayerDeath>()?._controller;
+        var death = player.GetComponent<PlayerDeath>();
+        var controller = levelController ?? death?._controller;
+        if (death is not null) death.KilledBy ??= shooter.Name;
         var animator = player.GetComponent<Animator>();
         // Handing the same controller over again would start the fall again at every further lethal shot.
         if (controller is null) shooter.Runtime.Log.Write("Combat: the player died with no death animation to play.");

@@ -36,13 +36,18 @@ public sealed class WayFinderTests
     }
 
     [Fact]
-    public void One_nearer_by_a_few_metres_does_not_take_the_marker_from_the_one_shown()
+    public void One_nearer_by_a_few_metres_does_not_take_the_marker_from_the_one_shown_one_walking_right_past_does()
     {
         var world = new WayScene();
         var candidates = new List<GameObject> { world.Point("A", WayScene.PlayerAt + new Vector3(0f, 0f, 12f)), world.Point("B", WayScene.PlayerAt - new Vector3(0f, 0f, 14f)) };
         world.Step();
         Assert.Equal("B", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
         Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, null)!.Name);
+
+        // A walks past, close by: it takes the marker from B, walking on away 14 m off.
+        candidates[0].Transform.Position = WayScene.PlayerAt + new Vector3(0f, 0f, 3f);
+        world.Step();
+        Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
     }
 
     [Theory]

@@ -42,6 +42,9 @@ public sealed record HostOptions
     /// <summary>The bot plays the level instead of the player's devices.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay or --campaign: the bot plays as a player who knows no level's plan, by the marker alone.</summary>
+    public bool Naive { get; init; }
+
     /// <summary>The bot plays the whole campaign from the menu, level 1 to the last.</summary>
     public bool Campaign { get; init; }
     /// <summary>Record the run into this replay file.</summary>
