@@ -1,5 +1,4 @@
 using Crimeline.Engine.Core;
-using Crimeline.Game.Guidance;
 
 namespace Crimeline.Game.Guidance;
 
