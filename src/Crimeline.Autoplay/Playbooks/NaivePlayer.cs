@@ -2,7 +2,6 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Game.Guidance;
-using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Autoplay;
 
@@ -44,12 +43,12 @@ public sealed class NaivePlayer : ILevelPlaybook
     {
         var target = bot.Eyes.ObjectiveObject();
         var kind = bot.Eyes.ObjectiveKind();
-        if (bot.Vehicle is { } car)
+        if (bot.Vehicle is not null)
         {
-            Drive(bot, car, target, kind);
+            Drive(bot, target, kind);
             return;
         }
-        if (_fight.Engage(bot, FightRange, o => o.GetComponent<VehiclePhysics>() is null)) return;
+        if (_fight.Engage(bot, FightRange, o => !BotEyes.IsVehicle(o))) return;
         if (target is null) return;
         var at = target.Transform.Position;
         var distance = Vectors.FlatDistance(at, bot.Position);
@@ -60,9 +59,9 @@ public sealed class NaivePlayer : ILevelPlaybook
                 else bot.EnterVehicle(target);
                 break;
             case ObjectiveKind.Target:
-                var isCar = target.GetComponent<VehiclePhysics>() is not null;
+                var isCar = BotEyes.IsVehicle(target);
                 var height = isCar ? 0.8f : 1.2f;
-                if (distance <= ShootFrom && Sight.InTheOpen(bot, target, height)) bot.Shoot(isCar ? at with { Y = at.Y - 0.4f } : at);
+                if (distance <= ShootFrom && bot.Eyes.InTheOpen(target, height)) bot.Shoot(isCar ? at with { Y = at.Y - 0.4f } : at);
                 else Walk(bot, at, 1.5f);
                 break;
             case ObjectiveKind.Item:
@@ -75,8 +74,9 @@ public sealed class NaivePlayer : ILevelPlaybook
     }
 
     // At the wheel: drive to a place; for anything else, get out near it (or out of a car that is not the one marked).
-    private static void Drive(Bot bot, VehiclePhysics car, GameObject? target, ObjectiveKind kind)
+    private static void Drive(Bot bot, GameObject? target, ObjectiveKind kind)
     {
+        var car = bot.Vehicle!;
         if (target is null)
         {
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
