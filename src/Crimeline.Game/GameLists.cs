@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Guidance;
+using Crimeline.Game.Music;
 using Crimeline.Game.Options;
 
 namespace Crimeline.Game;
@@ -17,5 +18,6 @@ internal static class GameLists
         TemplateLists.Register<ObjectiveKind>();
         TemplateLists.Register<OptionsMenu.ToggleRow>();
         TemplateLists.Register<OptionsMenu.ValueRow>();
+        TemplateLists.Register<DucksMusic>();
     }
 }

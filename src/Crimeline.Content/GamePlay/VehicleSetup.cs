@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.City.Roads;
 using Crimeline.Content.Sounds;
@@ -46,6 +45,7 @@ public static class VehicleSetup
         var bikeSpot = BikeSpotBeside(playerCarSpot);
         var bike = VehicleFactory.Bike(scene, ObjectNames.Bike, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
+        bike.GetComponent<VehicleSound>()!.SquealClip = sounds.TyreSquealLoop;
         // Parked down the street from the police station, where one level has the player take it.
         var station = city.Landmarks.PoliceCarSpot;
         var secondSpot = city.Roads.KerbPointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
@@ -92,6 +92,7 @@ public static class VehicleSetup
     {
         var car = VehicleFactory.Car(scene, name, spot.Position, spot.Yaw, colour);
         car.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
+        car.GetComponent<VehicleSound>()!.SquealClip = sounds.TyreSquealLoop;
         var control = car.GetComponent<VehicleControl>()!;
         control.OpenDoorSound!.Clip = sounds.DoorOpen;
         control.CloseDoorSound!.Clip = sounds.DoorClose;

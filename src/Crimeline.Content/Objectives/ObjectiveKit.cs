@@ -98,6 +98,7 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
         close.Color = new Rgba(120, 126, 140);
         close.OnClick(() => panel.SetActive(false));
         if (hideAfter > 0f) panel.AddComponent<HideAfter>().Seconds = hideAfter;
+        panel.AddComponent<Game.Music.DucksMusic>();
         return panel;
     }
 

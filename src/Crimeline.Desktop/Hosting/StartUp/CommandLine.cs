@@ -28,6 +28,7 @@ public static class CommandLine
           --campaign          the bot plays every level in order from the menu and says how it ended
           --naive             with --autoplay or --campaign: the bot knows no level's plan and follows the marker
           --record FILE       record the run (seed, settings, progress, every frame's input) into FILE
+          --audio-out FILE    write what the game sounds like (the whole mix, music and all) into the WAV file FILE
           --replay FILE       play back a recorded run, headless or in the window (Esc stops, hold Tab to speed up)
           --info              with --replay: print what the replay file holds instead of playing it
           --version           print the game's version
@@ -108,6 +109,14 @@ public static class CommandLine
                     options = options with { RecordPath = text };
                     break;
                 }
+                case "--audio-out":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--audio-out needs a WAV file to write");
+                    if (ScreenshotFile.Problem(text, extension: ".wav") is { } problem) return ParseResult.Fail($"--audio-out cannot write {Shown(text)}: {problem}");
+                    options = options with { AudioOutPath = text };
+                    break;
+                }
                 case "--replay":
                 {
                     var text = Value();
@@ -144,7 +153,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay" or "--campaign" or "--naive";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--audio-out" or "--replay" or "--info" or "--autoplay" or "--campaign" or "--naive";
 
     // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
     private static string? ReplayConflict(HostOptions options) =>

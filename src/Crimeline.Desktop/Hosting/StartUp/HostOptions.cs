@@ -47,6 +47,9 @@ public sealed record HostOptions
 
     /// <summary>The bot plays the whole campaign from the menu, level 1 to the last.</summary>
     public bool Campaign { get; init; }
+    /// <summary>Write what the game sounds like (the whole mix) into this WAV file.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Record the run into this replay file.</summary>
     public string? RecordPath { get; init; }
 

@@ -1,7 +1,6 @@
-using Crimeline.Engine.Audio;
 using Crimeline.Engine.Platform;
 
-namespace Crimeline.Desktop.Audio;
+namespace Crimeline.Engine.Audio;
 
 /// <summary>
 /// The volume of each clip's group (effects, voices, vehicles, interface) from the settings file, 0 to 1,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crimeline.Desktop.Audio;
+namespace Crimeline.Engine.Audio;
 
 /// <summary>How loud a sound is at a distance: full up close, falling off with distance, silent far away.</summary>
 public static class DistanceFade
