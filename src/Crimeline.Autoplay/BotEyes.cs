@@ -117,6 +117,12 @@ public sealed partial class BotEyes
     /// <summary>The object the objective's marker points at, or null when none shows.</summary>
     public GameObject? ObjectiveObject() => _scene is not null ? ObjectiveRoute.In(_scene)?.Target() : null;
 
+    /// <summary>What the marker's icon says of its objective (go there, take it down, pick it up, get in).</summary>
+    public ObjectiveKind ObjectiveKind() => _scene is not null && ObjectiveRoute.In(_scene) is { } route ? route.Kind : Game.Guidance.ObjectiveKind.Place;
+
+    /// <summary>The way to the marker the minimap draws (the player's place, each corner, the objective); empty when none shows.</summary>
+    public IReadOnlyList<Vector3> Way() => _scene is not null && WayFinder.In(_scene) is { } ways && ways.Target is not null ? ways.Way : [];
+
     /// <summary>The first object called <paramref name="name"/> below <paramref name="root"/>, depth first.</summary>
     public static GameObject? Descendant(GameObject root, string name)
     {

@@ -48,10 +48,13 @@ internal static class ImpactSounds
         return Finish(s, 0.85f);
     }
 
-    /// <summary>A pistol: a sharp crack, a boom beneath it and a short rumbling tail off the buildings.</summary>
+    /// <summary>
+    /// A pistol: a sharp crack, a boom beneath it, a short rumbling tail, and two duller echoes of it off the
+    /// buildings across the street, a tenth and a quarter of a second behind.
+    /// </summary>
     public static float[] PistolShot()
     {
-        var s = new float[Samples(0.7f)];
+        var s = new float[Samples(0.95f)];
         var noise = new Noise(23);
         var boom = new LowPass(0.1f);
         var tail = new LowPass(0.03f);
@@ -70,7 +73,18 @@ internal static class ImpactSounds
                  + tail.Next(n) * e2.Next() * 4f
                  + Step(ref phase, 55f + 60f * sweep.Next()) * e3.Next() * 0.7f;
         }
+        Echo(s, 0.11f, 0.38f, 0.25f);
+        Echo(s, 0.26f, 0.2f, 0.12f);
         return Finish(s, 0.95f);
+    }
+
+    // Adds a copy of the sound delayed by delay seconds, at gain, dulled by a low-pass (walls swallow the highs).
+    private static void Echo(float[] s, float delay, float gain, float dullness)
+    {
+        var offset = Samples(delay);
+        var dull = new LowPass(dullness);
+        var source = (float[])s.Clone();
+        for (var i = offset; i < s.Length; i++) s[i] += dull.Next(source[i - offset]) * gain;
     }
 
     /// <summary>A door swinging open: the latch, then a hinge creak that rises in pitch.</summary>

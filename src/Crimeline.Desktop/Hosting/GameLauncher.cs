@@ -186,7 +186,7 @@ public static class GameLauncher
         }
         var settings = HostSettings.From(GameServices.LoadSettings(log));
         using var window = new WindowHost(options, log, settings);
-        var audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
+        var audio = SoundOutput.Open(settings.MasterVolume, settings.Volumes, settings.MaxVoices, log, options.AudioOutPath);
         using var audioDevice = audio as IDisposable;
         var game = StartGame(options, GameServices.ForReplay(replay.Header, log, audio, folder));
         var exitCode = window.Replay(game, playback, errors, out var stopped);

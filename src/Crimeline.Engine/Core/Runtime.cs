@@ -141,6 +141,8 @@ public sealed class Runtime
         Overlay.Lifecycle.RunPendingStarts();
         var overlayTookPointer = Overlay.Render.Interface.HandlePointer(this);
         Overlay.Lifecycle.RunFrame();
+        // A full-screen ad holds the game: the music ducks under it.
+        Audio.SetGameHeld(IsGameHeld);
         if (IsGameHeld) return;
 
         Clock.Advance(realSeconds);

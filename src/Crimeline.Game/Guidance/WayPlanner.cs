@@ -51,6 +51,30 @@ public sealed class WayPlanner
     /// </summary>
     public float Plan(Vector3 from, Vector3 to, List<Vector3> way)
     {
+        var length = PlanTo(from, to, way);
+        if (length < float.PositiveInfinity) return length;
+        // A point in a wall's thickness (a closed door) is reached from the open ground beside it: the first side
+        // with a way, and the last step on into it.
+        for (var i = 0; i < Beside.Length; i++)
+        {
+            var near = to + Beside[i];
+            if (!_ground.IsWalkable(near)) continue;
+            length = PlanTo(from, near, way);
+            if (length == float.PositiveInfinity) continue;
+            way.Add(to with { Y = 0f });
+            return length + Beside[i].Length();
+        }
+        return float.PositiveInfinity;
+    }
+
+    private static readonly Vector3[] Beside =
+    [
+        new(1.2f, 0f, 0f), new(-1.2f, 0f, 0f), new(0f, 0f, 1.2f), new(0f, 0f, -1.2f),
+        new(0.9f, 0f, 0.9f), new(-0.9f, 0f, 0.9f), new(0.9f, 0f, -0.9f), new(-0.9f, 0f, -0.9f),
+    ];
+
+    private float PlanTo(Vector3 from, Vector3 to, List<Vector3> way)
+    {
         way.Clear();
         from.Y = to.Y = 0f;
         var straight = Vector3.Distance(from, to);

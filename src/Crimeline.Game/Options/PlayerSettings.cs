@@ -25,7 +25,8 @@ public sealed class PlayerSettings
         Defaults = new SettingsValues(
             Volume(defaults, "audio.masterVolume", 0.8f), Volume(defaults, "audio.sfxVolume", 1f),
             Volume(defaults, "audio.voiceVolume", 1f), Volume(defaults, "audio.vehicleVolume", 1f),
-            Volume(defaults, "audio.uiVolume", 1f), 1f, false, false, defaults.GetBool("display.shadows", true));
+            Volume(defaults, "audio.uiVolume", 1f), 1f, false, false, defaults.GetBool("display.shadows", true),
+            Volume(defaults, "audio.musicVolume", 0.6f), defaults.GetBool("display.cameraShake", true));
         Values = Defaults;
         foreach (var action in ControlAction.All) _keys[action.Name] = action.Default;
     }

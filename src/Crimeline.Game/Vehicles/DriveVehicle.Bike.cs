@@ -79,6 +79,7 @@ public sealed partial class DriveVehicle
         RotateToward(handleTrigger.Rotation, 250f);
         m_Animator!.SetBool("DriveBike", false);
         StandUpright();
+        FaceAwayFrom(handleTrigger);
         _waitForRelease = true;
         WalkAgain();
     }

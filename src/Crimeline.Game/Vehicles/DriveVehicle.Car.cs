@@ -120,6 +120,7 @@ public sealed partial class DriveVehicle
         m_Animator!.SetBool("DriveCar", false);
         m_VehicleControl?.CloseDoorSound?.Play();
         StandUpright();
+        FaceAwayFrom(handleTrigger);
         _waitForRelease = true;
         WalkAgain();
     }

@@ -41,6 +41,7 @@ public static class VehicleFactory
         ShapeParts.Box(ShapeParts.Child(colliders, "Cabin", Vector3.Zero), new Vector3(0, 1.28f, -0.2f), new Vector3(1.6f, 0.56f, 2.1f));
 
         var body = ShapeParts.Child(root, "Body", Vector3.Zero);
+        root.AddComponent<BodyLean>().Body = body.Transform;
         var details = root.GetComponent<FarDetail>()!.Details;
         CarLooks.Shell(body, colour, details);
         car.Door = CarLooks.Door(body, colour);

@@ -227,6 +227,27 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_click_that_gives_the_view_the_pointer_does_not_punch_and_the_next_one_does()
+    {
+        var world = new CharacterWorld().Start();
+        var punched = false;
+        void Watch(float seconds, bool press)
+        {
+            world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, press));
+            for (var t = 0f; t < seconds; t += CharacterWorld.Frame)
+            {
+                punched |= world.Weapons.FistIsLive;
+                world.Hold(CharacterWorld.Frame, []);
+            }
+        }
+        Watch(0.6f, press: true);
+        Assert.True(world.Runtime.Input.PointerLocked);
+        Assert.False(punched, "the click into the world only takes the pointer");
+        Watch(0.6f, press: true);
+        Assert.True(punched, "a click with the pointer held punches");
+    }
+
+    [Fact]
     public void The_right_stick_turns_the_view()
     {
         var world = new CharacterWorld().Start();

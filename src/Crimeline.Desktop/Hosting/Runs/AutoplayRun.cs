@@ -47,9 +47,10 @@ public static class AutoplayRun
     // The campaign starts in the menu, as a player's run does; a single level starts in the level.
     private static (Runtime, IAutoplay) Start(HostOptions options, RuntimeServices services)
     {
-        if (options.Campaign) return (GameLauncher.StartGame(options, services), new CampaignPlayer());
+        if (options.Campaign)
+            return (GameLauncher.StartGame(options, services), options.Naive ? new CampaignPlayer(static _ => new NaivePlayer()) : new CampaignPlayer());
         var level = LevelFor(options, services.Store);
-        return (GameLauncher.StartGame(options with { Level = level }, services), new Autoplayer(level));
+        return (GameLauncher.StartGame(options with { Level = level }, services), new Autoplayer(level, options.Naive ? new NaivePlayer() : null));
     }
 
     private static int Report(IAutoplay bot, string unfinished, TextWriter output, DeviceLog log)
