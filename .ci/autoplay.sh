@@ -20,7 +20,8 @@ if [ "${naive_won:-0}" -lt "$naive_least" ]; then
     status=1
 fi
 data=$(mktemp -d)
-game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
+. tools/game-path.sh
+game=$GAME
 out=$("$game" --headless --campaign --data-dir "$data" 2>&1)
 campaign=$?
 line=$(tail -n 1 <<<"$out")

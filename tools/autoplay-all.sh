@@ -6,7 +6,8 @@
 # GAME=dist/crimeline-0.1.0-linux-x64/Crimeline). Exit 0 when every level was completed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
+. tools/game-path.sh
+game=$GAME
 seed=()
 naive=()
 if [ "${1:-}" = "--naive" ]; then naive=(--naive); shift; fi

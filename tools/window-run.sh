@@ -11,7 +11,7 @@
 # scratch folder of its own, removed on exit) and WINDOW; the game's stderr goes to $WORK/stderr.txt. A script
 # that needs more cleaning up on exit says so with on_exit 'COMMAND' rather than a trap of its own.
 ROOT=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
-GAME=${GAME:-$ROOT/src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
+. "$ROOT/tools/game-path.sh"
 BIN=$(dirname "$GAME")
 WORK=$(mktemp -d)
 GAME_PID=

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Crimeline.Game.Tests.House;
+using Crimeline.Game.Tests;
 
 namespace Crimeline.Autoplay.Tests;
 

@@ -26,6 +26,8 @@ public sealed class NaivePlayer : ILevelPlaybook
     /// <summary>Seconds of walking over an item one way before trying across it.</summary>
     private const float CrossFor = 1.2f;
 
+    private static readonly Func<GameObject, bool> NotAVehicle = o => !BotEyes.IsVehicle(o);
+
     private readonly Gunfight _fight = new();
     private GameObject? _item;
     private Vector3 _across;
@@ -43,12 +45,12 @@ public sealed class NaivePlayer : ILevelPlaybook
     {
         var target = bot.Eyes.ObjectiveObject();
         var kind = bot.Eyes.ObjectiveKind();
-        if (bot.Vehicle is { } car)
+        if (bot.Vehicle is not null)
         {
-            Drive(bot, car.GameObject, car.Speed, target, kind);
+            Drive(bot, target, kind);
             return;
         }
-        if (_fight.Engage(bot, FightRange, o => !BotEyes.IsVehicle(o))) return;
+        if (_fight.Engage(bot, FightRange, NotAVehicle)) return;
         if (target is null) return;
         var at = target.Transform.Position;
         var distance = Vectors.FlatDistance(at, bot.Position);
@@ -74,19 +76,20 @@ public sealed class NaivePlayer : ILevelPlaybook
     }
 
     // At the wheel: drive to a place; for anything else, get out near it (or out of a car that is not the one marked).
-    private static void Drive(Bot bot, GameObject car, float speed, GameObject? target, ObjectiveKind kind)
+    private static void Drive(Bot bot, GameObject? target, ObjectiveKind kind)
     {
+        var car = bot.Vehicle!;
         if (target is null)
         {
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
             return;
         }
         var distance = Vectors.FlatDistance(target.Transform.Position, bot.Position);
-        var getOut = kind == ObjectiveKind.Vehicle ? target != car : kind != ObjectiveKind.Place && distance < GetOutWithin;
+        var getOut = kind == ObjectiveKind.Vehicle ? target != car.GameObject : kind != ObjectiveKind.Place && distance < GetOutWithin;
         if (getOut)
         {
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
-            if (MathF.Abs(speed) < 1f) bot.LeaveVehicle();
+            if (MathF.Abs(car.Speed) < 1f) bot.LeaveVehicle();
             return;
         }
         if (kind == ObjectiveKind.Vehicle) return; // in the marked car: the marker moves on

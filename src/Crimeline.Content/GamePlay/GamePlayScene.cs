@@ -2,7 +2,6 @@ using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
-using Crimeline.Content.Options;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;

@@ -34,13 +34,27 @@ public sealed class MissionTally : Component
         }
     }
 
-    /// <summary>Writes "Word n / target" (or "Word $n / $target") into <paramref name="destination"/>; returns the length.</summary>
+    /// <summary>Writes "Word n / target" (or "Word $n / $target") into <paramref name="destination"/>; returns the length, 0 when it does not fit.</summary>
     public int Format(int count, Span<char> destination)
     {
-        // PERF: written into the caller's buffer, and only when the count changed.
-        var ok = Money
-            ? destination.TryWrite(CultureInfo.InvariantCulture, $"{Word} ${count} / ${Target}", out var written)
-            : destination.TryWrite(CultureInfo.InvariantCulture, $"{Word} {count} / {Target}", out written);
-        return ok ? written : 0;
+        // PERF: piece by piece into the caller's buffer (the interpolated writer allocated a little on each call).
+        var written = 0;
+        return Append(destination, Word, ref written) && Append(destination, " ", ref written) && Number(destination, count, ref written) &&
+               Append(destination, " / ", ref written) && Number(destination, Target, ref written) ? written : 0;
+    }
+
+    private bool Number(Span<char> destination, int value, ref int written)
+    {
+        if (Money && !Append(destination, "$", ref written)) return false;
+        if (!value.TryFormat(destination[written..], out var digits, default, CultureInfo.InvariantCulture)) return false;
+        written += digits;
+        return true;
+    }
+
+    private static bool Append(Span<char> destination, string text, ref int written)
+    {
+        if (!text.AsSpan().TryCopyTo(destination[written..])) return false;
+        written += text.Length;
+        return true;
     }
 }

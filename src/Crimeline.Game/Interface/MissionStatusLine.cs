@@ -85,9 +85,24 @@ public sealed class MissionStatusLine : Component
         TimeLeft.GameObject.SetActive(limit >= 0);
         if (limit < 0) return;
         TimeLeft.Color = hurry ? Hurry : Calm;
-        _leftBuffer.AsSpan().TryWrite(CultureInfo.InvariantCulture,
-            $"{left / 60}:{left % 60:D2} left of {limit / 60}:{limit % 60:D2}", out var written);
-        TimeLeft.SetText(_leftBuffer.AsSpan(0, written));
+        var buffer = _leftBuffer.AsSpan();
+        var written = WriteClock(buffer, left);
+        LeftOf.CopyTo(buffer[written..]);
+        written += LeftOf.Length;
+        written += WriteClock(buffer[written..], limit);
+        TimeLeft.SetText(buffer[..written]);
+    }
+
+    private const string LeftOf = " left of ";
+
+    // "m:ss", digit by digit: the interpolated writer allocated a little on every call.
+    private static int WriteClock(Span<char> destination, int seconds)
+    {
+        (seconds / 60).TryFormat(destination, out var written, default, CultureInfo.InvariantCulture);
+        destination[written++] = ':';
+        destination[written++] = (char)('0' + seconds % 60 / 10);
+        destination[written++] = (char)('0' + seconds % 10);
+        return written;
     }
 
     private void ShowTally(MissionTally? tally)

@@ -51,8 +51,9 @@ public sealed class CameraController : Component
     public float RiseSpeed = 60f;
     /// <summary>The furthest off the middle of the picture the head may be, in degrees: close in, the view turns to keep it there.</summary>
     public float MaxHeadAngle = 28f;
+    public float MaxHeadDrop = 22f;
     /// <summary>Backed right up against a wall, the camera slides up by this much and in to this shoulder offset (metres), over the shoulder.</summary>
-    public float ShoulderLift = 0.75f;
+    public float ShoulderLift = 0.35f;
     public float CrampedShoulder = 0.4f;
     /// <summary>How fast the camera goes back out to the shoulder after coming in to keep the head in sight (m/s).</summary>
     public float ShoulderReturn = 0.6f;
@@ -275,8 +276,9 @@ public sealed class CameraController : Component
         if (toHead.LengthSquared() < 1e-4f) return view;
         var across = MathF.Atan2(toHead.X, toHead.Z) * Angles.RadToDeg;
         var down = MathF.Atan2(-toHead.Y, MathF.Sqrt(toHead.X * toHead.X + toHead.Z * toHead.Z)) * Angles.RadToDeg;
+        // Sideways it turns at once; down only as far as keeps the view on the way ahead rather than the pavement.
         var turn = MathF.Abs(across) > MaxHeadAngle ? across - MathF.Sign(across) * MaxHeadAngle : 0f;
-        var tilt = MathF.Abs(down) > MaxHeadAngle ? down - MathF.Sign(down) * MaxHeadAngle : 0f;
+        var tilt = MathF.Abs(down) > MaxHeadDrop ? down - MathF.Sign(down) * MaxHeadDrop : 0f;
         if (turn == 0f && tilt == 0f) return view;
         return Angles.FromEuler(Math.Clamp(pitch + tilt, -89f, 89f), yaw + turn, 0f);
     }

@@ -6,8 +6,9 @@ using Crimeline.Engine.Rendering;
 namespace Crimeline.Packages.Character;
 
 /// <summary>
-/// Watches the camera after the controller has placed it: keeps it above the ground, hides the character's
-/// body while the camera is so close (backed against a wall) that the body would fill the picture, and draws
+/// Watches the camera after the controller has placed it: keeps it above the ground, draws the character's body
+/// see-through while the camera has slid in close over the shoulder and hides it while the camera is so close
+/// (backed against a wall) that the body would fill the picture, and draws
 /// passers-by right in front of the lens see-through, so nobody walking past fills the screen, and so too a tree's
 /// crown the lens passes into (<see cref="LensProps"/>).
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class CameraMonitor : Component
     public float MinimumHeight = 0.4f;
     /// <summary>Closer than this to the controller's fade transform, the body is hidden.</summary>
     public float FadeDistance = 0.75f;
+    /// <summary>Closer than this to the fade transform, the character's own body is drawn see-through.</summary>
+    public float OwnFadeDistance = 1.25f;
     /// <summary>People whose body comes within this of the lens, or who stand between it and the character, are drawn see-through.</summary>
     public float CrowdFadeDistance = 1.6f;
 
@@ -30,6 +33,7 @@ public sealed class CameraMonitor : Component
     private CameraController? _controller;
     private Transform? _bodyOf;
     private bool _hidden;
+    private bool _ghosted;
 
     protected override void OnCreate() => _controller = GetComponent<CameraController>();
 
@@ -39,6 +43,7 @@ public sealed class CameraMonitor : Component
     protected override void OnDisabled()
     {
         Hide(false);
+        Ghost(false);
         ClearSeeThrough();
         FadeProps(null);
     }
@@ -60,7 +65,18 @@ public sealed class CameraMonitor : Component
             return;
         }
         if (fade != _bodyOf) Collect(fade);
-        Hide(Vector3.DistanceSquared(position, fade.Position) < FadeDistance * FadeDistance);
+        var near = Vector3.DistanceSquared(position, fade.Position);
+        Hide(near < FadeDistance * FadeDistance);
+        Ghost(near < OwnFadeDistance * OwnFadeDistance);
+    }
+
+    // Slid in over the shoulder, the camera sees past a see-through body rather than into the back of a solid head.
+    private void Ghost(bool ghost)
+    {
+        if (_ghosted == ghost) return;
+        _ghosted = ghost;
+        for (var i = 0; i < _body.Count; i++)
+            if (!_body[i].IsDestroyed) _body[i].SeeThrough = ghost;
     }
 
     private void FadeCrowd(Vector3 lens)
@@ -133,6 +149,7 @@ public sealed class CameraMonitor : Component
     private void Collect(Transform fade)
     {
         Hide(false);
+        Ghost(false);
         _bodyOf = fade;
         _body.Clear();
         fade.Root.GameObject.GetComponentsInChildren(_body, includeInactive: true);

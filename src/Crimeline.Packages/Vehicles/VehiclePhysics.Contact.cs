@@ -16,7 +16,7 @@ public sealed partial class VehiclePhysics
     /// <summary>What scraping along a wall costs, in m/s².</summary>
     public float ScrapeDeceleration = 2.5f;
 
-    private readonly List<Collider> _nearby = new();
+    private readonly List<Collider> _nearby = new(32);
     private readonly List<Collider> _ownShapes = new();
     private bool _scraping;
     private float _scrapeSpeed;

@@ -5,6 +5,7 @@ using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Tests;
 using Crimeline.Packages.Character;
 
@@ -47,7 +48,7 @@ public class CameraWalkTests
     {
         var game = new GameFixture();
         game.Play(level);
-        var player = game.Object(Crimeline.Game.ObjectNames.Player);
+        var player = game.Object(ObjectNames.Player);
         var controller = player.GetComponent<CharacterController>()!;
         var camera = game.Object("Main Camera");
         var view = camera.GetComponent<CameraController>()!;

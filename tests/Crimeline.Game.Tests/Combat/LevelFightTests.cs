@@ -1,4 +1,3 @@
-using Crimeline.Game;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 using System.Numerics;

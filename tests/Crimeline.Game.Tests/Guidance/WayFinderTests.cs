@@ -36,6 +36,32 @@ public sealed class WayFinderTests
     }
 
     [Fact]
+    public void A_kill_levels_marker_picks_the_nearest_target_standing_by_the_way_there_not_the_first_on_its_list()
+    {
+        var world = new WayScene();
+        var place = world.Point("Place", WayScene.PlayerAt);
+        var east = world.Point("East", EastSidewalk);
+        var north = world.Point("North", NorthOfBlock);
+        world.Route.Points.Clear();
+        world.Route.Points.AddRange([place, east, north]);
+        var follow = world.Content.AddComponent<TargetsRoute>();
+        follow.Route = world.Route;
+        follow.Place = place;
+        follow.Player = world.Player;
+        follow.ApproachRadius = 5f;
+        follow.IsDown = static t => !t.ActiveSelf;
+        world.Step(3);
+        Assert.Same(north, world.Route.Target());
+
+        north.SetActive(false);
+        world.Step(1);
+        Assert.Same(east, world.Route.Target());
+        east.SetActive(false);
+        world.Step(1);
+        Assert.True(world.Route.IsDone);
+    }
+
+    [Fact]
     public void One_nearer_by_a_few_metres_does_not_take_the_marker_from_the_one_shown_one_walking_right_past_does()
     {
         var world = new WayScene();

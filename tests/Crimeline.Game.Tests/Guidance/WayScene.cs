@@ -42,7 +42,7 @@ internal sealed class WayScene
         Wall(scene, "YardNorth", new Vector3(30f, 5f, 49.5f), new Vector3(12f, 10f, 1f));
         scene.Physics.Navigation.SetBounds(-30f, -30f, 90f, 90f);
 
-        Player = scene.Create(Crimeline.Game.ObjectNames.Player).At(PlayerAt);
+        Player = scene.Create(ObjectNames.Player).At(PlayerAt);
         scene.Create("Main Camera").At(PlayerAt + new Vector3(0f, 2.6f, -5f)).AddComponent<Engine.Rendering.Camera>();
         var canvas = scene.Create("Hud");
         canvas.AddComponent<Canvas>();

@@ -14,6 +14,7 @@ public class MissionStatusTests
     [InlineData(5, "3:00 left of 3:00", "Gang 0 / 4")]
     [InlineData(8, "3:00 left of 3:00", "Guards 0 / 4")]
     [InlineData(11, "2:00 left of 2:00", "Gunmen 0 / 3")]
+    [InlineData(12, "2:30 left of 2:30", "Police rams 0 / 5")]
     [InlineData(9, "4:30 left of 4:30", null)]
     [InlineData(13, "2:00 left of 2:00", null)]
     public void The_limit_and_the_tally_show_from_the_first_frame(int level, string timeLeft, string? tally)
@@ -50,6 +51,7 @@ public class MissionStatusTests
     [InlineData(4, "Hits 3 / 10")]
     [InlineData(8, "Guards 3 / 4")]
     [InlineData(11, "Gunmen 3 / 3")]
+    [InlineData(12, "Police rams 2 / 5")]
     public void The_tally_reads_the_count_its_level_keeps(int level, string expected)
     {
         var game = new GameFixture(streetLife: false);
@@ -58,6 +60,13 @@ public class MissionStatusTests
         {
             case 4: game.Component<Game.Missions.CarFireDetect>(Game.ObjectNames.RivalCar)._fireCount = 3; break;
             case 8: Level8._share!._kills = 3; break;
+            case 12:
+                // The car through the police call brings the chase's two cars; one of them has rammed it twice.
+                var car = game.Object(Game.ObjectNames.PlayerCar).GetComponent<Packages.Vehicles.VehiclePhysics>()!;
+                car.Teleport(game.Object("PoliceCall").Transform.Position, car.Yaw);
+                game.Runtime.StepSeconds(0.2f);
+                game.Scene.Roots.Last(o => o.Name == "PoliceCar(Clone)").GetComponentInChildren<Game.Missions.PoliceHit>()!._hitCount = 2;
+                break;
             default: GameManager._share!._killCount = 3; break;
         }
         game.Runtime.StepFrames(1);

@@ -1,4 +1,3 @@
-using Crimeline.Game;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.UI;
 

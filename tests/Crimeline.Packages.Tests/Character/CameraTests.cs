@@ -106,6 +106,7 @@ public class CameraTests
     public void Backing_up_to_a_wall_the_camera_rises_gently_never_past_its_limit_and_keeps_the_head_in_the_picture()
     {
         var world = new CharacterWorld().Wall(new Vector3(0, 0, -5f), new Vector3(30, 12, 2)).Start();
+        world.Camera.FadeTransform = world.Player.GetComponent<Crimeline.Packages.Character.Rig.HumanBones>()!.Chest;
         world.Hold(0.3f, []);
         var steepest = 0f;
         var fastest = 0f;
@@ -127,7 +128,10 @@ public class CameraTests
         Assert.True(fastest < world.Camera.RiseSpeed * 2f, $"and tipped down at most {fastest:0} degrees a second");
         Assert.True(worstHead < world.Camera.MaxHeadAngle + 12f, $"the head stayed in the picture (at worst {worstHead:0} degrees off its middle)");
         var head = world.Position + new Vector3(0, world.Camera.PivotHeight, 0);
-        Assert.True(world.Camera.Transform.Position.Y > head.Y + 0.3f, "backed up to the wall, the camera looks over the shoulder from above it");
+        Assert.True(world.Camera.Transform.Position.Y > head.Y + 0.2f, "backed up to the wall, the camera looks over the shoulder from above it");
+        var own = new List<Engine.Rendering.ShapeRenderer>();
+        world.Player.GetComponentsInChildren(own);
+        Assert.All(own, r => Assert.True(r.Enabled && r.SeeThrough, "and past the body drawn see-through, not hidden"));
     }
 
     // Lamp posts and tree trunks are slender: the camera looks past them, and steps round one rather than stop in front of it.

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Crimeline.Game.Flow;
 
-namespace Crimeline.Game.Tests.House;
+namespace Crimeline.Game.Tests;
 
 /// <summary>
 /// Each name the code finds an object or a scene by is written once (<see cref="ObjectNames"/>, Flow's
@@ -15,7 +16,7 @@ public sealed class ObjectNameTests
         ObjectNames.LevelManager, ObjectNames.GangsterCar, ObjectNames.PoliceCopy, ObjectNames.CitizenMaleCopy,
         ObjectNames.Projectile, ObjectNames.LevelCompletePanel, ObjectNames.LevelFailPanel, ObjectNames.TruckPosition,
         ObjectNames.RobberyPlace, ObjectNames.GangsterPoint, ObjectNames.RivalCar, ObjectNames.YardDriveway,
-        ObjectNames.FightSpot, Game.Flow.SceneNames.MainMenu, Game.Flow.SceneNames.GamePlay,
+        ObjectNames.FightSpot, SceneNames.MainMenu, SceneNames.GamePlay,
     };
 
     private static readonly string[] Layers = ["src/Crimeline.Game", "src/Crimeline.Content", "src/Crimeline.Autoplay", "src/Crimeline.Desktop", "tests", "tools", "bench"];

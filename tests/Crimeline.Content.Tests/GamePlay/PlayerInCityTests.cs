@@ -1,12 +1,13 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
+using Crimeline.Game;
+using Crimeline.Game.Tests;
 using Crimeline.Packages.Character;
 
-namespace Crimeline.Game.Tests.Character;
+namespace Crimeline.Content.Tests.GamePlay;
 
 public class PlayerInCityTests
 {

@@ -1,4 +1,4 @@
-namespace Crimeline.Game.Tests.House;
+namespace Crimeline.Game.Tests;
 
 /// <summary>The repository's source files, found from the test's own folder upward (the folder holding Crimeline.slnx).</summary>
 public static class SourceTree

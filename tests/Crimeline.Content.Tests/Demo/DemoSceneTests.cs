@@ -7,7 +7,7 @@ using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Demo;
 
-namespace Crimeline.Desktop.Tests.Demo;
+namespace Crimeline.Content.Tests.Demo;
 
 public class DemoSceneTests
 {
