@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using Crimeline.Content;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Replay;
+using Crimeline.Engine.Storage;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Desktop.Hosting;
@@ -62,15 +63,9 @@ public static class GameRecording
         if (dataFolder is null) return files;
         foreach (var name in PlayerFiles)
         {
-            try
-            {
-                var path = Path.Combine(dataFolder, name);
-                if (File.Exists(path)) files.Add(new(name, File.ReadAllText(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Left out: the replay then starts without it, as the run will have.
-            }
+            // A file it cannot read (a pipe, too large) is left out: the replay then starts without it, as the run will have.
+            if (BoundedFile.TryRead(Path.Combine(dataFolder, name), ReplayHeader.MaxAttachedBytes, out _) is { } bytes)
+                files.Add(new(name, System.Text.Encoding.UTF8.GetString(bytes)));
         }
         return files;
     }
