@@ -1,3 +1,4 @@
+using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.AiCars;
 
@@ -20,8 +21,8 @@ public sealed class ChaseCarryOverTests : IDisposable
         var chasing = false;
         var ended = run.StepUntil(() =>
         {
-            if (run.Runtime.ActiveScene?.Find("AIVehicle")?.GetComponent<AiCar>() is { HasDestination: true } gangster &&
-                run.Runtime.ActiveScene.Find("SimpleCarP") is { } car)
+            if (run.Runtime.ActiveScene?.Find(ObjectNames.GangsterCar)?.GetComponent<AiCar>() is { HasDestination: true } gangster &&
+                run.Runtime.ActiveScene.Find(ObjectNames.PlayerCar) is { } car)
                 chasing |= System.Numerics.Vector3.Distance(gangster.Destination, car.Transform.Position) < 1f;
             return run.Bot.Outcome is not null;
         }, 130f);

@@ -3,6 +3,7 @@ using Crimeline.Content;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Storage;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
 using Crimeline.Packages.Ads;
 using Crimeline.Packages.Ads.Mobile;
 using Crimeline.Packages.Ads.Video;
@@ -42,7 +43,7 @@ internal sealed class GameFixture
     /// <summary>Loads the menu and lets its scene start.</summary>
     public void Menu()
     {
-        Runtime.Scenes.LoadNow("MainMenu");
+        Runtime.Scenes.LoadNow(SceneNames.MainMenu);
         Runtime.StepFrames(1);
     }
 
@@ -50,7 +51,7 @@ internal sealed class GameFixture
     public void LoadLevel(int level)
     {
         Store.SetInt("Selected_Level", level);
-        Runtime.Scenes.LoadNow("GamePlay");
+        Runtime.Scenes.LoadNow(SceneNames.GamePlay);
     }
 
     /// <summary>Loads <paramref name="level"/> and steps its first frame, in which the level starts.</summary>

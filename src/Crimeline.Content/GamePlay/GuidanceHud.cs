@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.UI;

@@ -1,6 +1,10 @@
 using System.Runtime.InteropServices;
 using Crimeline.Content;
 using Crimeline.Desktop.Audio;
+using Crimeline.Desktop.Hosting.Display;
+using Crimeline.Desktop.Hosting.Replay;
+using Crimeline.Desktop.Hosting.Runs;
+using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;

@@ -55,12 +55,12 @@ public sealed class EnemyHit : Component
 
     protected override void OnCollisionEntered(Collider other)
     {
-        if (IsDestroyed || other.GameObject.Name != CombatRules.Projectile) return;
+        if (IsDestroyed || other.GameObject.Name != ObjectNames.Projectile) return;
         if (_blood.Exists()) Destroy(Instantiate(_blood, other.Transform.Position, Quaternion.Identity), 5f);
         // The robbery site may have taken the voice away when the shots were silenced; the rest of the death goes on.
         var voice = GetComponent<AudioSource>();
         if (voice.Exists()) voice.PlayOneShot(_death);
-        if (Name != "Police") CountKill();
+        if (Name != ObjectNames.Watchman) CountKill();
         GetComponent<CapsuleCollider>()?.Enabled = false;
         _animator?.SetBool("Die", true);
         Destroy(GameObject, BodySeconds);

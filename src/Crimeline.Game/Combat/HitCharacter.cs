@@ -90,7 +90,7 @@ public sealed class HitCharacter : Component
 
     protected override void OnCollisionEntered(Collider other)
     {
-        if (IsDestroyed || other.GameObject.Name != CombatRules.Projectile) return;
+        if (IsDestroyed || other.GameObject.Name != ObjectNames.Projectile) return;
         if (_blood.Exists()) Destroy(Instantiate(_blood, other.Transform.Position, Quaternion.Identity), 5f);
         GetComponent<CapsuleCollider>()?.Enabled = false;
         if (SelectedLevel.Is(Runtime, 7))

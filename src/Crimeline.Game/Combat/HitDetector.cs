@@ -44,7 +44,7 @@ public sealed class HitDetector : Component
     public bool _checkHit;
 
     /// <summary>Police officers and male citizens use the male voice; every other name the female one.</summary>
-    public bool IsMale => Name is "CitizenMale(Clone)" or "Police(Clone)";
+    public bool IsMale => Name is ObjectNames.CitizenMaleCopy or ObjectNames.PoliceCopy;
 
     protected override void OnStart()
     {
@@ -59,14 +59,14 @@ public sealed class HitDetector : Component
     {
         if (IsDestroyed) return;
         var name = other.GameObject.Name;
-        if (name == CombatRules.Projectile)
+        if (name == ObjectNames.Projectile)
         {
             if (!_checkHit) return;
             calculateActivity();
             Bleed(other.Transform.Position);
             _checkHit = false;
         }
-        else if (name == CombatRules.FistHitbox)
+        else if (name == ObjectNames.FistHitbox)
         {
             _fistHitCount++;
             Bleed(other.Transform.Position);
@@ -113,7 +113,7 @@ public sealed class HitDetector : Component
     private void CountForObjective()
     {
         var manager = GameManager._share;
-        if (Name == "Police(Clone)" && SelectedLevel.Is(Runtime, 3))
+        if (Name == ObjectNames.PoliceCopy && SelectedLevel.Is(Runtime, 3))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;

@@ -72,7 +72,7 @@ public sealed class GameManager : Component
         _execOnce = false;
         _stopWatch.Start();
         _cashText?.Text = store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash).ToString(CultureInfo.InvariantCulture);
-        _levelManager = Scene.Find("LevelManager");
+        _levelManager = Scene.Find(ObjectNames.LevelManager);
         RestoreNormalSpeed();
     }
 
@@ -131,7 +131,7 @@ public sealed class GameManager : Component
 
     private void truckPosition()
     {
-        var marker = Scene.Find("TruckPosition");
+        var marker = Scene.Find(ObjectNames.TruckPosition);
         if (marker is null) return;
         truckPos = marker;
         if (_truck is null) return;

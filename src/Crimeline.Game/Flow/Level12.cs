@@ -15,7 +15,7 @@ public sealed class Level12 : MissionController
 
     protected override void OnStart()
     {
-        PlaceOn(Scene.Find("Adven_Player"), _playerSpawn);
+        PlaceOn(Scene.Find(ObjectNames.Player), _playerSpawn);
         _share = this;
     }
 

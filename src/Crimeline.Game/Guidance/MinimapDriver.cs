@@ -114,7 +114,7 @@ public sealed class MinimapDriver : Component
     }
 
     private Rgba ColorOfPerson(GameObject person) =>
-        person.Name == "Police(Clone)" ? PoliceColor : person.Tag == PedestrianTemplates.GangsterTag ? EnemyColor : PersonColor;
+        person.Name == ObjectNames.PoliceCopy ? PoliceColor : person.Tag == PedestrianTemplates.GangsterTag ? EnemyColor : PersonColor;
 
     private Rgba ColorOf(MapBlipKind kind) => kind switch
     {

@@ -12,7 +12,7 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class CarFireDetect : Component
 {
-    public const string ProjectileName = CombatRules.Projectile;
+    public const string ProjectileName = ObjectNames.Projectile;
     public const int SmokingHit = 4, BurningHit = 10;
     public const float ExplosionDelay = 4.8f, RemovalDelay = 5f, CompletionDelay = 5.2f;
     /// <summary>The level a burnt-out vehicle completes.</summary>

@@ -12,9 +12,6 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class ChaseSteering : IAiCarDestinationRule
 {
-    /// <summary>Name of the car the police go after.</summary>
-    public const string PlayerCarName = "SimpleCarP";
-
     /// <summary>The one rule every AI car shares (it keeps no state).</summary>
     public static ChaseSteering Instance { get; } = new();
 
@@ -26,7 +23,7 @@ public sealed class ChaseSteering : IAiCarDestinationRule
     {
         if (!GameManager.isInChase) return WaypointDestinationRule.Instance.TryChoose(car, out destination);
         // With no such car about, the destination stays as it was for this step.
-        var target = car.Scene.Find(PlayerCarName);
+        var target = car.Scene.Find(ObjectNames.PlayerCar);
         destination = target?.Transform.Position ?? default;
         return target is not null;
     }

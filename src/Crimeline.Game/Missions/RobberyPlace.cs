@@ -15,8 +15,6 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class RobberyPlace : Component
 {
-    /// <summary>Name of the site whose entry sends guard 1 running to <see cref="_movePoint"/>.</summary>
-    public const string RunningSiteName = "RobberyPlace";
     /// <summary>Guard 1 counts as at the firing position this close to it.</summary>
     public const float ArriveDistance = 0.15f;
 
@@ -49,7 +47,7 @@ public sealed class RobberyPlace : Component
     {
         if (!Entrants.IsPlayerOnFoot(other)) return;
         if (_effect.Exists()) _effect.SetActive(false);
-        if (Name == RunningSiteName) _move = true;
+        if (Name == ObjectNames.RobberyPlace) _move = true;
         var first = Guard(0);
         if (first is not null && SelectedLevel.Of(Runtime) is 1 or 4 or 7)
         {
@@ -78,7 +76,7 @@ public sealed class RobberyPlace : Component
     /// <summary>Turns every guard still there to face the player; target of the repeating aim.</summary>
     public void repeatAim()
     {
-        var player = Scene.Find(Entrants.PlayerOnFoot);
+        var player = Scene.Find(ObjectNames.Player);
         if (player is null) return;
         for (var i = 0; i < _guards.Count; i++)
             if (Guard(i) is { } guard) guard.Transform.LookAt(player.Transform.Position, Vector3.UnitY);

@@ -27,6 +27,8 @@ public sealed class GameControl : Component
 
     /// <summary>The get-in button's object; inactive until the entry code shows it.</summary>
     public GameObject? GetInButton;
+    /// <summary>Name of the get-in prompt's object.</summary>
+    public const string GetInButtonName = "GetInButton";
 
     /// <summary>The get-out button's object; shown while the player drives.</summary>
     public GameObject? GetOutButton;
@@ -72,13 +74,13 @@ public sealed class GameControl : Component
         control.ControlMode = controlMode;
         if (controlMode == TouchMode)
         {
-            control.GetInButton = MakeButton(scene, root, "GetInButton", "GET IN", control.GetIn);
+            control.GetInButton = MakeButton(scene, root, GetInButtonName, "GET IN", control.GetIn);
             control.GetOutButton = MakeButton(scene, root, "GetOutButton", "GET OUT", control.GetOut);
         }
         else
         {
             // At the keyboard or a gamepad nothing is clicked: the prompt says what to hold.
-            control.GetInButton = MakeHint(scene, root, "GetInButton", GetInHint);
+            control.GetInButton = MakeHint(scene, root, GetInButtonName, GetInHint);
             control.GetOutButton = MakeHint(scene, root, "GetOutButton", GetOutHint);
         }
         return control;

@@ -70,7 +70,7 @@ public class GameManagerTests
         game.Play(level);
         game.Runtime.PressKey(Key.F9);
 
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.Equal(expected, game.Store.GetInt("Active_levels", 0));
     }
 
@@ -92,8 +92,8 @@ public class GameManagerTests
             game.Runtime.StepFrames(361, 0.5f);
         var stoppedAt = game.MissionSeconds;
 
-        Assert.True(game.IsShown(completed ? "LevelCompletePanel" : "LevelFailPanel"));
-        Assert.False(game.IsShown(completed ? "LevelFailPanel" : "LevelCompletePanel"));
+        Assert.True(game.IsShown(completed ? ObjectNames.LevelCompletePanel : ObjectNames.LevelFailPanel));
+        Assert.False(game.IsShown(completed ? ObjectNames.LevelFailPanel : ObjectNames.LevelCompletePanel));
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
         Assert.Equal(online, game.Ad("Interstitial ad") is not null);
         // The interstitial holds the game; the slow-down and the freeze go on once it is closed.
@@ -135,7 +135,7 @@ public class GameManagerTests
         game.LoadLevel(1);
         game.Runtime.StepFrames(failedByTime ? 361 : 100, 0.5f);
         if (!failedByTime) GameManager._share.levelFailed();
-        var player = game.Object("Adven_Player");
+        var player = game.Object(ObjectNames.Player);
         player.Transform.Position = new Vector3(30, 0, 30);
         game.Runtime.StepSeconds(1f);
         var usedTime = game.MissionSeconds;
@@ -147,7 +147,7 @@ public class GameManagerTests
         Assert.Equal(game.Object("LevelContent1").FindChild("PlayerStart")!.Transform.Position, player.Transform.Position);
         Assert.True(game.MissionSeconds >= usedTime, "the clock goes on from the time it had");
         // The clock of a time-out is still past the limit, so the level fails again straight away.
-        Assert.Equal(failedByTime, game.IsShown("LevelFailPanel"));
+        Assert.Equal(failedByTime, game.IsShown(ObjectNames.LevelFailPanel));
         Assert.Equal(failedByTime ? 0.75f : 1f, game.Runtime.Clock.TimeScale);
     }
 
@@ -178,13 +178,13 @@ public class GameManagerTests
 
         if (failsAgainAtOnce)
         {
-            Assert.True(game.IsShown("LevelFailPanel"));
+            Assert.True(game.IsShown(ObjectNames.LevelFailPanel));
             Assert.False(game.IsShown("AdBreakPanel"), "the ad-break cover stayed over the result panel");
             Assert.True(game.Runtime.ClickOn(game.Button("FailRestartButton")), "the result panel's buttons are out of reach");
         }
         else
         {
-            Assert.False(game.IsShown("LevelFailPanel"));
+            Assert.False(game.IsShown(ObjectNames.LevelFailPanel));
             Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         }
     }
@@ -202,7 +202,7 @@ public class GameManagerTests
         Assert.Equal(parked, truck.Position);
         game.Runtime.StepSeconds(0.1f);
 
-        var marker = game.Object($"LevelContent{level}").FindChild("TruckPosition");
+        var marker = game.Object($"LevelContent{level}").FindChild(ObjectNames.TruckPosition);
         Assert.Equal(hasMarker, marker is not null);
         Assert.Equal(marker?.Transform.Position ?? parked, truck.Position);
         Assert.Same(marker, GameManager._share.truckPos);
@@ -224,7 +224,7 @@ public class GameManagerTests
     {
         var game = new GameFixture();
         game.Play(1);
-        var player = game.Object("Adven_Player");
+        var player = game.Object(ObjectNames.Player);
         var camera = game.Component<CameraController>("Main Camera");
 
         Assert.True(player.ActiveInHierarchy);

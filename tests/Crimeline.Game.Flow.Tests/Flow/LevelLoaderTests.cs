@@ -1,4 +1,5 @@
 using Crimeline.Engine.Input;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Tests.Flow;
 
@@ -17,7 +18,7 @@ public class LevelLoaderTests
     {
         var game = new GameFixture();
         if (stored is { } level) game.Store.SetInt("Selected_Level", level);
-        game.Runtime.Scenes.LoadNow("GamePlay");
+        game.Runtime.Scenes.LoadNow(SceneNames.GamePlay);
         game.Runtime.StepFrames(1);
 
         var shown = Enumerable.Range(1, 13).Where(n => game.IsShown($"LevelContent{n}") || game.IsShown($"Briefing{n}"));
@@ -27,9 +28,9 @@ public class LevelLoaderTests
     }
 
     [Theory]
-    [InlineData("NextLevelButton", 3, "GamePlay", 4)]
-    [InlineData("CompleteRestartButton", 3, "GamePlay", 3)]
-    [InlineData("CompleteMenuButton", 3, "MainMenu", 3)]
+    [InlineData("NextLevelButton", 3, SceneNames.GamePlay, 4)]
+    [InlineData("CompleteRestartButton", 3, SceneNames.GamePlay, 3)]
+    [InlineData("CompleteMenuButton", 3, SceneNames.MainMenu, 3)]
     public void The_result_buttons_load_the_next_level_the_same_level_or_the_menu_at_normal_speed(string button, int level, string scene, int stored)
     {
         var game = new GameFixture();
@@ -42,7 +43,7 @@ public class LevelLoaderTests
         Assert.Equal(scene, game.Scene.Name);
         Assert.Equal(stored, game.Store.GetInt("Selected_Level", 0));
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
-        if (scene == "GamePlay") Assert.True(game.IsShown($"LevelContent{stored}"));
+        if (scene == SceneNames.GamePlay) Assert.True(game.IsShown($"LevelContent{stored}"));
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public class LevelLoaderTests
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         game.Runtime.StepSeconds(400f, 0.5f);
         Assert.Equal(pausedAt, game.MissionSeconds);
-        Assert.False(game.IsShown("LevelFailPanel"), "a paused level does not run out of time");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "a paused level does not run out of time");
 
         game.Runtime.PressKey(Key.Escape);
         Assert.False(game.IsShown("PausePanel"));
@@ -69,8 +70,8 @@ public class LevelLoaderTests
     }
 
     [Theory]
-    [InlineData("PauseRestartButton", "GamePlay")]
-    [InlineData("PauseMenuButton", "MainMenu")]
+    [InlineData("PauseRestartButton", SceneNames.GamePlay)]
+    [InlineData("PauseMenuButton", SceneNames.MainMenu)]
     public void Leaving_a_paused_level_runs_the_next_scene_at_normal_speed(string button, string scene)
     {
         var game = new GameFixture();

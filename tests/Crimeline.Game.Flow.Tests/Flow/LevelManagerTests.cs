@@ -1,4 +1,5 @@
 using Crimeline.Content;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Tests.Flow;
 
@@ -43,25 +44,25 @@ public class LevelManagerTests
         game.Menu();
 
         Assert.False(game.Runtime.ClickOn(game.Button("LevelButton6")), "level 6 is locked");
-        Assert.Equal("MainMenu", game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         game.Click("LevelButton3");
 
-        Assert.Equal("GamePlay", game.Scene.Name);
+        Assert.Equal(SceneNames.GamePlay, game.Scene.Name);
         Assert.Equal(3, game.Store.GetInt("Selected_Level", 0));
         Assert.True(game.IsShown("LevelContent3"));
         Assert.True(game.IsShown("Briefing3"));
     }
 
     [Theory]
-    [InlineData(null, "MainMenu")]
-    [InlineData(7, "GamePlay")]
+    [InlineData(null, SceneNames.MainMenu)]
+    [InlineData(7, SceneNames.GamePlay)]
     public void A_run_starts_in_the_menu_or_in_the_level_asked_for_without_unlocking_it(int? level, string scene)
     {
         var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
         var options = new LaunchOptions(level);
         GameContent.Register(runtime, options);
 
-        Assert.Equal(0, runtime.Scenes.IndexOf("MainMenu"));
+        Assert.Equal(0, runtime.Scenes.IndexOf(SceneNames.MainMenu));
         Assert.Equal(scene, GameContent.Start(runtime, options).Name);
         runtime.StepFrames(1);
         Assert.Equal(level ?? 0, runtime.Store.GetInt("Selected_Level", 0));

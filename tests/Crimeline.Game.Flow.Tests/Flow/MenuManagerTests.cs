@@ -1,4 +1,5 @@
 using Crimeline.Engine.Platform;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Tests.Flow;
 
@@ -64,7 +65,7 @@ public class MenuManagerTests
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.False(game.IsShown("AdBreakPanel"), "the ad-break cover stayed over the level buttons");
         game.Click("LevelButton1");
-        Assert.Equal("GamePlay", game.Scene.Name);
+        Assert.Equal(SceneNames.GamePlay, game.Scene.Name);
     }
 
     [Theory]

@@ -21,9 +21,9 @@ public class MissionControllerTests
 
         game.Runtime.StepFrames(limit * 2, 0.5f);
         Assert.Equal(limit, game.MissionSeconds);
-        Assert.False(game.IsShown("LevelFailPanel"), "a clock equal to the limit does not fail");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "a clock equal to the limit does not fail");
         game.Runtime.StepFrames(10, 0.5f);
-        Assert.True(game.IsShown("LevelFailPanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel));
         // The interstitial holds the game: close it and let the frozen level run on.
         game.CloseInterstitial();
         game.Runtime.StepFrames(10, 0.5f);
@@ -88,7 +88,7 @@ public class MissionControllerTests
         raise();
         game.Runtime.StepFrames(1);
 
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.Equal(level + 1, game.Store.GetInt("Active_levels", 0));
         game.CloseInterstitial();
         game.Runtime.StepSeconds(1f);
@@ -102,14 +102,14 @@ public class MissionControllerTests
         var game = new GameFixture(streetLife: false);
         game.LoadLevel(level);
         var order = new List<string>();
-        game.Object("LevelCompletePanel").AddComponent<ActivationProbe>().Order = order;
-        game.Object("LevelFailPanel").AddComponent<ActivationProbe>().Order = order;
+        game.Object(ObjectNames.LevelCompletePanel).AddComponent<ActivationProbe>().Order = order;
+        game.Object(ObjectNames.LevelFailPanel).AddComponent<ActivationProbe>().Order = order;
         var limit = game.Object($"LevelContent{level}").GetComponent<MissionController>()!._levelTime;
         game.Runtime.StepFrames(limit * 2, 0.5f);
         raise();
         game.Runtime.StepFrames(1, 0.5f);
 
-        var expected = completionFirst ? new[] { "LevelCompletePanel", "LevelFailPanel" } : new[] { "LevelFailPanel", "LevelCompletePanel" };
+        var expected = completionFirst ? new[] { ObjectNames.LevelCompletePanel, ObjectNames.LevelFailPanel } : new[] { ObjectNames.LevelFailPanel, ObjectNames.LevelCompletePanel };
         Assert.Equal(expected, order);
     }
 
@@ -150,13 +150,13 @@ public class MissionControllerTests
     }
 
     [Theory]
-    [InlineData(2, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(5, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(8, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(12, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(13, "Adven_Player", "PlayerStart", 1)]
-    [InlineData(13, "SimpleCarW", "CarSpawn", 1)]
-    [InlineData(11, "Adven_Player", "PlayerStart", 2)]
+    [InlineData(2, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(5, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(8, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(12, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(13, ObjectNames.Player, "PlayerStart", 1)]
+    [InlineData(13, ObjectNames.SecondCar, "CarSpawn", 1)]
+    [InlineData(11, ObjectNames.Player, "PlayerStart", 2)]
     public void Levels_that_place_the_player_put_it_on_their_marker_when_they_start(int level, string placed, string marker, int frames)
     {
         var game = new GameFixture();

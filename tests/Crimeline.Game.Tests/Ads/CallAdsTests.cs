@@ -58,7 +58,7 @@ public class CallAdsTests
 
         Assert.Equal(1, game.LogCount("hello"));
         Assert.Equal(online, game.Ad("Video ad") is not null);
-        Assert.False(game.IsShown("LevelFailPanel"));
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel));
         if (online)
         {
             // The game stands still under the video; play goes on once it has ended.

@@ -76,7 +76,7 @@ internal sealed class CombatFixture
 
     private GameObject MakeFist()
     {
-        var fist = Scene.Create("Fist Hitbox");
+        var fist = Scene.Create(ObjectNames.FistHitbox);
         fist.Transform.Position = new Vector3(0f, 1.2f, -50f);
         fist.AddComponent<PhysicsBody>().IsKinematic = true;
         fist.AddComponent<SphereCollider>().Radius = 0.2f;

@@ -61,7 +61,7 @@ public class GunfireTests
     {
         var (game, guard, gunman) = Shooters(more: (scene, _) =>
         {
-            var car = scene.Create("SimpleCarP");
+            var car = scene.Create(ObjectNames.PlayerCar);
             car.Transform.Position = new Vector3(0f, 0.8f, 4f);
             car.AddComponent<BoxCollider>().Size = new Vector3(4.5f, 1.6f, 2f);
         });
@@ -193,7 +193,7 @@ public class GunfireTests
             for (var i = 0; i < 2; i++)
             {
                 var gunman = CombatEnemies.Gunman(scene, "Gunman" + i, null, arena.Templates, new Vector3(i * 2f - 1f, 0f, 8f), Angles.FromYaw(90f));
-                gunman.GameObject.AddComponent<GunmanAim>();
+                gunman.GameObject.AddComponent<GunmanAi>();
                 shooters.Add(gunman.GameObject);
             }
         });

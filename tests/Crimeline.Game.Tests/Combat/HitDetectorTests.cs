@@ -159,8 +159,8 @@ public class HitDetectorTests
     [Theory]
     [InlineData(3, "Police", "Untagged", 59.9, true)]
     [InlineData(3, "Police", "Untagged", 60.0, false)]
-    [InlineData(5, "Gangster", "gangster", 59.9, true)]
-    [InlineData(5, "Gangster", "gangster", 60.0, false)]
+    [InlineData(5, "Gangster", ObjectNames.GangsterTag, 59.9, true)]
+    [InlineData(5, "Gangster", ObjectNames.GangsterTag, 60.0, false)]
     public void The_kill_that_reaches_the_target_count_completes_only_within_the_whole_seconds_of_the_limit(int level, string template, string tag, double elapsed, bool raised)
     {
         var needed = level == 3 ? 3 : 4;
@@ -224,6 +224,6 @@ public class HitDetectorTests
         Assert.False(person.Exists());
         Assert.InRange(game.Played(Sounds.MaleHit), 1, punches);
         game.Runtime.StepSeconds(1f);
-        Assert.Equal(0, game.Scene.Roots.Count(o => o.Name == "CitizenMale(Clone)"));
+        Assert.Equal(0, game.Scene.Roots.Count(o => o.Name == ObjectNames.CitizenMaleCopy));
     }
 }

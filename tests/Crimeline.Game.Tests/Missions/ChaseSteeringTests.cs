@@ -32,7 +32,7 @@ public sealed class ChaseSteeringTests : IDisposable
     {
         _runtime.Scenes.Register("Chase", scene =>
         {
-            _playerCar = VehicleFactory.Car(scene, ChaseSteering.PlayerCarName, PlayerCarAt, 0f, Rgba.White);
+            _playerCar = VehicleFactory.Car(scene, ObjectNames.PlayerCar, PlayerCarAt, 0f, Rgba.White);
             var police = VehicleFactory.Car(scene, "PoliceCar", Vector3.Zero, 0f, Rgba.Black);
             _police = police.AddComponent<AiCar>();
             _police.DestinationRule = ChaseSteering.Instance;

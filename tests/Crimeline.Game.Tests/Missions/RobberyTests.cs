@@ -24,7 +24,7 @@ public sealed class RobberyTests : IDisposable
 
     public void Dispose() => EnemyHit._share = null!;
 
-    private void Build(int level, string siteName = RobberyPlace.RunningSiteName, bool movePoint = true, bool died = false)
+    private void Build(int level, string siteName = ObjectNames.RobberyPlace, bool movePoint = true, bool died = false)
     {
         _mission = MissionScene.Build(level, m =>
         {

@@ -123,7 +123,7 @@ public class EntryRequestTests
         var world = new EntryWorld(extra: scene =>
         {
             EnemyHit._share = scene.Create("Gunman").AddComponent<EnemyHit>();
-            var robbery = scene.Create("RobberyPlace").AddComponent<RobberyPlace>();
+            var robbery = scene.Create(ObjectNames.RobberyPlace).AddComponent<RobberyPlace>();
             robbery.Enabled = false;
             guard = scene.Create("Guard");
             guard.AddComponent<AudioSource>();

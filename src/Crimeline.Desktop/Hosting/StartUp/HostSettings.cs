@@ -1,0 +1,18 @@
+using Crimeline.Desktop.Audio;
+using Crimeline.Engine.Platform;
+
+namespace Crimeline.Desktop.Hosting.StartUp;
+
+/// <summary>The window and sound settings the host reads from the shipped settings file.</summary>
+public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true)
+{
+    public static HostSettings From(BuildSettings settings) => new(
+        Math.Clamp(settings.GetFloat("audio.masterVolume", 0.8f), 0f, 1f),
+        new VolumeMix(settings),
+        Math.Max(0, settings.GetInt("display.targetFps", 60)),
+        settings.GetBool("display.vsync", true),
+        // 4x multisampling costs several milliseconds a frame on software GL, so it is opt-in.
+        settings.GetBool("display.msaa", false),
+        // The sun's shadow map costs a few milliseconds a frame on software GL; a slow machine may switch it off.
+        settings.GetBool("display.shadows", true));
+}
