@@ -84,7 +84,8 @@ if [ "$(id -u)" = 0 ] && command -v setpriv >/dev/null; then
     case_ "4 a lock file of another user that cannot be opened names itself" $?
     chmod 644 "$work/shared/crimeline.lock"
     (as_nobody --headless --frames 2000000000 --offline --data-dir "$work/shared" >/dev/null 2>&1 & echo $! >"$work/first.pid"; wait) &
-    sleep 3
+    # Until the first game holds the folder (it writes its log once it does).
+    for _ in $(seq 1 100); do grep -q "Random seed" "$work/shared/crimeline.log" 2>/dev/null && break; sleep 0.2; done
     as_nobody --headless --frames 5 --offline --data-dir "$work/shared" >"$work/out" 2>"$work/err"
     code=$?
     kill "$(cat "$work/first.pid")" 2>/dev/null; wait
@@ -111,7 +112,7 @@ if command -v xvfb-run >/dev/null; then
     if command -v xdotool >/dev/null; then
         # F12's picture goes to the data folder's screenshots, not to the folder the game was started from.
         (cd "$work/cwd" && timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" sh -c "dotnet '$bin/Crimeline.dll' --frames 400 --offline \
-            --data-dir '$work/w2' & sleep 8; xdotool mousemove 640 360; xdotool keydown F12; sleep 0.3; xdotool keyup F12; wait" >/dev/null 2>&1)
+            --data-dir '$work/w2' & xdotool search --sync --name Crimeline >/dev/null; sleep 3; xdotool mousemove 640 360; xdotool keydown F12; sleep 0.3; xdotool keyup F12; wait" >/dev/null 2>&1)
         ls "$work/w2/screenshots/"crimeline-*.png >/dev/null 2>&1 && ! ls "$work/cwd/"*.png >/dev/null 2>&1
         case_ "F12 puts its picture in the data folder's screenshots, the working folder unchanged" $?
     fi
