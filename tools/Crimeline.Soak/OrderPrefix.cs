@@ -60,16 +60,20 @@ public sealed class OrderPrefix(Runtime runtime, Random random)
         if (live.Count == 0) return;
         var point = live[random.Next(live.Count)];
         var to = point.Transform.Position;
-        if (Vehicle?.GetComponent<VehiclePhysics>() is { } car)
+        // From 10 m off, at a run's or a drive's pace, so the level sees him come as he would (a point may shut).
+        var angle = random.NextDouble() * Math.PI * 2;
+        var from = to + new Vector3((float)Math.Cos(angle), 0f, (float)Math.Sin(angle)) * 10f;
+        var car = Vehicle?.GetComponent<VehiclePhysics>();
+        var walker = Player.GameObject.GetComponent<CharacterController>()!;
+        for (var t = 0f; t <= 1f; t += car is null ? 0.01f : 0.03f)
         {
-            car.Teleport(to with { Y = car.Transform.Position.Y }, car.Yaw);
-            _done.Add($"drove into {point.Name}");
+            var at = Vector3.Lerp(from, to, t);
+            if (car is not null) car.Teleport(at with { Y = car.Transform.Position.Y }, car.Yaw);
+            else walker.SetPosition(at with { Y = Player.Position.Y });
+            StepFrame();
+            if (IsOver()) return;
         }
-        else
-        {
-            Player.GameObject.GetComponent<CharacterController>()!.SetPosition(to with { Y = Player.Position.Y });
-            _done.Add($"walked into {point.Name}");
-        }
+        _done.Add(car is not null ? $"drove into {point.Name}" : $"walked into {point.Name}");
         Step(1f + (float)random.NextDouble() * 2f);
     }
 

@@ -168,4 +168,41 @@ public sealed class LateLevelTests : IDisposable
         Drive(game, ObjectNames.SecondCar, garage.Transform.Position);
         Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
+
+    // Walks the player on foot from 10 m off into the middle of the object, a frame's run at a time.
+    private static void WalkInto(GameFixture game, string name)
+    {
+        var to = game.Object(name).Transform.Position;
+        var player = game.Object(ObjectNames.Player);
+        var walker = player.GetComponent<CharacterController>()!;
+        var from = to + new System.Numerics.Vector3(10f, 0f, 0f);
+        for (var t = 0f; t <= 1f; t += 0.01f)
+        {
+            walker.SetPosition(System.Numerics.Vector3.Lerp(from, to, t) with { Y = player.Transform.Position.Y });
+            game.Runtime.Step(1f / 60f);
+        }
+    }
+
+    [Fact]
+    public void In_level_10_a_player_who_walks_to_the_gangsters_kerb_before_the_cars_come_can_still_meet_him()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(10);
+        game.Runtime.StepSeconds(0.5f);
+        WalkInto(game, "MeetingPoint");
+        game.Runtime.StepSeconds(1f);
+        Assert.True(game.IsShown("MeetDialogue"));
+
+        // On foot at the gangster's kerb: nothing happens there, and the point stays.
+        WalkInto(game, ObjectNames.GangsterPoint);
+        game.Runtime.StepSeconds(6f);
+        Assert.True(game.Object(ObjectNames.GangsterPoint).Exists(), "the gangster point went when the player walked into it");
+        Assert.False(game.IsShown(ObjectNames.LevelCompletePanel));
+
+        // The player's car at the kerb still brings the meeting about.
+        SitIn(game, ObjectNames.PlayerCar);
+        Drive(game, ObjectNames.PlayerCar, game.Object(ObjectNames.GangsterPoint).Transform.Position);
+        game.Runtime.StepSeconds(3.5f);
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
+    }
 }
