@@ -26,6 +26,13 @@ public sealed class OrderSoak(int level, int seed)
     /// <summary>Where the bot's progress goes every ten seconds of its play, if anywhere.</summary>
     public TextWriter? Trace { get; init; }
 
+    private static string Near(Runtime runtime, Engine.Core.GameObject p)
+    {
+        var found = new List<Engine.Physics.Collider>();
+        runtime.ActiveScene!.Physics.OverlapSphere(p.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0), 0.6f, found);
+        return string.Join("/", found.Select(c => c.GameObject.Name + (c.Transform.Root != c.Transform ? "@" + c.Transform.Root.GameObject.Name : "")));
+    }
+
     public OrderOutcome Run()
     {
         using var log = DeviceLog.InMemory(capacity: 64);
@@ -52,7 +59,7 @@ public sealed class OrderSoak(int level, int seed)
                 runtime.Step(RuntimeDriving.DefaultFrameTime, input);
                 if (Trace is not null && frame % 600 == 0 && runtime.ActiveScene?.FindIncludingInactive(Game.ObjectNames.Player) is { } p)
                     Trace.WriteLine($"order:   at {frame / 60} s: player at {p.Transform.Position}, riding {(p.Transform.Parent is null ? "nothing" : p.Transform.Root.GameObject.Name)}, " +
-                                    $"entry {p.GetComponent<Game.Vehicles.DriveVehicle>()?.playerCarStatus}, time scale {runtime.Clock.TimeScale}, marker on {Game.Guidance.ObjectiveRoute.In(runtime.ActiveScene!)?.Target()?.Name ?? "nothing"}");
+                                    $"entry {p.GetComponent<Game.Vehicles.DriveVehicle>()?.playerCarStatus}, time scale {runtime.Clock.TimeScale}, near {Near(runtime, p)}, marker on {Game.Guidance.ObjectiveRoute.In(runtime.ActiveScene!)?.Target()?.Name ?? "nothing"}");
             }
             outcome = new OrderOutcome(level, seed, before, bot.Outcome?.Completed == true ? "won by the bot" : null,
                 bot.Outcome is { Completed: false } lost ? $"the bot lost: {lost.Reason}" : bot.Outcome is null ? "the bot found no end" : null, bot.Restarts);
