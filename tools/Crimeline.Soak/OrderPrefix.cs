@@ -60,10 +60,10 @@ public sealed class OrderPrefix(Runtime runtime, Random random)
         if (live.Count == 0) return;
         var point = live[random.Next(live.Count)];
         var to = point.Transform.Position;
-        // From 10 m off, at a run's or a drive's pace, so the level sees him come as he would (a point may shut).
-        var angle = random.NextDouble() * Math.PI * 2;
-        var from = to + new Vector3((float)Math.Cos(angle), 0f, (float)Math.Sin(angle)) * 10f;
+        // From 10 m off, at a run's or a drive's pace, so the level sees him come as he would (a point may shut),
+        // and only along a way clear of walls, closed doors and cars: a player walks through none of them.
         var car = Vehicle?.GetComponent<VehiclePhysics>();
+        if (ClearApproach(to, car?.GameObject ?? Player.GameObject) is not { } from) return;
         var walker = Player.GameObject.GetComponent<CharacterController>()!;
         for (var t = 0f; t <= 1f; t += car is null ? 0.01f : 0.03f)
         {
@@ -75,6 +75,21 @@ public sealed class OrderPrefix(Runtime runtime, Random random)
         }
         _done.Add(car is not null ? $"drove into {point.Name}" : $"walked into {point.Name}");
         Step(1f + (float)random.NextDouble() * 2f);
+    }
+
+    private Vector3? ClearApproach(Vector3 to, GameObject mover)
+    {
+        var start = random.Next(12);
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = (start + i) * Math.PI / 6;
+            var from = to + new Vector3((float)Math.Cos(angle), 0f, (float)Math.Sin(angle)) * 10f;
+            var eye = from + new Vector3(0f, 1f, 0f);
+            var way = to - from;
+            if (!Scene.Physics.Raycast(eye, Vector3.Normalize(way), way.Length(), out var hit) || hit.Collider.Transform.Root == mover.Transform.Root)
+                return from;
+        }
+        return null;
     }
 
     // Out of the vehicle the player sits in, else into one of the vehicles on the street, as F does it.
