@@ -53,7 +53,7 @@ before="$(cd "$game" && find . -printf '%p %s %T@\n' | sort)"
 mkdir -p "$work/empty-bin"
 run() {
     (cd "$work/elsewhere" && timeout 120 env -u DOTNET_ROOT -u DOTNET_HOST_PATH PATH="$work/empty-bin" HOME="$work/home" \
-        XDG_DATA_HOME= "$@")
+        XDG_DATA_HOME= XDG_CONFIG_HOME= XDG_STATE_HOME= "$@")
 }
 
 out="$(run ./crimeline-link --version)" || fail "--version failed"
@@ -64,9 +64,9 @@ grep -q '^frames=120 scene=MainMenu ' "$work/menu.out" || { cat "$work/menu.out"
 run ./crimeline-link --headless --level 1 --frames 120 --offline --seed 1 --data-dir "$work/data" >"$work/level.out" 2>&1 \
     || { cat "$work/level.out" >&2; fail "the headless level 1 run failed"; }
 grep -q '^frames=120 scene=GamePlay ' "$work/level.out" || { cat "$work/level.out" >&2; fail "the level run printed no summary"; }
-[ -s "$work/home/.local/share/crimeline/crimeline.log" ] || fail "the run without --data-dir kept no log in the player's data folder"
-head -n 1 "$work/home/.local/share/crimeline/crimeline.log" | grep -q "Crimeline $version" || fail "the log's first line does not name the version"
-grep -qF "Settings: $game/crimeline.settings.json" "$work/home/.local/share/crimeline/crimeline.log" \
+[ -s "$work/home/.local/state/crimeline/crimeline.log" ] || fail "the run without --data-dir kept no log in the player's log folder"
+head -n 1 "$work/home/.local/state/crimeline/crimeline.log" | grep -q "Crimeline $version" || fail "the log's first line does not name the version"
+grep -qF "Settings: $game/crimeline.settings.json" "$work/home/.local/state/crimeline/crimeline.log" \
     || fail "the game did not read the settings next to the program"
 
 # Root writes through read-only folders; an ordinary user shows the game really runs from one.
@@ -89,12 +89,12 @@ Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
 xvfb=$!
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
 mkdir -p "$work/entry-home"
-entry_log="$work/entry-home/.local/share/crimeline/crimeline.log"
+entry_log="$work/entry-home/.local/state/crimeline/crimeline.log"
 exec_line="$(sed -n 's/^Exec=//p' "$game/crimeline.desktop")"
 exec_line="${exec_line//\\\\/\\}"
 exec_line="${exec_line//%k/$(printf '%q' "$game/crimeline.desktop")}"
 eval "set -- $exec_line"
-(cd "$work/elsewhere" && DISPLAY=":$display" HOME="$work/entry-home" XDG_DATA_HOME= PATH="$work/empty-bin:/bin:/usr/bin" \
+(cd "$work/elsewhere" && DISPLAY=":$display" HOME="$work/entry-home" XDG_DATA_HOME= XDG_CONFIG_HOME= XDG_STATE_HOME= PATH="$work/empty-bin:/bin:/usr/bin" \
     timeout 60 "$@" >"$work/entry.out" 2>&1) &
 entry=$!
 for _ in $(seq 300); do grep -q "Start-up:" "$entry_log" 2>/dev/null && break; sleep 0.1; done

@@ -6,10 +6,11 @@
 # too: steadier than the wall clock on a busy machine), then per level the medians of the rounds and the ratios.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/frame-ratio.sh [level ...]      (default: level 1)
+#   tools/frame-ratio.sh [level ...]      (default: level 1)
 # SHADOWS=false draws the game without the sun's shadows; FRAMES sets the game's frames (default 900).
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$(dirname "$0")/window-run.sh"
+use_display
 REFERENCE=$ROOT/bench/Crimeline.WindowReference/bin/Release/net10.0/Crimeline.WindowReference
 ROUNDS=${ROUNDS:-3}
 # "median cpu" of a run's closing line (all threads' processor time, not the main thread's that may follow it).
@@ -17,10 +18,10 @@ figures() { sed -n 's/.*frame_ms_p50=\([0-9.]*\).*[ ,]cpu_ms_per_frame=\([0-9.]*
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 summary=
 for level in "${@:-1}"; do
-    runs=$(mktemp)
+    runs=$(mktemp -p "$WORK")
     for round in $(seq "$ROUNDS"); do
         read -r ref ref_cpu < <("$REFERENCE" --frames 600 2>/dev/null | figures)
-        read -r game game_cpu < <(LEVEL=$level DATA_DIR=$(mktemp -d) "$ROOT/tools/frame-times.sh" "${SHADOWS:-true}" "${FRAMES:-900}" | figures)
+        read -r game game_cpu < <(LEVEL=$level "$ROOT/tools/frame-times.sh" "${SHADOWS:-true}" "${FRAMES:-900}" | figures)
         echo "level $level round $round: reference_ms_p50=$ref cpu=$ref_cpu  game_ms_p50=$game cpu=$game_cpu"
         echo "$ref $ref_cpu $game $game_cpu" >> "$runs"
     done

@@ -11,21 +11,17 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 shots=false
 [[ "${1:-}" == "--shots" ]] && shots=true
-dotnet build src/Crimeline.Desktop -c Release -v q -nologo >/dev/null
-program=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
-
-display=":$((60 + RANDOM % 30))"
-Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
+[[ -n "${GAME:-}" ]] || dotnet build src/Crimeline.Desktop -c Release -v q -nologo >/dev/null
+. tools/window-run.sh
+use_display
+program=$GAME
 game=""
-trap '[[ -n "$game" ]] && kill "$game" 2>/dev/null; kill "$xvfb" 2>/dev/null' EXIT
-export DISPLAY="$display"
-sleep 1
+on_exit '[[ -n "$game" ]] && kill "$game" 2>/dev/null'
 
 log=""
 clicks=0
 start() { # start [game options...]
-    data=$(mktemp -d)
+    data=$(mktemp -d -p "$WORK")
     log="$data/crimeline.log"
     "$program" --data-dir "$data" --dev "$@" >/dev/null 2>&1 &
     game=$!
@@ -36,7 +32,7 @@ count() { local n; n=$(grep -c -- "$1" "$log" 2>/dev/null) || true; echo "${n:-0
 wait_for() { # wait_for PATTERN COUNT SECONDS
     local tries=$(( $3 * 10 ))
     while (( $(count "$1") < $2 )); do
-        (( tries-- > 0 )) || { echo "FAILED: waited for '$1' x$2 (the screen: /tmp/walkthrough-failed.png)"; import -window root /tmp/walkthrough-failed.png; tail -5 "$log"; exit 1; }
+        (( tries-- > 0 )) || { local screen; screen=$(mktemp --suffix=.png); import -window root "$screen"; echo "FAILED: waited for '$1' x$2 (the screen: $screen)"; tail -5 "$log"; exit 1; }
         sleep 0.1
     done
 }

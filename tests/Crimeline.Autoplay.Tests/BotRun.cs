@@ -3,9 +3,6 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Game.Flow;
 
-// The game reaches its managers through class statics: runs in one process must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Crimeline.Autoplay.Tests;
 
 /// <summary>The real game headless with the bot's hands on its input, stepped a frame at a time as the host steps it.</summary>

@@ -5,10 +5,8 @@ using Crimeline.Packages.AiCars;
 namespace Crimeline.Autoplay.Tests;
 
 /// <summary>The police chase of level 12 stays on for the rest of the run: later levels with AI cars must still be won.</summary>
-public sealed class ChaseCarryOverTests : IDisposable
+public sealed class ChaseCarryOverTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     [Fact]
     public void Level_10_is_still_won_after_level_12_in_the_same_run_though_the_gangster_heads_for_the_players_car()
     {

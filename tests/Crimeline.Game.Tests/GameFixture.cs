@@ -8,10 +8,6 @@ using Crimeline.Packages.Ads;
 using Crimeline.Packages.Ads.Mobile;
 using Crimeline.Packages.Ads.Video;
 
-// The game reaches its managers through class statics, as the running game does; tests that load scenes
-// must therefore not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Crimeline.Game.Tests;
 
 /// <summary>
@@ -24,9 +20,6 @@ internal sealed class GameFixture
     /// <param name="dataFolder">Where the player's own files (settings, records) go; in memory when null.</param>
     public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true, string? dataFolder = null)
     {
-        // The ad networks are application-wide: a test starts with them as a fresh run does.
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
         services = services with { DataFolder = dataFolder };
@@ -96,5 +89,5 @@ internal sealed class GameFixture
         Assert.Null(Ad(AdOverlayNames.Interstitial));
     }
 
-    public double MissionSeconds => Game.Flow.GameManager._share._stopWatch.Elapsed.TotalSeconds;
+    public double MissionSeconds => Game.Flow.GameManager._share!._stopWatch.Elapsed.TotalSeconds;
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Crimeline.Content;
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Replay;
 using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Replay;
@@ -77,7 +76,6 @@ public sealed class LevelSoak
             var services = new RuntimeServices(store, log, new FixedNetworkReachability(true), new NoBrowser(),
                 new GameRandom(_seed), audio, settings);
             // Every run is recorded as it goes; a failing one is kept as a replay beside its log.
-            ApplicationState.Reset();
             recorder = ReplayRecorder.InMemory(GameRecording.HeaderFor(new HostOptions { Headless = true, Level = _level, Dev = true }, services, "soak"));
             var runtime = new Runtime(services);
             // Developer keys on: the restless player's F9 completes a level now and then.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
-using Crimeline.Engine.Physics;
 using Crimeline.Game;
+using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
 
@@ -16,6 +16,7 @@ public sealed class Level11Playbook : ILevelPlaybook
 
     /// <summary>How the gunmen look on the street: by these names a player tells them from the passers-by.</summary>
     private static readonly string[] Gunmen = ["Gunman1", "Gunman2", "Gunman3"];
+    private static readonly Func<GameObject, bool> LooksLikeGunman = o => Array.IndexOf(Gunmen, o.Name) >= 0;
     /// <summary>The paved way through a yard's gate.</summary>
     private const string Driveway = ObjectNames.YardDriveway;
 
@@ -56,24 +57,8 @@ public sealed class Level11Playbook : ILevelPlaybook
 
     // The driveway of the warehouse yard (the town has one), once the marker shows where to go.
     private static Vector3? Gate(Bot bot) =>
-        bot.Eyes.Objective() is not null && bot.Eyes.Scene?.Find(Driveway) is { } driveway ? driveway.Transform.Position : null;
+        bot.Eyes.Objective() is not null && bot.Eyes.Landmark(Driveway) is { } driveway ? driveway.Transform.Position : null;
 
-    private static Vector3? Nearest(Bot bot)
-    {
-        var scene = bot.Eyes.Scene;
-        if (scene is null) return null;
-        Vector3? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var name in Gunmen)
-        {
-            if (scene.Find(name) is not { } gunman || !Standing(gunman)) continue;
-            var distance = Vector3.DistanceSquared(gunman.Transform.Position, bot.Position);
-            if (distance >= bestDistance) continue;
-            bestDistance = distance;
-            best = gunman.Transform.Position;
-        }
-        return best;
-    }
-
-    private static bool Standing(GameObject person) => person.GetComponent<CapsuleCollider>() is { Enabled: true };
+    // The nearest gunman still on his feet: his red dot on the minimap, which goes when he falls.
+    private static Vector3? Nearest(Bot bot) => bot.Eyes.NearestOnMinimap(MapBlipKind.Enemy, LooksLikeGunman)?.Position;
 }

@@ -21,7 +21,7 @@ public sealed class Level3Playbook : ILevelPlaybook
     {
         if (bot.Eyes.ObjectiveObject() is not { } officer) return;
         var distance = Vectors.FlatDistance(officer.Transform.Position, bot.Position);
-        var open = Sight.InTheOpen(bot, officer);
+        var open = bot.Eyes.InTheOpen(officer);
         _shooting = open && distance < (_shooting ? GiveUpAt : OpenFireAt);
         if (_shooting) bot.Shoot(officer.Transform.Position);
         else if (!open && distance < OpenFireAt) bot.GoTo(Flank(bot, officer.Transform.Position), arrive: 0.8f);

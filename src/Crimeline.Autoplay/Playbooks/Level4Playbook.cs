@@ -23,7 +23,7 @@ public sealed class Level4Playbook : ILevelPlaybook
         if (_fight.Engage(bot, FightRange, o => o.Name != ObjectNames.RivalCar)) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         var distance = Vectors.FlatDistance(target.Transform.Position, bot.Position);
-        if (target.Name == ObjectNames.RivalCar && distance < StandOff + 4f && Sight.InTheOpen(bot, target, 0.8f))
+        if (target.Name == ObjectNames.RivalCar && distance < StandOff + 4f && bot.Eyes.InTheOpen(target, 0.8f))
         {
             bot.Shoot(target.Transform.Position with { Y = target.Transform.Position.Y - 0.4f });
             return;

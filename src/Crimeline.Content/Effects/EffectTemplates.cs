@@ -107,6 +107,7 @@ public static class EffectTemplates
     {
         var root = scene.Create(ExplosionName, parent);
         root.AddComponent<EffectLifetime>().Seconds = 3.6f;
+        root.AddComponent<Game.Feedback.ShakeOnStart>();
         Emitter(scene, root, "Fireball", e =>
         {
             e.Count = 20; e.Unlit = true; e.Lifetime = 0.7f; e.Velocity = new Vector3(0f, 2f, 0f); e.Spread = 7f;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
@@ -10,8 +9,8 @@ namespace Crimeline.Content.GamePlay;
 
 /// <summary>
 /// The guidance of the gameplay scene: the minimap in the bottom-left corner and the objective's world marker, on a
-/// canvas under the HUD's (so briefings, the pause panel and the result panels cover them), and the object that
-/// drives both.
+/// canvas under the panels' (so briefings, the pause panel and the result panels cover them) and over the HUD's
+/// displays and the dialogues, and the object that drives both.
 /// </summary>
 internal static class GuidanceHud
 {
@@ -33,7 +32,11 @@ internal static class GuidanceHud
         var distance = Ui.Label(icon.GameObject, "ObjectiveDistance", "", new Vector2(0.5f, 1f), new Vector2(0f, 30f), 20f, Ui.Ink, 120f);
 
         var guidance = scene.Create("GuidanceDriver");
+        var ways = guidance.AddComponent<WayFinder>();
+        ways.Walkways = streets.Walkways;
+        ways.Player = player;
         var driver = guidance.AddComponent<MinimapDriver>();
+        driver.Ways = ways;
         driver.Map = map;
         driver.Player = player;
         driver.Traffic = streets.Cars;
@@ -42,6 +45,7 @@ internal static class GuidanceHud
         marker.Icon = icon;
         marker.Distance = distance;
         marker.Player = player;
+        marker.Ways = ways;
 
         streets.PlayerCar.AddComponent<MapBlip>().Kind = MapBlipKind.Friend;
         streets.SecondCar.AddComponent<MapBlip>();

@@ -30,6 +30,7 @@ internal static class Level02Content
         var left = Door("Bank Front Door Left");
         var inner = Door("Bank Inner Door");
         var route = LevelRoute.Set(content, left.GameObject, inner.GameObject, content.FindChild(BankCaseCollect.CaseName));
+        route.Kinds.AddRange([ObjectiveKind.Place, ObjectiveKind.Place, ObjectiveKind.Item]);
         var opening = content.AddComponent<RouteOnOpen>();
         opening.Route = route;
         opening.Doors = [(left, 0), (Door("Bank Front Door Right"), 0), (inner, 1)];

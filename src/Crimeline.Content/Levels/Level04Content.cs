@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
@@ -37,6 +36,8 @@ internal static class Level04Content
         site._guards.Add(RobberySite.Guard(kit, content, "YardGunman", yard.At(7f, 18f), yard.Forward));
 
         var route = LevelRoute.Set(content, site.GameObject, car);
+        // The car is shot until it burns, not driven.
+        route.Kinds.AddRange([ObjectiveKind.Place, ObjectiveKind.Target]);
         var trail = content.AddComponent<NearestTrail>();
         trail.Route = route;
         trail.WaitWhileShown = site._effect;

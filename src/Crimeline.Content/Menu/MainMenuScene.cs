@@ -52,6 +52,8 @@ public static class MainMenuScene
         menu._announementPanel = consent;
         menu._readPolicyPanel = policy;
         menu._background = background;
+        adBreak.AddComponent<Game.Music.DucksMusic>();
+        scene.Create("Music").AddComponent<Game.Music.MusicDirector>().Calm = Sounds.Music.MusicBank.Shared.Menu;
         var levelSelect = scene.Create("LevelSelect").AddComponent<LevelManager>();
         levelSelect._levelButtons = levelButtons;
         var view = LevelSelectMarks.Build(scene, canvas, levelButtons);

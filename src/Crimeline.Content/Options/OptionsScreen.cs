@@ -12,6 +12,8 @@ namespace Crimeline.Content.Options;
 internal static class OptionsScreen
 {
     private static readonly Rgba Grey = new(120, 126, 140);
+    // Eleven rows of sound and view fit the box above its hint line.
+    private const float RowHeight = 43f;
 
     /// <summary>Builds the screen, hidden, as the last child of <paramref name="canvas"/> so it draws and takes keys above the rest.</summary>
     public static OptionsMenu Build(GameObject canvas)
@@ -29,11 +31,13 @@ internal static class OptionsScreen
         AddValue(menu, box, "Voices volume", ref y, v => v.VoicesVolume, (v, x) => v with { VoicesVolume = x }, 0.1f, 0f, 1f, true);
         AddValue(menu, box, "Vehicles volume", ref y, v => v.VehiclesVolume, (v, x) => v with { VehiclesVolume = x }, 0.1f, 0f, 1f, true);
         AddValue(menu, box, "Interface volume", ref y, v => v.InterfaceVolume, (v, x) => v with { InterfaceVolume = x }, 0.1f, 0f, 1f, true);
+        AddValue(menu, box, "Music volume", ref y, v => v.MusicVolume, (v, x) => v with { MusicVolume = x }, 0.1f, 0f, 1f, true);
         AddValue(menu, box, "Mouse sensitivity", ref y, v => v.MouseSensitivity, (v, x) => v with { MouseSensitivity = x },
             0.1f, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, false);
         AddToggle(menu, box, "Invert look", ref y, v => v.InvertLook, (v, x) => v with { InvertLook = x });
         AddToggle(menu, box, "Fullscreen", ref y, v => v.Fullscreen, (v, x) => v with { Fullscreen = x });
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
+        AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
 
         Ui.Label(box, "KeysTitle", "KEYS", Ui.TopLeft, new Vector2(640, 76), 20, Ui.Muted, 300);
         for (var i = 0; i < ControlAction.All.Count; i++)
@@ -64,18 +68,18 @@ internal static class OptionsScreen
     {
         var row = menu.Values.Count;
         Ui.Label(box, "OptionLabel", label, Ui.TopLeft, new Vector2(36, y + 8), 20, Ui.Ink, 220);
-        var less = Ui.Button(box, $"Less{Compact(label)}", "-", Ui.TopLeft, new Vector2(262, y), new Vector2(44, 40));
+        var less = Ui.Button(box, $"Less{Compact(label)}", "-", Ui.TopLeft, new Vector2(262, y), new Vector2(44, 38));
         var bar = box.Scene.Create($"Bar{Compact(label)}", box).AddComponent<Slider>();
         bar.Anchor = bar.Pivot = Ui.TopLeft;
         bar.Position = new Vector2(316, y + 12);
         bar.Size = new Vector2(170, 16);
         bar.FillColor = Ui.Accent;
-        var more = Ui.Button(box, $"More{Compact(label)}", "+", Ui.TopLeft, new Vector2(496, y), new Vector2(44, 40));
+        var more = Ui.Button(box, $"More{Compact(label)}", "+", Ui.TopLeft, new Vector2(496, y), new Vector2(44, 38));
         var value = Ui.Label(box, $"Value{Compact(label)}", "", Ui.TopLeft, new Vector2(548, y + 8), 20, Ui.Ink, 70);
         less.OnClick(() => menu.StepValue(row, -1));
         more.OnClick(() => menu.StepValue(row, 1));
         menu.Values.Add(new OptionsMenu.ValueRow(bar, value, read, write, step, min, max, percent));
-        y += 50f;
+        y += RowHeight;
     }
 
     private static void AddToggle(OptionsMenu menu, GameObject box, string label, ref float y, Func<SettingsValues, bool> read,
@@ -83,11 +87,11 @@ internal static class OptionsScreen
     {
         var row = menu.Toggles.Count;
         Ui.Label(box, "OptionLabel", label, Ui.TopLeft, new Vector2(36, y + 8), 20, Ui.Ink, 220);
-        var button = Ui.Button(box, $"Toggle{Compact(label)}", "", Ui.TopLeft, new Vector2(262, y), new Vector2(120, 40));
+        var button = Ui.Button(box, $"Toggle{Compact(label)}", "", Ui.TopLeft, new Vector2(262, y), new Vector2(120, 38));
         button.FontSize = 20;
         button.OnClick(() => menu.Flip(row));
         menu.Toggles.Add(new OptionsMenu.ToggleRow(button, read, write));
-        y += 50f;
+        y += RowHeight;
     }
 
     private static void BuildConflict(OptionsMenu menu, GameObject box)

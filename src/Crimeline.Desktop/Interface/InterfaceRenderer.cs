@@ -83,6 +83,12 @@ public sealed class InterfaceRenderer
             case PanelStyle.Crosshair:
                 DrawCrosshair(rect, MathF.Max(1.5f, border), panel.Color.ToRaylib());
                 break;
+            case PanelStyle.HitMarker:
+                FeedbackShapes.HitMarker(rect, MathF.Max(2f, border), panel.Color.ToRaylib());
+                break;
+            case PanelStyle.EdgeGlow:
+                FeedbackShapes.EdgeGlow(rect, panel.Color);
+                break;
             case PanelStyle.Circle:
                 var center = rect.Center;
                 var radius = MathF.Min(rect.Width, rect.Height) / 2;

@@ -74,8 +74,20 @@ public sealed class InputState
     /// <summary>
     /// Set by the view while it wants the pointer for looking round; cleared to give it back. A panel that wants
     /// clicks frees the pointer while it shows without changing this wish, so the view has it again afterwards.
+    /// A click that takes the pointer is only that: its press counts as taken (<see cref="PointerTaken"/>), so it
+    /// neither fires nor punches.
     /// </summary>
-    public bool PointerLockWanted { get; set; }
+    public bool PointerLockWanted
+    {
+        get => _pointerLockWanted;
+        set
+        {
+            if (value && !PointerLocked && _pointerUsers.Count == 0 && WasPressed(MouseButton.Left)) PointerTaken = true;
+            _pointerLockWanted = value;
+        }
+    }
+
+    private bool _pointerLockWanted;
 
     /// <summary>True while the view holds the pointer: the window hides the cursor and mouse movement turns the view.</summary>
     public bool PointerLocked => PointerLockWanted && _pointerUsers.Count == 0;

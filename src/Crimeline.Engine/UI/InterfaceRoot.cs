@@ -89,8 +89,9 @@ public sealed class InterfaceRoot
             // A press this interface never saw end (the game was held meanwhile) starts nothing later.
             _pressed = null;
         }
-        for (var i = _canvases.Count - 1; i >= 0; i--)
-            if (ClickShortcut(_canvases[i].GameObject, input) is { } keyed)
+        var held = false;
+        for (var i = _canvases.Count - 1; i >= 0 && !held; i--)
+            if (ClickShortcut(_canvases[i].GameObject, input, ref held) is { } keyed)
             {
                 runtime.Log.Write($"Interface: pressed {keyed.Name} by key");
                 return true;
@@ -120,12 +121,15 @@ public sealed class InterfaceRoot
         return null;
     }
 
-    // The top-most button whose key went down, clicked; or null.
-    private static Button? ClickShortcut(GameObject node, Input.InputState input)
+    // The top-most button whose key went down, clicked; or null. Past a panel that holds the keys (the top-most
+    // briefing, pause or result panel), `held` turns true and nothing under it is looked at.
+    private static Button? ClickShortcut(GameObject node, Input.InputState input, ref bool held)
     {
         if (!node.ActiveInHierarchy) return null;
-        for (var i = node.ChildCount - 1; i >= 0; i--)
-            if (ClickShortcut(node.GetChild(i), input) is { } clicked) return clicked;
+        for (var i = node.ChildCount - 1; i >= 0 && !held; i--)
+            if (ClickShortcut(node.GetChild(i), input, ref held) is { } clicked) return clicked;
+        if (held) return null;
+        if (node.GetComponent<PointerPanel>() is { HoldsKeys: true, Enabled: true }) held = true;
         var button = node.GetComponent<Button>();
         if (button is not { Interactable: true }) return null;
         var keyed = (button.Shortcut != Input.Key.None && input.WasPressedOnDevice(button.Shortcut)) ||

@@ -6,5 +6,5 @@ namespace Crimeline.Game.Combat;
 internal static class CombatRules
 {
     /// <summary>True when <paramref name="controller"/> was started in the scene that is loaded now.</summary>
-    public static bool IsLive(Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);
+    public static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? controller, Scene scene) => controller.Exists() && ReferenceEquals(controller.Scene, scene);
 }

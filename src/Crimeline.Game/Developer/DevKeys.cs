@@ -22,8 +22,8 @@ public sealed class DevKeys : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.WasPressed(CompleteLevel)) GameManager._share.levelCompleted();
-        if (Runtime.Input.WasPressed(FailLevel)) GameManager._share.levelFailed();
+        if (Runtime.Input.WasPressed(CompleteLevel)) GameManager.Needed(this)?.levelCompleted();
+        if (Runtime.Input.WasPressed(FailLevel)) GameManager.Needed(this)?.levelFailed();
         if (!Runtime.Input.WasPressed(ToggleDusk)) return;
         _dusk = !_dusk;
         (_dusk ? Dusk : Daylight)?.Invoke(Scene.Lighting);

@@ -14,29 +14,17 @@ public abstract class MissionController : Component
     /// <summary>Fails the level once the mission clock has passed the limit; a time equal to the limit does not fail.</summary>
     protected void TimeOutTest()
     {
-        var manager = GameManager._share;
+        if (GameManager.Needed(this) is not { } manager) return;
         // _execOnce, which a failure sets, keeps the failure from repeating every frame.
         if (manager._stopWatch.Elapsed.TotalSeconds > _levelTime && !manager._execOnce) manager.levelFailed();
     }
 
     /// <summary>Completes the level when <paramref name="flag"/> is raised, clearing it first so each raising completes once.</summary>
-    protected static void CompleteBy(ref bool flag)
+    protected void CompleteBy(ref bool flag)
     {
         if (!flag) return;
         flag = false;
-        GameManager._share.levelCompleted();
-    }
-
-    /// <summary>
-    /// Lets go of this level's static <c>_share</c> when its scene unloads. The reference is only valid while the
-    /// scene is loaded, and a stale one would keep the whole unloaded scene in memory until that level is played
-    /// again: a player who went through every level would carry thirteen old gameplay scenes about.
-    /// </summary>
-    protected override void OnDestroyed()
-    {
-        // Once per level controller and scene unload, never per frame.
-        var share = GetType().GetField("_share", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-        if (share is not null && ReferenceEquals(share.GetValue(null), this)) share.SetValue(null, null);
+        GameManager.Needed(this)?.levelCompleted();
     }
 
     /// <summary>Sets the global time scale back to normal speed.</summary>

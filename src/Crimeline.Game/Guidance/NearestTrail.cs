@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
-using Crimeline.Game.Guidance;
 using Crimeline.Packages.Vehicles.People;
 
 namespace Crimeline.Game.Guidance;
@@ -8,7 +7,9 @@ namespace Crimeline.Game.Guidance;
 /// <summary>
 /// Points a level's marker at the nearest of several things once the player is past an earlier step: level 1's
 /// cash round the shop once the robbery has begun (the site's beacon goes out), level 3's officers from the start.
-/// It stays on the one chosen until that one is gone (taken, or lying dead), then picks the nearest again.
+/// Nearest by the way there along the streets (<see cref="WayFinder.Nearest"/>), never one the ground does not
+/// reach; looked at again a few times a second, so an officer walking past takes over from one walking away,
+/// and at once when the one shown is gone (taken, or lying dead).
 /// </summary>
 public sealed class NearestTrail : Component
 {
@@ -18,15 +19,35 @@ public sealed class NearestTrail : Component
     /// <summary>The route's entry that the trail points at the nearest candidate.</summary>
     public int TrailPoint;
     public List<GameObject> Candidates = new();
+    /// <summary>Seconds between two looks for a nearer candidate while the one shown is still live.</summary>
+    public float LookEvery = 0.25f;
 
-    protected override void OnFrame() => Refresh();
+    private static readonly Func<GameObject, bool> Live = IsLive;
+    private float _sinceLook;
+
+    protected override void OnFrame()
+    {
+        _sinceLook += Runtime.Clock.DeltaTime;
+        Refresh();
+    }
 
     /// <summary>Moves the marker on if its candidate is gone; also called when new candidates come out.</summary>
     public void Refresh()
     {
         if (Route is null || TrailPoint >= Route.Points.Count) return;
-        if (Route.Index < TrailPoint && WaitWhileShown.Exists() && WaitWhileShown.ActiveInHierarchy) return;
-        if (Route.Index == TrailPoint && IsLive(Route.Points[TrailPoint])) return;
+        if (Route.Index < TrailPoint && WaitWhileShown.Exists() && WaitWhileShown.ActiveInHierarchy)
+        {
+            WayFinder.In(Scene)?.Prepare(Candidates);
+            return;
+        }
+        var shown = Route.Index == TrailPoint ? Route.Points[TrailPoint] : null;
+        if (shown is not null && IsLive(shown) && _sinceLook < LookEvery) return;
+        _sinceLook = 0f;
+        if (WayFinder.In(Scene) is { } ways)
+        {
+            Show(ways.Nearest(Candidates, Live, shown));
+            return;
+        }
         var player = Scene.Find(ObjectNames.Player)?.Transform.Position ?? Transform.Position;
         GameObject? nearest = null;
         var best = float.MaxValue;
@@ -36,7 +57,12 @@ public sealed class NearestTrail : Component
             var distance = Vector3.DistanceSquared(candidate.Transform.Position, player);
             if (distance < best) (best, nearest) = (distance, candidate);
         }
-        Route.Points[TrailPoint] = nearest;
+        Show(nearest);
+    }
+
+    private void Show(GameObject? nearest)
+    {
+        Route!.Points[TrailPoint] = nearest;
         Route.ShowPoint(nearest is null ? Route.Points.Count : TrailPoint);
     }
 

@@ -51,11 +51,11 @@ public sealed class CarFireDetect : Component
     /// <summary>Places a copy of the game manager's explosion where the vehicle stands; the copy stays.</summary>
     public void explosionEffect()
     {
-        var explosion = GameManager._share._explosion;
+        var explosion = GameManager.Needed(this)?._explosion;
         if (explosion.Exists()) Instantiate(explosion, Transform.Position, Quaternion.Identity);
         else Runtime.Log.Write("Error: the game manager has no explosion template.");
     }
 
     /// <summary>Completes the level; runs 5.2 s after the tenth hit in level 4.</summary>
-    public void showLevelComplete() => GameManager._share.levelCompleted();
+    public void showLevelComplete() => GameManager.Needed(this)?.levelCompleted();
 }

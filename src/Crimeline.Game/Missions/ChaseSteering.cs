@@ -15,8 +15,8 @@ public sealed class ChaseSteering : IAiCarDestinationRule
     /// <summary>The one rule every AI car shares (it keeps no state).</summary>
     public static ChaseSteering Instance { get; } = new();
 
-    /// <summary>Makes this the rule of every AI car without one of its own.</summary>
-    public static void Install() => AiCar.DefaultRule = Instance;
+    /// <summary>Makes this the rule of every AI car of <paramref name="runtime"/>'s run without one of its own.</summary>
+    public static void Install(Engine.Core.Runtime runtime) => AiCar.SetDefaultRule(runtime, Instance);
 
     /// <inheritdoc />
     public bool TryChoose(AiCar car, out Vector3 destination)

@@ -32,7 +32,7 @@ public sealed class MeetPoint : Component
     }
 
     /// <summary>Completes the level; runs 3 s after a vehicle reached the gangster point.</summary>
-    public void isLevelCompleted() => GameManager._share.levelCompleted();
+    public void isLevelCompleted() => GameManager.Needed(this)?.levelCompleted();
 
     private void ShowDialogue()
     {

@@ -29,7 +29,7 @@ public sealed class PointDetector : Component
         else if (Entrants.IsShapeOf(other, ObjectNames.SecondCar))
         {
             Destroy(GameObject);
-            GameManager._share.levelCompleted();
+            GameManager.Needed(this)?.levelCompleted();
         }
     }
 }

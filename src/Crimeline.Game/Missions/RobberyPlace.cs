@@ -19,7 +19,11 @@ public sealed class RobberyPlace : Component
     public const float ArriveDistance = 0.15f;
 
     /// <summary>The site whose scene start ran last.</summary>
-    public static RobberyPlace _share = null!;
+    public static RobberyPlace? _share
+    {
+        get => SceneShares.Running<RobberyPlace>();
+        set => SceneShares.Publish(value);
+    }
 
     /// <summary>The guards' animators (bools "Fire", "idle", "Run"); guard 0 fires alone in levels 1, 4, 7, guard 1 runs.</summary>
     public List<Animator> _guards = new();
@@ -41,7 +45,7 @@ public sealed class RobberyPlace : Component
     }
 
     // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
-    protected override void OnDestroyed() { if (ReferenceEquals(_share, this)) _share = null!; }
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -98,8 +102,9 @@ public sealed class RobberyPlace : Component
         var runner = Guard(1);
         if (runner is null)
         {
-            // The scene owes a guard 1 to a site with a firing position; say so once and leave it.
-            if (!_reportedNoRunner) Runtime.Log.Write($"Error: robbery site '{Name}' has a move point but no guard 1.");
+            // The scene owes a guard 1 to a site with a firing position; say so once and leave it. A guard 1 who has
+            // fallen (his body goes soon after) is the mission going as it should: nothing to say.
+            if (!_reportedNoRunner && _guards.Count < 2) Runtime.Log.Write($"Error: robbery site '{Name}' has a move point but no guard 1.");
             _reportedNoRunner = true;
             return;
         }
@@ -127,5 +132,5 @@ public sealed class RobberyPlace : Component
 
     private Animator? Guard(int index) => index < _guards.Count && _guards[index].Exists() ? _guards[index] : null;
 
-    private static bool PlayerHasDied() => EnemyHit._share.Exists() && EnemyHit._share._playerDied;
+    private static bool PlayerHasDied() => EnemyHit._share is { } shared && shared.Exists() && shared._playerDied;
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.UI;
-using Crimeline.Game.Options;
 
 namespace Crimeline.Game.Options;
 

@@ -7,7 +7,7 @@ using Crimeline.Engine.Storage;
 namespace Crimeline.Game.Options;
 
 /// <summary>
-/// settings.json in the data folder. A file that is not a JSON object is set aside with one log line and the
+/// settings.json in the settings folder. A file that is not a JSON object is set aside with one log line and the
 /// defaults hold; within a good file each value that is missing, of the wrong kind or out of range takes its
 /// default or the nearest value in range, all noted in one log line. Nothing here throws into the game.
 /// </summary>
@@ -57,7 +57,9 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Number(root, "mouseSensitivity", d.MouseSensitivity, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, notes),
             Flag(root, "invertLook", d.InvertLook, notes),
             Flag(root, "fullscreen", d.Fullscreen, notes),
-            Flag(root, "shadows", d.Shadows, notes));
+            Flag(root, "shadows", d.Shadows, notes),
+            Number(root, "musicVolume", d.MusicVolume, 0f, 1f, notes),
+            Flag(root, "cameraShake", d.CameraShake, notes));
         settings.Load(values, Keys(root, notes));
         if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
     }
@@ -77,6 +79,8 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteBoolean("invertLook", v.InvertLook);
             json.WriteBoolean("fullscreen", v.Fullscreen);
             json.WriteBoolean("shadows", v.Shadows);
+            json.WriteNumber("musicVolume", v.MusicVolume);
+            json.WriteBoolean("cameraShake", v.CameraShake);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
             json.WriteEndObject();

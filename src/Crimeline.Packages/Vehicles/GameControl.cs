@@ -17,10 +17,10 @@ public sealed class GameControl : Component
     public const int TouchMode = 2;
 
     /// <summary>The live game-control object of the loaded scene, or null.</summary>
-    public static GameControl? Instance { get; private set; }
+    public static GameControl? Instance => SceneShares.Running<GameControl>();
 
     /// <summary>The game-control object of <paramref name="scene"/>, or null.</summary>
-    public static GameControl? Of(Scene scene) => Instance is { } live && live.Exists() && live.Scene == scene ? live : null;
+    public static GameControl? Of(Scene scene) => scene.Shares.Get<GameControl>() is { } live && live.Exists() ? live : null;
 
     /// <summary>1 keyboard, 2 touch.</summary>
     public int ControlMode = KeyboardMode;
@@ -47,7 +47,7 @@ public sealed class GameControl : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Scene.Shares.Set(this);
         DrivingRequest = false;
     }
 
@@ -61,7 +61,7 @@ public sealed class GameControl : Component
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        Scene.Shares.Forget(this);
     }
 
     /// <summary>Builds the game-control object with its canvas and both buttons, wired to this component.</summary>
@@ -88,6 +88,21 @@ public sealed class GameControl : Component
 
     /// <summary>The get-in prompt in keyboard mode.</summary>
     public const string GetInHint = "Hold F to get in";
+
+    /// <summary>The get-in prompt at a vehicle of kind <paramref name="kind"/>: "Hold F to get in the car".</summary>
+    public static string GetInHintFor(string kind) => $"{GetInHint} the {kind}";
+
+    private string? _namedKind;
+
+    /// <summary>Makes the keyboard prompt name the kind of vehicle the player stands at ("car", "bike").</summary>
+    public void NameGetInVehicle(string kind)
+    {
+        // Made again only when the kind changes: the entry code calls this every frame at a handle.
+        if (ControlMode != KeyboardMode || ReferenceEquals(kind, _namedKind) || GetInButton is null) return;
+        if (GetInButton.GetComponentInChildren<Label>(includeInactive: true) is not { } label) return;
+        _namedKind = kind;
+        label.Text = GetInHintFor(kind);
+    }
 
     /// <summary>The get-out prompt in keyboard mode.</summary>
     public const string GetOutHint = "Hold F to get out";

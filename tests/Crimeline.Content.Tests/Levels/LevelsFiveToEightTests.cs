@@ -78,10 +78,31 @@ public class LevelsFiveToEightTests
     }
 
     [Fact]
+    public void The_case_is_marked_as_something_to_pick_up_the_moment_the_body_goes_also_right_beside_it()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(7);
+        game.Click("BriefingOk7");
+        var route = ObjectiveRoute.In(game.Scene)!;
+        var gangster = route.Target()!.GetComponent<Crimeline.Game.Combat.HitCharacter>()!;
+        Stand(game, gangster.Transform.Position + new Vector3(4f, 0f, 0f));
+
+        // The rules leave the case and clear the body away in one call: the marker is on the case before any frame.
+        gangster.spawnObject();
+        Assert.Equal("briefCase(Clone)", route.Target()?.Name);
+        Assert.Equal(ObjectiveKind.Item, route.Kind);
+        game.Runtime.StepFrames(1);
+        Assert.True(game.IsShown("ObjectiveMarker"), "the case 4 m off is still marked");
+        Assert.Equal(Engine.UI.MarkerGlyph.Item, game.Component<Engine.UI.MarkerIcon>("ObjectiveMarker").Glyph);
+        Assert.Equal(0, game.Runtime.Log.RecentLines.Count(l => l.Contains("Objective point")));
+    }
+
+    [Fact]
     public void The_informants_call_comes_12_s_in_and_walking_up_to_him_completes_level_6()
     {
         var game = new GameFixture(streetLife: false);
         game.Play(6);
+        game.Click("BriefingOk6");
         game.Runtime.StepSeconds(11.5f);
         Assert.False(game.IsShown("Level6Dialogue"));
         game.Runtime.StepSeconds(1f);

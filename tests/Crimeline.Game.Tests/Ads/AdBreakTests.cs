@@ -23,7 +23,7 @@ public class AdBreakTests
         game.Runtime.Scenes.LoadNow(SceneNames.MainMenu);
 
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
-        Assert.Equal(online, AdsManager._instance.bannerView is not null);
+        Assert.Equal(online, AdsManager._instance!.bannerView is not null);
         game.Runtime.StepSeconds(0.18f);
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
         game.Runtime.StepSeconds(0.04f);
@@ -42,7 +42,7 @@ public class AdBreakTests
         game.Play(1);
         game.Runtime.StepSeconds(2f);
         if (completed) game.Runtime.PressKey(Key.F9);
-        else GameManager._share.levelFailed();
+        else GameManager._share!.levelFailed();
         game.Runtime.StepSeconds(2f);
 
         Assert.True(game.IsShown("AdBreakPanel"), "game time stands still under the ad");

@@ -39,9 +39,9 @@ public class AdsManagerTests
     {
         var game = Game();
         game.Runtime.Scenes.LoadNow(scene);
-        var atCreation = AdsManager._instance.interstitial!;
+        var atCreation = AdsManager._instance!.interstitial!;
         game.Runtime.StepFrames(1);
-        var atStart = AdsManager._instance.interstitial!;
+        var atStart = AdsManager._instance!.interstitial!;
 
         Assert.NotSame(atCreation, atStart);
         Assert.True(atCreation.IsDestroyed, "the first interstitial is disposed of");
@@ -91,7 +91,7 @@ public class AdsManagerTests
         var game = Game();
         game.Play(1);
         if (loadedBefore) game.Runtime.StepSeconds(2f);
-        var manager = AdsManager._instance;
+        var manager = AdsManager._instance!;
         manager.ShowInterstitial();
         manager.ShowInterstitial();
         game.Runtime.StepFrames(2);
@@ -112,7 +112,7 @@ public class AdsManagerTests
         var game = Game(settings: Settings(mobileTestAds));
         game.Menu();
         game.Runtime.StepSeconds(2f);
-        var manager = AdsManager._instance;
+        var manager = AdsManager._instance!;
 
         Assert.Equal(AppId, manager.MobileAppID);
         Assert.Equal(mobileTestAds ? MobileAds.TestAppId : AppId, MobileAds.AppId);
@@ -128,7 +128,7 @@ public class AdsManagerTests
     {
         var game = Game();
         game.Menu();
-        var request = AdsManager._instance.bannerView!.Request!;
+        var request = AdsManager._instance!.bannerView!.Request!;
 
         Assert.Equal([AdRequest.TestDeviceSimulator, TestDevice], request.TestDevices);
         Assert.Equal(["game"], request.Keywords);
@@ -181,7 +181,7 @@ public class AdsManagerTests
         var game = Game(settings: Settings(extra: """, "autoloadBanner": true"""));
         game.Play(1);
         game.Runtime.StepSeconds(2.9f);
-        Assert.Null(AdsManager._instance.bannerView);
+        Assert.Null(AdsManager._instance!.bannerView);
         game.Runtime.StepSeconds(2f);
 
         Assert.Equal(1, game.Runtime.Overlay.Roots.Count(r => r.Name == "Banner ad"));
@@ -200,6 +200,6 @@ public class AdsManagerTests
 
         Assert.Equal(SceneNames.GamePlay, game.Scene.Name);
         Assert.Null(game.Ad("Banner ad"));
-        Assert.Null(AdsManager._instance.bannerView);
+        Assert.Null(AdsManager._instance!.bannerView);
     }
 }

@@ -19,7 +19,7 @@ public class RewardedVideoTests
     private static void WatchVideo(GameFixture game)
     {
         if (game.Scene.Name == SceneNames.MainMenu) game.Click("WatchVideoButton");
-        else AdsManager._instance.ShowVideoRewardedvideo();
+        else AdsManager._instance!.ShowVideoRewardedvideo();
     }
 
     private static void EndVideo(GameFixture game, string how)
@@ -120,7 +120,7 @@ public class RewardedVideoTests
     {
         var game = Game();
         game.Menu();
-        var manager = AdsManager._instance;
+        var manager = AdsManager._instance!;
         manager.ShowRewardBasedVideo();
         Assert.Equal(1, game.LogCount("Reward based video ad is not ready yet"));
         game.Runtime.StepSeconds(2f);

@@ -20,8 +20,6 @@ internal sealed class CombatFixture
 
     public CombatFixture(int level, Action<Scene, CombatArena>? setUp = null, int seed = 1)
     {
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online: false, seed: seed);
         Audio = (RecordingAudioBackend)services.Audio;
         Runtime = new Runtime(services) { RethrowErrors = true };

@@ -16,7 +16,7 @@ public class ResultPanelTests
         var game = new GameFixture(streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(timeUp ? 361 : 20, 0.5f);
-        if (!timeUp) GameManager._share.levelFailed();
+        if (!timeUp) GameManager._share!.levelFailed();
         game.Runtime.StepSeconds(1f);
 
         Assert.True(game.IsShown(ObjectNames.LevelFailPanel));

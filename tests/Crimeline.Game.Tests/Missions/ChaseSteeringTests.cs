@@ -17,7 +17,7 @@ namespace Crimeline.Game.Tests.Missions;
 ///   waypoint 0 (0, 0, 40)
 /// </code>
 /// </summary>
-public sealed class ChaseSteeringTests : IDisposable
+public sealed class ChaseSteeringTests
 {
     private static readonly Vector3 FirstWaypoint = new(0f, 0f, 40f);
     private static readonly Vector3 PlayerCarAt = new(60f, 0f, 20f);
@@ -25,8 +25,6 @@ public sealed class ChaseSteeringTests : IDisposable
     private readonly Runtime _runtime = new(RuntimeServices.ForTests()) { RethrowErrors = true };
     private AiCar _police = null!;
     private GameObject _playerCar = null!;
-
-    public void Dispose() => GameManager.isInChase = false;
 
     private void Build(int waypoints = 2)
     {

@@ -7,10 +7,8 @@ using Crimeline.Packages.Character;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>Levels 9 to 13 as the real gameplay scene holds them (empty streets): how they fail and how their marker moves on.</summary>
-public sealed class LateLevelTests : IDisposable
+public sealed class LateLevelTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
@@ -52,11 +50,20 @@ public sealed class LateLevelTests : IDisposable
     }
 
     [Fact]
-    public void In_level_11_the_marker_moves_from_the_truck_to_its_door_when_the_third_gunman_falls()
+    public void In_level_11_the_marker_leads_through_the_yards_gate_to_the_truck_and_to_its_door_when_the_third_gunman_falls()
     {
         var game = new GameFixture(streetLife: false);
         game.Play(11);
         game.Runtime.StepSeconds(0.2f);
+        Assert.Equal("YardGate", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+        var gate = game.Object("YardGate").Transform.Position;
+        var truck = game.Object(ObjectNames.TruckPosition).Transform.Position;
+        Assert.InRange(System.Numerics.Vector3.Distance(gate, game.Object(ObjectNames.YardDriveway).Transform.Position), 0f, 1f);
+        // Through the gate, a few steps into the yard (the gunmen are dealt with below, not by walking past them).
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(gate + (truck - gate) * 0.3f);
+        game.Runtime.StepSeconds(0.1f);
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(gate - (truck - gate) * 0.5f);
+        game.Runtime.StepSeconds(0.1f);
         Assert.Equal(ObjectNames.TruckPosition, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         var content = game.Object("LevelContent11");
         for (var i = 1; i <= 3; i++)
@@ -67,7 +74,7 @@ public sealed class LateLevelTests : IDisposable
                 .GetComponent<Packages.Character.Weapons.Projectile>()!.Speed = 0f;
             game.Runtime.StepSeconds(0.2f);
         }
-        Assert.Equal(3, GameManager._share._killCount);
+        Assert.Equal(3, GameManager._share!._killCount);
         Assert.Equal("TruckDoor", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         Assert.True(content.FindChild("TruckDoor")!.FindChild("Fireline")!.ActiveInHierarchy);
     }
@@ -79,23 +86,29 @@ public sealed class LateLevelTests : IDisposable
         game.Runtime.StepSeconds(0.2f);
     }
 
-    [Fact]
-    public void In_level_12_the_hideouts_garage_door_by_car_and_its_back_door_on_foot_are_ways_out_too()
+    [Theory]
+    [InlineData(CheckEvade.EvadePointName, true)]
+    [InlineData("HideoutGarage", true)]
+    [InlineData("HideoutBackDoor", false)]
+    public void In_level_12_no_way_out_is_live_before_the_police_call_and_each_one_is_after_it(string wayOut, bool byCar)
     {
         var game = new GameFixture(streetLife: false);
         game.Play(12);
         game.Runtime.StepSeconds(0.5f);
-        Drive(game, ObjectNames.PlayerCar, game.Object("HideoutGarage").Transform.Position);
-        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
+        var at = game.Object(wayOut).Transform.Position;
+        void GoThere()
+        {
+            if (byCar) Drive(game, ObjectNames.PlayerCar, at);
+            else game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(at);
+            game.Runtime.StepSeconds(6f); // the back door's arrival view lasts 4 s
+        }
+        GoThere();
+        Assert.False(game.IsShown(ObjectNames.LevelCompletePanel), "the chase cannot be skipped");
 
-        var onFoot = new GameFixture(streetLife: false);
-        onFoot.Play(12);
-        onFoot.Runtime.StepSeconds(0.5f);
-        onFoot.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(onFoot.Object("HideoutBackDoor").Transform.Position);
-        onFoot.Runtime.StepSeconds(1f);
-        Assert.False(onFoot.IsShown(ObjectNames.LevelCompletePanel), "the arrival view plays first");
-        onFoot.Runtime.StepSeconds(6f); // the arrival view lasts 4 s
-        Assert.True(onFoot.IsShown(ObjectNames.LevelCompletePanel));
+        Drive(game, ObjectNames.PlayerCar, game.Object("PoliceCall").Transform.Position);
+        Assert.Contains(game.Scene.Roots, o => o.Name == "PoliceCar(Clone)");
+        GoThere();
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel), $"{wayOut} is a way out once the police are on the street");
     }
 
     // Stands the player at the car's handle and holds F until the player sits in it.
@@ -128,6 +141,7 @@ public sealed class LateLevelTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(13);
+        game.Click("BriefingOk13");
         game.Runtime.StepSeconds(0.5f);
         var garage = game.Object("BuyerGarage").Transform.Position;
         SitIn(game, ObjectNames.PlayerCar);
@@ -191,7 +205,7 @@ public sealed class LateLevelTests : IDisposable
         game.Runtime.StepSeconds(0.5f);
         WalkInto(game, "MeetingPoint");
         game.Runtime.StepSeconds(1f);
-        Assert.True(game.IsShown("MeetDialogue"));
+        Assert.True(game.Scene.FindIncludingInactive(ObjectNames.GangsterPoint)!.ActiveSelf, "the meeting did not switch the gangster point on");
 
         // On foot at the gangster's kerb: nothing happens there, and the point stays.
         WalkInto(game, ObjectNames.GangsterPoint);

@@ -9,10 +9,8 @@ using Crimeline.Packages.Vehicles;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>The objectives as the real gameplay scene places them in its levels (with empty streets).</summary>
-public sealed class LevelObjectiveTests : IDisposable
+public sealed class LevelObjectiveTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     private static void Drive(GameFixture game, Vector3 to)
     {
         var car = game.Object(ObjectNames.PlayerCar).GetComponent<VehiclePhysics>()!;
@@ -25,7 +23,7 @@ public sealed class LevelObjectiveTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(9);
-        var level = Level9._share;
+        var level = Level9._share!;
         Assert.Equal(["carPoint", "ReceivePoint", "DropPoint"], level.points.Select(p => p.Name));
         Assert.Equal([true, false, false], level.points.Select(p => p.ActiveSelf));
         Assert.Equal("Main Camera", level.cameraSwitch[0].Name);

@@ -23,8 +23,6 @@ internal sealed class MissionScene
 
     private MissionScene(int level)
     {
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         Runtime = new Runtime(RuntimeServices.ForTests(online: false)) { RethrowErrors = true };
         Runtime.Store.SetInt(ProgressKeys.SelectedLevel, level);
     }

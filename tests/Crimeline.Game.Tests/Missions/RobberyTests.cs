@@ -15,14 +15,12 @@ namespace Crimeline.Game.Tests.Missions;
 ///   site "RobberyPlace" (0,0,0)
 /// </code>
 /// </summary>
-public sealed class RobberyTests : IDisposable
+public sealed class RobberyTests
 {
     private MissionScene _mission = null!;
     private RobberyPlace _site = null!;
     private readonly List<Animator> _guards = new();
     private GameObject _effect = null!;
-
-    public void Dispose() => EnemyHit._share = null!;
 
     private void Build(int level, string siteName = ObjectNames.RobberyPlace, bool movePoint = true, bool died = false)
     {
@@ -92,6 +90,19 @@ public sealed class RobberyTests : IDisposable
         Assert.Equal(new Vector3(0f, 0f, 3f), runner.Position);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_fallen_guard_1_is_no_error_and_only_a_site_built_without_one_is(bool built, int errors)
+    {
+        Build(4);
+        if (built) _mission.Scene.Destroy(_guards[1].GameObject);
+        else _site._guards.RemoveRange(1, 2);
+        _mission.Move(_mission.Player, Vector3.Zero);
+        _mission.Step(1f);
+        Assert.Equal(errors, _mission.Runtime.Log.RecentLines.Count(l => l.Contains("Error: robbery site 'RobberyPlace' has a move point but no guard 1")));
+    }
+
     [Fact]
     public void The_players_death_stops_guard_1_halfway_and_every_guard_stands_down_each_frame()
     {
@@ -100,7 +111,7 @@ public sealed class RobberyTests : IDisposable
         _mission.Step(1.5f);
         var halfway = _guards[1].Transform.Position;
         Assert.InRange(halfway.Z, 4.2f, 4.8f);
-        EnemyHit._share._playerDied = true;
+        EnemyHit._share!._playerDied = true;
         _mission.Step(MissionScene.Frame);
         Assert.False(_site._move);
         _mission.Step(2f);
@@ -135,7 +146,7 @@ public sealed class RobberyTests : IDisposable
     {
         Build(2);
         _mission.Scene.Destroy(_guards[2].GameObject);
-        RobberyPlace._share.checkSoundOff();
+        RobberyPlace._share!.checkSoundOff();
         Assert.All(_guards.Take(2), g => Assert.Null(g.GetComponent<AudioSource>()));
         Assert.All(_guards.Take(2), g => Assert.True(g.Exists() && g.GameObject.ActiveSelf));
     }

@@ -137,7 +137,7 @@ public class EntryPhaseTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_every_exit_the_character_stands_upright_with_its_yaw_and_walks_again(bool bike)
+    public void After_every_exit_the_character_stands_upright_facing_away_from_the_door_and_W_walks_away(bool bike)
     {
         var world = new EntryWorld();
         var vehicle = bike ? world.Bike : world.Car;
@@ -152,13 +152,18 @@ public class EntryPhaseTests
         var euler = Angles.ToEuler(world.Player.Transform.Rotation);
         Assert.Equal(0f, Angles.Wrap180(euler.X), 3);
         Assert.Equal(0f, Angles.Wrap180(euler.Z), 3);
-        Assert.Equal(0f, Angles.Wrap180(euler.Y - Angles.YawOf(handle.Rotation)), 0);
+        Assert.Equal(0f, Angles.Wrap180(euler.Y - Angles.YawOf(handle.Rotation) - 180f), 0);
         Assert.True(world.OnFoot);
+        // The view turned with him: forward is away from the door.
+        var view = (Crimeline.Packages.Character.CameraController)world.Traffic.CameraController!;
+        Assert.Equal(0f, Angles.Wrap180(view.Yaw - euler.Y), 0);
 
-        world.Hold(Key.S);
+        world.Hold(Key.W);
         var before = world.Player.Transform.Position;
+        var distance = Vector3.Distance(before, vehicle.Transform.Position);
         world.Seconds(1f);
-        Assert.True(Vector3.Distance(before, world.Player.Transform.Position) > 1.5f, "the character walks away from the vehicle");
+        Assert.True(Vector3.Distance(before, world.Player.Transform.Position) > 1.2f, "the character walks");
+        Assert.True(Vector3.Distance(vehicle.Transform.Position, world.Player.Transform.Position) > distance + 0.8f, "W walks away from the vehicle");
     }
 
     [Fact]

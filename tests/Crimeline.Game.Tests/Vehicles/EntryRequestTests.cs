@@ -44,7 +44,7 @@ public class EntryRequestTests
         world.Seconds(0.2f);
         var prompt = world.Control.GetInButton;
         Assert.True(prompt.ActiveSelf);
-        Assert.Equal(GameControl.GetInHint, prompt.GetComponentInChildren<Engine.UI.Label>()!.Text);
+        Assert.Equal(GameControl.GetInHintFor("car"), prompt.GetComponentInChildren<Engine.UI.Label>()!.Text);
         world.Character.SetPosition(new Vector3(-6f, 0f, -6f));
         world.Seconds(0.2f);
         Assert.False(prompt.ActiveSelf);
@@ -146,8 +146,8 @@ public class EntryRequestTests
         {
             var walking = world.Entry.gettingOnCar && world.Entry.playerCarStatus == PlayerCarStatus.Idle;
             approach += walking ? 1 : 0;
-            silenced += walking && EnemyHit._share.soundOff ? 1 : 0;
-            EnemyHit._share.soundOff = false;
+            silenced += walking && EnemyHit._share!.soundOff ? 1 : 0;
+            EnemyHit._share!.soundOff = false;
             return world.Entry.playerCarStatus == PlayerCarStatus.Sit || world.Entry.playerBikeStatus == PlayerBikeStatus.Sit;
         }, 8f);
 

@@ -3,19 +3,27 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
+using Crimeline.Packages.Vehicles;
 using ShapeKind = Crimeline.Engine.Rendering.Shape;
 
 namespace Crimeline.Content.City.Props;
 
-/// <summary>The small furniture of the streets, park and plaza: lamps, trees and benches.</summary>
+/// <summary>The small furniture of the streets, park and plaza: lamps, trees and benches; a car knocks lamps and benches over.</summary>
 internal static class StreetProps
 {
-    /// <summary>A street lamp: a dark pole with a glowing globe, and a thin solid core so people walk round it.</summary>
+    /// <summary>
+    /// A street lamp: a dark pole with a glowing globe, and a thin solid core so people walk round it. A car
+    /// knocks it over (<see cref="StreetFurniture"/>), so pole and globe hang from one object at the foot.
+    /// </summary>
     public static void Lamp(ShapeKit kit, GameObject parent, Vector3 foot, float height = 6f)
     {
-        var pole = kit.Shape(parent, "Lamp Post", ShapeKind.Cylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), new Rgba(52, 56, 60));
-        pole.AddComponent<BoxCollider>().Size = new Vector3(0.3f, height, 0.3f);
-        kit.Shape(parent, "Lamp", ShapeKind.Sphere, foot + new Vector3(0f, height + 0.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), CityPalette.LampGlow, unlit: true);
+        var lamp = kit.Group(parent, "Lamp Post", foot);
+        var core = lamp.AddComponent<BoxCollider>();
+        core.Size = new Vector3(0.3f, height, 0.3f);
+        core.Center = new Vector3(0f, height * 0.5f, 0f);
+        lamp.AddComponent<StreetFurniture>();
+        kit.Shape(lamp, "Pole", ShapeKind.Cylinder, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), new Rgba(52, 56, 60));
+        kit.Shape(lamp, "Lamp", ShapeKind.Sphere, new Vector3(0f, height + 0.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), CityPalette.LampGlow, unlit: true);
     }
 
     /// <summary>A tree: a trunk and a round or pointed crown; the trunk is solid.</summary>
@@ -40,5 +48,7 @@ internal static class StreetProps
         kit.Box(bench, "Bench Back", new Vector3(0f, 0.75f, -0.25f), new Vector3(1.8f, 0.5f, 0.08f), CityPalette.Wood.Scale(0.9f));
         bench.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1f, 0.6f);
         bench.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, -0.05f);
+        // Low enough to hold no car: driven into, it goes over onto its back.
+        bench.AddComponent<StreetFurniture>().SpeedTaken = 0.2f;
     }
 }

@@ -230,7 +230,7 @@ public sealed class WindowHost : IDisposable
     {
         var camera = runtime.ActiveScene?.Render.ActiveCamera;
         if (camera is not null) runtime.Audio.SetListener(camera.Transform.Position, camera.Transform.Forward);
-        (runtime.Audio as RaylibAudioBackend)?.Update();
+        (runtime.Audio as SoundOutput)?.Update(runtime.Clock.HostDeltaTime);
     }
 
     /// <summary>Reads the finished frame back before it is shown and writes it as a PNG.</summary>

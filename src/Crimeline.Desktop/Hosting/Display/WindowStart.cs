@@ -26,14 +26,14 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
     public Runtime? Game { get; } = game;
 
     /// <summary>Opens the sound device, then makes the services and (but for the bot) the recorder and the game.</summary>
-    public static WindowStart Prepare(HostOptions options, string dataFolder, DeviceLog log, BuildSettings settings,
+    public static WindowStart Prepare(HostOptions options, PlayerFolders folders, DeviceLog log, BuildSettings settings,
         HostSettings hostSettings, StartupNotices notices)
     {
-        var audio = RaylibAudioBackend.Open(hostSettings.MasterVolume, hostSettings.Volumes, log);
+        var audio = SoundOutput.Open(hostSettings.MasterVolume, hostSettings.Volumes, hostSettings.MaxVoices, log, options.AudioOutPath);
         ReplayRecorder? recorder = null;
         try
         {
-            var services = GameServices.Create(options, dataFolder, log, settings, audio, notices);
+            var services = GameServices.Create(options, folders, log, settings, audio, notices);
             StartUpPhases.Mark("services");
             if (options.Autoplay) return new WindowStart(audio, services, null, null);
             recorder = GameRecording.ToFile(options, services, "window");

@@ -1,3 +1,4 @@
+using Crimeline.Game.Options;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -28,8 +29,8 @@ public static class GameRecording
     public static readonly string[] StoreKeys =
         [ProgressKeys.SelectedLevel, ProgressKeys.ActiveLevels, ProgressKeys.CashInHand, ProgressKeys.Agree, ProgressKeys.RewardVideo];
 
-    /// <summary>The player's files in the data folder that a run reads: their own settings (keys, mouse), their best times.</summary>
-    public static readonly string[] PlayerFiles = ["settings.json", LevelRecords.FileName];
+    /// <summary>The player's files that a run reads: their own settings (keys, mouse), their best times.</summary>
+    public static readonly string[] PlayerFiles = [PlayerSettings.FileName, LevelRecords.FileName];
 
     /// <summary>Fingerprint of the simulation's code: the engine, packages, game and content assemblies as built, and whether natively.</summary>
     public static string Build { get; } = Fingerprint();
@@ -53,19 +54,21 @@ public static class GameRecording
             Launch = launch,
             Store = StoreKeys.Select(key => new KeyValuePair<string, int?>(key, services.Store.HasKey(key) ? services.Store.GetInt(key, 0) : null)).ToList(),
             Settings = services.Settings.SourceText,
-            Files = PlayerFilesIn(services.DataFolder),
+            Files = PlayerFilesIn(services.SettingsFolder ?? services.DataFolder, services.DataFolder),
         };
     }
 
-    // What the run will read of them; a file it cannot read it will not read either.
-    private static List<KeyValuePair<string, string>> PlayerFilesIn(string? dataFolder)
+    // What the run will read of them; a file it cannot read it will not read either. A replay puts them all back
+    // in one folder, its own.
+    private static List<KeyValuePair<string, string>> PlayerFilesIn(string? settingsFolder, string? dataFolder)
     {
         var files = new List<KeyValuePair<string, string>>();
-        if (dataFolder is null) return files;
         foreach (var name in PlayerFiles)
         {
+            var folder = name == PlayerSettings.FileName ? settingsFolder : dataFolder;
+            if (folder is null) continue;
             // A file it cannot read (a pipe, too large) is left out: the replay then starts without it, as the run will have.
-            if (BoundedFile.TryRead(Path.Combine(dataFolder, name), ReplayHeader.MaxAttachedBytes, out _) is { } bytes)
+            if (BoundedFile.TryRead(Path.Combine(folder, name), ReplayHeader.MaxAttachedBytes, out _) is { } bytes)
                 files.Add(new(name, System.Text.Encoding.UTF8.GetString(bytes)));
         }
         return files;

@@ -60,7 +60,9 @@ public static class AutoplayRun
         var level = LevelFor(options, services.Store);
         var start = options.Campaign ? options : options with { Level = level };
         var recorder = GameRecording.ToFile(start, services, host);
-        IAutoplay bot = options.Campaign ? new CampaignPlayer() : new Autoplayer(level);
+        IAutoplay bot = options.Campaign
+            ? options.Naive ? new CampaignPlayer(static _ => new NaivePlayer()) : new CampaignPlayer()
+            : new Autoplayer(level, options.Naive ? new NaivePlayer() : null);
         return (GameLauncher.StartGame(start, services), bot, recorder);
     }
 

@@ -26,7 +26,9 @@ public static class CommandLine
           --dev               developer keys on
           --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
           --campaign          the bot plays every level in order from the menu and says how it ended
+          --naive             with --autoplay or --campaign: the bot knows no level's plan and follows the marker
           --record FILE       record the run (seed, settings, progress, every frame's input) into FILE
+          --audio-out FILE    write what the game sounds like (the whole mix, music and all) into the WAV file FILE
           --replay FILE       play back a recorded run, headless or in the window (Esc stops, hold Tab to speed up)
           --info              with --replay: print what the replay file holds instead of playing it
           --version           print the game's version
@@ -57,6 +59,7 @@ public static class CommandLine
                 case "--dev": options = options with { Dev = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--campaign": options = options with { Autoplay = true, Campaign = true }; break;
+                case "--naive": options = options with { Naive = true }; break;
                 case "--frames":
                 {
                     var text = Value();
@@ -107,6 +110,14 @@ public static class CommandLine
                     options = options with { RecordPath = FullPath(text) };
                     break;
                 }
+                case "--audio-out":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--audio-out needs a WAV file to write");
+                    if (ScreenshotFile.Problem(text, extension: ".wav") is { } problem) return ParseResult.Fail($"--audio-out cannot write {Shown(text)}: {problem}");
+                    options = options with { AudioOutPath = text };
+                    break;
+                }
                 case "--replay":
                 {
                     var text = Value();
@@ -130,6 +141,8 @@ public static class CommandLine
             return ParseResult.Fail("--level and --scene cannot be used together");
         if (options.Campaign && options.Level is not null)
             return ParseResult.Fail("--campaign starts in the menu and cannot be used with --level");
+        if (options.Naive && !options.Autoplay)
+            return ParseResult.Fail("--naive is a way for the bot to play and needs --autoplay or --campaign");
         if (options.Autoplay && options.Scene is not null)
             return ParseResult.Fail("--autoplay plays a level and cannot be used with --scene");
         if (options.Headless && options.ScreenshotPath is not null)
@@ -142,7 +155,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay" or "--campaign";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--audio-out" or "--replay" or "--info" or "--autoplay" or "--campaign" or "--naive";
 
     // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
     private static string? ReplayConflict(HostOptions options) =>

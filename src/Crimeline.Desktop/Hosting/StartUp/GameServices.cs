@@ -23,9 +23,9 @@ public static class GameServices
         return BuildSettings.Load(path, log);
     }
 
-    /// <summary>The services for a run with <paramref name="options"/>, its data in <paramref name="dataFolder"/>.</summary>
+    /// <summary>The services for a run with <paramref name="options"/>, the player's files in <paramref name="folders"/>.</summary>
     /// <param name="notices">Where a save that cannot be in play this run is told, if anywhere.</param>
-    public static RuntimeServices Create(HostOptions options, string dataFolder, DeviceLog log, BuildSettings settings, IAudioBackend audio,
+    public static RuntimeServices Create(HostOptions options, PlayerFolders folders, DeviceLog log, BuildSettings settings, IAudioBackend audio,
         StartupNotices? notices = null)
     {
         var random = new GameRandom(options.Seed);
@@ -33,7 +33,7 @@ public static class GameServices
         INetworkReachability network = options.Offline ? new FixedNetworkReachability(false) : new SystemNetworkReachability();
         // A recorded run sees the network as it was at the start throughout, so its replay sees the same.
         if (options.RecordPath is not null) network = new FixedNetworkReachability(network.IsReachable);
-        var store = PrefsStore.Open(dataFolder, log);
+        var store = PrefsStore.Open(folders.Progress, log);
         if (store.Notice is { } notice) notices?.Tell(notice, log);
         return new RuntimeServices(
             store,
@@ -42,7 +42,7 @@ public static class GameServices
             new SystemUrlOpener(log),
             random,
             audio,
-            settings) { DataFolder = dataFolder };
+            settings) { DataFolder = folders.Progress, SettingsFolder = folders.Settings };
     }
 
     /// <summary>

@@ -1,10 +1,10 @@
-using Crimeline.Desktop.Audio;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Platform;
 
 namespace Crimeline.Desktop.Hosting.StartUp;
 
 /// <summary>The window and sound settings the host reads from the shipped settings file.</summary>
-public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true)
+public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true, int MaxVoices = 24)
 {
     public static HostSettings From(BuildSettings settings) => new(
         Math.Clamp(settings.GetFloat("audio.masterVolume", 0.8f), 0f, 1f),
@@ -14,5 +14,7 @@ public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int Tar
         // 4x multisampling costs several milliseconds a frame on software GL, so it is opt-in.
         settings.GetBool("display.msaa", false),
         // The sun's shadow map costs a few milliseconds a frame on software GL; a slow machine may switch it off.
-        settings.GetBool("display.shadows", true));
+        settings.GetBool("display.shadows", true),
+        // The sounds heard at once; the quietest beyond it are dropped first.
+        Math.Clamp(settings.GetInt("audio.maxVoices", 24), 1, SoundMixer.Slots));
 }

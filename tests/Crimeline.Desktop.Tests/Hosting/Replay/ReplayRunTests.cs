@@ -1,7 +1,5 @@
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Replay;
 using Crimeline.Desktop.Hosting.StartUp;
-using Crimeline.Desktop.Tests.Hosting;
 using Crimeline.Desktop.Tests.Hosting.StartUp;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Replay;

@@ -48,7 +48,7 @@ internal static class ReplayScript
         var input = new InputSnapshot();
         var shots = 0;
         void Shot(Vector3 _) => shots++;
-        WeaponHolder.ShotFired += Shot;
+        Gunshots.Of(runtime).Fired += Shot;
         Vector3? carStart = null;
         try
         {
@@ -61,7 +61,7 @@ internal static class ReplayScript
         }
         finally
         {
-            WeaponHolder.ShotFired -= Shot;
+            Gunshots.Of(runtime).Fired -= Shot;
         }
         var carEnd = runtime.ActiveScene!.Find(ObjectNames.PlayerCar)!.Transform.Position;
         return (runtime, shots, Vector3.Distance(carStart!.Value, carEnd));

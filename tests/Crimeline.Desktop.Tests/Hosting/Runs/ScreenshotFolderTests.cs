@@ -1,4 +1,3 @@
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Runs;
 using Crimeline.Engine.Diagnostics;
 
