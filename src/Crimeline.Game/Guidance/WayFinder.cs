@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Packages.Vehicles.People;
@@ -14,7 +13,6 @@ namespace Crimeline.Game.Guidance;
 /// </summary>
 public sealed partial class WayFinder : Component
 {
-    private static readonly ConditionalWeakTable<Scene, WayFinder> Published = new();
 
     /// <summary>The walks the ways follow (the pedestrians' sidewalks and crossings).</summary>
     public WalkwayGraph? Walkways;
@@ -45,7 +43,7 @@ public sealed partial class WayFinder : Component
     private readonly record struct Measured(Vector3 At, WayPlanner.Attach Attach);
 
     /// <summary>The way finder of <paramref name="scene"/>, or null when it has none.</summary>
-    public static WayFinder? In(Scene scene) => Published.TryGetValue(scene, out var finder) && finder.Exists() ? finder : null;
+    public static WayFinder? In(Scene scene) => scene.Shares.Get<WayFinder>() is { } finder && finder.Exists() ? finder : null;
 
     /// <summary>The object the way leads to now, or null when there is no way to show.</summary>
     public GameObject? Target => _target;
@@ -65,12 +63,9 @@ public sealed partial class WayFinder : Component
     /// <summary>Times the way has been planned since the level came up (the tests read it).</summary>
     public int Plans { get; private set; }
 
-    protected override void OnCreate() => Published.AddOrUpdate(Scene, this);
+    protected override void OnCreate() => Scene.Shares.Set(this);
 
-    protected override void OnDestroyed()
-    {
-        if (In(Scene) == this) Published.Remove(Scene);
-    }
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 
     /// <summary>Brings the way up to date for this frame; cheap when called again in the same frame.</summary>
     public void Refresh()
