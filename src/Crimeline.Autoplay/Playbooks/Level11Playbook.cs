@@ -12,6 +12,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level11Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>How the gunmen look on the street: by these names a player tells them from the passers-by.</summary>
     private static readonly string[] Gunmen = ["Gunman1", "Gunman2", "Gunman3"];
     private static readonly Func<GameObject, bool> LooksLikeGunman = o => Array.IndexOf(Gunmen, o.Name) >= 0;
