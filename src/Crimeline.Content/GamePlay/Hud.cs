@@ -8,6 +8,7 @@ using Crimeline.Engine.UI;
 using Crimeline.Game;
 using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Guidance;
 using Crimeline.Game.Interface;
 using Crimeline.Game.Options;
 
@@ -114,6 +115,14 @@ internal sealed class Hud
         var status = Root.AddComponent<MissionStatusLine>();
         status.Contents.AddRange(contents);
         (status.Clock, status.TimeLeft, status.Tally, status.TallyBox) = (TimeText, TimeLeft, TallyText, TallyBox);
+    }
+
+    /// <summary>Shows each objective point's split time as the marker moves on from it, against the best run's.</summary>
+    public void WatchSplits()
+    {
+        var splits = Root.AddComponent<SplitTimes>();
+        splits.Display = Ui.Label(DialogueRoot, "SplitTime", "", Ui.Top, new Vector2(0, 150), 30, SplitTimes.Even);
+        splits.Display.GameObject.SetActive(false);
     }
 
     /// <summary>Says "YOU WERE KILLED" and by whom while <paramref name="player"/> lies dead before the restart.</summary>
@@ -246,6 +255,10 @@ internal sealed class Hud
             out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
         var completed = CompletePanel.AddComponent<CompletedPanelView>();
         (completed.Line, completed.Next, completed.Menu) = (completedLine, _next, _completeMenu);
+        // This run's splits against the best run's, in a box of their own beside the result.
+        var splits = Ui.Dialogue(CompletePanel, "CompletedSplitsBox", new Vector2(300, 400), Ui.Centre, new Vector2(440, 0)).GameObject;
+        Ui.Label(splits, "CompletedSplitsTitle", "SPLITS", Ui.Top, new Vector2(0, 24), 26, Ui.Accent);
+        completed.Splits = Ui.Label(splits, "CompletedSplits", "", Ui.Top, new Vector2(0, 70), 19, Ui.Ink, width: 280);
         FailPanel = ResultPanel(ObjectNames.LevelFailPanel, "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();

@@ -143,7 +143,7 @@ public static class GameLauncher
             var game = prepared.Game!;
             using var input = new RaylibInputSource(game);
             var exitCode = window.Run(game, input, errors, windowRecorder);
-            if (windowRecorder is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
+            if (windowRecorder is not null && options.RecordPath is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
             game.Scenes.UnloadActive();
             return exitCode;
         }

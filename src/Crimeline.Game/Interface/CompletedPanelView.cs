@@ -14,6 +14,8 @@ public sealed class CompletedPanelView : Component
     public Label? Line;
     public Button? Next;
     public Button? Menu;
+    /// <summary>This run's splits against the best run's, one a line.</summary>
+    public Label? Splits;
 
     protected override void OnEnabled()
     {
@@ -22,5 +24,6 @@ public sealed class CompletedPanelView : Component
         Next?.GameObject.SetActive(!last);
         Next?.MainButton = !last;
         Menu?.MainButton = last;
+        Splits?.Text = Guidance.SplitTimes.In(Scene)?.Summary() ?? "";
     }
 }

@@ -83,7 +83,7 @@ public sealed class WindowHost : IDisposable
     /// Runs frames until the window closes, the frame limit is reached or the input runs out (the bot's, a
     /// little after its run has ended); returns the exit code.
     /// </summary>
-    /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
+    /// <param name="recorder">Records every frame's time and input into a replay when given; a level completed faster than before keeps it as its best.</param>
     public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
         Loop(runtime, errors, snapshot =>
         {
@@ -92,7 +92,11 @@ public sealed class WindowHost : IDisposable
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
             frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
-            if (recorder is not null) recorder.Step(runtime, frameSeconds, snapshot);
+            if (recorder is not null)
+            {
+                recorder.Step(runtime, frameSeconds, snapshot);
+                BestRuns.KeepIfImproved(recorder, runtime);
+            }
             else runtime.Step(frameSeconds, snapshot);
             return more;
         });
