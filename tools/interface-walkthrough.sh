@@ -166,9 +166,9 @@ sleep 1
 click BriefingOk6 640 298
 street
 sleep 12
-click Level6NextButton 640 662
+click Level6NextButton 640 560
 sleep 1
-click Level6CloseButton 998 566
+click Level6CloseButton 1017 471
 key F7
 sleep 0.5
 key F7
