@@ -97,6 +97,8 @@ internal static class OptionsScreen
     private static void BuildConflict(OptionsMenu menu, GameObject box)
     {
         var cover = Ui.Cover(box, "KeyConflict", new Rgba(0, 0, 0, 150), active: false).GameObject;
+        // The question holds the keys and the focus until it is answered.
+        cover.AddComponent<PointerPanel>();
         var dialog = Ui.Dialogue(cover, "KeyConflictBox", new Vector2(620, 200)).GameObject;
         menu.ConflictText = Ui.Label(dialog, "KeyConflictText", "", Ui.Top, new Vector2(0, 30), 22, Ui.Ink);
         menu.KeepNew = Ui.Button(dialog, "KeepNewButton", "", Ui.Bottom, new Vector2(-140, -30), new Vector2(240, 52));

@@ -32,6 +32,9 @@ public sealed class OptionsMenu : Component
     public Button? KeepOld;
 
     private ControlAction? _capturing;
+    // The frame the wait began: the press that began it (Return or the pad's south button on the focused key
+    // button) is not the answer.
+    private long _askedInFrame = -1;
     private (ControlAction Action, Key Key, ControlAction Other)? _asking;
 
     private PlayerSettings Settings => PlayerSettings.Of(Runtime);
@@ -69,6 +72,8 @@ public sealed class OptionsMenu : Component
     {
         if (_asking is not null) return;
         _capturing = ControlAction.All[row];
+        _askedInFrame = Runtime.Clock.FrameCount;
+        Runtime.Input.ChoosingBinding = true;
         // Escape cancels the wait instead of closing the screen.
         Back?.Shortcut = Key.None;
         Refresh();
@@ -93,9 +98,15 @@ public sealed class OptionsMenu : Component
 
     protected override void OnEnabled() => Refresh();
 
+    // Put away in the middle of a wait (a scene load): the focus and the pad's buttons must not stay held.
+    protected override void OnDisabled()
+    {
+        if (_capturing is not null) StopWaiting();
+    }
+
     protected override void OnFrame()
     {
-        if (_capturing is not { } action) return;
+        if (_capturing is not { } action || Runtime.Clock.FrameCount == _askedInFrame) return;
         var key = Runtime.Input.FirstPressedOnDevice();
         if (key == Key.None) return;
         StopWaiting();
@@ -126,6 +137,7 @@ public sealed class OptionsMenu : Component
     private void StopWaiting()
     {
         _capturing = null;
+        Runtime.Input.ChoosingBinding = false;
         Back?.Shortcut = Key.Escape;
     }
 

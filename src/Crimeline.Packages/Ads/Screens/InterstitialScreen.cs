@@ -30,6 +30,8 @@ internal sealed class InterstitialScreen : FullScreenAdScreen
         poster.Color = background;
         poster.OnClick(listener.ScreenClicked);
         poster.Interactable = false;
+        // A pad player's press is meant for Close: the focus never lands on the poster (which opens the store).
+        poster.Focusable = false;
         poster.DisabledColor = background;
         HousePoster.Artwork(poster.GameObject, PosterSize, HousePoster.Teaser);
 
