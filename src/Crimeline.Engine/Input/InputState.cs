@@ -50,6 +50,17 @@ public sealed class InputState
     public bool WasReleased(MouseButton button) =>
         !_current.IsMouseDown(button) && (_previous.IsMouseDown(button) || _current.HadMousePress(button));
 
+    /// <summary>True while the mouse's own <paramref name="button"/> is held, whatever it is bound to (for the interface).</summary>
+    public bool IsHeldOnDevice(MouseButton button) => _device.IsMouseDown(button);
+
+    /// <summary>True in the frame the mouse's own button went down (also a tap between two frames), whatever it is bound to.</summary>
+    public bool WasPressedOnDevice(MouseButton button) =>
+        (_device.IsMouseDown(button) && !_devicePrevious.IsMouseDown(button)) || _device.HadMousePress(button);
+
+    /// <summary>True in the frame the mouse's own button was let go (also a tap between two frames), whatever it is bound to.</summary>
+    public bool WasReleasedOnDevice(MouseButton button) =>
+        !_device.IsMouseDown(button) && (_devicePrevious.IsMouseDown(button) || _device.HadMousePress(button));
+
     public bool IsHeld(GamepadButton button) => _current.IsPadDown(button);
 
     /// <summary>True in the frame the pad's own <paramref name="button"/> went down, whatever it is bound to (for the interface).</summary>
@@ -103,7 +114,7 @@ public sealed class InputState
         get => _pointerLockWanted;
         set
         {
-            if (value && !PointerLocked && _pointerUsers.Count == 0 && WasPressed(MouseButton.Left)) PointerTaken = true;
+            if (value && !PointerLocked && _pointerUsers.Count == 0 && WasPressedOnDevice(MouseButton.Left)) PointerTaken = true;
             _pointerLockWanted = value;
         }
     }

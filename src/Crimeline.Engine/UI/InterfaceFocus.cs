@@ -30,7 +30,7 @@ internal sealed class InterfaceFocus
     public bool Handle(Runtime runtime, IReadOnlyList<Canvas> canvases, Vector2 screen)
     {
         var input = runtime.Input;
-        if (input.LastDevice == InputDevice.KeyboardAndMouse && (input.MouseDelta != Vector2.Zero || input.WasPressed(MouseButton.Left)))
+        if (input.LastDevice == InputDevice.KeyboardAndMouse && (input.MouseDelta != Vector2.Zero || input.WasPressedOnDevice(MouseButton.Left)))
             Show(_focus, false);
         if (input.ChoosingBinding) return false;
         var step = input.Navigation;

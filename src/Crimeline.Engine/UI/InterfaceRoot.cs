@@ -75,9 +75,15 @@ public sealed class InterfaceRoot
         var screen = input.ScreenSize / scale;
         var hit = HitTest(input.MousePosition / scale, screen);
         Hover(hit as Button);
-        var pressed = input.WasPressed(Input.MouseButton.Left);
+        var pressed = input.WasPressedOnDevice(Input.MouseButton.Left);
+        // While the options wait for a control's button, a click is the answer (or ends the wait), never a click.
+        if (input.ChoosingBinding)
+        {
+            _pressed = null;
+            return pressed && hit is not null;
+        }
         if (pressed) _pressed = hit as Button;
-        if (input.WasReleased(Input.MouseButton.Left))
+        if (input.WasReleasedOnDevice(Input.MouseButton.Left))
         {
             var button = _pressed;
             _pressed = null;
@@ -88,7 +94,7 @@ public sealed class InterfaceRoot
                 return true;
             }
         }
-        else if (!input.IsHeld(Input.MouseButton.Left))
+        else if (!input.IsHeldOnDevice(Input.MouseButton.Left))
         {
             // A press this interface never saw end (the game was held meanwhile) starts nothing later.
             _pressed = null;

@@ -32,8 +32,15 @@ public class PadTests
         game.Pad(GamepadButton.South);
         Assert.True(game.IsShown("OptionsPanel"));
         Assert.StartsWith("Options", game.Runtime.ActiveScene!.Render.Interface.Focused!.GameObject.Parent!.Name, StringComparison.Ordinal);
-        Assert.Equal("LessMastervolume", game.Focused());
-        game.PadTo(GamepadButton.DpadRight, "MoreMastervolume");
+        Assert.Equal("KeysPageButton", game.Focused());
+        game.Pad(GamepadButton.South);
+        Assert.True(game.IsShown("KeysPage2"), "the controls' second page");
+        Assert.False(game.IsShown("KeysPage1"));
+        game.Pad(GamepadButton.South);
+        Assert.True(game.IsShown("KeysPage1"));
+        game.PadTo(GamepadButton.DpadDown, "PadButtonforward");
+        game.PadTo(GamepadButton.DpadLeft, "KeyButtonforward");
+        game.PadTo(GamepadButton.DpadLeft, "MoreMastervolume");
         var volume = game.Component<Engine.UI.Slider>("BarMastervolume").Value;
         game.Pad(GamepadButton.South);
         Assert.True(game.Component<Engine.UI.Slider>("BarMastervolume").Value < volume + 0.15f && game.Component<Engine.UI.Slider>("BarMastervolume").Value >= volume);
@@ -161,6 +168,23 @@ public class PadTests
     }
 
     [Fact]
+    public void The_vehicle_prompts_name_the_pads_button_once_the_pad_was_used_and_the_key_again_after_the_keyboard()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(2);
+        game.Object("GetInButton").SetActive(true);
+        game.PadIdle(1);
+        Assert.Equal("Hold Y / north button to get in", game.Object("GetInButton").GetComponentInChildren<Engine.UI.Label>()!.Text);
+        Assert.Equal("Hold Y / north button to get out", game.Object("GetOutButton").GetComponentInChildren<Engine.UI.Label>(includeInactive: true)!.Text);
+
+        game.Runtime.PressKey(Key.Digit1);
+        Assert.Equal("Hold F to get in", game.Object("GetInButton").GetComponentInChildren<Engine.UI.Label>()!.Text);
+        game.Runtime.Input.Bindings.Bind(GamepadButton.North, GamepadButton.East);
+        game.Pad(GamepadButton.LeftShoulder);
+        Assert.Equal("Hold B / east button to get in", game.Object("GetInButton").GetComponentInChildren<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
     public void Arrows_and_tab_move_the_focus_and_return_presses_the_button_under_it()
     {
         var game = new GameFixture(streetLife: false);
@@ -187,8 +211,8 @@ public class PadTests
         game.Store.SetInt("agree", 1);
         game.Menu();
         game.Click("OptionsButton");
-        game.Runtime.PressKey(Key.Down);
-        game.PadTo(GamepadButton.DpadRight, "KeyButtonforward");
+        game.PadTo(GamepadButton.DpadDown, "PadButtonforward");
+        game.PadTo(GamepadButton.DpadLeft, "KeyButtonforward");
         game.Runtime.PressKey(Key.Return);
         Assert.Equal("press a key", game.Button("KeyButtonforward").Caption);
         game.Pad(GamepadButton.DpadDown);
