@@ -82,7 +82,7 @@ wait_for "Scene: GamePlay loaded" 1 30
 
 echo "  level 1: briefing, pause, options, restart"
 sleep 1
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 click PauseButton 1230 43
 click ResumeButton 640 305
 street
@@ -99,7 +99,7 @@ click OptionsBackButton 1045 601
 click PauseRestartButton 640 445
 wait_for "Scene: GamePlay loaded" 2 30
 sleep 1
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 street
 key Escape
 click PauseMenuButton 640 515
@@ -109,7 +109,7 @@ wait_for "Scene: GamePlay loaded" 3 30
 sleep 2
 
 echo "  level 1 completed: restart, menu, next level"
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 street
 key F9
 close_ad 1
@@ -133,7 +133,7 @@ stored Selected_Level 2
 
 echo "  level 2 failed: continue, restart, menu"
 sleep 2
-click BriefingOk2 640 240
+click BriefingOk2 640 298
 street
 key F10
 close_ad 4
@@ -163,12 +163,12 @@ kill "$game"; game=""
 echo "Run 2: offline, level 6 and its dialogue"
 start --offline --level 6
 sleep 1
-click BriefingOk6 640 240
+click BriefingOk6 640 298
 street
 sleep 12
-click Level6NextButton 640 662
+click Level6NextButton 640 560
 sleep 1
-click Level6CloseButton 998 566
+click Level6CloseButton 1017 471
 key F7
 sleep 0.5
 key F7

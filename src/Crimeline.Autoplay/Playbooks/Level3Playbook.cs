@@ -8,6 +8,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level3Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>Metres within which the bot stops to shoot.</summary>
     private const float OpenFireAt = 11f;
     /// <summary>Metres beyond which it gives up shooting and closes in again.</summary>

@@ -9,6 +9,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level4Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>Metres within which a gunman in the open is shot first.</summary>
     private const float FightRange = 30f;
     /// <summary>Metres from which the car is shot: close enough to hit, far enough from the blast.</summary>

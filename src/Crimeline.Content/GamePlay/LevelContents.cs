@@ -24,9 +24,9 @@ internal static class LevelContents
     // and compass points as the minimap shows them (north is up on a north-up map).
     public static readonly LevelPlan[] Plans =
     [
-        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it, shoot its guards and pick up cash till you hold $500."],
+        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Its guards shoot; pick up the cash lying round till you hold $500."],
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
-        new(2, 120, ["Rob the bank a block west along this street, on this side: walk in", "through its doors, shoot the guards, take the case from the vault."],
+        new(2, 120, ["Rob the bank a block west along this street, on this side: walk in", "through its doors and take the case from the vault; the guards shoot."],
             _ => StreetSpot.On(3, 2, StreetSide.South, 0.3f, 270f), l => l.BankFront, Gold),
         new(3, 120, ["Officers walk their beat round the police station, one block", "south-east. Shoot three of them before the clock runs out."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),

@@ -40,6 +40,10 @@ internal static class Level10Content
         kit.Beacon(gangsterPoint, "Beacon", 3f, Gold, 8f);
         gangsterPoint.AddComponent<MeetPoint>()._dialog = kit.Dialogue("GangsterDialogue", "THE GANGSTER", 5f, "Good. Now we talk business.");
         level._gangsterPoint = gangsterPoint;
+        // Walked into on foot the gangster point goes for good, and only a car completes it: it is shut while the
+        // player is on foot beside it, so a player who goes there first can still bring the meeting about.
+        var shut = content.AddComponent<ShutToWalkers>();
+        (shut.Volume, shut.Player, shut.Reach) = (gangsterPoint.GetComponent<Engine.Physics.BoxCollider>(), player, 6f);
 
         var gangster = GangsterCar(kit, gangsterPoint.Transform.Position);
         gangsterPoint.AddComponent<SwitchOnWith>().Target = gangster;

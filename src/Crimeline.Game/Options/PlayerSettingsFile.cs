@@ -16,15 +16,24 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A larger file is no settings of ours: set aside unread past this.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private static readonly JsonDocumentOptions ParseOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public void Load(PlayerSettings settings)
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        var bytes = BoundedFile.TryRead(path, MaxFileBytes, out var problem);
+        if (problem is not null)
+        {
+            SetAside(problem);
+            return;
+        }
+        if (bytes is null) return;
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), ParseOptions);
+            using var document = JsonDocument.Parse(bytes, ParseOptions);
             root = document.RootElement.Clone();
         }
         catch (Exception e)

@@ -33,7 +33,11 @@ public sealed partial class DriveVehicle
         hinge.LocalRotation = Angles.RotateTowards(hinge.LocalRotation, Angles.FromEuler(0f, yaw * _doorSign, 0f), degreesPerSecond * Dt);
     }
 
-    private static bool SamePosition(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+    // Within a millimetre. The character walks up in world space while it hangs from the seat, and its position
+    // comes back through the seat's transform: a hundred metres or more from the city's middle that round trip
+    // misses the handle by more than a float's step there, so a closer test was never met and the player stood at
+    // the door for good.
+    private static bool SamePosition(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-6f;
 
     private static bool SameRotation(Quaternion a, Quaternion b) => Quaternion.Dot(a, b) > 0.999999f;
 

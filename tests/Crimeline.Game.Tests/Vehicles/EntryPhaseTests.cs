@@ -195,4 +195,26 @@ public class EntryPhaseTests
         for (var i = 0; i < 4; i++) world.Runtime.Step(EntryWorld.Frame, pad);
         Assert.True(world.Entry.gettingOnCar);
     }
+
+    // Far from the city's middle the character's walk to the handle, made while it hangs from the seat, came back
+    // through the seat's transform a little off the handle every frame: the door never opened and the player stood
+    // beside the car for good (the order soak found it at a traffic car 175 m out, level 13, seed 113003).
+    [Theory]
+    [InlineData(false, 165.9f, -61.45f, 180f)]
+    [InlineData(false, -184.0f, 0.5f, 90f)]
+    [InlineData(false, 310.3f, 297.7f, 33f)]
+    [InlineData(false, -250.1f, -199.9f, 271f)]
+    [InlineData(true, 165.9f, -61.45f, 180f)]
+    [InlineData(true, -250.1f, -199.9f, 271f)]
+    public void A_vehicle_far_from_the_middle_of_the_city_is_got_into_as_near_the_middle(bool bike, float x, float z, float yaw)
+    {
+        var world = new EntryWorld();
+        var vehicle = bike ? world.Bike : world.Car;
+        vehicle.GetComponent<VehiclePhysics>()!.Teleport(new Vector3(x, 0f, z), yaw);
+        world.Seconds(0.1f);
+        world.StandBy(vehicle);
+        world.Hold(Key.F);
+
+        world.StepUntil(() => bike ? world.Entry.playerBikeStatus == PlayerBikeStatus.Sit : world.Entry.playerCarStatus == PlayerCarStatus.Sit, seconds: 8f);
+    }
 }

@@ -42,7 +42,6 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         _log = log;
-        _screenshots = screenshots;
         NativeHeap.KeepFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
@@ -51,8 +50,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         // The glyphs are rendered while the window opens; only their texture needs the window.
         using var fontAtlas = BackgroundStart<FontAtlas?>.Begin(() => InterfaceFont.Rasterize(log));
-        if (screenshots is null) Raylib.InitWindow(1280, 720, "Crimeline");
-        else screenshots.OpenWindowFrom(() => Raylib.InitWindow(1280, 720, "Crimeline"));
+        Raylib.InitWindow(1280, 720, "Crimeline");
+        _screenshots = screenshots?.TakeWindowCaptures();
         StartUpPhases.Mark("window");
         GraphicsDriverWarmUp.WindowMade();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");

@@ -98,7 +98,8 @@ public static class CommandLine
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--data-dir needs a folder");
-                    options = options with { DataDir = text };
+                    if (FullPath(text) is not { } folder) return ParseResult.Fail($"--data-dir {Shown(text)} is not a path");
+                    options = options with { DataDir = folder };
                     break;
                 }
                 case "--record":
@@ -106,7 +107,7 @@ public static class CommandLine
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--record needs a file to write");
                     if (ScreenshotFile.Problem(text, extension: null) is { } problem) return ParseResult.Fail($"--record cannot write {Shown(text)}: {problem}");
-                    options = options with { RecordPath = text };
+                    options = options with { RecordPath = FullPath(text) };
                     break;
                 }
                 case "--audio-out":
@@ -121,7 +122,8 @@ public static class CommandLine
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--replay needs a replay file");
-                    options = options with { ReplayPath = text };
+                    if (FullPath(text) is not { } replay) return ParseResult.Fail($"--replay {Shown(text)} is not a path");
+                    options = options with { ReplayPath = replay };
                     break;
                 }
                 case "--info": options = options with { ReplayInfo = true }; break;
@@ -130,7 +132,7 @@ public static class CommandLine
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--screenshot needs a file to write");
                     if (ScreenshotFile.Problem(text) is { } problem) return ParseResult.Fail($"--screenshot cannot write {Shown(text)}: {problem}");
-                    options = options with { ScreenshotPath = text };
+                    options = options with { ScreenshotPath = FullPath(text) };
                     break;
                 }
             }
@@ -179,6 +181,20 @@ public static class CommandLine
     // Digits only, and more than the largest whole number a count can hold.
     private static bool IsTooLarge(string? text) =>
         text?.TrimStart('+') is { Length: > 0 } digits && digits.All(char.IsAsciiDigit) && !TryWholeNumber(text, out _);
+
+    // Every path is made whole here, before anything starts: what the run writes lands where the player asked,
+    // whatever folder a later step runs in.
+    private static string? FullPath(string text)
+    {
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
 
     private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
 }
