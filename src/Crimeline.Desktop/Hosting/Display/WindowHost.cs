@@ -85,7 +85,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
     public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
-        Loop(runtime, errors, snapshot =>
+        Loop(runtime, errors, askBeforeClosing: true, snapshot =>
         {
             var more = input.Read(snapshot);
             HostKeys(runtime, snapshot);
@@ -106,7 +106,7 @@ public sealed class WindowHost : IDisposable
         using var keys = new RaylibInputSource();
         var stopped = false;
         _replayBanner = new ReplayBanner(playback);
-        var exitCode = Loop(runtime, errors, snapshot =>
+        var exitCode = Loop(runtime, errors, askBeforeClosing: false, snapshot =>
         {
             keys.Read(snapshot);
             HostKeys(runtime, snapshot);
@@ -126,8 +126,9 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
-    // The frame loop: frame() reads input and steps the game, false to end after this frame.
-    private int Loop(Runtime runtime, TextWriter errors, Func<InputSnapshot, bool> frame)
+    // The frame loop: frame() reads input and steps the game, false to end after this frame. The window's close
+    // button either ends it at once or is handed to the game, which may ask first (a level in play).
+    private int Loop(Runtime runtime, TextWriter errors, bool askBeforeClosing, Func<InputSnapshot, bool> frame)
     {
         var snapshot = new InputSnapshot();
         var limit = _options.FrameLimit;
@@ -139,8 +140,13 @@ public sealed class WindowHost : IDisposable
         // says what a frame costs better than the wall clock does.
         var cpuAtWarmUp = TimeSpan.Zero;
         double? mainThreadAtWarmUp = null;
-        while (!Raylib.WindowShouldClose())
+        while (true)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                if (!askBeforeClosing) break;
+                runtime.AskToClose();
+            }
             if (frames == HeadlessHost.WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
