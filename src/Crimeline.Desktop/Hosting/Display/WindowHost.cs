@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private readonly KeyEdges _hostKeys = new();
     private NoticeBanner _notices = new([]);
     private readonly ScreenshotFolder? _screenshots;
+    private readonly ScreenshotNote _screenshotNote = new();
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
 
@@ -207,7 +208,7 @@ public sealed class WindowHost : IDisposable
         if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
         if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
         // The window library took the picture as the key went down, at the end of the last frame.
-        if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshots?.Collect();
+        if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshotNote.Show(_screenshots?.Collect());
     }
 
     public void Dispose()
@@ -229,6 +230,7 @@ public sealed class WindowHost : IDisposable
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
         _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);
+        _screenshotNote.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window);
         _replayBanner?.Draw(_text, InterfaceRoot.ScaleFor(window), window);
     }
 
