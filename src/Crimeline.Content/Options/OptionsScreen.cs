@@ -13,7 +13,7 @@ internal static class OptionsScreen
 {
     private static readonly Rgba Grey = new(120, 126, 140);
     // Eleven rows of sound and view fit the box above its hint line.
-    private const float RowHeight = 43f;
+    private const float RowHeight = 40f;
 
     /// <summary>Builds the screen, hidden, as the last child of <paramref name="canvas"/> so it draws and takes keys above the rest.</summary>
     public static OptionsMenu Build(GameObject canvas)
@@ -38,6 +38,7 @@ internal static class OptionsScreen
         AddToggle(menu, box, "Fullscreen", ref y, v => v.Fullscreen, (v, x) => v with { Fullscreen = x });
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
         AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
+        AddToggle(menu, box, "Best run ghost", ref y, v => v.Ghosts, (v, x) => v with { Ghosts = x });
 
         BuildControls(menu, box);
         var reset = Ui.Button(box, "DefaultKeysButton", "DEFAULT KEYS", Ui.TopLeft, new Vector2(640, 538), new Vector2(190, 46));

@@ -60,7 +60,8 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Flag(root, "fullscreen", d.Fullscreen, notes),
             Flag(root, "shadows", d.Shadows, notes),
             Number(root, "musicVolume", d.MusicVolume, 0f, 1f, notes),
-            Flag(root, "cameraShake", d.CameraShake, notes));
+            Flag(root, "cameraShake", d.CameraShake, notes),
+            Flag(root, "ghosts", d.Ghosts, notes));
         settings.Load(values, Keys(root, notes),
             Buttons(root, "pad", notes, a => a.HasPad, a => a.Pad, static name => PadNames.TryParse(name, out var b) ? b : null),
             Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null));
@@ -84,6 +85,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteBoolean("shadows", v.Shadows);
             json.WriteNumber("musicVolume", v.MusicVolume);
             json.WriteBoolean("cameraShake", v.CameraShake);
+            json.WriteBoolean("ghosts", v.Ghosts);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All)
                 if (action.HasKey) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));

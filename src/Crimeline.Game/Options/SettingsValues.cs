@@ -2,7 +2,8 @@ namespace Crimeline.Game.Options;
 
 /// <summary>
 /// The player's settings other than the keys. Volumes are 0 to 1; the sensitivity multiplies the view's turn per
-/// pixel; <see cref="CameraShake"/> lets hits, explosions and crashes shake the view.
+/// pixel; <see cref="CameraShake"/> lets hits, explosions and crashes shake the view; <see cref="Ghosts"/> shows the
+/// best run's ghost in a level that has one.
 /// </summary>
 public sealed record SettingsValues(
     float MasterVolume,
@@ -15,7 +16,8 @@ public sealed record SettingsValues(
     bool Fullscreen,
     bool Shadows,
     float MusicVolume = 0.6f,
-    bool CameraShake = true)
+    bool CameraShake = true,
+    bool Ghosts = true)
 {
     /// <summary>The same values, each inside its range (a value that is no number takes the bottom of it).</summary>
     public SettingsValues Clamped() => this with

@@ -26,6 +26,9 @@ public sealed class WindowHost : IDisposable
     private readonly HostOptions _options;
     private readonly DeviceLog _log;
     private readonly SceneRenderer _renderer;
+
+    /// <summary>The best run's ghost, shown in a level played in <see cref="Run"/>, or null for none.</summary>
+    public Hosting.Ghosts.GhostView? Ghost { get; set; }
     private readonly InterfaceFont _font;
     private readonly TextPainter _text;
     private readonly InterfaceRenderer _interface;
@@ -96,9 +99,10 @@ public sealed class WindowHost : IDisposable
             if (recorder is not null)
             {
                 recorder.Step(runtime, frameSeconds, snapshot);
-                BestRuns.KeepIfImproved(recorder, runtime);
+                if (BestRuns.KeepIfImproved(recorder, runtime)) Ghost?.Forget();
             }
             else runtime.Step(frameSeconds, snapshot);
+            Ghost?.Update(runtime);
             return more;
         });
 
@@ -232,7 +236,7 @@ public sealed class WindowHost : IDisposable
         // Minimised (or a window manager's zero-sized moment): nothing to draw into until it is shown again.
         if (window.X < 1f || window.Y < 1f || Raylib.IsWindowMinimized()) return;
         // The renderer paints every pixel and clears the depth itself.
-        _renderer.Draw(scene, runtime.Overlay, window);
+        _renderer.Draw(scene, runtime.Overlay, window, Ghost?.Shapes);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
         _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);

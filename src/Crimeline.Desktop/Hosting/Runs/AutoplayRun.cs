@@ -49,6 +49,8 @@ public static class AutoplayRun
         // Recorded in memory without --record too: the bot's faster completions are kept as bests, as a player's are.
         var (runtime, bot, recorder) = Start(options, services, "window", inMemory: true);
         using var recording = recorder;
+        using var ghost = runtime.DataFolder is { } bests ? Ghosts.GhostView.ForBestsIn(bests, log) : null;
+        window.Ghost = ghost;
         var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors, recorder);
         if (options.RecordPath is not null && recorder is not null) GameLauncher.FinishRecording(recorder, runtime, options, output, errors, log);
         return code != 0 ? code : Report(bot, "the window closed first", output, log);
