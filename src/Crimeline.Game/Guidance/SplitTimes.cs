@@ -31,6 +31,7 @@ public sealed class SplitTimes : Component
     private readonly int[] _best = new int[MaxSplits];
     private readonly char[] _text = new char[48];
     private int _count, _bestCount, _lastIndex, _level;
+    private int? _bestTotal;
     private ObjectiveRoute? _route;
     private double _shownAt = double.NegativeInfinity;
 
@@ -47,7 +48,9 @@ public sealed class SplitTimes : Component
     {
         Scene.Shares.Set(this);
         _level = SelectedLevel.Of(Runtime);
-        _bestCount = LevelRecords.Of(Runtime).BestSplits(_level, _best);
+        var records = LevelRecords.Of(Runtime);
+        _bestCount = records.BestSplits(_level, _best);
+        _bestTotal = records.BestTime(_level) is { } best ? (int)Math.Clamp(best.TotalMilliseconds, 0, int.MaxValue) : null;
         Display?.GameObject.SetActive(false);
     }
 
@@ -89,16 +92,20 @@ public sealed class SplitTimes : Component
         display.GameObject.SetActive(true);
     }
 
-    /// <summary>The splits of this run against the best, one a line, for the completed panel; empty without any.</summary>
+    /// <summary>The splits of this run against the best, one a line, then the whole time against the best time: for the completed panel.</summary>
     public string Summary()
     {
         var lines = new System.Text.StringBuilder();
         for (var i = 0; i < _count; i++)
         {
             var length = SplitText.Write(_text, i, _splits[i], i < _bestCount ? _best[i] : null);
-            if (i > 0) lines.Append('\n');
-            lines.Append(_text, 0, length);
+            lines.Append(_text, 0, length).Append('\n');
         }
-        return lines.ToString();
+        if (GameManager._share is { } manager)
+        {
+            var total = (int)Math.Clamp(manager._stopWatch.Elapsed.TotalMilliseconds, 0, int.MaxValue);
+            lines.Append(_text, 0, SplitText.Write(_text, SplitText.Finish, total, _bestTotal));
+        }
+        return lines.ToString().TrimEnd('\n');
     }
 }

@@ -59,7 +59,8 @@ public class SplitTimesTests
         int[] run = [splits.Splits[0], splits.Splits[1]];
         game.Runtime.PressKey(Key.F9);
         Assert.True(game.IsShown("CompletedSplits"));
-        Assert.Equal($"{Split(0, run[0], 9000)}\n{Split(1, run[1], 9500)}", game.Text("CompletedSplits"));
+        var finish = Milliseconds(game);
+        Assert.Equal($"{Split(0, run[0], 9000)}\n{Split(1, run[1], 9500)}\n{Split(SplitText.Finish, finish, 600_000)}", game.Text("CompletedSplits"));
         // The faster run's splits are the best now.
         var best = new int[SplitTimes.MaxSplits];
         Assert.Equal(run, best[..records.BestSplits(2, best)]);
@@ -70,6 +71,7 @@ public class SplitTimesTests
     [InlineData(2, 65_340, 67_449, "SPLIT 3  1:05.3  -2.1")]
     [InlineData(0, 4_000, 3_950, "SPLIT 1  0:04.0  +0.0")]
     [InlineData(1, 600_000, 0, "SPLIT 2  10:00.0  +600.0")]
+    [InlineData(SplitText.Finish, 99_999, 100_000, "FINISH  1:39.9  -0.0")]
     public void A_split_reads_its_time_and_the_difference_to_the_best(int index, int milliseconds, int? best, string text) =>
         Assert.Equal(text, Split(index, milliseconds, best));
 

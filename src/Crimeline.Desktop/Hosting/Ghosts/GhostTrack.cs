@@ -141,12 +141,12 @@ public sealed class GhostTrack
         {
             if (!shape.IsActiveAndEnabled || shape.Color.A == 0) continue;
             var c = shape.Color;
-            var tint = new Rgba((byte)((c.R + 2 * 150) / 3), (byte)((c.G + 2 * 210) / 3), (byte)((c.B + 2 * 255) / 3), GhostAlpha);
+            var tint = new Rgba((byte)((c.R + 3 * 170) / 4), (byte)((c.G + 3 * 225) / 4), (byte)((c.B + 3 * 255) / 4), GhostAlpha);
             parts.Add(new Part(shape.Shape, shape.WorldMatrix * fromWorld, tint));
         }
         return parts.ToArray();
     }
 
     /// <summary>How opaque a ghost is drawn.</summary>
-    public const byte GhostAlpha = 110;
+    public const byte GhostAlpha = 120;
 }
