@@ -55,7 +55,9 @@ public sealed class GhostView : IDisposable
     /// <summary>Waits for the running level's track (tests, and the bench, which want it at once).</summary>
     public GhostTrack? WaitForTrack()
     {
-        _making?.Wait();
+        // Waited on, never run on this thread: a task waited on before it started may run inline, and the ghost's
+        // runtime would then become this thread's current one under the live game.
+        ((IAsyncResult?)_making)?.AsyncWaitHandle.WaitOne();
         TakeTrack();
         return _track;
     }
