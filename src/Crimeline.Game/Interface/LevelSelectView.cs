@@ -19,6 +19,8 @@ public sealed class LevelSelectView : Component
     public List<Button> Buttons = new();
     public List<GameObject> Locks = new();
     public List<Label> BestTimes = new();
+    /// <summary>WATCH BEST on each level's button, shown while that level has a best run kept.</summary>
+    public List<Button> WatchBest = new();
     public Label? Notice;
     /// <summary>The box round the notice, shown while it is.</summary>
     public GameObject? NoticeBox;
@@ -45,6 +47,9 @@ public sealed class LevelSelectView : Component
             if (i < Locks.Count) Locks[i].SetActive(!Buttons[i].Interactable);
             if (i < BestTimes.Count) BestTimes[i].Text = best is { } time ? BestText(time) : "";
             Buttons[i].OnLockedClick(() => Show(FinishFirst(level)));
+            if (i >= WatchBest.Count) continue;
+            WatchBest[i].GameObject.SetActive(Buttons[i].Interactable && BestRunFile.Exists(Runtime, level));
+            WatchBest[i].OnClick(() => BestRunFile.Of(Runtime).Watch(level));
         }
     }
 

@@ -13,6 +13,7 @@ using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Replay;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
 using Raylib_cs;
 
 namespace Crimeline.Desktop.Hosting.Display;
@@ -103,8 +104,26 @@ public sealed class WindowHost : IDisposable
             }
             else runtime.Step(frameSeconds, snapshot);
             Ghost?.Update(runtime);
+            if (BestRunFile.Of(runtime).TakeWatch() is { } level) WatchBest(runtime, level, errors);
             return more;
         });
+
+    // WATCH BEST: the level's best run in the replay player, from the start of its level (the way there is played
+    // headless first), silent; Esc, or its end, goes back to the menu as it was.
+    private void WatchBest(Runtime menu, int level, TextWriter errors)
+    {
+        if (menu.DataFolder is not { } folder || BestRuns.Load(folder, level, _log) is not { } run) return;
+        using var files = ReplayFolder.For(run.Header);
+        var options = GameRecording.OptionsOf(new HostOptions(), run.Header);
+        var watched = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, Engine.Diagnostics.DeviceLog.InMemory(), new RecordingAudioBackend(), files));
+        var playback = new ReplayPlayback(run);
+        while (!(watched.ActiveScene?.Name == SceneNames.GamePlay && Game.Missions.SelectedLevel.Of(watched) == level) && playback.Step(watched)) { }
+        _log.Write($"Replay: watching the best run of level {level} from frame {playback.Position}");
+        Replay(watched, playback, errors, out _);
+        _replayBanner = null;
+        watched.Scenes.UnloadActive();
+        menu.MakeCurrent();
+    }
 
     /// <summary>
     /// Shows a recorded run as it happened: each drawn frame plays the next recorded one (four while Tab is held),

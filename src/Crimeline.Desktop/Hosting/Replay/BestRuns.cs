@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
@@ -20,11 +19,10 @@ namespace Crimeline.Desktop.Hosting.Replay;
 public static class BestRuns
 {
     /// <summary>The folder of the best runs inside the data folder.</summary>
-    public const string FolderName = "best";
+    public const string FolderName = BestRunFile.FolderName;
 
     /// <summary>Where the best run of <paramref name="level"/> is kept in <paramref name="dataFolder"/>.</summary>
-    public static string PathFor(string dataFolder, int level) =>
-        Path.Combine(dataFolder, FolderName, string.Create(CultureInfo.InvariantCulture, $"level-{level:D2}.replay"));
+    public static string PathFor(string dataFolder, int level) => BestRunFile.PathFor(dataFolder, level);
 
     /// <summary>
     /// After a frame: when that frame completed a level faster than its best, keeps the run so far as its best
