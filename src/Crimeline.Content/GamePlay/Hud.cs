@@ -268,7 +268,9 @@ internal sealed class Hud
         // This run's splits against the best run's, in a box of their own beside the result.
         var splits = Ui.Dialogue(CompletePanel, "CompletedSplitsBox", new Vector2(300, 400), Ui.Centre, new Vector2(440, 0)).GameObject;
         Ui.Label(splits, "CompletedSplitsTitle", "SPLITS", Ui.Top, new Vector2(0, 24), 26, Ui.Accent);
-        completed.Splits = Ui.Label(splits, "CompletedSplits", "", Ui.Top, new Vector2(0, 70), 19, Ui.Ink, width: 280);
+        completed.Splits = Ui.Label(splits, "CompletedSplits", "", Ui.Top, new Vector2(0, 64), 19, Ui.Ink, width: 280);
+        // Lines are centred on the label's box: a box as tall as the room under the title keeps them off it.
+        completed.Splits.Size = new Vector2(280, 300);
         FailPanel = ResultPanel(ObjectNames.LevelFailPanel, "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();
