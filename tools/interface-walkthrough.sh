@@ -63,7 +63,7 @@ stored agree 1
 click OptionsButton 770 652
 click MoreMastervolume 628 170
 click LessMastervolume 394 170
-click ToggleInvertlook 432 470
+click ToggleInvertlook 432 449
 click KeyButtonforward 1045 166
 key i
 click KeyButtonforward 1045 166
