@@ -64,9 +64,9 @@ click OptionsButton 770 652
 click MoreMastervolume 628 170
 click LessMastervolume 394 170
 click ToggleInvertlook 432 449
-click KeyButtonforward 1045 166
+click KeyButtonforward 941 166
 key i
-click KeyButtonforward 1045 166
+click KeyButtonforward 941 166
 key s
 click KeepNewButton 500 404
 click DefaultKeysButton 845 601

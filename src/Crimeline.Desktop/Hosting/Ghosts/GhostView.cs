@@ -82,11 +82,11 @@ public sealed class GhostView : IDisposable
     {
         _scene = scene;
         var level = scene?.Name == SceneNames.GamePlay ? SelectedLevel.Of(runtime) : 0;
-        // The same level again keeps its track unless a new best was kept since (the host then calls Forget).
-        if (level == _level && (_track is not null || _making is not null)) return;
+        // The menu between two runs keeps the track; the same level again keeps it unless a new best was kept since
+        // (the host then calls Forget).
+        if (level < ProgressKeys.FirstLevel || (level == _level && (_track is not null || _making is not null))) return;
         Forget();
         _level = level;
-        if (level < ProgressKeys.FirstLevel) return;
         _cancel = new CancellationTokenSource();
         var cancel = _cancel.Token;
         _making = Task.Run(() => _trackFor(level, cancel), cancel);
