@@ -49,6 +49,7 @@ internal sealed class Hud
     public GameObject FailPanel { get; private set; } = null!;
     public GameObject AdBreakPanel { get; private set; } = null!;
     public OptionsMenu Options { get; private set; } = null!;
+    public QuitQuestion QuitQuestion { get; private set; } = null!;
 
     private Button _pause = null!, _resume = null!, _pauseOptions = null!, _pauseRestart = null!, _pauseMenu = null!;
     private Button _next = null!, _completeRestart = null!, _completeMenu = null!;
@@ -72,6 +73,7 @@ internal sealed class Hud
         hud.AdBreakPanel = AdBreak.Build(hud.PanelRoot);
         hud.Options = OptionsScreen.Build(hud.PanelRoot);
         hud._pauseOptions.OnClick(hud.Options.Open);
+        hud.QuitQuestion = QuitQuestionPanel.Build(hud.PanelRoot);
         hud.WatchCovers();
         hud.KeepOnePanel();
         return hud;
@@ -96,7 +98,10 @@ internal sealed class Hud
             manager.Runtime.Input.PointerLockWanted = true;
         });
         _pauseRestart.OnClick(loader.restartLevel);
-        _pauseMenu.OnClick(loader.mainMenu);
+        _pauseMenu.OnClick(() => QuitQuestion.Ask(Game.Interface.QuitQuestion.LeaveLevel, loader.mainMenu));
+        var closeGuard = Root.AddComponent<LevelCloseGuard>();
+        (closeGuard.Question, closeGuard.Pause) = (QuitQuestion, _pause);
+        closeGuard.EndPanels.AddRange([CompletePanel, FailPanel]);
         _next.OnClick(loader.nextLevel);
         _completeRestart.OnClick(loader.restartLevel);
         _completeMenu.OnClick(loader.mainMenu);
@@ -276,7 +281,7 @@ internal sealed class Hud
     {
         var order = Root.AddComponent<PanelOrder>();
         order.Panels.AddRange(Briefings);
-        order.Panels.AddRange([PausePanel, CompletePanel, FailPanel, Options.GameObject]);
+        order.Panels.AddRange([PausePanel, CompletePanel, FailPanel, Options.GameObject, QuitQuestion.GameObject]);
         order.Dialogues = Dialogues;
         order.PauseBox = PausePanel.GetChild(0);
         order.Options = Options.GameObject;
@@ -290,6 +295,6 @@ internal sealed class Hud
     {
         var visibility = Root.AddComponent<HudVisibility>();
         visibility.Crosshair = Crosshairs.GetComponent<Panel>();
-        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel, Options.GameObject]);
+        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel, Options.GameObject, QuitQuestion.GameObject]);
     }
 }

@@ -62,6 +62,7 @@ public static class MainMenuScene
         // Built last, so it draws and takes clicks and keys above everything else of the menu.
         var options = OptionsScreen.Build(canvas);
         optionsButton.OnClick(options.Open);
+        var quitQuestion = QuitQuestionPanel.Build(canvas);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {
@@ -74,7 +75,7 @@ public static class MainMenuScene
         closePolicy.OnClick(menu._Ok);
         rateUs.OnClick(menu.rateUs);
         moreGames.OnClick(menu.moreGames);
-        quit.OnClick(scene.Runtime.RequestQuit);
+        quit.OnClick(() => quitQuestion.Ask(Game.Interface.QuitQuestion.QuitGame, scene.Runtime.RequestQuit));
         // The cash it grants shows the next time the menu starts.
         watchVideo.OnClick(ads.ShowVideoRewardedvideo);
         watchVideo.OnClick(view.VideoAsked);
