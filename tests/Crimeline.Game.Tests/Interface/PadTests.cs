@@ -84,6 +84,13 @@ public class PadTests
         game.Pad(GamepadButton.East);
         Assert.False(game.IsShown("OptionsPanel"));
         Assert.True(game.IsShown("PausePanel"));
+        game.PadTo(GamepadButton.DpadDown, "PauseMenuButton");
+        game.Pad(GamepadButton.South);
+        Assert.True(game.IsShown("QuitQuestion"));
+        Assert.Equal("QuitYesButton", game.Focused());
+        game.Pad(GamepadButton.East);
+        Assert.False(game.IsShown("QuitQuestion"), "east answers no");
+        Assert.Equal("PauseMenuButton", game.Focused());
         game.Pad(GamepadButton.Start);
         Assert.False(game.IsShown("PausePanel"), "Start resumes");
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
