@@ -5,10 +5,10 @@
 #
 #   dotnet build Crimeline.slnx -c Release
 #   xvfb-run -a -s "-screen 0 1280x720x24" tools/frame-times.sh [shadows: true|false] [frames]
-# LEVEL=N picks another level (default 1).
+# LEVEL=N picks another level (default 1); BIN=folder runs another build's Crimeline.
 set -eu
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
-BIN=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0
+BIN=${BIN:-$ROOT/src/Crimeline.Desktop/bin/Release/net10.0}
 DATA=${DATA_DIR:-/tmp/character-data}
 SETTINGS=$BIN/crimeline.settings.json
 KEEP=$(mktemp)

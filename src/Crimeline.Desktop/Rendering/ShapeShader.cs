@@ -10,7 +10,7 @@ public sealed unsafe class ShapeShader : IDisposable
     /// <summary>The texture unit the shadow map is bound to, clear of the ones materials use.</summary>
     private const int ShadowSlot = 10;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
+    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewForward, _unlit;
     private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
     private int _unlitNow = -1;
 
@@ -29,6 +29,7 @@ public sealed unsafe class ShapeShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
@@ -54,6 +55,7 @@ public sealed unsafe class ShapeShader : IDisposable
         Set(_fogColor, lighting.FogColor.ToVector3());
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPosition, view.Position);
+        Set(_viewForward, view.Forward);
         if (_windowLight >= 0) Raylib.SetShaderValue(Shader, _windowLight, Math.Clamp(lighting.WindowLight, 0f, 1f), ShaderUniformDataType.Float);
         _unlitNow = -1;
     }
