@@ -30,6 +30,7 @@ public static class CityBuilder
         CityEdge.Build(ctx, grid);
         var roads = RoadNetworkBuilder.Build(grid, regions);
         StreetBuilder.BuildMarkings(ctx, roads);
+        root.AddComponent<StreetLamps>().Pools = ctx.Kit.LampPools;
         ctx.Landmarks.Set(nameof(CityLandmarks.PlayerStart), new CityPoint(CityMap.PlayerStart, CityMap.PlayerStartYaw));
         return new City(root, ctx.Landmarks, ctx.Doors, spawnPoints, roads, ctx.Walkable, regions, ctx.Kit.ShapeCount, ctx.YardTruck);
     }

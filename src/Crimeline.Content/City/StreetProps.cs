@@ -16,6 +16,10 @@ internal static class StreetProps
         var pole = kit.Shape(parent, "Lamp Post", ShapeKind.Cylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), new Rgba(52, 56, 60));
         pole.AddComponent<BoxCollider>().Size = new Vector3(0.3f, height, 0.3f);
         kit.Shape(parent, "Lamp", ShapeKind.Sphere, foot + new Vector3(0f, height + 0.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), CityPalette.LampGlow, unlit: true);
+        // The pool of light it throws on the pavement at dusk: a faint warm disc, clear by day (see StreetLamps).
+        var pool = ShapeRenderer.AddTo(pole, ShapeKind.Cylinder, new Vector3(StreetLamps.PoolDiameter, 0.02f, StreetLamps.PoolDiameter), StreetLamps.PoolColor.WithAlpha(0), unlit: true, isStatic: true);
+        pool.Offset = new Vector3(0f, -height * 0.5f + 0.03f, 0f);
+        kit.LampPools.Add(pool);
     }
 
     /// <summary>A tree: a trunk and a round or pointed crown; the trunk is solid.</summary>

@@ -22,6 +22,9 @@ public static class VehicleFactory
     /// <summary>Tag of the handle point's trigger volume.</summary>
     public const string HandleTriggerTag = "HandleTrigger";
 
+    /// <summary>The tinted glass of a car's windows.</summary>
+    public static Rgba GlassColor => CarLooks.Glass;
+
     /// <summary>Name of the holder of a vehicle's collision shapes.</summary>
     public const string CollidersName = "Colliders";
 
@@ -37,7 +40,7 @@ public static class VehicleFactory
 
         var body = ShapeParts.Child(root, "Body", Vector3.Zero);
         var details = root.GetComponent<FarDetail>()!.Details;
-        CarLooks.Shell(body, colour, details);
+        CarLooks.Shell(body, colour, details, root.AddComponent<VehicleLights>());
         car.Door = CarLooks.Door(body, colour);
         CarLooks.Wheels(root.GetComponent<VehicleWheels>()!, body, details);
 
