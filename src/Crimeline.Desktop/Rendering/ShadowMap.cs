@@ -24,10 +24,6 @@ public sealed unsafe class ShadowMap : IDisposable
     /// <summary>Half the width of the ground the map covers, in metres: shadows reach this far round the view's focus.</summary>
     public const float HalfExtent = 55f;
 
-    /// <summary>Depth along the view, in metres, beyond which nothing receives the sun's shadows (faded over the last 12).</summary>
-    /// <remarks>PERF: a software rasteriser pays a filtered map read for every sunlit fragment; the far street skips it.</remarks>
-    public const float ReceivedWithin = 60f;
-
     /// <summary>Shapes that stay lower than this cast no shadow worth drawing.</summary>
     private const float GroundCasterHeight = 0.3f;
 

@@ -11,7 +11,7 @@ public sealed unsafe class ShapeShader : IDisposable
     private const int ShadowSlot = 10;
 
     private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewForward, _unlit;
-    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight, _shadowReach;
+    private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
     private int _unlitNow = -1;
 
     /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="ShadowMap.CompareInHardware"/>).</param>
@@ -36,7 +36,6 @@ public sealed unsafe class ShapeShader : IDisposable
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _windowLight = Raylib.GetShaderLocation(Shader, "windowLight");
-        _shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -68,7 +67,6 @@ public sealed unsafe class ShapeShader : IDisposable
         if (shadows is null) return;
         Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(shadows.View.ViewProjection));
         Raylib.SetShaderValue(Shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowReach, ShadowMap.ReceivedWithin, ShaderUniformDataType.Float);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(shadows.DepthTexture);
         Raylib.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);

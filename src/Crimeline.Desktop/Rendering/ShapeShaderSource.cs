@@ -58,9 +58,7 @@ public static class ShapeShaderSource
         uniform vec3 viewForward;
         uniform vec2 fogRange;
         uniform int unlit;
-        uniform float shadowReach;
-        const float ShadowFadeMetres = 12.0;
-        out vec4 shadowPoint;
+        out vec3 shadowPoint;
         out float fogAmount;
         #ifdef FACADE
         flat out vec4 shapeColor;
@@ -93,12 +91,10 @@ public static class ShapeShaderSource
             vec3 ambient = ambientColor * (0.75 + 0.25 * n.y);
             // Pushed off the surface along its normal, more where the sun grazes it, so a face does not shade itself.
             vec3 p = world.xyz + n * (0.04 + 0.08 * (1.0 - sun));
+            shadowPoint = (lightViewProjection * vec4(p, 1.0)).xyz * 0.5 + 0.5;
             // Depth along the view rather than the distance: affine in the position, so exact between the corners
             // of the ground's one big box too; clamped in the fragments.
-            float depth = dot(world.xyz - viewPosition, viewForward);
-            fogAmount = (depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
-            // w: how much of the shadow a point receives, fading out over the last metres before shadowReach.
-            shadowPoint = vec4((lightViewProjection * vec4(p, 1.0)).xyz * 0.5 + 0.5, (shadowReach - depth) / ShadowFadeMetres);
+            fogAmount = (dot(world.xyz - viewPosition, viewForward) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             #ifdef FACADE
             shapeColor = color;
             ambientLight = ambient;
@@ -232,7 +228,7 @@ public static class ShapeShaderSource
     private const string FragmentHead =
         """
         #version 330
-        in vec4 shadowPoint;
+        in vec3 shadowPoint;
         in float fogAmount;
         #ifdef FACADE
         flat in vec4 shapeColor;
@@ -285,15 +281,15 @@ public static class ShapeShaderSource
         out vec4 finalColor;
 
         // 1 where the sun reaches the point, 0 where something stands between; soft at the edge.
-        // PERF: only points near the camera read the map; farther off a shadow is a few pixels the haze dims anyway.
         float sunlight()
         {
-            vec3 uvz = shadowPoint.xyz;
+            vec3 uvz = shadowPoint;
             vec2 edge = min(uvz.xy, 1.0 - uvz.xy);
+            if (min(edge.x, edge.y) <= 0.0 || uvz.z >= 1.0) return 1.0;
+            float depth = uvz.z - 0.0006;
             // Fade out toward the border of the map, so its end is not a line across the street.
-            float fade = min(clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0), shadowPoint.w);
-            if (fade <= 0.0 || uvz.z >= 1.0) return 1.0;
-            return mix(1.0, shadowTaps(uvz.xy, uvz.z - 0.0006), fade);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, shadowTaps(uvz.xy, depth), fade);
         }
 
         void main()
