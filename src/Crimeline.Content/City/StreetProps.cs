@@ -19,6 +19,7 @@ internal static class StreetProps
         // The pool of light it throws on the pavement at dusk: a faint warm disc, clear by day (see StreetLamps).
         var pool = ShapeRenderer.AddTo(pole, ShapeKind.Cylinder, new Vector3(StreetLamps.PoolDiameter, 0.02f, StreetLamps.PoolDiameter), StreetLamps.PoolColor.WithAlpha(0), unlit: true, isStatic: true);
         pool.Offset = new Vector3(0f, -height * 0.5f + 0.03f, 0f);
+        pool.Optional = true;
         kit.LampPools.Add(pool);
     }
 

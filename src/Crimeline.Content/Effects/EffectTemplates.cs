@@ -167,7 +167,7 @@ public static class EffectTemplates
         var smoke = scene.Create("Wreck Smoke", wreck);
         smoke.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         var e = smoke.AddComponent<ParticleEmitter>();
-        e.Count = 8; e.Loop = true; e.Lifetime = 3.4f; e.Velocity = new Vector3(0.5f, 1.1f, 0.25f); e.Spread = 0.3f;
+        e.Count = 8; e.Loop = true; e.Optional = true; e.Lifetime = 3.4f; e.Velocity = new Vector3(0.5f, 1.1f, 0.25f); e.Spread = 0.3f;
         e.StartRadius = 0.4f; e.Drag = 0.1f; e.StartSize = 0.5f; e.EndSize = 2.2f;
         e.StartColor = new Rgba(52, 50, 48); e.EndColor = new Rgba(150, 146, 142, 0);
 

@@ -14,13 +14,23 @@ public sealed unsafe class ShapeShader : IDisposable
     private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
     private int _unlitNow = -1;
 
-    /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="ShadowMap.CompareInHardware"/>).</param>
-    /// <param name="facades">The shader of the buildings' facades instead of the plain shapes'.</param>
-    public ShapeShader(bool hardwareCompare, bool facades = false)
+    /// <summary>
+    /// Compiles the shader of <paramref name="kind"/>, or returns null when the graphics will not compile it (the
+    /// library then hands back its own default shader, which cannot draw instances).
+    /// </summary>
+    /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="NativeGl.CanCompareDepth"/>).</param>
+    public static ShapeShader? TryCreate(ShaderKind kind, bool hardwareCompare)
     {
-        Shader = Raylib.LoadShaderFromMemory(facades ? ShapeShaderSource.FacadeVertex : ShapeShaderSource.LitVertex,
-            ShapeShaderSource.Fragment(hardwareCompare, facades));
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the {(facades ? "facade" : "shape")} shader did not compile");
+        var (vertex, fragment) = ShapeShaderSource.Of(kind, hardwareCompare);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new ShapeShader(shader);
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        return null;
+    }
+
+    private ShapeShader(Shader shader)
+    {
+        Shader = shader;
         // The instanced draw feeds per-instance matrices to the attribute in the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");

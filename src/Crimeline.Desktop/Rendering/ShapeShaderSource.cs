@@ -315,6 +315,62 @@ public static class ShapeShaderSource
         }
         """;
 
+    /// <summary>The fallback's vertices: the sun and the ambient light per vertex, nothing else that could fail.</summary>
+    public const string PlainVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+        out vec4 litColor;
+
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            #ifdef OPAQUE
+            color.a = 1.0;
+            #endif
+            litColor = unlit == 1 ? color : vec4(color.rgb * light, color.a);
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    /// <summary>The fallback for the facade batch: the same, drawn opaque (the colour's opacity is the facade's style).</summary>
+    public static readonly string PlainOpaqueVertex = PlainVertex.Replace("#version 330\n", "#version 330\n#define OPAQUE\n", StringComparison.Ordinal);
+
+    public const string PlainFragment =
+        """
+        #version 330
+        in vec4 litColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = litColor;
+        }
+        """;
+
+    /// <summary>The vertex and fragment source of <paramref name="kind"/>.</summary>
+    public static (string Vertex, string Fragment) Of(ShaderKind kind, bool hardwareCompare) => kind switch
+    {
+        ShaderKind.Lit => (LitVertex, Fragment(hardwareCompare)),
+        ShaderKind.Facade => (FacadeVertex, Fragment(hardwareCompare, facades: true)),
+        ShaderKind.Plain => (PlainVertex, PlainFragment),
+        _ => (PlainOpaqueVertex, PlainFragment),
+    };
+
     /// <summary>The shadow map's pass: only depth is kept, so the fragment does nothing.</summary>
     public const string DepthFragment =
         """
