@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the game's icon: an amber C broken by a red streak on a night-blue rounded square, the menu's colours.
 Writes src/Crimeline.Desktop/Assets/crimeline.png (256 px, the window's and the desktop entry's) and
-crimeline.ico (256, 48, 32 and 16 px, the Windows program's). Plain Python, no image library; run it after a change."""
+crimeline.ico (256, 48, 32 and 16 px, the Windows program's) and crimeline.icns (256 and 32 px, the macOS bundle's). Plain Python, no image library; run it after a change."""
 import math, struct, sys, zlib
 
 SIZE = 256
@@ -62,6 +62,12 @@ def ico(images):
         data += image
     return head + entries + data
 
+def icns(images):
+    """A macOS icon file: "icns", its length, then one PNG entry a size ("ic08" is 256 px, "icp5" 32 px)."""
+    kinds = {256: b"ic08", 32: b"icp5"}
+    body = b"".join(kinds[size] + struct.pack(">I", 8 + len(image)) + image for size, image in images if size in kinds)
+    return b"icns" + struct.pack(">I", 8 + len(body)) + body
+
 if __name__ == "__main__":
     folder = sys.argv[1] if len(sys.argv) > 1 else "src/Crimeline.Desktop/Assets"
     images = [(size, png([[coverage(x, y, size) for x in range(size)] for y in range(size)], size)) for size in (256, 48, 32, 16)]
@@ -69,3 +75,5 @@ if __name__ == "__main__":
         f.write(images[0][1])
     with open(f"{folder}/crimeline.ico", "wb") as f:
         f.write(ico(images))
+    with open(f"{folder}/crimeline.icns", "wb") as f:
+        f.write(icns(images))

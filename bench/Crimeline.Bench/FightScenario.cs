@@ -5,6 +5,7 @@ using Crimeline.Content.Combat;
 using Crimeline.Content.Sounds;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game.Combat;
 using Crimeline.Packages.Character.Rig;
 using Crimeline.Packages.Vehicles.People;
 
@@ -55,7 +56,7 @@ internal static class FightScenario
             var angle = i * MathF.Tau / Enemies;
             var at = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 14f;
             var enemy = CombatEnemies.Gunman(scene, "Gunman" + i, null, arena.Templates, at, Angles.FromYaw(Angles.HeadingOf(-at)));
-            enemy.GameObject.AddComponent<GunmanAim>();
+            enemy.GameObject.AddComponent<GunmanAi>();
         }
         var sounds = SoundBank.Shared;
         var person = PedestrianTemplates.Build(scene, arena.TemplatesHolder, "CitizenMale", HumanLook.CitizenMale);

@@ -1,6 +1,7 @@
 using Crimeline.Content;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
+using Crimeline.Game;
 
 namespace Crimeline.Bench;
 
@@ -29,7 +30,7 @@ internal static class GameplayScenario
         var running = Snapshot(run: true, turn: 0f);
         var turning = Snapshot(run: false, turn: 0.6f);
         InputSnapshot Input(int frame) => (frame / 120 % 4) switch { 0 => walking, 1 => turning, 2 => running, _ => turning };
-        var player = scene.FindIncludingInactive("Adven_Player")!;
+        var player = scene.FindIncludingInactive(ObjectNames.Player)!;
         return FrameStats.Measure("gameplay", runtime, RuntimeDriving.DefaultFrameTime, WarmUpFrames, frames,
             () => FrameStats.Fold(14695981039346656037UL, player.Transform.Position), Input);
     }

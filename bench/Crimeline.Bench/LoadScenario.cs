@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime;
 using Crimeline.Content;
 using Crimeline.Desktop.Hosting;
+using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Flow;
 

@@ -1,5 +1,7 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
+using Crimeline.Game;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Autoplay;
 
@@ -45,23 +47,23 @@ public sealed class Autoplayer : IAutoplay
         var scene = runtime.ActiveScene;
         if (_eyes.Open(scene)) Arrive(runtime);
         if (scene is null) return;
-        if (scene.Name == "MainMenu")
+        if (scene.Name == SceneNames.MainMenu)
         {
             // The consent panel asks first, as it does on a player's first run; then the level's button, ticked once won.
             if ((_eyes.ShownButton("AGREE") ?? _eyes.ShownButton($"LEVEL {Level}") ?? _eyes.ShownButton($"LEVEL {Level} \u2713")) is { } menuButton)
                 _hands.Click(menuButton);
             return;
         }
-        if (scene.Name != "GamePlay") return;
+        if (scene.Name != SceneNames.GamePlay) return;
         var played = runtime.Clock.RealTime - _levelStart;
-        if (_eyes.IsShown("LevelCompletePanel"))
+        if (_eyes.IsShown(ObjectNames.LevelCompletePanel))
         {
             Outcome = new AutoplayOutcome(Level, true, played, "");
             return;
         }
-        if (_eyes.IsShown("LevelFailPanel"))
+        if (_eyes.IsShown(ObjectNames.LevelFailPanel))
         {
-            var reason = _eyes.TextUnder("LevelFailPanel", "LevelFailPanelLine");
+            var reason = _eyes.TextUnder(ObjectNames.LevelFailPanel, ObjectNames.LevelFailPanelLine);
             Outcome = new AutoplayOutcome(Level, false, played, reason.Length > 0 ? reason : "the level failed");
             return;
         }
@@ -82,7 +84,7 @@ public sealed class Autoplayer : IAutoplay
         _bot.Reset();
         _playbook.Reset();
         _sceneStart = runtime.Clock.RealTime;
-        if (_eyes.Scene?.Name != "GamePlay") return;
+        if (_eyes.Scene?.Name != SceneNames.GamePlay) return;
         if (_levelStart >= 0) Restarts++;
         else _levelStart = runtime.Clock.RealTime;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Autoplay;
@@ -88,10 +89,10 @@ public sealed class Bot
             LeaveVehicle(); // out of the wrong one first
             return false;
         }
-        var handle = BotEyes.Descendant(vehicle, "HandleTrigger")?.Transform.Position ?? vehicle.Transform.Position;
+        var handle = BotEyes.Descendant(vehicle, ObjectNames.HandleTrigger)?.Transform.Position ?? vehicle.Transform.Position;
         var close = Vectors.FlatDistance(Eyes.Player!.Position, handle) < 1.6f;
         // Walking up is enough until the prompt shows; then F is held until the character is in its seat.
-        if (close && Eyes.IsShown("GetInButton") || EntryUnderWay)
+        if (close && Eyes.IsShown(ObjectNames.GetInButton) || EntryUnderWay)
         {
             Hands.Hold(Key.F);
             return false;

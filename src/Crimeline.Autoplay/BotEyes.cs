@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.UI;
+using Crimeline.Game;
 using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
@@ -25,14 +26,11 @@ public sealed class BotEyes
     {
         if (scene == _scene) return false;
         _scene = scene;
-        _player = scene?.FindIncludingInactive(PlayerName);
+        _player = scene?.FindIncludingInactive(ObjectNames.Player);
         _buttons.Clear();
         if (scene is not null) _buttons.AddRange(scene.FindObjectsOfType<Button>(includeInactive: true));
         return true;
     }
-
-    /// <summary>The player character's object on foot.</summary>
-    public const string PlayerName = "Adven_Player";
 
     /// <summary>The player character, while the scene has one.</summary>
     public Transform? Player => _player.Exists() && _player!.ActiveInHierarchy ? _player.Transform : null;

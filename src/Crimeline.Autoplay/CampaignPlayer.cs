@@ -56,12 +56,12 @@ public sealed class CampaignPlayer : IAutoplay
         }
         if (!_hands.Begin(input)) return;
         var arrived = _eyes.Open(runtime.ActiveScene);
-        if (arrived && _eyes.Scene?.Name == "MainMenu" && _done.Count == ProgressKeys.LevelCount)
+        if (arrived && _eyes.Scene?.Name == SceneNames.MainMenu && _done.Count == ProgressKeys.LevelCount)
         {
             Outcome = new CampaignOutcome(_done, null);
             return;
         }
-        if (arrived && _eyes.Scene?.Name == "GamePlay")
+        if (arrived && _eyes.Scene?.Name == SceneNames.GamePlay)
         {
             _level = new Autoplayer(_level.Level + 1, _playbooks(_level.Level + 1));
             _betweenLevels = false;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Options;
 
 namespace Crimeline.Content;
 

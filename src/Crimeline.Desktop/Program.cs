@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Crimeline.Desktop.Hosting;
+using Crimeline.Desktop.Hosting.StartUp;
 
 namespace Crimeline.Desktop;
 

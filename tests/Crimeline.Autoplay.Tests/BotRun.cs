@@ -1,9 +1,7 @@
 using Crimeline.Content;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
-
-// The game reaches its managers through class statics: runs in one process must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Autoplay.Tests;
 
@@ -32,7 +30,7 @@ internal sealed class BotRun
     public bool PlayNext(int level)
     {
         var eyes = new BotEyes();
-        for (var frame = 0; frame < 600 && Runtime.ActiveScene?.Name != "MainMenu"; frame++)
+        for (var frame = 0; frame < 600 && Runtime.ActiveScene?.Name != SceneNames.MainMenu; frame++)
         {
             eyes.Open(Runtime.ActiveScene);
             _input.Clear();
@@ -45,7 +43,7 @@ internal sealed class BotRun
             Runtime.Step(RuntimeDriving.DefaultFrameTime, _input);
         }
         Bot = new Autoplayer(level);
-        return Runtime.ActiveScene?.Name == "MainMenu";
+        return Runtime.ActiveScene?.Name == SceneNames.MainMenu;
     }
 
     /// <summary>One frame: the bot looks and answers, then the game steps with that input.</summary>

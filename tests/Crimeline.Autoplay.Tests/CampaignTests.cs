@@ -1,6 +1,7 @@
 using Crimeline.Content;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Autoplay.Tests;
 
@@ -38,6 +39,6 @@ public sealed class CampaignTests
         Assert.True(bot.Outcome?.Completed, bot.Outcome?.ToString() ?? $"the campaign stopped at level {bot.Level}");
         Assert.Equal(13, bot.Outcome!.Levels.Count);
         Assert.Equal(14, runtime.Store.GetInt("Active_levels", 0));
-        Assert.Equal("MainMenu", runtime.ActiveScene?.Name);
+        Assert.Equal(SceneNames.MainMenu, runtime.ActiveScene?.Name);
     }
 }

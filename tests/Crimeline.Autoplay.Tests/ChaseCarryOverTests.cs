@@ -1,13 +1,12 @@
+using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.AiCars;
 
 namespace Crimeline.Autoplay.Tests;
 
 /// <summary>The police chase of level 12 stays on for the rest of the run: later levels with AI cars must still be won.</summary>
-public sealed class ChaseCarryOverTests : IDisposable
+public sealed class ChaseCarryOverTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     [Fact]
     public void Level_10_is_still_won_after_level_12_in_the_same_run_though_the_gangster_heads_for_the_players_car()
     {
@@ -20,8 +19,8 @@ public sealed class ChaseCarryOverTests : IDisposable
         var chasing = false;
         var ended = run.StepUntil(() =>
         {
-            if (run.Runtime.ActiveScene?.Find("AIVehicle")?.GetComponent<AiCar>() is { HasDestination: true } gangster &&
-                run.Runtime.ActiveScene.Find("SimpleCarP") is { } car)
+            if (run.Runtime.ActiveScene?.Find(ObjectNames.GangsterCar)?.GetComponent<AiCar>() is { HasDestination: true } gangster &&
+                run.Runtime.ActiveScene.Find(ObjectNames.PlayerCar) is { } car)
                 chasing |= System.Numerics.Vector3.Distance(gangster.Destination, car.Transform.Position) < 1f;
             return run.Bot.Outcome is not null;
         }, 130f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Autoplay.Tests;
@@ -18,7 +19,7 @@ public sealed class DrivingTests
         var run = new BotRun(1, dev: true);
         run.Runtime.StepFrames(2);
         run.Runtime.PressKey(Key.F7);
-        var car = run.Runtime.ActiveScene!.Find("SimpleCarP")!.GetComponent<VehiclePhysics>()!;
+        var car = run.Runtime.ActiveScene!.Find(ObjectNames.PlayerCar)!.GetComponent<VehiclePhysics>()!;
         var streets = StreetMap.OfCity();
         var goal = streets.Junction(row * 6 + column);
         var drive = new DriveRoute(streets);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay.Tests;
 
@@ -13,7 +14,7 @@ public sealed class SidestepTests
         var run = new BotRun(6);
         run.Step();
         var scene = run.Runtime.ActiveScene!;
-        var at = scene.Find("Adven_Player")!.Transform.Position;
+        var at = scene.Find(ObjectNames.Player)!.Transform.Position;
         var walk = new FootRoute(StreetMap.OfCity());
         var ahead = walk.Step(scene.Physics, at, at + new Vector3(0f, 0f, 20f), RuntimeDriving.DefaultFrameTime);
         var turned = false;

@@ -1,3 +1,5 @@
+using Crimeline.Game;
+
 namespace Crimeline.Autoplay.Tests;
 
 public sealed class VehicleSkillTests
@@ -22,8 +24,8 @@ public sealed class VehicleSkillTests
     }
 
     [Theory]
-    [InlineData("SimpleCarP")]
-    [InlineData("SimpleBike")]
+    [InlineData(ObjectNames.PlayerCar)]
+    [InlineData(ObjectNames.Bike)]
     public void The_bot_gets_in_with_F_drives_off_and_gets_out(string vehicle)
     {
         var trip = new CarTrip(vehicle);
@@ -32,6 +34,6 @@ public sealed class VehicleSkillTests
         var done = run.StepUntil(() => trip.Stage == 3, seconds: 120f);
 
         Assert.True(done, $"the trip stopped at stage {trip.Stage}");
-        Assert.Null(run.Runtime.ActiveScene!.Find("Adven_Player")!.Transform.Parent);
+        Assert.Null(run.Runtime.ActiveScene!.Find(ObjectNames.Player)!.Transform.Parent);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay.Tests;
 
@@ -14,7 +15,7 @@ public sealed class WalkingTests
         var run = new BotRun(level);
         run.Step();
         var scene = run.Runtime.ActiveScene!;
-        var player = scene.Find("Adven_Player")!.Transform;
+        var player = scene.Find(ObjectNames.Player)!.Transform;
         var goal = FindObjective(scene);
         var start = player.Position;
 

@@ -3,13 +3,10 @@ using Crimeline.Content;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Storage;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
 using Crimeline.Packages.Ads;
 using Crimeline.Packages.Ads.Mobile;
 using Crimeline.Packages.Ads.Video;
-
-// The game reaches its managers through class statics, as the running game does; tests that load scenes
-// must therefore not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Crimeline.Game.Tests;
 
@@ -23,9 +20,6 @@ internal sealed class GameFixture
     /// <param name="dataFolder">Where the player's own files (settings, records) go; in memory when null.</param>
     public GameFixture(bool online = false, bool dev = true, string? settingsJson = null, bool streetLife = true, string? dataFolder = null)
     {
-        // The ad networks are application-wide: a test starts with them as a fresh run does.
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online);
         if (settingsJson is not null) services = services with { Settings = BuildSettings.FromJson(settingsJson) };
         services = services with { DataFolder = dataFolder };
@@ -42,7 +36,7 @@ internal sealed class GameFixture
     /// <summary>Loads the menu and lets its scene start.</summary>
     public void Menu()
     {
-        Runtime.Scenes.LoadNow("MainMenu");
+        Runtime.Scenes.LoadNow(SceneNames.MainMenu);
         Runtime.StepFrames(1);
     }
 
@@ -50,7 +44,7 @@ internal sealed class GameFixture
     public void LoadLevel(int level)
     {
         Store.SetInt("Selected_Level", level);
-        Runtime.Scenes.LoadNow("GamePlay");
+        Runtime.Scenes.LoadNow(SceneNames.GamePlay);
     }
 
     /// <summary>Loads <paramref name="level"/> and steps its first frame, in which the level starts.</summary>
@@ -95,5 +89,5 @@ internal sealed class GameFixture
         Assert.Null(Ad(AdOverlayNames.Interstitial));
     }
 
-    public double MissionSeconds => Game.Flow.GameManager._share._stopWatch.Elapsed.TotalSeconds;
+    public double MissionSeconds => Game.Flow.GameManager._share!._stopWatch.Elapsed.TotalSeconds;
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Crimeline.Content;
 using Crimeline.Desktop.Hosting;
+using Crimeline.Desktop.Hosting.Replay;
+using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Replay;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Audio;
@@ -8,6 +10,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Storage;
+using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character.Rig;
 
@@ -74,7 +77,6 @@ public sealed class LevelSoak
             var services = new RuntimeServices(store, log, new FixedNetworkReachability(true), new NoBrowser(),
                 new GameRandom(_seed), audio, settings);
             // Every run is recorded as it goes; a failing one is kept as a replay beside its log.
-            ApplicationState.Reset();
             recorder = ReplayRecorder.InMemory(GameRecording.HeaderFor(new HostOptions { Headless = true, Level = _level, Dev = true }, services, "soak"));
             var runtime = new Runtime(services);
             // Developer keys on: the restless player's F9 completes a level now and then.
@@ -89,7 +91,7 @@ public sealed class LevelSoak
             void Loaded()
             {
                 seen = runtime.ActiveScene;
-                player = seen?.FindIncludingInactive("Adven_Player")?.GetComponent<Animator>();
+                player = seen?.FindIncludingInactive(ObjectNames.Player)?.GetComponent<Animator>();
                 input.NewPlay();
                 loads++;
                 sinceLoad = 0;
@@ -118,7 +120,7 @@ public sealed class LevelSoak
                 if (frames % 30 == 0) frozenBare = runtime.Clock.TimeScale == 0f && !runtime.IsGameHeld && SoakInput.PressableButtons(runtime, withAds: false) == "none";
                 var ended = over || IsDead(player) || frozenBare;
                 // A full-screen ad holds the game until the player closes it (or it ends): a panel like the others.
-                var onPanel = ended || runtime.IsGameHeld || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == "MainMenu";
+                var onPanel = ended || runtime.IsGameHeld || runtime.Clock.TimeScale == 0f || runtime.ActiveScene?.Name == SceneNames.MainMenu;
                 try
                 {
                     recorder.Step(runtime, _frameTime, input.Next(runtime, _frameTime, onPanel));
@@ -160,7 +162,7 @@ public sealed class LevelSoak
             recorder.Finish(runtime);
             // The application-wide ad objects outlive a runtime and keep hold of the scene that is loaded: leave
             // for the small menu, as quitting from it would, so the next level's soak starts clean.
-            runtime.Scenes.Load("MainMenu");
+            runtime.Scenes.Load(SceneNames.MainMenu);
             runtime.StepFrames(2, _frameTime);
         }
 
@@ -209,7 +211,7 @@ public sealed class LevelSoak
     {
         runtime.Clock.TimeScale = 1f;
         runtime.Store.SetInt(ProgressKeys.SelectedLevel, _level);
-        runtime.Scenes.Load("GamePlay");
+        runtime.Scenes.Load(SceneNames.GamePlay);
     }
 
     private static bool LevelIsOver(Runtime runtime)

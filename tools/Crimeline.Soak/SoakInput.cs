@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Soak;
 
@@ -138,7 +139,7 @@ public sealed class SoakInput(int seed, int level)
     {
         var scene = runtime.ActiveScene;
         // In the menu the player mostly goes back to the level under soak.
-        if (scene?.Name == "MainMenu" && _random.NextDouble() < 0.8)
+        if (scene?.Name == SceneNames.MainMenu && _random.NextDouble() < 0.8)
         {
             var own = scene.Find($"LevelButton{level}")?.GetComponent<Button>();
             if (own is { IsActiveAndEnabled: true, Interactable: true }) return own;

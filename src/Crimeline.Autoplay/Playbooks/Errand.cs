@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
 
@@ -11,8 +12,6 @@ namespace Crimeline.Autoplay;
 /// </summary>
 internal sealed class Errand
 {
-    public const string PlayerCarName = "SimpleCarP";
-
     private bool _rode, _rounding;
     private float _still, _sidestep, _side = 1f;
     private Vector3 _lastPlace;
@@ -42,7 +41,7 @@ internal sealed class Errand
             _rode = true;
             return false;
         }
-        var car = bot.Eyes.Scene?.Find(PlayerCarName);
+        var car = bot.Eyes.Scene?.Find(ObjectNames.PlayerCar);
         if (!_rode && left > RideBeyond && car is not null && Vectors.FlatDistance(car.Transform.Position, bot.Position) < left * 0.5f)
         {
             Board(bot, car);
@@ -80,8 +79,7 @@ internal sealed class Errand
     // The door may face the road, away from the sidewalk the bot stands on: round the bonnet first, then in.
     private void Board(Bot bot, GameObject car)
     {
-
-        var handle = BotEyes.Descendant(car, "HandleTrigger")?.Transform.Position ?? car.Transform.Position;
+        var handle = BotEyes.Descendant(car, ObjectNames.HandleTrigger)?.Transform.Position ?? car.Transform.Position;
         var centre = car.Transform.Position;
         var doorSide = (handle - centre) with { Y = 0f };
         var mine = (bot.Position - centre) with { Y = 0f };

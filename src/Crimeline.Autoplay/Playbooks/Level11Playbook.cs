@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
 
@@ -14,7 +15,7 @@ public sealed class Level11Playbook : ILevelPlaybook
     /// <summary>How the gunmen look on the street: by these names a player tells them from the passers-by.</summary>
     private static readonly string[] Gunmen = ["Gunman1", "Gunman2", "Gunman3"];
     /// <summary>The paved way through a yard's gate.</summary>
-    private const string Driveway = "Yard Driveway";
+    private const string Driveway = ObjectNames.YardDriveway;
 
     /// <summary>Metres past the gate, into the yard, before heading for the marker over open ground.</summary>
     private const float IntoYard = 20f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
 
@@ -28,7 +29,7 @@ public sealed class Level1Playbook : ILevelPlaybook
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         var toward = target.Transform.Position - bot.Position;
         toward.Y = 0f;
-        if (target != _bundle && (Vectors.FlatDistance(target.Transform.Position, bot.Position) > 0.6f || target.Name == "RobberyPlace"))
+        if (target != _bundle && (Vectors.FlatDistance(target.Transform.Position, bot.Position) > 0.6f || target.Name == ObjectNames.RobberyPlace))
         {
             _walk.Go(bot, target.Transform.Position, arrive: 0.4f);
             return;

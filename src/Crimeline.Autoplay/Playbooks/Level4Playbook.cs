@@ -1,4 +1,5 @@
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
 
@@ -17,15 +18,15 @@ public sealed class Level4Playbook : ILevelPlaybook
 
     public void Play(Bot bot)
     {
-        if (_fight.Engage(bot, FightRange, o => o.Name != "RivalCar")) return;
+        if (_fight.Engage(bot, FightRange, o => o.Name != ObjectNames.RivalCar)) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         var distance = Vectors.FlatDistance(target.Transform.Position, bot.Position);
-        if (target.Name == "RivalCar" && distance < StandOff + 4f && Sight.InTheOpen(bot, target, 0.8f))
+        if (target.Name == ObjectNames.RivalCar && distance < StandOff + 4f && Sight.InTheOpen(bot, target, 0.8f))
         {
             bot.Shoot(target.Transform.Position with { Y = target.Transform.Position.Y - 0.4f });
             return;
         }
-        bot.GoTo(target.Transform.Position, arrive: target.Name == "RivalCar" ? StandOff : 1.5f);
+        bot.GoTo(target.Transform.Position, arrive: target.Name == ObjectNames.RivalCar ? StandOff : 1.5f);
     }
 
     public void Reset() => _fight.Reset();

@@ -1,5 +1,6 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
 
@@ -26,6 +27,6 @@ public sealed class Level7Playbook : ILevelPlaybook
             return;
         }
         // The case is walked right over; the drop is walked into.
-        _trip.Go(bot, at, marked.Name == "briefCase(Clone)" ? 0.3f : 1f);
+        _trip.Go(bot, at, marked.Name == ObjectNames.BriefCase + "(Clone)" ? 0.3f : 1f);
     }
 }

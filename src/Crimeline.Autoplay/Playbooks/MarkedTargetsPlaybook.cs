@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
 
@@ -10,9 +11,6 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class MarkedTargetsPlaybook : ILevelPlaybook
 {
-    /// <summary>The gate's watchman, recognised by his uniform.</summary>
-    public const string WatchmanName = "Police";
-
     private readonly Errand _trip = new();
     private GameObject? _watchman;
     private Vector3? _gate;
@@ -63,7 +61,7 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
         if (!_lookedForWatchman)
         {
             _lookedForWatchman = true;
-            _watchman = bot.Eyes.Scene?.Find(WatchmanName);
+            _watchman = bot.Eyes.Scene?.Find(ObjectNames.Watchman);
         }
         return Errand.Standing(_watchman) && Vectors.FlatDistance(_watchman!.Transform.Position, bot.Position) < 60f ? _watchman : null;
     }

@@ -1,3 +1,5 @@
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Engine.Core;
 
 namespace Crimeline.Content.City;

@@ -1,3 +1,6 @@
+using Crimeline.Content.City.Blocks;
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Platform;
 

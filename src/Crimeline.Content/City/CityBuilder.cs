@@ -1,3 +1,7 @@
+using Crimeline.Content.City.Blocks;
+using Crimeline.Content.City.Props;
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Engine.Core;
 
 namespace Crimeline.Content.City;

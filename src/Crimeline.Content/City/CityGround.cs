@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City.Map;
 using Crimeline.Packages.Character;
 
 namespace Crimeline.Content.City;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Crimeline.Content.City.Map;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Content.City;
 

@@ -2,6 +2,7 @@ using Crimeline.Content.Effects;
 using Crimeline.Content.GamePlay;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Combat;
+using Crimeline.Game.Developer;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Character.Rig;
 

@@ -3,6 +3,7 @@ using Crimeline.Content.Effects;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Effects;
 
@@ -12,7 +13,6 @@ namespace Crimeline.Content.Combat;
 public static class CombatTemplates
 {
     public const string BloodName = "BloodSplatter";
-    public const string BriefCaseName = "briefCase";
 
     /// <summary>Builds the blood and the briefcase under <paramref name="holder"/> (an inactive holder); the flash and the money are the effects'.</summary>
     public static CombatTemplateSet Build(Scene scene, GameObject holder, EffectTemplateSet effects, IGroundSurface? ground) =>
@@ -44,7 +44,7 @@ public static class CombatTemplates
     // A brown leather case with a handle that turns and bobs, with a trigger volume for the pickup.
     private static GameObject BriefCase(Scene scene, GameObject holder)
     {
-        var root = scene.Create(BriefCaseName, holder);
+        var root = scene.Create(ObjectNames.BriefCase, holder);
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.9f;

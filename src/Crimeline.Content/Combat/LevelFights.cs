@@ -1,8 +1,11 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
+using Crimeline.Game;
 using Crimeline.Game.Combat;
+using Crimeline.Game.Developer;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
 
@@ -37,7 +40,7 @@ internal static class LevelFights
         var end = Marker(scene, content, "PatrolEnd", OnGround(ground, street.Position + along * 8f), street.Yaw + 180f);
         CombatEnemies.Gangster(scene, content, templates, start.Transform, end.Transform, GangsterLegSeconds);
         AttackVolume(scene, content, OnGround(ground, street.Position), 10f);
-        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, street.Position - along * 12f), street.Yaw);
+        Marker(scene, content, ObjectNames.FightSpot, OnGround(ground, street.Position - along * 12f), street.Yaw);
     }
 
     private static void Guards(Scene scene, City.City city, IGroundSurface ground, GameObject content, CombatTemplateSet templates)
@@ -65,7 +68,7 @@ internal static class LevelFights
         }
         // A child of the level content, whose Level8 controller the trigger reads every frame.
         AttackVolume(scene, content, OnGround(ground, middle + toGate * 15f), 11f);
-        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, middle + toGate * 28f), yard.Yaw);
+        Marker(scene, content, ObjectNames.FightSpot, OnGround(ground, middle + toGate * 28f), yard.Yaw);
     }
 
     // Three gunmen between the yard's gate and the truck, facing the gate; the player comes in from the street.
@@ -80,9 +83,9 @@ internal static class LevelFights
         {
             var place = OnGround(ground, post + side * ((i - 1) * 4f) + toGate * (i == 1 ? 2f : 0f));
             var gunman = CombatEnemies.Gunman(scene, "Gunman" + (i + 1), content, templates, place, facing);
-            gunman.GameObject.AddComponent<GunmanAim>();
+            gunman.GameObject.AddComponent<GunmanAi>();
         }
-        Marker(scene, content, CombatDevKeys.FightSpotName, OnGround(ground, post + toGate * 28f), Engine.Mathematics.Angles.HeadingOf(-toGate));
+        Marker(scene, content, ObjectNames.FightSpot, OnGround(ground, post + toGate * 28f), Engine.Mathematics.Angles.HeadingOf(-toGate));
     }
 
     private static AttackTrigger AttackVolume(Scene scene, GameObject content, Vector3 position, float radius)

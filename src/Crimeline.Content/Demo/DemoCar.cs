@@ -4,6 +4,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Content.Demo;
 

@@ -3,6 +3,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Content.Demo;
 
@@ -27,6 +28,7 @@ internal static class DemoHud
         counter.Target = clicks;
         counter.Sound = card.GameObject.AddComponent<AudioSource>();
         counter.Sound.Spatial = false;
+        counter.Blip = DemoSounds.Click;
 
         var button = Widget<Button>(scene, "Click Button", canvas, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-24, -24), new Vector2(220, 60));
         button.Caption = "Click me";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Content.Demo;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Content.Demo;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
 using Crimeline.Content.Options;
 using Crimeline.Content.Effects;
@@ -8,7 +9,9 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Ads;
+using Crimeline.Game.Developer;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Options;
 using Crimeline.Packages.Character;
 
 namespace Crimeline.Content.GamePlay;
@@ -69,9 +72,15 @@ public static class GamePlayScene
         loader.dialogObjects = hud.Briefings;
         hud.Bind(manager, loader);
 
-        if (developerKeys) scene.Create("DevKeys").AddComponent<DevKeys>();
-        if (developerKeys) VehicleSetup.DevSeat(scene, player, streets);
-        if (developerKeys) scene.Create("ObjectiveJump").AddComponent<Objectives.ObjectiveJump>().Roads = city.Roads;
+        if (!developerKeys) return;
+        var keys = scene.Create("DevKeys").AddComponent<DevKeys>();
+        (keys.Daylight, keys.Dusk) = (CityLighting.Apply, CityLighting.ApplyDusk);
+        VehicleSetup.DevSeat(scene, player, streets);
+        scene.Create("ObjectiveJump").AddComponent<ObjectiveJump>().LaneNear = place =>
+        {
+            var lane = city.Roads.LanePointNear(new CityPoint(place, 0f));
+            return (lane.Position, lane.Yaw);
+        };
     }
 
     /// <summary>"GameManager" with its audio source, given the player and the HUD's crosshair, wheels, texts, result panels and health bar.</summary>

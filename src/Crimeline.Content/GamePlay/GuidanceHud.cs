@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.UI;
@@ -32,7 +33,11 @@ internal static class GuidanceHud
         var distance = Ui.Label(icon.GameObject, "ObjectiveDistance", "", new Vector2(0.5f, 1f), new Vector2(0f, 30f), 20f, Ui.Ink, 120f);
 
         var guidance = scene.Create("GuidanceDriver");
+        var ways = guidance.AddComponent<WayFinder>();
+        ways.Walkways = streets.Walkways;
+        ways.Player = player;
         var driver = guidance.AddComponent<MinimapDriver>();
+        driver.Ways = ways;
         driver.Map = map;
         driver.Player = player;
         driver.Traffic = streets.Cars;
@@ -41,6 +46,7 @@ internal static class GuidanceHud
         marker.Icon = icon;
         marker.Distance = distance;
         marker.Player = player;
+        marker.Ways = ways;
 
         streets.PlayerCar.AddComponent<MapBlip>().Kind = MapBlipKind.Friend;
         streets.SecondCar.AddComponent<MapBlip>();

@@ -5,8 +5,11 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game;
 using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Interface;
+using Crimeline.Game.Options;
 
 namespace Crimeline.Content.GamePlay;
 
@@ -173,11 +176,11 @@ internal sealed class Hud
 
     private void BuildResultPanels()
     {
-        CompletePanel = ResultPanel("LevelCompletePanel", "LEVEL COMPLETED", CompletedPanelView.NextJobLine, new Rgba(96, 200, 120), out var completedLine,
+        CompletePanel = ResultPanel(ObjectNames.LevelCompletePanel, "LEVEL COMPLETED", CompletedPanelView.NextJobLine, new Rgba(96, 200, 120), out var completedLine,
             out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
         var completed = CompletePanel.AddComponent<CompletedPanelView>();
         (completed.Line, completed.Next, completed.Menu) = (completedLine, _next, _completeMenu);
-        FailPanel = ResultPanel("LevelFailPanel", "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
+        FailPanel = ResultPanel(ObjectNames.LevelFailPanel, "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();
         (failed.Reason, failed.Continue, failed.Restart) = (failedLine, _continue, _failRestart);

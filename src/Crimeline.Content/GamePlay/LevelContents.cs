@@ -1,8 +1,11 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character.Rig;
 
@@ -47,14 +50,14 @@ internal static class LevelContents
         new(12, 150, ["Drive through the police check down this street, then lose the", "cops at the gang's compound at the far west end of it."],
             _ => StreetSpot.On(4, 0, StreetSide.South, 0.5f, 270f), l => l.Compound, Blue),
         new(13, 120, ["A buyer wants the blue car parked down this street. Steal it", "and drive it to his garage in the north-east of town."],
-            _ => StreetSpot.On(2, 2, StreetSide.East, 0.3f, 180f), _ => Levels.Level13.CarSidewalk, Orange),
+            _ => StreetSpot.On(2, 2, StreetSide.East, 0.3f, 180f), _ => Levels.Level13Content.CarSidewalk, Orange),
     ];
 
     /// <summary>Builds "LevelManager" and its contents; returns the contents in level order.</summary>
     public static List<GameObject> Build(Scene scene, City.City city, Hud hud, GameObject player, GameObject playerCar, List<Transform> startMarkers)
     {
         var places = city.Landmarks;
-        var holder = scene.Create("LevelManager");
+        var holder = scene.Create(ObjectNames.LevelManager);
         var contents = new List<GameObject>();
         foreach (var plan in Plans)
         {
@@ -62,7 +65,7 @@ internal static class LevelContents
             var start = Marker(scene, content, "PlayerStart", plan.Start(places));
             Blocks.Make(scene, "StartRing", start, Shape.Cylinder, new Vector3(0, 0.03f, 0), new Vector3(2.4f, 0.04f, 2.4f), new Rgba(240, 240, 240, 140), unlit: true);
             startMarkers.Add(start.Transform);
-            if (plan.Truck is { } truck) Marker(scene, content, "TruckPosition", truck(places));
+            if (plan.Truck is { } truck) Marker(scene, content, ObjectNames.TruckPosition, truck(places));
             var objective = Objective(scene, content, plan, plan.Objective(places));
             AddControllers(scene, city, content, plan, start, hud, player, playerCar);
             LevelGuidance.Add(scene, city, content, plan, start, objective, player, playerCar);
@@ -106,7 +109,7 @@ internal static class LevelContents
                 var level13 = Add<Level13>(content, plan);
                 level13.player = player;
                 level13._playerSpawn = start;
-                // The car it places is the marked car, with its marker (Levels.Level13).
+                // The car it places is the marked car, with its marker (Levels.Level13Content).
                 break;
         }
     }

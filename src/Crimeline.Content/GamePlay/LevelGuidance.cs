@@ -1,5 +1,7 @@
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Engine.Core;
+using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Guidance;
 
@@ -28,7 +30,7 @@ internal static class LevelGuidance
         var carSpot = VehicleSetup.ParkingBeside(city.Roads, startPoint);
         placement.Car = playerCar;
         placement.CarSpot = LevelContents.Marker(scene, content, "CarParking", carSpot);
-        placement.Bike = scene.Find(VehicleSetup.BikeName);
+        placement.Bike = scene.Find(ObjectNames.Bike);
         placement.BikeSpot = LevelContents.Marker(scene, content, "BikeParking", VehicleSetup.BikeSpotBeside(carSpot));
     }
 }

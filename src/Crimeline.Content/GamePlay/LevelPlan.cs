@@ -1,4 +1,5 @@
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Engine.Rendering;
 
 namespace Crimeline.Content.GamePlay;

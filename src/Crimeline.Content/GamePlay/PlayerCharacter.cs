@@ -6,6 +6,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Vehicles;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Character.Rig;
@@ -19,12 +20,10 @@ namespace Crimeline.Content.GamePlay;
 /// </summary>
 internal static class PlayerCharacter
 {
-    public const string Name = "Adven_Player";
-
     /// <summary>Builds the character inactive: the game manager switches it on when the scene starts.</summary>
     public static GameObject Build(Scene scene, Vector3 position, Quaternion rotation, IGroundSurface ground, EffectTemplateSet effects, GameObject templates)
     {
-        var player = scene.Create(Name, active: false);
+        var player = scene.Create(ObjectNames.Player, active: false);
         player.Transform.Position = position;
         player.Transform.Rotation = rotation;
         var bones = HumanRig.Build(player, HumanLook.Player);

@@ -1,4 +1,5 @@
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Core;
 using Crimeline.Packages.AiCars;

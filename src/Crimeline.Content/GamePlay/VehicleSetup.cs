@@ -1,8 +1,12 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Content.Sounds;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
+using Crimeline.Game.Developer;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Vehicles;
@@ -17,8 +21,6 @@ namespace Crimeline.Content.GamePlay;
 /// </summary>
 public static class VehicleSetup
 {
-    public const string BikeName = "SimpleBike";
-
     private static readonly Rgba PlayerRed = new(214, 40, 48);
     private static readonly Rgba SecondCarBlue = new(52, 96, 170);
     private static readonly Rgba BikeOrange = new(232, 120, 30);
@@ -38,7 +40,7 @@ public static class VehicleSetup
 
         var playerCar = Car(scene, VehicleFactory.PlayerCarName, playerCarSpot, PlayerRed, sounds);
         var bikeSpot = BikeSpotBeside(playerCarSpot);
-        var bike = VehicleFactory.Bike(scene, BikeName, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
+        var bike = VehicleFactory.Bike(scene, ObjectNames.Bike, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
         // Parked down the street from the police station, where one level has the player take it.
         var station = city.Landmarks.PoliceCarSpot;
@@ -51,7 +53,7 @@ public static class VehicleSetup
         var cars = TrafficSetup.Traffic(traffic, lanes, sounds);
         var people = TrafficSetup.People(scene, walks, sounds);
         traffic.Pedestrians = people;
-        ChaseSteering.Install();
+        ChaseSteering.Install(scene.Runtime);
         return new StreetLife(playerCar, secondCar, bike, control, traffic, cars, people, lanes, walks);
     }
 

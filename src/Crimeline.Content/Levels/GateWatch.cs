@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
+using Crimeline.Game;
 using Crimeline.Game.Missions;
 
 namespace Crimeline.Content.Levels;
@@ -12,7 +13,6 @@ namespace Crimeline.Content.Levels;
 /// </summary>
 internal static class GateWatch
 {
-    public const string WatchmanName = "Police";
     /// <summary>Name of the robbery site across the gateway.</summary>
     public const string SiteName = "GateWatch";
 
@@ -23,7 +23,7 @@ internal static class GateWatch
         var site = kit.Zone(content, SiteName, kit.OnGround(driveway + inward * 3f), new Vector2(6f, 4f));
         site.Transform.Rotation = Engine.Mathematics.Angles.FromYaw(Engine.Mathematics.Angles.HeadingOf(inward));
         var place = site.AddComponent<RobberyPlace>();
-        place._guards.Add(RobberySite.Guard(kit, content, WatchmanName, driveway + inward * 7f + side * 5f, -inward));
+        place._guards.Add(RobberySite.Guard(kit, content, ObjectNames.Watchman, driveway + inward * 7f + side * 5f, -inward));
         return place;
     }
 }

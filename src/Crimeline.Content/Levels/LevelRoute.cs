@@ -19,4 +19,11 @@ internal static class LevelRoute
         route.Points.AddRange(points);
         return route;
     }
+
+    /// <summary>Sets <paramref name="content"/>'s route to <paramref name="points"/>, moved on by the level's own stage rule.</summary>
+    public static TStages Follow<TStages>(GameObject content, params GameObject?[] points) where TStages : RouteStages, new()
+    {
+        Set(content, points);
+        return content.AddComponent<TStages>();
+    }
 }

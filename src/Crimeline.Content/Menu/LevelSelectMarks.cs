@@ -3,6 +3,7 @@ using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Interface;
 
 namespace Crimeline.Content.Menu;
 

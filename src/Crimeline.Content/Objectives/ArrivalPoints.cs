@@ -5,6 +5,7 @@ using Crimeline.Engine.Rendering;
 using Crimeline.Game.Combat;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Missions;
+using Crimeline.Game.Staging;
 
 namespace Crimeline.Content.Objectives;
 

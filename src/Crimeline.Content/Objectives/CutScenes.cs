@@ -4,6 +4,7 @@ using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Staging;
 
 namespace Crimeline.Content.Objectives;
 

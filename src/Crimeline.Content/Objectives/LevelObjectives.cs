@@ -14,18 +14,18 @@ internal static class LevelObjectives
         BankHeist.Build(kit);
         PolicePursuit.Build(kit);
         ArrivalPoints.Build(kit);
-        Levels.Level01.Build(kit);
-        Levels.Level02.Build(kit);
-        Levels.Level03.Build(kit);
-        Levels.Level04.Build(kit);
-        Levels.Level05.Build(kit);
-        Levels.Level06.Build(kit);
-        Levels.Level07.Build(kit);
-        Levels.Level08.Build(kit);
-        Levels.Level09.Build(kit);
-        Levels.Level10.Build(kit);
-        Levels.Level11.Build(kit);
-        Levels.Level12.Build(kit);
-        Levels.Level13.Build(kit);
+        Levels.Level01Content.Build(kit);
+        Levels.Level02Content.Build(kit);
+        Levels.Level03Content.Build(kit);
+        Levels.Level04Content.Build(kit);
+        Levels.Level05Content.Build(kit);
+        Levels.Level06Content.Build(kit);
+        Levels.Level07Content.Build(kit);
+        Levels.Level08Content.Build(kit);
+        Levels.Level09Content.Build(kit);
+        Levels.Level10Content.Build(kit);
+        Levels.Level11Content.Build(kit);
+        Levels.Level12Content.Build(kit);
+        Levels.Level13Content.Build(kit);
     }
 }

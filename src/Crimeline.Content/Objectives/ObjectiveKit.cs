@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.Combat;
 using Crimeline.Content.Common;
 using Crimeline.Content.Effects;
@@ -8,7 +9,9 @@ using Crimeline.Content.Sounds;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Missions;
+using Crimeline.Game.Staging;
 
 namespace Crimeline.Content.Objectives;
 
@@ -41,7 +44,7 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
         var content = Content(level);
         var controller = content.GetComponent<TLevel>();
         var car = Scene.FindIncludingInactive(carName);
-        var player = Scene.FindIncludingInactive(Entrants.PlayerOnFoot);
+        var player = Scene.FindIncludingInactive(ObjectNames.Player);
         if (controller is not null && car is not null && player is not null) return new(content, controller, car, player);
         Scene.Runtime.Log.Write($"Level {level} is missing its controller, the player or {carDescription}; it plays to its time-out.");
         return null;

@@ -5,6 +5,7 @@ using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game.Missions;
+using Crimeline.Game.Staging;
 using Crimeline.Packages.Effects;
 
 namespace Crimeline.Content.Objectives;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Content.City.Map;
 using Crimeline.Content.GamePlay;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
@@ -30,7 +31,7 @@ internal static class PolicePursuit
         content.FindChild("BikeParking")?.At(bike.Position, bike.Rotation);
 
         // Across the road 70 m on, so the car drives through it on its way; the police come in 55 m and 67 m behind it.
-        var callAt = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * 70f, parking.Yaw), 0f);
+        var callAt = kit.Kerb(new CityPoint(parking.Position + parking.Forward * 70f, parking.Yaw), 0f);
         var call = kit.Zone(content, "PoliceCall", callAt.Position, new Vector2(12f, 3f));
         call.Transform.Rotation = callAt.Rotation;
         kit.Beacon(call, "Beacon", 1.5f, new Rgba(255, 70, 60), 3f);
@@ -39,7 +40,7 @@ internal static class PolicePursuit
         for (var i = 0; i < 2; i++)
         {
             var spawn = scene.Create("PoliceSpawn" + i, content);
-            spawn.Transform.Position = kit.Kerb(new City.CityPoint(parking.Position + parking.Forward * (15f - 12f * i), parking.Yaw), 0f).Position;
+            spawn.Transform.Position = kit.Kerb(new CityPoint(parking.Position + parking.Forward * (15f - 12f * i), parking.Yaw), 0f).Position;
             pursuit._spawnPoint.Add(spawn);
         }
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
+using Crimeline.Content.City.Roads;
 using Crimeline.Content.Combat;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game;
 using Crimeline.Game.Missions;
 
 namespace Crimeline.Content.Objectives;
@@ -24,7 +27,7 @@ internal static class RobberySite
         var shop = kit.Places.CornerShop;
         var street = -shop.Forward;
         var along = new Vector3(street.Z, 0f, -street.X);
-        var place = Site(kit, content, RobberyPlace.RunningSiteName, shop.Position + street * 1.5f, new Vector2(7f, 4f));
+        var place = Site(kit, content, ObjectNames.RobberyPlace, shop.Position + street * 1.5f, new Vector2(7f, 4f));
         place.moveTime = 4f;
         place._guards.Add(Guard(kit, content, "ShopGuard0", shop.Position - street * 0.5f + along * 2.2f, street));
         place._guards.Add(Guard(kit, content, "ShopGuard1", shop.Position + street * 0.5f + along * 14f, street));

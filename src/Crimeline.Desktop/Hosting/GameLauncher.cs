@@ -1,6 +1,10 @@
 using System.Runtime.InteropServices;
 using Crimeline.Content;
 using Crimeline.Desktop.Audio;
+using Crimeline.Desktop.Hosting.Display;
+using Crimeline.Desktop.Hosting.Replay;
+using Crimeline.Desktop.Hosting.Runs;
+using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -66,17 +70,26 @@ public static class GameLauncher
         // are opened (the window finds the driver loaded).
         using var graphicsDriver = options.Headless ? null : GraphicsDriverWarmUp.Start();
         using var displayCheck = options.Headless ? null : BackgroundStart<string?>.Begin(() => DisplayCheck.Problem());
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var folders = PlayerFolders.Resolve(options.DataDir);
+        var dataFolder = folders.Progress;
         using var folderLock = DataFolderLock.Acquire(dataFolder);
-        if (folderLock.State == DataFolderLockState.HeldByAnother)
+        // Files of an earlier version's single folder come over first (never with --data-dir, which keeps all in one).
+        using var oldFolder = options.DataDir is null && folderLock.State == DataFolderLockState.Owned
+            ? OldFolderMove.Begin(DataFolder.Resolve(null), folders)
+            : null;
+        if (folderLock.State == DataFolderLockState.HeldByAnother || oldFolder?.HeldByAnother == true)
         {
-            errors.WriteLine($"crimeline: another Crimeline is already running on the data folder {ShownPath.Of(dataFolder)}; close it first, or start with --data-dir DIR");
+            var held = folderLock.State == DataFolderLockState.HeldByAnother ? dataFolder : DataFolder.Resolve(null);
+            errors.WriteLine($"crimeline: another Crimeline is already running on the data folder {ShownPath.Of(held)}; close it first, or start with --data-dir DIR");
             return 1;
         }
+        if (oldFolder is not null) folders = oldFolder.Folders;
+        dataFolder = folders.Progress;
         // A folder that cannot be written gets one notice below, not a second one from the log.
         using var log = folderLock.State == DataFolderLockState.Unusable
             ? new DeviceLog(null, options.Verbose)
-            : DeviceLog.Open(dataFolder, options.Verbose);
+            : DeviceLog.Open(folders.Logs, options.Verbose, dataFolder);
+        foreach (var line in oldFolder?.Lines ?? []) log.Write(line);
         var notices = new StartupNotices(errors);
         if (folderLock.State == DataFolderLockState.Unusable)
             notices.Tell($"Progress will not be kept this run: the data folder {ShownPath.Of(dataFolder)} cannot be written ({folderLock.Problem})", log);
@@ -94,10 +107,10 @@ public static class GameLauncher
             var settings = GameServices.LoadSettings(log);
             StartUpPhases.Mark("settings");
             if (options is { Headless: true, Autoplay: true })
-                return AutoplayRun.Headless(options, GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices), output, log);
+                return AutoplayRun.Headless(options, GameServices.Create(options, folders, log, settings, new RecordingAudioBackend(), notices), output, log);
             if (options.Headless)
             {
-                var services = GameServices.Create(options, dataFolder, log, settings, new RecordingAudioBackend(), notices);
+                var services = GameServices.Create(options, folders, log, settings, new RecordingAudioBackend(), notices);
                 using var recorder = GameRecording.ToFile(options, services, "headless");
                 var runtime = StartGame(options, services);
                 var summary = HeadlessHost.Run(runtime, options.FrameLimit ?? HostOptions.DefaultHeadlessFrames, recorder);
@@ -114,7 +127,7 @@ public static class GameLauncher
             // routes them again as it opens, for the runs that open it alone).
             RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
             CodeWarmUp.Start(typeof(WindowHost), typeof(Runtime));
-            using var start = BackgroundStart<WindowStart>.Begin(() => WindowStart.Prepare(options, dataFolder, log, settings, hostSettings, notices));
+            using var start = BackgroundStart<WindowStart>.Begin(() => WindowStart.Prepare(options, folders, log, settings, hostSettings, notices));
             using var window = new WindowHost(options, log, hostSettings, ScreenshotFolder.For(dataFolder, log));
             using var prepared = start.Wait();
             StartUpPhases.Mark("ready");
@@ -198,7 +211,8 @@ public static class GameLauncher
     /// <summary>A runtime with the game's scenes registered and the first one loaded.</summary>
     public static Runtime StartGame(HostOptions options, RuntimeServices services)
     {
-        ApplicationState.Reset();
+        // The run's application-wide state (the ad networks, the chase flag) lives in its runtime, so a run in a
+        // process that ran the game before (a test, a replay checked beside its recording) starts like a fresh launch.
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         GameContent.Register(runtime, launch);

@@ -44,6 +44,6 @@ internal sealed class GuidancePainter
         var size = MathF.Min(rect.Width, rect.Height) / 2;
         var color = icon.Color.ToRaylib();
         if (icon.Shape == MarkerShape.Arrow) GuidanceShapes.Arrow(at, icon.Angle, size, color, Edge, scale);
-        else GuidanceShapes.Pin(at, size * 0.8f, color, Edge, scale);
+        else GuidanceShapes.Pin(at, size * 0.8f, color, Edge, scale, icon.Glyph);
     }
 }

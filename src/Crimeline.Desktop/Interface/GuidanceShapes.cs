@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Mathematics;
+using Crimeline.Engine.UI;
 using Raylib_cs;
 
 namespace Crimeline.Desktop.Interface;
@@ -17,12 +18,39 @@ internal static class GuidanceShapes
         Triangle(at, forward, side, size, color);
     }
 
-    /// <summary>A diamond in a ring, <paramref name="size"/> pixels across its middle.</summary>
-    public static void Pin(Vector2 at, float size, Color color, Color edge, float scale)
+    /// <summary>A ring <paramref name="size"/> pixels across its middle with the icon of <paramref name="glyph"/> inside.</summary>
+    public static void Pin(Vector2 at, float size, Color color, Color edge, float scale, MarkerGlyph glyph = MarkerGlyph.Place)
     {
         Raylib.DrawCircleV(at, size + 2f * scale, edge);
         Raylib.DrawRing(at, size - 2f * scale, size, 0f, 360f, 24, color);
-        Raylib.DrawPoly(at, 4, size * 0.62f, 0f, color);
+        var inner = size * 0.62f;
+        var line = MathF.Max(1.5f, size * 0.14f);
+        switch (glyph)
+        {
+            case MarkerGlyph.Target:
+                // Cross hairs: a small ring and four ticks.
+                Raylib.DrawRing(at, inner * 0.45f, inner * 0.45f + line, 0f, 360f, 16, color);
+                Raylib.DrawLineEx(at - new Vector2(inner, 0f), at - new Vector2(inner * 0.3f, 0f), line, color);
+                Raylib.DrawLineEx(at + new Vector2(inner * 0.3f, 0f), at + new Vector2(inner, 0f), line, color);
+                Raylib.DrawLineEx(at - new Vector2(0f, inner), at - new Vector2(0f, inner * 0.3f), line, color);
+                Raylib.DrawLineEx(at + new Vector2(0f, inner * 0.3f), at + new Vector2(0f, inner), line, color);
+                break;
+            case MarkerGlyph.Item:
+                // A coin with a darker rim.
+                Raylib.DrawCircleV(at, inner * 0.75f, color);
+                Raylib.DrawRing(at, inner * 0.35f, inner * 0.35f + line * 0.7f, 0f, 360f, 16, edge);
+                break;
+            case MarkerGlyph.Vehicle:
+                // A car from the side: cabin over body, two wheels.
+                Raylib.DrawRectangleV(at + new Vector2(-inner * 0.8f, -inner * 0.1f), new Vector2(inner * 1.6f, inner * 0.5f), color);
+                Raylib.DrawRectangleV(at + new Vector2(-inner * 0.45f, -inner * 0.5f), new Vector2(inner * 0.9f, inner * 0.45f), color);
+                Raylib.DrawCircleV(at + new Vector2(-inner * 0.45f, inner * 0.45f), inner * 0.22f, color);
+                Raylib.DrawCircleV(at + new Vector2(inner * 0.45f, inner * 0.45f), inner * 0.22f, color);
+                break;
+            default:
+                Raylib.DrawPoly(at, 4, inner, 0f, color);
+                break;
+        }
     }
 
     // Both windings are given, so the triangle shows whichever way the view's culling faces.

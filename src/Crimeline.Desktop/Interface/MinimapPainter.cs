@@ -156,7 +156,14 @@ internal sealed class MinimapPainter
                 GuidanceShapes.Arrow(at, mark.Angle, size, color, Shade.ToRaylib(), scale);
                 break;
             case MapMarkStyle.Objective:
-                GuidanceShapes.Pin(at, size, color, Shade.ToRaylib(), scale);
+                GuidanceShapes.Pin(at, size, color, Shade.ToRaylib(), scale, mark.Glyph);
+                break;
+            case MapMarkStyle.RouteLine:
+                // A dark edge under the colour, and round joints, so the way reads over streets and blocks alike.
+                var end = centre + mark.End * scale;
+                Raylib.DrawLineEx(at, end, size + 2f * scale, Shade.ToRaylib());
+                Raylib.DrawLineEx(at, end, size, color);
+                Raylib.DrawCircleV(end, size * 0.5f, color);
                 break;
         }
     }

@@ -28,11 +28,31 @@ public sealed class Runtime
         Audio = services.Audio;
         Settings = services.Settings;
         DataFolder = services.DataFolder;
+        SettingsFolder = services.SettingsFolder ?? services.DataFolder;
         Scheduler = new Scheduler(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneDirectory(this);
         Overlay = new Scene(this, "Overlay", -1);
+        MakeCurrent();
         Overlay.Wake();
+    }
+
+    // Weak, so a thread that ran a runtime once (a test's worker thread) does not keep it alive afterwards.
+    [ThreadStatic] private static WeakReference<Runtime>? _current;
+
+    /// <summary>
+    /// The runtime that runs on this thread: the one made, stepped or asked to load a scene on it last, or null.
+    /// The class names the rules reach shared instances by (<c>GameManager._share</c>, see <see cref="SceneShares"/>)
+    /// and the run-wide values (<see cref="Shared{T}"/>) read through it, so runtimes on two threads (tests side by
+    /// side) never see each other's.
+    /// </summary>
+    public static Runtime? Current => _current is not null && _current.TryGetTarget(out var runtime) ? runtime : null;
+
+    /// <summary>Makes this the runtime of this thread (<see cref="Current"/>); stepping and loading do it themselves.</summary>
+    public void MakeCurrent()
+    {
+        if (_current is null) _current = new WeakReference<Runtime>(this);
+        else if (!_current.TryGetTarget(out var running) || !ReferenceEquals(running, this)) _current.SetTarget(this);
     }
 
     /// <summary>
@@ -74,6 +94,9 @@ public sealed class Runtime
     /// <summary>The folder of the player's own files, or null when the run keeps them in memory (tests).</summary>
     public string? DataFolder { get; }
 
+    /// <summary>The folder of the player's settings (often the data folder), or null when the run keeps them in memory.</summary>
+    public string? SettingsFolder { get; }
+
     private readonly Dictionary<Type, object> _shared = new();
 
     /// <summary>
@@ -112,6 +135,7 @@ public sealed class Runtime
     /// </remarks>
     public void Step(float realSeconds, InputSnapshot? input = null)
     {
+        MakeCurrent();
         Input.BeginFrame(input ?? _noInput);
         Clock.AdvanceHost(realSeconds);
         Overlay.Lifecycle.RunPendingStarts();

@@ -18,6 +18,9 @@ public sealed record RuntimeServices(
     /// <summary>The folder of the player's files (saves, settings, records), or null to keep everything in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The folder of the player's settings, where the system keeps those apart; null: the data folder.</summary>
+    public string? SettingsFolder { get; init; }
+
     /// <summary>Services for tests and headless runs: in-memory store and log, online, silent, seeded.</summary>
     public static RuntimeServices ForTests(bool online = true, int seed = 1) => new(
         PrefsStore.InMemory(),

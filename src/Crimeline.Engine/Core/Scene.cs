@@ -17,6 +17,7 @@ public sealed class Scene
         Name = name;
         BuildIndex = buildIndex;
         Physics = new Physics.PhysicsWorld(this);
+        Shares = new SceneShares(this);
     }
 
     /// <summary>The engine running this scene.</summary>
@@ -30,6 +31,9 @@ public sealed class Scene
 
     /// <summary>False while the builder is still putting the scene together; nothing runs until then.</summary>
     public bool IsAwake { get; private set; }
+
+    /// <summary>The instances others reach by their class's name (<c>GameManager._share</c>); emptied when the scene unloads.</summary>
+    public SceneShares Shares { get; }
 
     /// <summary>The live components of this scene.</summary>
     public Lifecycle Lifecycle { get; } = new();
@@ -159,6 +163,8 @@ public sealed class Scene
         var roots = _roots.ToArray();
         foreach (var root in roots) root.DestroyNow();
         Lifecycle.Clear();
+        // Last, so the components' own destroy steps could still reach each other through it.
+        Shares.Clear();
     }
 
     internal void Rename(GameObject obj, string oldName, string newName)

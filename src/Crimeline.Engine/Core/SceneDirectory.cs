@@ -5,7 +5,7 @@ namespace Crimeline.Engine.Core;
 
 /// <summary>
 /// The scenes of the build, registered by name with the code that builds them. Loading replaces the current
-/// scene completely at the end of the frame; only class statics survive.
+/// scene completely at the end of the frame; only the runtime's run-wide values (<see cref="Runtime.Shared{T}"/>) survive.
 /// </summary>
 public sealed class SceneDirectory
 {
@@ -50,6 +50,7 @@ public sealed class SceneDirectory
     /// <summary>Replaces the current scene at once (at start-up and in tests, never from inside a frame).</summary>
     public Scene LoadNow(string name)
     {
+        _runtime.MakeCurrent();
         _pending = null;
         var index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
@@ -73,6 +74,7 @@ public sealed class SceneDirectory
     /// </summary>
     public void UnloadActive()
     {
+        _runtime.MakeCurrent();
         _pending = null;
         Active?.Unload();
         Active = null;

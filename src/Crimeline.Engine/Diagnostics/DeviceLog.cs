@@ -17,6 +17,9 @@ public sealed class DeviceLog : IDisposable
     /// <summary>The log file's name inside the data folder.</summary>
     public const string FileName = "crimeline.log";
 
+    /// <summary>Where <see cref="FileName"/> is moved when it grows too long, before it begins afresh.</summary>
+    public const string OldFileName = "crimeline.old.log";
+
     /// <summary>How many recent messages are kept in memory unless told otherwise.</summary>
     public const int DefaultCapacity = 500;
 
@@ -62,9 +65,9 @@ public sealed class DeviceLog : IDisposable
             _file = TryOpen(logFilePath);
     }
 
-    /// <summary>Opens crimeline.log in the given data folder.</summary>
-    public static DeviceLog Open(string dataFolder, bool verbose = false) =>
-        new(Path.Combine(dataFolder, FileName), verbose, dataFolder: dataFolder);
+    /// <summary>Opens crimeline.log in <paramref name="folder"/>; paths in the player's files are shown from <paramref name="dataFolder"/> (default: the same folder).</summary>
+    public static DeviceLog Open(string folder, bool verbose = false, string? dataFolder = null) =>
+        new(Path.Combine(folder, FileName), verbose, dataFolder: dataFolder ?? folder);
 
     /// <summary>A log that writes no file, for tests.</summary>
     public static DeviceLog InMemory(int capacity = DefaultCapacity) => new(null, capacity: capacity);

@@ -20,6 +20,14 @@ public static class Vectors
     /// <summary>The vector with its Y set to 0.</summary>
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
+    /// <summary>The point of the segment <paramref name="a"/> to <paramref name="b"/> nearest <paramref name="point"/>.</summary>
+    public static Vector3 ClosestOnSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector3.Dot(point - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return a + ab * t;
+    }
+
     /// <summary>Horizontal distance, ignoring height.</summary>
     public static float FlatDistance(Vector3 a, Vector3 b)
     {

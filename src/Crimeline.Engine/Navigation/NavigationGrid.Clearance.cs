@@ -23,6 +23,19 @@ public sealed partial class NavigationGrid
     /// <summary>Off, every straight way is sampled point by point: the navigation tests compare the two.</summary>
     internal bool ProveClearByCounts { get; set; } = true;
 
+    /// <summary>
+    /// True when an agent with <paramref name="areaMask"/> can walk straight from <paramref name="a"/> to
+    /// <paramref name="b"/> over the walkable area, obstacles aside (the guidance asks whether a way needs a corner).
+    /// </summary>
+    public bool IsStraightWayClear(Vector3 a, Vector3 b, byte areaMask = AllAreas)
+    {
+        EnsureBuilt();
+        // A search of its own with no obstacles marked: people and cars move on, the ground stays.
+        NextSearch();
+        _obstacleBoxCount = 0;
+        return Clear(a, b, areaMask);
+    }
+
     /// <summary>True when an agent can walk straight from <paramref name="a"/> to <paramref name="b"/>.</summary>
     /// <remarks>The way is sampled every quarter cell; a sample fails off the area, on a cell the agent may not
     /// enter, or, near a wall, where an agent standing there would touch it.</remarks>

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Crimeline.Engine.Platform;
 
-/// <summary>Finds the per-user folder that holds the player's progress, the log and other game data.</summary>
+/// <summary>
+/// Finds the one per-user folder in which earlier versions kept all the player's files (progress, settings, the log),
+/// which is still the progress folder on Linux; <see cref="PlayerFolders"/> says where each kind lives now.
+/// </summary>
 public static class DataFolder
 {
     /// <summary>The game's folder name under the platform's per-user data folder.</summary>
@@ -65,6 +68,6 @@ public static class DataFolder
 
     // With no home folder at all (a bare service account), keep data in the temporary folder rather than in
     // whatever the working folder happens to be; never next to the game, whose folder may be read-only.
-    static string OrTheTemporaryFolder(string folder) =>
+    internal static string OrTheTemporaryFolder(string folder) =>
         string.IsNullOrEmpty(folder) ? Path.Combine(Path.GetTempPath(), "crimeline-data") : folder;
 }

@@ -11,4 +11,6 @@ public enum MapMarkStyle
     Objective,
     /// <summary>A wedge on the rim pointing out along its angle: the objective beyond the map's edge.</summary>
     EdgeArrow,
+    /// <summary>A stretch of the way to the objective, from the mark's offset to its end, drawn under the other marks.</summary>
+    RouteLine,
 }

@@ -9,4 +9,6 @@ public sealed class MarkerIcon : Widget
     public MarkerShape Shape = MarkerShape.Pin;
     /// <summary>Degrees clockwise from up that an arrow points along.</summary>
     public float Angle;
+    /// <summary>What the pin's ring shows inside: what the objective asks of the player.</summary>
+    public MarkerGlyph Glyph = MarkerGlyph.Place;
 }

@@ -23,8 +23,15 @@ public sealed partial class AdsManager : Component
     /// <summary>The video network's rewarded placement.</summary>
     public const string RewardedPlacement = "rewardedVideo";
 
-    /// <summary>The manager that ran its start-up last. Callers read it at each call and never test it.</summary>
-    public static AdsManager _instance = null!;
+    /// <summary>
+    /// The manager of the loaded scene that ran its start-up last, or null in a scene without one. It belongs to the
+    /// scene (<see cref="SceneShares"/>); callers read it at each call.
+    /// </summary>
+    public static AdsManager? _instance
+    {
+        get => SceneShares.Running<AdsManager>();
+        set => SceneShares.Publish(value);
+    }
 
     /// <summary>The mobile network's application id.</summary>
     public string MobileAppID = "";
@@ -66,7 +73,7 @@ public sealed partial class AdsManager : Component
         HideBanner();
         interstitial?.Destroy();
         interstitial = null;
-        if (ReferenceEquals(_instance, this)) _instance = null!;
+        Scene.Shares.Forget(this);
     }
 
     /// <summary>Preloads everything: the banner 3 s later if asked, an interstitial, the rewarded video, the video network.</summary>
@@ -104,7 +111,7 @@ public sealed partial class AdsManager : Component
     public void Showbanner() => ShowBanner();
 
     /// <summary>Shows the banner of the shared manager.</summary>
-    public void loadbanner() => _instance.ShowBanner();
+    public void loadbanner() => _instance?.ShowBanner();
 
     /// <summary>Removes the current banner, if there is one.</summary>
     public void HideBanner()

@@ -9,14 +9,14 @@ namespace Crimeline.Game.Ads;
 public sealed class CallAds : Component
 {
     /// <summary>Shows the interstitial if one has loaded, and requests the next.</summary>
-    public void ShowIntestetial() => AdsManager._instance.ShowInterstitial();
+    public void ShowIntestetial() => AdsManager._instance?.ShowInterstitial();
 
     /// <summary>Shows a banner, replacing any earlier one.</summary>
-    public void ShowBaner() => AdsManager._instance.ShowBanner();
+    public void ShowBaner() => AdsManager._instance?.ShowBanner();
 
     /// <summary>Removes the current banner, if there is one.</summary>
-    public void HideBaner() => AdsManager._instance.HideBanner();
+    public void HideBaner() => AdsManager._instance?.HideBanner();
 
     /// <summary>Shows a plain video of the video network if one is ready.</summary>
-    public void Showvideo() => AdsManager._instance.ShowvideoAds();
+    public void Showvideo() => AdsManager._instance?.ShowvideoAds();
 }

@@ -41,7 +41,7 @@ public sealed class AttackTrigger : Component
         if (!_move) return;
         var level8 = GameObject.Parent?.GetComponent<Level8>();
         if (level8 is null) return;
-        var player = Scene.Find(Entrants.PlayerOnFoot);
+        var player = Scene.Find(ObjectNames.Player);
         var animators = level8._animators;
         for (var i = 0; i < animators.Count && i <= RunningGuards; i++)
         {

@@ -35,7 +35,7 @@ internal static class EnemyGunfire
         if (muzzle.Exists()) scene.Destroy(scene.Instantiate(muzzle, origin, Quaternion.Identity), 1f);
         if (!scene.Physics.Raycast(origin, direction, Range, out var hit)) return null;
         var target = hit.Collider.GameObject;
-        if (target.Name != Entrants.PlayerOnFoot) return null;
+        if (target.Name != ObjectNames.Player) return null;
         if (blood.Exists()) scene.Destroy(scene.Instantiate(blood, target.Transform.Position, Quaternion.Identity), 5f);
         var manager = Flow.GameManager._share;
         var health = CombatRules.IsLive(manager, scene) ? manager._healthSlider : null;

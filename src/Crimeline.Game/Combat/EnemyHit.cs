@@ -18,8 +18,12 @@ public sealed class EnemyHit : Component
     /// <summary>The counted kill that writes the log line and reveals <see cref="fireline"/>.</summary>
     public const int FirelineKill = 3;
 
-    /// <summary>The armed enemy that started last; the shared armed-enemy settings live on it.</summary>
-    public static EnemyHit _share = null!;
+    /// <summary>The armed enemy that started last in the loaded scene, or null; the shared armed-enemy settings live on it. It belongs to the scene (<see cref="SceneShares"/>).</summary>
+    public static EnemyHit? _share
+    {
+        get => SceneShares.Running<EnemyHit>();
+        set => SceneShares.Publish(value);
+    }
 
     /// <summary>Blood template at a projectile hit, also placed on the player when this enemy's shot hits him.</summary>
     public GameObject? _blood;
@@ -45,22 +49,22 @@ public sealed class EnemyHit : Component
         _animator = GetComponent<Animator>();
         soundOff = false;
         // Every armed enemy that starts, also one switched on mid-level, begins the kill count again.
-        if (CombatRules.IsLive(GameManager._share, Scene)) GameManager._share._killCount = 0;
+        if (GameManager._share is { } manager && CombatRules.IsLive(manager, Scene)) manager._killCount = 0;
         _playerDied = false;
         _share = this;
     }
 
-    // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
-    protected override void OnDestroyed() { if (ReferenceEquals(_share, this)) _share = null!; }
+    // A destroyed share reads as absent everywhere.
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 
     protected override void OnCollisionEntered(Collider other)
     {
-        if (IsDestroyed || other.GameObject.Name != CombatRules.Projectile) return;
+        if (IsDestroyed || other.GameObject.Name != ObjectNames.Projectile) return;
         if (_blood.Exists()) Destroy(Instantiate(_blood, other.Transform.Position, Quaternion.Identity), 5f);
         // The robbery site may have taken the voice away when the shots were silenced; the rest of the death goes on.
         var voice = GetComponent<AudioSource>();
         if (voice.Exists()) voice.PlayOneShot(_death);
-        if (Name != "Police") CountKill();
+        if (Name != ObjectNames.Watchman) CountKill();
         GetComponent<CapsuleCollider>()?.Enabled = false;
         _animator?.SetBool("Die", true);
         Destroy(GameObject, BodySeconds);

@@ -24,7 +24,7 @@ public sealed class EventHandler : Component
         var direction = gun._firePoint.Exists() ? gun._firePoint.Transform.Forward : Transform.Forward;
         var killed = EnemyGunfire.Shoot(this, gun._firePoint, direction, gun._muzzle, gun._blood, Damage);
         if (killed is null) return;
-        EnemyGunfire.Die(this, killed, CombatRules.IsLive(Level7._share, Scene) ? Level7._share._controller : null);
+        EnemyGunfire.Die(this, killed, Level7._share is { } level7 && CombatRules.IsLive(level7, Scene) ? level7._controller : null);
     }
 
     /// <summary>Reloads the active scene, so the level starts again.</summary>

@@ -17,8 +17,16 @@ public sealed class HitCharacter : Component
     /// <summary>Near an end point (closer than this) the gangster turns to face the way the point faces.</summary>
     public const float TurnDistance = 0.05f;
 
-    /// <summary>The character whose start ran last: the attack trigger and the briefcase pickup reach the gangster here.</summary>
-    public static HitCharacter _share = null!;
+    /// <summary>
+    /// The character whose start ran last in the loaded scene, or null: the attack trigger and the briefcase pickup
+    /// reach the gangster here. The briefcase he leaves still reads his dialogue after he is gone, so the share is
+    /// let go only with the scene, which owns it (<see cref="SceneShares"/>).
+    /// </summary>
+    public static HitCharacter? _share
+    {
+        get => SceneShares.Running<HitCharacter>();
+        set => SceneShares.Publish(value);
+    }
 
     /// <summary>The character's own animator; taken by the level-7 patrol set-up.</summary>
     public Animator? _animator;
@@ -42,10 +50,6 @@ public sealed class HitCharacter : Component
     public float _moveTime = 35f;
 
     protected override void OnStart() => StartSequence(Patrol());
-
-    // The briefcase he leaves still reads his dialogue after he is gone, so the share is let go only with the
-    // scene; holding on to it longer would keep the whole unloaded scene alive.
-    protected override void OnDestroyed() { if (Scene.IsUnloading && ReferenceEquals(_share, this)) _share = null!; }
 
     private IEnumerator<Wait> Patrol()
     {
@@ -90,7 +94,7 @@ public sealed class HitCharacter : Component
 
     protected override void OnCollisionEntered(Collider other)
     {
-        if (IsDestroyed || other.GameObject.Name != CombatRules.Projectile) return;
+        if (IsDestroyed || other.GameObject.Name != ObjectNames.Projectile) return;
         if (_blood.Exists()) Destroy(Instantiate(_blood, other.Transform.Position, Quaternion.Identity), 5f);
         GetComponent<CapsuleCollider>()?.Enabled = false;
         if (SelectedLevel.Is(Runtime, 7))
@@ -102,7 +106,7 @@ public sealed class HitCharacter : Component
         else if (SelectedLevel.Is(Runtime, 8))
         {
             GetComponent<Animator>()?.SetBool("Die", true);
-            if (CombatRules.IsLive(Level8._share, Scene)) Level8._share._kills++;
+            if (Level8._share is { } level8 && CombatRules.IsLive(level8, Scene)) level8._kills++;
             else Runtime.Log.Write($"Combat: guard '{Name}' fell in level 8 with no Level8 controller to count it.");
         }
     }

@@ -44,7 +44,7 @@ public sealed class HitDetector : Component
     public bool _checkHit;
 
     /// <summary>Police officers and male citizens use the male voice; every other name the female one.</summary>
-    public bool IsMale => Name is "CitizenMale(Clone)" or "Police(Clone)";
+    public bool IsMale => Name is ObjectNames.CitizenMaleCopy or ObjectNames.PoliceCopy;
 
     protected override void OnStart()
     {
@@ -59,14 +59,14 @@ public sealed class HitDetector : Component
     {
         if (IsDestroyed) return;
         var name = other.GameObject.Name;
-        if (name == CombatRules.Projectile)
+        if (name == ObjectNames.Projectile)
         {
             if (!_checkHit) return;
             calculateActivity();
             Bleed(other.Transform.Position);
             _checkHit = false;
         }
-        else if (name == CombatRules.FistHitbox)
+        else if (name == ObjectNames.FistHitbox)
         {
             _fistHitCount++;
             Bleed(other.Transform.Position);
@@ -113,17 +113,19 @@ public sealed class HitDetector : Component
     private void CountForObjective()
     {
         var manager = GameManager._share;
-        if (Name == "Police(Clone)" && SelectedLevel.Is(Runtime, 3))
+        if (Name == ObjectNames.PoliceCopy && SelectedLevel.Is(Runtime, 3))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
-            if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(Level2._share)) Level2._share._killedTargets = true;
+            var level2 = Level2._share;
+            if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(level2)) level2!._killedTargets = true;
         }
         else if (GameObject.Tag == PedestrianTemplates.GangsterTag && SelectedLevel.Is(Runtime, 5))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
-            if (manager._killCount == 4 && WholeSeconds(manager) < LevelTime(Level5._share)) Level5._share._killedTargets = true;
+            var level5 = Level5._share;
+            if (manager._killCount == 4 && WholeSeconds(manager) < LevelTime(level5)) level5!._killedTargets = true;
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class SGEvents : Component
         var killed = EnemyGunfire.Shoot(this, gun._firePoint, RayDirection(gun._firePoint), gun._muzzle, gun._blood, Damage);
         if (killed is null) return;
         shared._playerDied = true;
-        EnemyGunfire.Die(this, killed, CombatRules.IsLive(Level11._share, Scene) ? Level11._share._controller : null);
+        EnemyGunfire.Die(this, killed, Level11._share is { } level11 && CombatRules.IsLive(level11, Scene) ? level11._controller : null);
     }
 
     /// <summary>Reloads the active scene, so the level starts again.</summary>

@@ -15,11 +15,32 @@ namespace Crimeline.Game.Flow;
 /// </summary>
 public sealed class GameManager : Component
 {
-    /// <summary>The game manager created last; valid while its gameplay scene is loaded.</summary>
-    public static GameManager _share = null!;
+    /// <summary>
+    /// The game manager of the loaded scene, created last; null in a scene that has none (the menu) or whose manager
+    /// found no camera. It belongs to the scene (<see cref="SceneShares"/>): an unloaded scene is never reached through it.
+    /// Rules that cannot work without it ask through <see cref="Needed"/>.
+    /// </summary>
+    public static GameManager? _share
+    {
+        get => SceneShares.Running<GameManager>();
+        set => SceneShares.Publish(value);
+    }
 
-    /// <summary>Set once a police chase begins; nothing clears it, so it holds until the game quits.</summary>
-    public static bool isInChase;
+    /// <summary>
+    /// The game manager of <paramref name="asker"/>'s scene; without one, null and one log line for the scene, so a
+    /// scene built without it (or whose manager found no camera) loses that rule and nothing else.
+    /// </summary>
+    public static GameManager? Needed(Component asker) => asker.Scene.Shares.Needed<GameManager>(asker);
+
+    /// <summary>Set once a police chase begins; nothing clears it, so it holds until the run ends (see <see cref="RunValues"/>).</summary>
+    public static bool isInChase
+    {
+        get => Runtime.Current is { } runtime && RunValues.Of(runtime).isInChase;
+        set
+        {
+            if (Runtime.Current is { } runtime) RunValues.Of(runtime).isInChase = value;
+        }
+    }
 
     public GameObject? m_AdventureCharacter;
     public GameObject? m_Crosshairs;
@@ -56,7 +77,7 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        AdsManager._instance.HideBanner();
+        AdsManager._instance?.HideBanner();
         m_CameraController = MainCamera.Find(Scene)?.GetComponent<CameraController>();
         if (m_CameraController is null)
         {
@@ -72,7 +93,7 @@ public sealed class GameManager : Component
         _execOnce = false;
         _stopWatch.Start();
         _cashText?.Text = store.GetInt(ProgressKeys.CashInHand, ProgressKeys.NoCash).ToString(CultureInfo.InvariantCulture);
-        _levelManager = Scene.Find("LevelManager");
+        _levelManager = Scene.Find(ObjectNames.LevelManager);
         RestoreNormalSpeed();
     }
 
@@ -131,7 +152,7 @@ public sealed class GameManager : Component
 
     private void truckPosition()
     {
-        var marker = Scene.Find("TruckPosition");
+        var marker = Scene.Find(ObjectNames.TruckPosition);
         if (marker is null) return;
         truckPos = marker;
         if (_truck is null) return;
@@ -182,7 +203,7 @@ public sealed class GameManager : Component
     {
         if (!Runtime.Network.IsReachable) return;
         adBreakPanel?.SetActive(true);
-        AdsManager._instance.ShowInterstitial();
+        AdsManager._instance?.ShowInterstitial();
     }
 
     private void SlowDownAndFreeze()

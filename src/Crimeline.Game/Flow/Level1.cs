@@ -1,11 +1,8 @@
 namespace Crimeline.Game.Flow;
 
 /// <summary>The cash-collection mission: completes when the collected cash raises <see cref="_GemsCollected"/>.</summary>
-public sealed class Level1 : MissionController
+public sealed class Level1 : MissionController<Level1>
 {
-    /// <summary>The Level1 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level1 _share = null!;
-
     /// <summary>Raised when the stored cash reaches the target within the time limit.</summary>
     public bool _GemsCollected;
 

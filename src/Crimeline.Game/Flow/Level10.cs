@@ -3,11 +3,8 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>The meeting mission: holds the meeting point with the gangster.</summary>
-public sealed class Level10 : MissionController
+public sealed class Level10 : MissionController<Level10>
 {
-    /// <summary>The Level10 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level10 _share = null!;
-
     /// <summary>The meeting point, switched on by the meeting objective.</summary>
     public GameObject? _gangsterPoint;
 

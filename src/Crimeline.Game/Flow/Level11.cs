@@ -4,11 +4,8 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>A mission that puts the player on its start marker just after it starts.</summary>
-public sealed class Level11 : MissionController
+public sealed class Level11 : MissionController<Level11>
 {
-    /// <summary>The Level11 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level11 _share = null!;
-
     public GameObject? _player;
     /// <summary>The player's start marker.</summary>
     public GameObject? _spawnLoc;

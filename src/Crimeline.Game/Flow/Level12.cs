@@ -3,11 +3,8 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>A driving mission: puts the player on its start marker and holds the caution shown at a car door.</summary>
-public sealed class Level12 : MissionController
+public sealed class Level12 : MissionController<Level12>
 {
-    /// <summary>The Level12 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level12 _share = null!;
-
     /// <summary>The player's start marker.</summary>
     public GameObject? _playerSpawn;
     /// <summary>Shown while the player starts to get into a car.</summary>
@@ -15,7 +12,7 @@ public sealed class Level12 : MissionController
 
     protected override void OnStart()
     {
-        PlaceOn(Scene.Find("Adven_Player"), _playerSpawn);
+        PlaceOn(Scene.Find(ObjectNames.Player), _playerSpawn);
         _share = this;
     }
 

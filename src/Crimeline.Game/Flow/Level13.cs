@@ -3,11 +3,8 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>A mission that starts with the player and the player's car on their own markers.</summary>
-public sealed class Level13 : MissionController
+public sealed class Level13 : MissionController<Level13>
 {
-    /// <summary>The Level13 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level13 _share = null!;
-
     public GameObject? player;
     /// <summary>The player's start marker.</summary>
     public GameObject? _playerSpawn;

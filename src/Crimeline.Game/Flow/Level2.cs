@@ -1,11 +1,8 @@
 namespace Crimeline.Game.Flow;
 
 /// <summary>The police-kill mission: completes when the third police kill raises <see cref="_killedTargets"/>.</summary>
-public sealed class Level2 : MissionController
+public sealed class Level2 : MissionController<Level2>
 {
-    /// <summary>The Level2 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level2 _share = null!;
-
     /// <summary>Raised by the third police kill within the time limit.</summary>
     public bool _killedTargets;
 

@@ -1,11 +1,8 @@
 namespace Crimeline.Game.Flow;
 
 /// <summary>A mission its objective completes directly; the controller keeps its time limit.</summary>
-public sealed class Level3 : MissionController
+public sealed class Level3 : MissionController<Level3>
 {
-    /// <summary>The Level3 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level3 _share = null!;
-
     protected override void OnStart()
     {
         _share = this;

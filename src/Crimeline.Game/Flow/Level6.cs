@@ -6,11 +6,8 @@ namespace Crimeline.Game.Flow;
 /// The arrival mission: completes when the player reaches the meeting place (<see cref="_reached"/>), and shows
 /// its mission dialogue 12 s of game time after the start.
 /// </summary>
-public sealed class Level6 : MissionController
+public sealed class Level6 : MissionController<Level6>
 {
-    /// <summary>The Level6 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level6 _share = null!;
-
     /// <summary>Entry 0 is the dialogue panel, entries 1 to 3 its pages.</summary>
     public List<GameObject> _dialogue = new();
     /// <summary>Raised when the player enters the meeting place.</summary>

@@ -4,11 +4,8 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>The briefcase mission: completes when the player arrives with it (<see cref="_arrived"/>).</summary>
-public sealed class Level7 : MissionController
+public sealed class Level7 : MissionController<Level7>
 {
-    /// <summary>The Level7 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level7 _share = null!;
-
     /// <summary>Switched on when the player leaves the briefcase pick-up.</summary>
     public GameObject? _gangsterLoc;
     /// <summary>The player's death animation.</summary>

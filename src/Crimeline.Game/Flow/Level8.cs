@@ -4,13 +4,10 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>The guard mission: completes, once, as soon as four or more guards have been hit.</summary>
-public sealed class Level8 : MissionController
+public sealed class Level8 : MissionController<Level8>
 {
     /// <summary>The guards that must be hit to complete the level.</summary>
     public const int GuardsToHit = 4;
-
-    /// <summary>The Level8 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level8 _share = null!;
 
     /// <summary>Number of guards hit.</summary>
     public int _kills;
@@ -35,6 +32,6 @@ public sealed class Level8 : MissionController
         // Two guards may fall between two frames, taking the count from 3 past 4: that still wins the level, once.
         if (_kills < GuardsToHit || _completedByCount) return;
         _completedByCount = true;
-        GameManager._share.levelCompleted();
+        GameManager.Needed(this)?.levelCompleted();
     }
 }

@@ -3,11 +3,8 @@ using Crimeline.Engine.Core;
 namespace Crimeline.Game.Flow;
 
 /// <summary>The pick-up and drop-off mission: holds the cut-scene cameras, stops and dialogues its stops share.</summary>
-public sealed class Level9 : MissionController
+public sealed class Level9 : MissionController<Level9>
 {
-    /// <summary>The Level9 controller that started last; valid while its gameplay scene is loaded.</summary>
-    public static Level9 _share = null!;
-
     /// <summary>The cut-scene cameras of the stops.</summary>
     public List<GameObject> cameraSwitch = new();
     /// <summary>The stops of the chain, in order.</summary>

@@ -23,7 +23,7 @@ public sealed class LevelLoader : Component
     /// <summary>Reloads the gameplay scene with the following level; after the last level it goes back to the menu.</summary>
     public void nextLevel()
     {
-        GameManager._share._execOnce = false;
+        GameManager.Needed(this)?._execOnce = false;
         var store = Runtime.Store;
         var selected = store.GetInt(ProgressKeys.SelectedLevel, ProgressKeys.NoLevelChosen);
         if (selected >= ProgressKeys.LevelCount)
@@ -39,7 +39,7 @@ public sealed class LevelLoader : Component
     /// <summary>Plays the same level again from its beginning.</summary>
     public void restartLevel()
     {
-        GameManager._share._execOnce = false;
+        GameManager.Needed(this)?._execOnce = false;
         Runtime.Scenes.Load(Scene.Name);
     }
 
@@ -53,7 +53,7 @@ public sealed class LevelLoader : Component
     /// <summary>Stops the mission clock and freezes game time.</summary>
     public void pauseLevel()
     {
-        GameManager._share._stopWatch.Stop();
+        GameManager.Needed(this)?._stopWatch.Stop();
         Runtime.Clock.TimeScale = 0f;
     }
 
@@ -61,7 +61,7 @@ public sealed class LevelLoader : Component
     public void resumeLevel()
     {
         Runtime.Clock.TimeScale = 1f;
-        GameManager._share._stopWatch.Start();
+        GameManager.Needed(this)?._stopWatch.Start();
     }
 
     // A hand-edited save or one from before a level was chosen must still play a level that exists.

@@ -31,7 +31,7 @@ public sealed class MenuManager : Component
         if (Runtime.Network.IsReachable)
         {
             adBreakPanel?.SetActive(true);
-            AdsManager._instance.Showbanner();
+            AdsManager._instance?.Showbanner();
         }
         var answered = IsAnswered();
         _background?.SetActive(!answered);

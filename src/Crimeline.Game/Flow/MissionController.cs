@@ -14,29 +14,17 @@ public abstract class MissionController : Component
     /// <summary>Fails the level once the mission clock has passed the limit; a time equal to the limit does not fail.</summary>
     protected void TimeOutTest()
     {
-        var manager = GameManager._share;
+        if (GameManager.Needed(this) is not { } manager) return;
         // _execOnce, which a failure sets, keeps the failure from repeating every frame.
         if (manager._stopWatch.Elapsed.TotalSeconds > _levelTime && !manager._execOnce) manager.levelFailed();
     }
 
     /// <summary>Completes the level when <paramref name="flag"/> is raised, clearing it first so each raising completes once.</summary>
-    protected static void CompleteBy(ref bool flag)
+    protected void CompleteBy(ref bool flag)
     {
         if (!flag) return;
         flag = false;
-        GameManager._share.levelCompleted();
-    }
-
-    /// <summary>
-    /// Lets go of this level's static <c>_share</c> when its scene unloads. The reference is only valid while the
-    /// scene is loaded, and a stale one would keep the whole unloaded scene in memory until that level is played
-    /// again: a player who went through every level would carry thirteen old gameplay scenes about.
-    /// </summary>
-    protected override void OnDestroyed()
-    {
-        // Once per level controller and scene unload, never per frame.
-        var share = GetType().GetField("_share", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
-        if (share is not null && ReferenceEquals(share.GetValue(null), this)) share.SetValue(null, null);
+        GameManager.Needed(this)?.levelCompleted();
     }
 
     /// <summary>Sets the global time scale back to normal speed.</summary>
@@ -49,4 +37,24 @@ public abstract class MissionController : Component
         target.Transform.Position = marker.Transform.Position;
         target.Transform.Rotation = marker.Transform.Rotation;
     }
+}
+
+/// <summary>
+/// A level controller that others reach through its class's <see cref="_share"/> (<c>Level7._share</c>): the
+/// controller of that class that started last in the loaded scene.
+/// </summary>
+public abstract class MissionController<TSelf> : MissionController where TSelf : MissionController<TSelf>
+{
+    /// <summary>
+    /// The controller of this class that started last, while its scene is loaded; null in a scene that has none.
+    /// It belongs to the scene (<see cref="SceneShares"/>), so an unloaded scene is never reached through it.
+    /// </summary>
+    public static TSelf? _share
+    {
+        get => SceneShares.Running<TSelf>();
+        set => SceneShares.Publish(value);
+    }
+
+    // A controller removed before its scene lets go of its share at once: a destroyed share reads as absent.
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 }

@@ -1,5 +1,6 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
+using Crimeline.Engine.UI;
 using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Game.Guidance;
@@ -25,6 +26,15 @@ internal static class GuidanceFocus
         guidance.Enabled = false;
         guidance.Enabled = true;
     }
+
+    /// <summary>The icon a marker shows for an objective of <paramref name="kind"/>.</summary>
+    public static MarkerGlyph GlyphOf(ObjectiveKind kind) => kind switch
+    {
+        ObjectiveKind.Target => MarkerGlyph.Target,
+        ObjectiveKind.Item => MarkerGlyph.Item,
+        ObjectiveKind.Vehicle => MarkerGlyph.Vehicle,
+        _ => MarkerGlyph.Place,
+    };
 
     public static Transform? Of(Scene scene, GameObject? player)
     {

@@ -13,8 +13,9 @@ namespace Crimeline.Game.Guidance;
 /// <summary>
 /// Keeps the minimap on the player every frame: centred on them (or the vehicle they drive), turned with the view
 /// or north-up (M switches, the setting "display.minimapNorthUp" chooses at start), zoomed out with speed, and
-/// marked with the player's arrow, the cars, people and blips round them, and the current objective (on the rim
-/// with an arrow when it lies beyond the map's edge). A cut-scene's camera puts the map away until it ends.
+/// marked with the player's arrow, the cars, people and blips round them, the current objective with the icon of
+/// its kind (on the rim with an arrow when it lies beyond the map's edge), and the way there along the streets.
+/// A cut-scene's camera puts the map away until it ends.
 /// </summary>
 public sealed class MinimapDriver : Component
 {
@@ -24,6 +25,10 @@ public sealed class MinimapDriver : Component
     public GameObject? Player;
     public TrafficSpawner? Traffic;
     public PedestrianSpawner? Crowd;
+    /// <summary>The way to the objective, drawn under the marks; none without it.</summary>
+    public WayFinder? Ways;
+    /// <summary>Reference pixels across the drawn way.</summary>
+    public float RouteWidth = 4f;
     public bool NorthUp;
     /// <summary>Metres across the map standing still, and at <see cref="FastSpeed"/> and above.</summary>
     public float NearMetres = 200f, FarMetres = 420f;
@@ -60,6 +65,7 @@ public sealed class MinimapDriver : Component
         Map.Heading = NorthUp ? 0f : ViewHeading(focus);
         Zoom();
 
+        AddRoute();
         AddTraffic();
         AddCrowd(position);
         var blips = MapBlip.In(Scene);
@@ -114,7 +120,7 @@ public sealed class MinimapDriver : Component
     }
 
     private Rgba ColorOfPerson(GameObject person) =>
-        person.Name == "Police(Clone)" ? PoliceColor : person.Tag == PedestrianTemplates.GangsterTag ? EnemyColor : PersonColor;
+        person.Name == ObjectNames.PoliceCopy ? PoliceColor : person.Tag == PedestrianTemplates.GangsterTag ? EnemyColor : PersonColor;
 
     private Rgba ColorOf(MapBlipKind kind) => kind switch
     {
@@ -143,12 +149,48 @@ public sealed class MinimapDriver : Component
         var inside = Map.Radius - size - 2f;
         if (offset.LengthSquared() <= inside * inside)
         {
-            Map.AddMark(new MapMark(offset, MapMarkStyle.Objective, route.Color, 0f, size));
+            Map.AddMark(new MapMark(offset, MapMarkStyle.Objective, route.Color, 0f, size, GuidanceFocus.GlyphOf(route.Kind)));
             return;
         }
         // Beyond the edge: a wedge on the rim, pointing the way.
         var angle = Angles.Wrap360(MathF.Atan2(offset.X, -offset.Y) * Angles.RadToDeg);
         var rim = Vector2.Normalize(offset) * (Map.Radius - size);
         Map.AddMark(new MapMark(rim, MapMarkStyle.EdgeArrow, route.Color, angle, size));
+    }
+
+    // The way ahead as stretches cut to the disc, in the objective's colour.
+    private void AddRoute()
+    {
+        if (!Ways.Exists() || ObjectiveRoute.In(Scene) is not { } route) return;
+        Ways!.Refresh();
+        var way = Ways.Way;
+        var inside = Map!.Radius - 3f;
+        for (var i = 1; i < way.Count; i++)
+        {
+            var a = Map.ToMap(way[i - 1]);
+            var b = Map.ToMap(way[i]);
+            if (!ClipToDisc(ref a, ref b, inside)) continue;
+            Map.AddMark(new MapMark(a, MapMarkStyle.RouteLine, route.Color, 0f, RouteWidth, End: b));
+        }
+    }
+
+    // Cuts the stretch a..b to the disc of radius r round the map's centre; false when none of it lies inside.
+    internal static bool ClipToDisc(ref Vector2 a, ref Vector2 b, float r)
+    {
+        var d = b - a;
+        var qa = d.LengthSquared();
+        if (qa < 1e-6f) return a.LengthSquared() <= r * r;
+        var qb = 2f * Vector2.Dot(a, d);
+        var qc = a.LengthSquared() - r * r;
+        var discriminant = qb * qb - 4f * qa * qc;
+        if (discriminant <= 0f) return false;
+        var root = MathF.Sqrt(discriminant);
+        var t0 = MathF.Max(0f, (-qb - root) / (2f * qa));
+        var t1 = MathF.Min(1f, (-qb + root) / (2f * qa));
+        if (t0 >= t1) return false;
+        var start = a;
+        a = start + d * t0;
+        b = start + d * t1;
+        return true;
     }
 }

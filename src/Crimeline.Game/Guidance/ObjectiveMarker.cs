@@ -9,7 +9,11 @@ namespace Crimeline.Game.Guidance;
 /// <summary>
 /// The world marker of the current objective, drawn over everything so buildings never hide it: a pin over the
 /// point with its distance in metres while it is on screen, and an arrow at the screen's edge pointing the way
-/// while it is not. Once the objective is on screen and close, and during a cut-scene, the marker steps aside.
+/// while it is not, with the icon of what the objective asks (go, take down, pick up, get in). While the way
+/// there turns a corner (<see cref="WayFinder"/>), the marker stands over that corner instead, so it never leads
+/// straight into a block; the distance is then the way's. Once the objective is on screen and close, and during a
+/// cut-scene, the marker steps aside: a place or a vehicle from <see cref="HideWithin"/>, something to pick up or
+/// take down only when right at it, since it is small and the marker says what it is.
 /// </summary>
 /// <remarks>The icon is a top-level widget of its canvas, so its position is in reference pixels from the screen's top-left.</remarks>
 public sealed class ObjectiveMarker : Component
@@ -17,10 +21,14 @@ public sealed class ObjectiveMarker : Component
     public MarkerIcon? Icon;
     public Label? Distance;
     public GameObject? Player;
+    /// <summary>The way to the objective; without it the marker points straight at the objective.</summary>
+    public WayFinder? Ways;
     /// <summary>Metres above the point where the pin stands.</summary>
     public float Height = 3f;
     /// <summary>On screen and nearer than this, the marker hides: the objective itself is plain to see.</summary>
     public float HideWithin = 12f;
+    /// <summary>The same for a person to take down or a thing to pick up, which are small.</summary>
+    public float HideSmallWithin = 1.5f;
     /// <summary>Reference pixels between an edge arrow and the screen's edge.</summary>
     public float EdgeMargin = 64f;
 
@@ -30,8 +38,14 @@ public sealed class ObjectiveMarker : Component
     /// <summary>True when the marker shows an arrow at the screen's edge rather than a pin over the point.</summary>
     public bool AtEdge { get; private set; }
 
-    /// <summary>Ground distance from the player to the objective, in metres, as last shown.</summary>
+    /// <summary>Metres from the player to the objective, as last shown: along the way when it turns corners, else the ground distance.</summary>
     public float Metres { get; private set; }
+
+    /// <summary>True while the marker stands over the way's next corner rather than the objective.</summary>
+    public bool AtCorner { get; private set; }
+
+    /// <summary>Where the marker points in the world (the objective, or the way's next corner), as last shown.</summary>
+    public Vector3 Pointed { get; private set; }
 
     protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
 
@@ -47,17 +61,30 @@ public sealed class ObjectiveMarker : Component
             Show(false);
             return;
         }
-        var point = target.Transform.Position + new Vector3(0f, Height, 0f);
-        Metres = Vectors.FlatDistance(target.Transform.Position, focus.Position);
+        var kind = route.Kind;
+        var ground = target.Transform.Position;
+        Metres = Vectors.FlatDistance(ground, focus.Position);
+        AtCorner = false;
+        if (Ways.Exists()) Ways!.Refresh();
+        if (Ways.Exists() && Ways!.Target == target && Ways.HasCorner)
+        {
+            AtCorner = true;
+            ground = Ways.NextCorner with { Y = target.Transform.Position.Y };
+            Metres = Ways.Length;
+        }
+        Pointed = ground;
+        var point = ground + new Vector3(0f, Height, 0f);
         var screen = InterfaceRoot.ScreenFor(Runtime.Input.ScreenSize);
         var onScreen = ScreenProjection.TryProject(camera, point, screen, out var pixel) && Inside(pixel, screen, 0f);
-        if (onScreen && Metres < HideWithin)
+        var hide = kind is ObjectiveKind.Target or ObjectiveKind.Item ? HideSmallWithin : HideWithin;
+        if (onScreen && !AtCorner && Metres < hide)
         {
             Show(false);
             return;
         }
         Show(true);
         Icon.Color = route.Color;
+        Icon.Glyph = GuidanceFocus.GlyphOf(kind);
         AtEdge = !onScreen || !Inside(pixel, screen, EdgeMargin);
         if (AtEdge) PinToEdge(camera, point, screen);
         else

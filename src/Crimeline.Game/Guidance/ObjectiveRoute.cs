@@ -1,5 +1,8 @@
 using Crimeline.Engine.Core;
+using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
+using Crimeline.Game.Missions;
+using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Game.Guidance;
 
@@ -15,11 +18,16 @@ namespace Crimeline.Game.Guidance;
 /// </remarks>
 public sealed class ObjectiveRoute : Component
 {
-    /// <summary>The route of the level that started last, or null; valid while its gameplay scene is loaded.</summary>
-    public static ObjectiveRoute? Current { get; private set; }
+    /// <summary>The route of the level that started last in the loaded scene, or null; it belongs to the scene (<see cref="SceneShares"/>).</summary>
+    public static ObjectiveRoute? Current => SceneShares.Running<ObjectiveRoute>();
 
     /// <summary>The points in mission order.</summary>
     public List<GameObject?> Points = new();
+    /// <summary>
+    /// What each point asks of the player, by index beside <see cref="Points"/>; a point with no entry here is
+    /// read off its object (<see cref="KindOf(GameObject)"/>).
+    /// </summary>
+    public List<ObjectiveKind> Kinds = new();
     /// <summary>Colour of the level's marker on the map and over the world.</summary>
     public Rgba Color = new(255, 200, 40);
 
@@ -33,7 +41,27 @@ public sealed class ObjectiveRoute : Component
 
     /// <summary>The current route of <paramref name="scene"/>: the live route of its running level, or null.</summary>
     public static ObjectiveRoute? In(Scene scene) =>
-        Current is { } route && route.Exists() && route.Scene == scene && route.IsActiveAndEnabled ? route : null;
+        scene.Shares.Get<ObjectiveRoute>() is { } route && route.Exists() && route.IsActiveAndEnabled ? route : null;
+
+    /// <summary>What the current point asks of the player (a place once the route is done).</summary>
+    public ObjectiveKind Kind => KindAt(Index);
+
+    /// <summary>What point <paramref name="index"/> asks of the player.</summary>
+    public ObjectiveKind KindAt(int index)
+    {
+        if (index >= 0 && index < Kinds.Count) return Kinds[index];
+        return index >= 0 && index < Points.Count && Points[index].Exists() ? KindOf(Points[index]!) : ObjectiveKind.Place;
+    }
+
+    /// <summary>
+    /// What an object asks of a player who sees it: a vehicle is got into, loot is picked up, someone with a
+    /// body is taken down, anything else (a zone, a door, a marker) is gone to.
+    /// </summary>
+    public static ObjectiveKind KindOf(GameObject point) =>
+        point.GetComponent<VehiclePhysics>() is not null ? ObjectiveKind.Vehicle
+        : point.GetComponent<CashCollector>() is not null ? ObjectiveKind.Item
+        : point.GetComponent<CapsuleCollider>() is not null ? ObjectiveKind.Target
+        : ObjectiveKind.Place;
 
     /// <summary>Moves the marker on to the next point; past the last one the marker goes away.</summary>
     public void NextPoint()
@@ -72,13 +100,13 @@ public sealed class ObjectiveRoute : Component
 
     protected override void OnStart()
     {
-        Current = this;
+        Scene.Shares.Set(this);
         Index = 0;
         _reported = -1;
     }
 
     protected override void OnDestroyed()
     {
-        if (Current == this) Current = null;
+        Scene.Shares.Forget(this);
     }
 }

@@ -12,6 +12,7 @@ public sealed class AccessTruck : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (Entrants.IsPlayerOnFoot(other) && GameManager._share._killCount >= KillsNeeded) GameManager._share.levelCompleted();
+        if (!Entrants.IsPlayerOnFoot(other) || GameManager.Needed(this) is not { } manager) return;
+        if (manager._killCount >= KillsNeeded) manager.levelCompleted();
     }
 }

@@ -17,6 +17,6 @@ public sealed class BankCaseCollect : Component
         if (!Entrants.IsPlayerOnFoot(other) || Name != CaseName) return;
         if (_alarm.Exists()) Destroy(_alarm);
         Destroy(GameObject, 1.5f);
-        GameManager._share.levelCompleted();
+        GameManager.Needed(this)?.levelCompleted();
     }
 }

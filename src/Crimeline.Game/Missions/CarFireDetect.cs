@@ -12,7 +12,7 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class CarFireDetect : Component
 {
-    public const string ProjectileName = CombatRules.Projectile;
+    public const string ProjectileName = ObjectNames.Projectile;
     public const int SmokingHit = 4, BurningHit = 10;
     public const float ExplosionDelay = 4.8f, RemovalDelay = 5f, CompletionDelay = 5.2f;
     /// <summary>The level a burnt-out vehicle completes.</summary>
@@ -49,11 +49,11 @@ public sealed class CarFireDetect : Component
     /// <summary>Places a copy of the game manager's explosion where the vehicle stands; the copy stays.</summary>
     public void explosionEffect()
     {
-        var explosion = GameManager._share._explosion;
+        var explosion = GameManager.Needed(this)?._explosion;
         if (explosion.Exists()) Instantiate(explosion, Transform.Position, Quaternion.Identity);
         else Runtime.Log.Write("Error: the game manager has no explosion template.");
     }
 
     /// <summary>Completes the level; runs 5.2 s after the tenth hit in level 4.</summary>
-    public void showLevelComplete() => GameManager._share.levelCompleted();
+    public void showLevelComplete() => GameManager.Needed(this)?.levelCompleted();
 }

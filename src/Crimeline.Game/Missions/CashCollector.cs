@@ -14,7 +14,7 @@ namespace Crimeline.Game.Missions;
 public sealed class CashCollector : Component
 {
     /// <summary>Name of the briefcase the level-7 gangster leaves.</summary>
-    public const string BriefcaseName = "briefCase(Clone)";
+    public const string BriefcaseName = ObjectNames.BriefCase + "(Clone)";
     /// <summary>Smallest and largest amount one pickup adds.</summary>
     public const int LeastCash = 10, MostCash = 79;
     /// <summary>Stored cash that completes level 1.</summary>

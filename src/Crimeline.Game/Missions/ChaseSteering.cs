@@ -12,21 +12,18 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class ChaseSteering : IAiCarDestinationRule
 {
-    /// <summary>Name of the car the police go after.</summary>
-    public const string PlayerCarName = "SimpleCarP";
-
     /// <summary>The one rule every AI car shares (it keeps no state).</summary>
     public static ChaseSteering Instance { get; } = new();
 
-    /// <summary>Makes this the rule of every AI car without one of its own.</summary>
-    public static void Install() => AiCar.DefaultRule = Instance;
+    /// <summary>Makes this the rule of every AI car of <paramref name="runtime"/>'s run without one of its own.</summary>
+    public static void Install(Engine.Core.Runtime runtime) => AiCar.SetDefaultRule(runtime, Instance);
 
     /// <inheritdoc />
     public bool TryChoose(AiCar car, out Vector3 destination)
     {
         if (!GameManager.isInChase) return WaypointDestinationRule.Instance.TryChoose(car, out destination);
         // With no such car about, the destination stays as it was for this step.
-        var target = car.Scene.Find(PlayerCarName);
+        var target = car.Scene.Find(ObjectNames.PlayerCar);
         destination = target?.Transform.Position ?? default;
         return target is not null;
     }

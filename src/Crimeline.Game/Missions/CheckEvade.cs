@@ -15,7 +15,7 @@ public sealed class CheckEvade : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (!Entrants.IsPlayerCar(other) || Name != EvadePointName) return;
-        GameManager._share.levelCompleted();
+        GameManager.Needed(this)?.levelCompleted();
         if (_effect.Exists()) _effect.SetActive(false);
     }
 }

@@ -14,6 +14,6 @@ public sealed class DesPoint : Component
     {
         if (!Entrants.IsPlayerOnFoot(other) && !Entrants.IsPlayerCar(other)) return;
         if (_effect.Exists()) _effect.SetActive(false);
-        GameManager._share.levelCompleted();
+        GameManager.Needed(this)?.levelCompleted();
     }
 }

@@ -36,7 +36,7 @@ public sealed class DestPlace : Component
         var camera = MainCameraComponent();
         if (camera is not null) camera.Enabled = true;
         if (_camera1.Exists()) _camera1.SetActive(false);
-        GameManager._share.levelCompleted();
+        GameManager.Needed(this)?.levelCompleted();
     }
 
     private Camera? MainCameraComponent() => _mainCamera.Exists() ? _mainCamera.GetComponent<Camera>() : null;

@@ -8,15 +8,8 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public static class Entrants
 {
-    /// <summary>Name of the player character's object.</summary>
-    public const string PlayerOnFoot = "Adven_Player";
-    /// <summary>Name of the player's car.</summary>
-    public const string PlayerCar = "SimpleCarP";
-    /// <summary>Name of the second car one level has the player take.</summary>
-    public const string SecondCar = "SimpleCarW";
-
     /// <summary>True when the entering collider is the player on foot.</summary>
-    public static bool IsPlayerOnFoot(Collider other) => other.GameObject.Name == PlayerOnFoot;
+    public static bool IsPlayerOnFoot(Collider other) => other.GameObject.Name == ObjectNames.Player;
 
     /// <summary>True when the entering collider is a shape of the vehicle <paramref name="vehicleName"/>: its parent's parent has that name.</summary>
     public static bool IsShapeOf(Collider other, string vehicleName)
@@ -27,5 +20,5 @@ public static class Entrants
     }
 
     /// <summary>True when the entering collider is a shape of the player's car.</summary>
-    public static bool IsPlayerCar(Collider other) => IsShapeOf(other, PlayerCar);
+    public static bool IsPlayerCar(Collider other) => IsShapeOf(other, ObjectNames.PlayerCar);
 }

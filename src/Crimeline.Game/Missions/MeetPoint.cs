@@ -11,10 +11,6 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class MeetPoint : Component
 {
-    public const string GangsterPointName = "gangsterPoint";
-    /// <summary>Name of the gangster's car, which arrives at the gangster point.</summary>
-    public const string GangsterCarName = "AIVehicle";
-
     /// <summary>Shown when the point is reached; may be unset.</summary>
     public GameObject? _dialog;
 
@@ -28,7 +24,7 @@ public sealed class MeetPoint : Component
             if (gangsterPoint.Exists()) gangsterPoint.SetActive(true);
             else Runtime.Log.Write($"Error: meeting point '{Name}' finds no gangster point to switch on.");
         }
-        else if ((other.GameObject.Name == GangsterCarName || Entrants.IsPlayerCar(other)) && Name == GangsterPointName)
+        else if ((other.GameObject.Name == ObjectNames.GangsterCar || Entrants.IsPlayerCar(other)) && Name == ObjectNames.GangsterPoint)
         {
             ShowDialogue();
             Invoke(nameof(isLevelCompleted), 3f);
@@ -36,7 +32,7 @@ public sealed class MeetPoint : Component
     }
 
     /// <summary>Completes the level; runs 3 s after a vehicle reached the gangster point.</summary>
-    public void isLevelCompleted() => GameManager._share.levelCompleted();
+    public void isLevelCompleted() => GameManager.Needed(this)?.levelCompleted();
 
     private void ShowDialogue()
     {

@@ -30,7 +30,7 @@ public sealed class PickDrop : Component
         if (Entrants.IsPlayerOnFoot(other) && Name == PickUpPointName)
         {
             if (MissingScenePart(needsCameras: 0, needsStops: 2, needsChildren: 0, needsDialogue: true) is not null) return;
-            Level9._share._dialogs[0].SetActive(true);
+            Level9._share!._dialogs[0].SetActive(true);
             StartSequence(makeFalse(0, 1, HandOverDelay));
         }
         else if (Entrants.IsPlayerCar(other) && Name == ReceivePointName)
@@ -38,7 +38,7 @@ public sealed class PickDrop : Component
             if (MissingScenePart(needsCameras: 2, needsStops: 3, needsChildren: 1, needsDialogue: false) is not null) return;
             isInReceivepoint = true;
             doAction(0, 1);
-            StartSequence(doFadeAgain(0, 1, Level9._share.cutoutSceneTime));
+            StartSequence(doFadeAgain(0, 1, Level9._share!.cutoutSceneTime));
             StartSequence(makeFalse(1, 2, HandOverDelay));
         }
         else if (Entrants.IsPlayerCar(other) && Name == DropPointName)
@@ -46,7 +46,7 @@ public sealed class PickDrop : Component
             if (MissingScenePart(needsCameras: 3, needsStops: 0, needsChildren: 2, needsDialogue: false) is not null) return;
             isInReceivepoint = false;
             doAction(0, 2);
-            StartSequence(doFadeAgain(0, 2, Level9._share.cutoutSceneTime));
+            StartSequence(doFadeAgain(0, 2, Level9._share!.cutoutSceneTime));
             Invoke(nameof(isLevelCompleted), CompletionDelay);
         }
     }
@@ -54,9 +54,10 @@ public sealed class PickDrop : Component
     /// <summary>The first half of a cut-scene: fade, cut from camera <paramref name="firstCamIndex"/> to <paramref name="secondCamIndex"/> and start its rig.</summary>
     public void doAction(int firstCamIndex, int secondCamIndex)
     {
-        var level = Level9._share;
+        if (Level9._share is not { } level) return;
         // A stop the car drove into sets the car's body kinematic and free again, so it ends free whatever it was.
-        var body = GameManager._share._playerCar.Exists() ? GameManager._share._playerCar.GetComponent<PhysicsBody>() : null;
+        var car = GameManager.Needed(this)?._playerCar;
+        var body = car.Exists() ? car.GetComponent<PhysicsBody>() : null;
         if (body is not null)
         {
             body.IsKinematic = true;
@@ -103,7 +104,7 @@ public sealed class PickDrop : Component
     }
 
     /// <summary>Completes the level; runs 6 s after the car's arrival at the drop point.</summary>
-    public void isLevelCompleted() => GameManager._share.levelCompleted();
+    public void isLevelCompleted() => GameManager.Needed(this)?.levelCompleted();
 
     private static Animator? RigOf(GameObject camera) => camera.Parent?.GetComponent<Animator>();
 

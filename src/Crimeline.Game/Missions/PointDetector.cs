@@ -26,10 +26,10 @@ public sealed class PointDetector : Component
             _CarDialog.SetActive(true);
             Destroy(_CarDialog, 9f);
         }
-        else if (Entrants.IsShapeOf(other, Entrants.SecondCar))
+        else if (Entrants.IsShapeOf(other, ObjectNames.SecondCar))
         {
             Destroy(GameObject);
-            GameManager._share.levelCompleted();
+            GameManager.Needed(this)?.levelCompleted();
         }
     }
 }

@@ -19,6 +19,6 @@ public sealed class PoliceHit : Component
     {
         if (!Entrants.IsPlayerCar(other)) return;
         _hitCount++;
-        if (_hitCount == FailingTouch) GameManager._share.levelFailed();
+        if (_hitCount == FailingTouch) GameManager.Needed(this)?.levelFailed();
     }
 }

@@ -15,13 +15,15 @@ namespace Crimeline.Game.Missions;
 /// </summary>
 public sealed class RobberyPlace : Component
 {
-    /// <summary>Name of the site whose entry sends guard 1 running to <see cref="_movePoint"/>.</summary>
-    public const string RunningSiteName = "RobberyPlace";
     /// <summary>Guard 1 counts as at the firing position this close to it.</summary>
     public const float ArriveDistance = 0.15f;
 
     /// <summary>The site whose scene start ran last.</summary>
-    public static RobberyPlace _share = null!;
+    public static RobberyPlace? _share
+    {
+        get => SceneShares.Running<RobberyPlace>();
+        set => SceneShares.Publish(value);
+    }
 
     /// <summary>The guards' animators (bools "Fire", "idle", "Run"); guard 0 fires alone in levels 1, 4, 7, guard 1 runs.</summary>
     public List<Animator> _guards = new();
@@ -43,13 +45,13 @@ public sealed class RobberyPlace : Component
     }
 
     // A destroyed share reads as absent everywhere; letting go of it also lets its unloaded scene be collected.
-    protected override void OnDestroyed() { if (ReferenceEquals(_share, this)) _share = null!; }
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 
     protected override void OnTriggerEntered(Collider other)
     {
         if (!Entrants.IsPlayerOnFoot(other)) return;
         if (_effect.Exists()) _effect.SetActive(false);
-        if (Name == RunningSiteName) _move = true;
+        if (Name == ObjectNames.RobberyPlace) _move = true;
         var first = Guard(0);
         if (first is not null && SelectedLevel.Of(Runtime) is 1 or 4 or 7)
         {
@@ -78,7 +80,7 @@ public sealed class RobberyPlace : Component
     /// <summary>Turns every guard still there to face the player; target of the repeating aim.</summary>
     public void repeatAim()
     {
-        var player = Scene.Find(Entrants.PlayerOnFoot);
+        var player = Scene.Find(ObjectNames.Player);
         if (player is null) return;
         for (var i = 0; i < _guards.Count; i++)
             if (Guard(i) is { } guard) guard.Transform.LookAt(player.Transform.Position, Vector3.UnitY);
@@ -129,5 +131,5 @@ public sealed class RobberyPlace : Component
 
     private Animator? Guard(int index) => index < _guards.Count && _guards[index].Exists() ? _guards[index] : null;
 
-    private static bool PlayerHasDied() => EnemyHit._share.Exists() && EnemyHit._share._playerDied;
+    private static bool PlayerHasDied() => EnemyHit._share is { } shared && shared.Exists() && shared._playerDied;
 }

@@ -30,15 +30,18 @@ public sealed class PlayerSettings
         foreach (var action in ControlAction.All) _keys[action.Name] = action.Default;
     }
 
-    /// <summary>The run's settings, read from the data folder on first use (defaults only when the run has none).</summary>
+    /// <summary>The run's settings, read from the settings folder on first use (defaults only when the run has none).</summary>
     public static PlayerSettings Of(Runtime runtime) => runtime.Shared(static r =>
     {
-        var file = r.DataFolder is { } folder ? new PlayerSettingsFile(Path.Combine(folder, PlayerSettingsFile.FileName), r.Log) : null;
+        var file = r.SettingsFolder is { } folder ? new PlayerSettingsFile(Path.Combine(folder, PlayerSettingsFile.FileName), r.Log) : null;
         var settings = new PlayerSettings(r.Settings, r, file);
         file?.Load(settings);
         settings.ApplyKeys();
         return settings;
     });
+
+    /// <summary>The player's settings file in the settings folder.</summary>
+    public const string FileName = PlayerSettingsFile.FileName;
 
     /// <summary>What the build ships with.</summary>
     public SettingsValues Defaults { get; }

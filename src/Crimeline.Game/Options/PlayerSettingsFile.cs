@@ -7,7 +7,7 @@ using Crimeline.Engine.Storage;
 namespace Crimeline.Game.Options;
 
 /// <summary>
-/// settings.json in the data folder. A file that is not a JSON object is set aside with one log line and the
+/// settings.json in the settings folder. A file that is not a JSON object is set aside with one log line and the
 /// defaults hold; within a good file each value that is missing, of the wrong kind or out of range takes its
 /// default or the nearest value in range, all noted in one log line. Nothing here throws into the game.
 /// </summary>

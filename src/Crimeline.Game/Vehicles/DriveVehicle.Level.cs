@@ -15,10 +15,10 @@ public sealed partial class DriveVehicle
     {
         var level = SelectedLevel.Of(Runtime);
         if (level is not (2 or 5 or 8)) return;
-        if (Live(EnemyHit._share)) EnemyHit._share.soundOff = true;
-        if (Live(RobberyPlace._share)) RobberyPlace._share.checkSoundOff();
-        if (Live(Level12._share) && Level12._share._caution is { } caution && caution.Exists()) caution.SetActive(true);
+        if (EnemyHit._share is { } enemies && Live(enemies)) enemies.soundOff = true;
+        if (RobberyPlace._share is { } robbery && Live(robbery)) robbery.checkSoundOff();
+        if (Level12._share is { } level12 && Live(level12) && level12._caution is { } caution && caution.Exists()) caution.SetActive(true);
     }
 
-    private bool Live(Component? shared) => CombatRules.IsLive(shared, Scene);
+    private bool Live(Component shared) => CombatRules.IsLive(shared, Scene);
 }

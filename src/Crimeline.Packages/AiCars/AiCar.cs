@@ -17,13 +17,16 @@ public sealed class AiCar : Component, IVehicleDriver
     private int _current;
     private bool _hasDestination;
 
-    /// <summary>The rule new cars use when they have none of their own; a game may replace it once for all.</summary>
-    public static IAiCarDestinationRule DefaultRule { get; set; } = WaypointDestinationRule.Instance;
+    /// <summary>The rule the cars of <paramref name="runtime"/>'s run use when they have none of their own: the waypoints, unless the game replaced it.</summary>
+    public static IAiCarDestinationRule DefaultRuleOf(Runtime runtime) => AiCarDefaults.Of(runtime).Rule;
+
+    /// <summary>Replaces the rule of every car of <paramref name="runtime"/>'s run that has none of its own, for the rest of the run.</summary>
+    public static void SetDefaultRule(Runtime runtime, IAiCarDestinationRule rule) => AiCarDefaults.Of(runtime).Rule = rule;
 
     /// <summary>The route; set by the scene.</summary>
     public WaypointContainer? Waypoints;
 
-    /// <summary>This car's destination rule, or null for <see cref="DefaultRule"/>.</summary>
+    /// <summary>This car's destination rule, or null for the run's (<see cref="DefaultRuleOf"/>).</summary>
     public IAiCarDestinationRule? DestinationRule;
 
     /// <summary>A waypoint closer than this (metres, on the ground) counts as reached.</summary>
@@ -67,7 +70,7 @@ public sealed class AiCar : Component, IVehicleDriver
         if (Waypoints is null || Waypoints.Count == 0 || _agent is null) return false;
         if (_current >= Waypoints.Count) _current = 0;
 
-        var rule = DestinationRule ?? DefaultRule;
+        var rule = DestinationRule ?? DefaultRuleOf(Runtime);
         if (rule.TryChoose(this, out var destination))
         {
             Destination = destination;

@@ -17,16 +17,18 @@ public sealed class GameControl : Component
     public const int TouchMode = 2;
 
     /// <summary>The live game-control object of the loaded scene, or null.</summary>
-    public static GameControl? Instance { get; private set; }
+    public static GameControl? Instance => SceneShares.Running<GameControl>();
 
     /// <summary>The game-control object of <paramref name="scene"/>, or null.</summary>
-    public static GameControl? Of(Scene scene) => Instance is { } live && live.Exists() && live.Scene == scene ? live : null;
+    public static GameControl? Of(Scene scene) => scene.Shares.Get<GameControl>() is { } live && live.Exists() ? live : null;
 
     /// <summary>1 keyboard, 2 touch.</summary>
     public int ControlMode = KeyboardMode;
 
     /// <summary>The get-in button's object; inactive until the entry code shows it.</summary>
     public GameObject? GetInButton;
+    /// <summary>Name of the get-in prompt's object.</summary>
+    public const string GetInButtonName = "GetInButton";
 
     /// <summary>The get-out button's object; shown while the player drives.</summary>
     public GameObject? GetOutButton;
@@ -45,7 +47,7 @@ public sealed class GameControl : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Scene.Shares.Set(this);
         DrivingRequest = false;
     }
 
@@ -59,7 +61,7 @@ public sealed class GameControl : Component
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        Scene.Shares.Forget(this);
     }
 
     /// <summary>Builds the game-control object with its canvas and both buttons, wired to this component.</summary>
@@ -72,13 +74,13 @@ public sealed class GameControl : Component
         control.ControlMode = controlMode;
         if (controlMode == TouchMode)
         {
-            control.GetInButton = MakeButton(scene, root, "GetInButton", "GET IN", control.GetIn);
+            control.GetInButton = MakeButton(scene, root, GetInButtonName, "GET IN", control.GetIn);
             control.GetOutButton = MakeButton(scene, root, "GetOutButton", "GET OUT", control.GetOut);
         }
         else
         {
             // At the keyboard or a gamepad nothing is clicked: the prompt says what to hold.
-            control.GetInButton = MakeHint(scene, root, "GetInButton", GetInHint);
+            control.GetInButton = MakeHint(scene, root, GetInButtonName, GetInHint);
             control.GetOutButton = MakeHint(scene, root, "GetOutButton", GetOutHint);
         }
         return control;

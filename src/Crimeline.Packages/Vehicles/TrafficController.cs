@@ -11,10 +11,10 @@ namespace Crimeline.Packages.Vehicles;
 public sealed class TrafficController : Component
 {
     /// <summary>The live traffic controller of the loaded scene, or null.</summary>
-    public static TrafficController? Instance { get; private set; }
+    public static TrafficController? Instance => SceneShares.Running<TrafficController>();
 
     /// <summary>The traffic controller of <paramref name="scene"/>, or null (a stale one of an earlier scene is never handed out).</summary>
-    public static TrafficController? Of(Scene scene) => Instance is { } live && live.Exists() && live.Scene == scene ? live : null;
+    public static TrafficController? Of(Scene scene) => scene.Shares.Get<TrafficController>() is { } live && live.Exists() ? live : null;
 
     /// <summary>The follow camera of driven vehicles.</summary>
     public VehicleCamera? VehicleCamera;
@@ -63,11 +63,11 @@ public sealed class TrafficController : Component
         if (part is not null && part.Enabled != on) part.Enabled = on;
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Scene.Shares.Set(this);
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        Scene.Shares.Forget(this);
     }
 
     /// <summary>Builds the traffic controller and its follow camera (switched off until a vehicle is driven).</summary>

@@ -5,6 +5,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Desktop.Tests.Demo;
 

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Crimeline.Desktop.Hosting;
+using Crimeline.Desktop.Tests.Hosting.StartUp;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 

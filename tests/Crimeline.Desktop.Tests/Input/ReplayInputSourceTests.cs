@@ -4,6 +4,7 @@ using Crimeline.Desktop.Input;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Demo;
 
 namespace Crimeline.Desktop.Tests.Input;
 

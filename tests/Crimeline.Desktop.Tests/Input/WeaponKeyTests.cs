@@ -2,6 +2,7 @@ using Crimeline.Content;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
+using Crimeline.Game;
 using Crimeline.Packages.Character.Weapons;
 using Raylib_cs;
 
@@ -18,7 +19,7 @@ public class WeaponKeyTests
         GameContent.Register(runtime, new LaunchOptions(Level: 1));
         var scene = GameContent.Start(runtime, new LaunchOptions(Level: 1));
         runtime.StepFrames(2);
-        var weapons = scene.Find("Adven_Player")!.GetComponent<WeaponHolder>()!;
+        var weapons = scene.Find(ObjectNames.Player)!.GetComponent<WeaponHolder>()!;
         weapons.Select(expected == Weapon.Pistol ? Weapon.Fists : Weapon.Pistol);
 
         var key = KeyMap.ToGame((int)device);

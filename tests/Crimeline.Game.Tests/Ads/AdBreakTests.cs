@@ -20,10 +20,10 @@ public class AdBreakTests
     public void Online_the_menu_shows_the_ad_break_asks_for_the_banner_and_hides_the_break_after_a_fifth_of_a_second(bool online)
     {
         var game = Game(online);
-        game.Runtime.Scenes.LoadNow("MainMenu");
+        game.Runtime.Scenes.LoadNow(SceneNames.MainMenu);
 
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
-        Assert.Equal(online, AdsManager._instance.bannerView is not null);
+        Assert.Equal(online, AdsManager._instance!.bannerView is not null);
         game.Runtime.StepSeconds(0.18f);
         Assert.Equal(online, game.IsShown("AdBreakPanel"));
         game.Runtime.StepSeconds(0.04f);
@@ -42,7 +42,7 @@ public class AdBreakTests
         game.Play(1);
         game.Runtime.StepSeconds(2f);
         if (completed) game.Runtime.PressKey(Key.F9);
-        else GameManager._share.levelFailed();
+        else GameManager._share!.levelFailed();
         game.Runtime.StepSeconds(2f);
 
         Assert.True(game.IsShown("AdBreakPanel"), "game time stands still under the ad");
@@ -72,7 +72,7 @@ public class AdBreakTests
         Assert.NotNull(game.Ad("Video ad"));
         Assert.Null(game.Ad("Interstitial ad"));
         game.ClickAd("Skip video");
-        Assert.True(game.IsShown("LevelFailPanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel));
         Assert.True(game.IsShown("AdBreakPanel"), "the second failure shows the break again");
         game.Runtime.StepSeconds(1f);
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Crimeline.Game.Ads;
+using Crimeline.Game.Flow;
 using Crimeline.Packages.Ads.Mobile;
 using Crimeline.Packages.Ads.Video;
 
@@ -32,15 +33,15 @@ public class AdsManagerTests
     }
 
     [Theory]
-    [InlineData("MainMenu")]
-    [InlineData("GamePlay")]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.GamePlay)]
     public void Each_load_starts_up_twice_the_second_interstitial_replacing_the_first(string scene)
     {
         var game = Game();
         game.Runtime.Scenes.LoadNow(scene);
-        var atCreation = AdsManager._instance.interstitial!;
+        var atCreation = AdsManager._instance!.interstitial!;
         game.Runtime.StepFrames(1);
-        var atStart = AdsManager._instance.interstitial!;
+        var atStart = AdsManager._instance!.interstitial!;
 
         Assert.NotSame(atCreation, atStart);
         Assert.True(atCreation.IsDestroyed, "the first interstitial is disposed of");
@@ -90,7 +91,7 @@ public class AdsManagerTests
         var game = Game();
         game.Play(1);
         if (loadedBefore) game.Runtime.StepSeconds(2f);
-        var manager = AdsManager._instance;
+        var manager = AdsManager._instance!;
         manager.ShowInterstitial();
         manager.ShowInterstitial();
         game.Runtime.StepFrames(2);
@@ -111,7 +112,7 @@ public class AdsManagerTests
         var game = Game(settings: Settings(mobileTestAds));
         game.Menu();
         game.Runtime.StepSeconds(2f);
-        var manager = AdsManager._instance;
+        var manager = AdsManager._instance!;
 
         Assert.Equal(AppId, manager.MobileAppID);
         Assert.Equal(mobileTestAds ? MobileAds.TestAppId : AppId, MobileAds.AppId);
@@ -127,7 +128,7 @@ public class AdsManagerTests
     {
         var game = Game();
         game.Menu();
-        var request = AdsManager._instance.bannerView!.Request!;
+        var request = AdsManager._instance!.bannerView!.Request!;
 
         Assert.Equal([AdRequest.TestDeviceSimulator, TestDevice], request.TestDevices);
         Assert.Equal(["game"], request.Keywords);
@@ -140,13 +141,13 @@ public class AdsManagerTests
     /// <summary>Per case: online, fill rate, scene, a line of the log and how often it is there 2 s after the load.</summary>
     public static TheoryData<bool, float, string, string, int> LoadLines => new()
     {
-        { true, 1f, "MainMenu", "HandleAdLoaded event received", 1 },
-        { true, 1f, "GamePlay", InterstitialLoaded, 1 },
-        { true, 0f, "MainMenu", "HandleFailedToReceiveAd event received with message: No fill", 1 },
-        { true, 0f, "MainMenu", "HandleInterstitialFailedToLoad event received with message: No fill", 1 },
-        { false, 1f, "GamePlay", "HandleInterstitialFailedToLoad event received with message: No network connection", 1 },
-        { false, 1f, "GamePlay", "HandleRewardBasedVideoFailedToLoad event received with message: No network connection", 2 },
-        { false, 1f, "MainMenu", "HandleFailedToReceiveAd event received with message: No network connection", 0 },
+        { true, 1f, SceneNames.MainMenu, "HandleAdLoaded event received", 1 },
+        { true, 1f, SceneNames.GamePlay, InterstitialLoaded, 1 },
+        { true, 0f, SceneNames.MainMenu, "HandleFailedToReceiveAd event received with message: No fill", 1 },
+        { true, 0f, SceneNames.MainMenu, "HandleInterstitialFailedToLoad event received with message: No fill", 1 },
+        { false, 1f, SceneNames.GamePlay, "HandleInterstitialFailedToLoad event received with message: No network connection", 1 },
+        { false, 1f, SceneNames.GamePlay, "HandleRewardBasedVideoFailedToLoad event received with message: No network connection", 2 },
+        { false, 1f, SceneNames.MainMenu, "HandleFailedToReceiveAd event received with message: No network connection", 0 },
     };
 
     [Theory]
@@ -180,7 +181,7 @@ public class AdsManagerTests
         var game = Game(settings: Settings(extra: """, "autoloadBanner": true"""));
         game.Play(1);
         game.Runtime.StepSeconds(2.9f);
-        Assert.Null(AdsManager._instance.bannerView);
+        Assert.Null(AdsManager._instance!.bannerView);
         game.Runtime.StepSeconds(2f);
 
         Assert.Equal(1, game.Runtime.Overlay.Roots.Count(r => r.Name == "Banner ad"));
@@ -197,8 +198,8 @@ public class AdsManagerTests
         game.Click("LevelButton1");
         game.Runtime.StepSeconds(3f);
 
-        Assert.Equal("GamePlay", game.Scene.Name);
+        Assert.Equal(SceneNames.GamePlay, game.Scene.Name);
         Assert.Null(game.Ad("Banner ad"));
-        Assert.Null(AdsManager._instance.bannerView);
+        Assert.Null(AdsManager._instance!.bannerView);
     }
 }

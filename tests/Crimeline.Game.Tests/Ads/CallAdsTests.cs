@@ -12,7 +12,7 @@ public class CallAdsTests
         game.Play(1);
         var buttons = game.Component<CallAds>("Hud");
         buttons.ShowBaner();
-        var first = AdsManager._instance.bannerView!;
+        var first = AdsManager._instance!.bannerView!;
         buttons.ShowBaner();
         game.Runtime.StepSeconds(2f);
 
@@ -21,7 +21,7 @@ public class CallAdsTests
         buttons.HideBaner();
         Assert.Null(game.Ad("Banner ad"));
         buttons.HideBaner();
-        Assert.Null(AdsManager._instance.bannerView);
+        Assert.Null(AdsManager._instance!.bannerView);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public class CallAdsTests
         var game = new GameFixture(online);
         game.Play(1);
         game.Runtime.StepSeconds(3f);
-        GameManager._share.levelFailed();
+        GameManager._share!.levelFailed();
         if (online) game.CloseInterstitial();
         game.Runtime.StepSeconds(1f);
         var usedTime = game.MissionSeconds;
@@ -58,7 +58,7 @@ public class CallAdsTests
 
         Assert.Equal(1, game.LogCount("hello"));
         Assert.Equal(online, game.Ad("Video ad") is not null);
-        Assert.False(game.IsShown("LevelFailPanel"));
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel));
         if (online)
         {
             // The game stands still under the video; play goes on once it has ended.

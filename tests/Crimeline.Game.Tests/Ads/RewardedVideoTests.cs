@@ -1,4 +1,5 @@
 using Crimeline.Game.Ads;
+using Crimeline.Game.Flow;
 
 namespace Crimeline.Game.Tests.Ads;
 
@@ -17,8 +18,8 @@ public class RewardedVideoTests
     /// <summary>Shows the video network's rewarded video the way each scene can: the menu's button, or a call in the gameplay scene.</summary>
     private static void WatchVideo(GameFixture game)
     {
-        if (game.Scene.Name == "MainMenu") game.Click("WatchVideoButton");
-        else AdsManager._instance.ShowVideoRewardedvideo();
+        if (game.Scene.Name == SceneNames.MainMenu) game.Click("WatchVideoButton");
+        else AdsManager._instance!.ShowVideoRewardedvideo();
     }
 
     private static void EndVideo(GameFixture game, string how)
@@ -36,12 +37,12 @@ public class RewardedVideoTests
     /// <summary>Per case: the scene, how the video ends, the cash after it and what is stored under "rewardvdo".</summary>
     public static TheoryData<string, string, int, int?> Endings => new()
     {
-        { "MainMenu", "finished", StoredCash + 40, null },
-        { "MainMenu", "skipped", StoredCash, null },
-        { "MainMenu", "failed", StoredCash, 2 },
+        { SceneNames.MainMenu, "finished", StoredCash + 40, null },
+        { SceneNames.MainMenu, "skipped", StoredCash, null },
+        { SceneNames.MainMenu, "failed", StoredCash, 2 },
         // The gameplay scene resets stored cash to 10 when it is created; the video adds nothing to that.
-        { "GamePlay", "finished", 10, null },
-        { "GamePlay", "failed", 10, 2 },
+        { SceneNames.GamePlay, "finished", 10, null },
+        { SceneNames.GamePlay, "failed", 10, 2 },
     };
 
     [Theory]
@@ -49,7 +50,7 @@ public class RewardedVideoTests
     public void Only_a_video_watched_to_its_end_in_the_menu_grants_forty_cash(string scene, string how, int cash, int? marker)
     {
         var game = Game();
-        if (scene == "MainMenu") game.Menu();
+        if (scene == SceneNames.MainMenu) game.Menu();
         else game.Play(1);
         game.Runtime.StepSeconds(3f);
         WatchVideo(game);
@@ -119,7 +120,7 @@ public class RewardedVideoTests
     {
         var game = Game();
         game.Menu();
-        var manager = AdsManager._instance;
+        var manager = AdsManager._instance!;
         manager.ShowRewardBasedVideo();
         Assert.Equal(1, game.LogCount("Reward based video ad is not ready yet"));
         game.Runtime.StepSeconds(2f);

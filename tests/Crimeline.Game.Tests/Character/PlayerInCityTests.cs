@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Content.City;
+using Crimeline.Content.City.Map;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Physics;
@@ -16,7 +17,7 @@ public class PlayerInCityTests
     {
         var game = new GameFixture();
         game.Play(1);
-        var player = game.Object("Adven_Player");
+        var player = game.Object(ObjectNames.Player);
         // From the city's own start on the bank's west sidewalk, looking north (the levels start elsewhere).
         var controller = player.GetComponent<CharacterController>()!;
         controller.SetPosition(CityMap.PlayerStart);
@@ -50,7 +51,7 @@ public class PlayerInCityTests
     {
         var game = new GameFixture();
         game.Play(1);
-        var player = game.Object("Adven_Player").Transform;
+        var player = game.Object(ObjectNames.Player).Transform;
         Assert.Equal(0.15f, player.Position.Y, 3);
 
         var walk = new InputSnapshot();

@@ -20,8 +20,6 @@ internal sealed class CombatFixture
 
     public CombatFixture(int level, Action<Scene, CombatArena>? setUp = null, int seed = 1)
     {
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         var services = RuntimeServices.ForTests(online: false, seed: seed);
         Audio = (RecordingAudioBackend)services.Audio;
         Runtime = new Runtime(services) { RethrowErrors = true };
@@ -76,7 +74,7 @@ internal sealed class CombatFixture
 
     private GameObject MakeFist()
     {
-        var fist = Scene.Create("Fist Hitbox");
+        var fist = Scene.Create(ObjectNames.FistHitbox);
         fist.Transform.Position = new Vector3(0f, 1.2f, -50f);
         fist.AddComponent<PhysicsBody>().IsKinematic = true;
         fist.AddComponent<SphereCollider>().Radius = 0.2f;

@@ -42,12 +42,12 @@ public class GunfireTests
         foreach (var shot in shots.SkipLast(1)) shot();
         Assert.True(game.Arena.Health.Value > 0f);
         Assert.False(Dead(game));
-        Assert.False(EnemyHit._share._playerDied);
+        Assert.False(EnemyHit._share!._playerDied);
 
         shots[^1]();
         Assert.Equal(0f, game.Arena.Health.Value, 3);
         Assert.True(Dead(game));
-        Assert.Equal(gunmanShots > 0, EnemyHit._share._playerDied);
+        Assert.Equal(gunmanShots > 0, EnemyHit._share!._playerDied);
         Assert.False(game.Arena.Player.GetComponent<Crimeline.Packages.Character.CharacterController>()!.Control!.Enabled, "the dead do not walk");
         Assert.Equal(shots.Count, game.Count("MuzzleFlash(Clone)"));
         Assert.Equal(shots.Count, game.Count("BloodSplatter(Clone)"));
@@ -61,7 +61,7 @@ public class GunfireTests
     {
         var (game, guard, gunman) = Shooters(more: (scene, _) =>
         {
-            var car = scene.Create("SimpleCarP");
+            var car = scene.Create(ObjectNames.PlayerCar);
             car.Transform.Position = new Vector3(0f, 0.8f, 4f);
             car.AddComponent<BoxCollider>().Size = new Vector3(4.5f, 1.6f, 2f);
         });
@@ -78,7 +78,7 @@ public class GunfireTests
         var shot = SoundBank.Shared.PistolShot;
         gunman.muzzleFlash();
         Assert.Equal(1, game.Played(shot));
-        EnemyHit._share.soundOff = true;
+        EnemyHit._share!.soundOff = true;
         gunman.muzzleFlash();
         gunman.muzzleFlash();
         Assert.Equal(1, game.Played(shot));
@@ -90,7 +90,7 @@ public class GunfireTests
 
         game.Scene.Instantiate(gunman.GameObject, new Vector3(5f, 0f, 10f), Quaternion.Identity);
         game.Runtime.StepFrames(1);
-        Assert.False(EnemyHit._share.soundOff);
+        Assert.False(EnemyHit._share!.soundOff);
         gunman.muzzleFlash();
         Assert.Equal(2, game.Played(shot));
     }
@@ -131,7 +131,7 @@ public class GunfireTests
         game.Runtime.StepSeconds(0.2f);
         Assert.Equal(2, game.Loads);
         Assert.Equal(100f, game.Arena.Health.Value);
-        Assert.False(EnemyHit._share._playerDied);
+        Assert.False(EnemyHit._share!._playerDied);
         game.Runtime.StepSeconds(5f);
         Assert.Equal(2, game.Loads);
     }
@@ -153,7 +153,7 @@ public class GunfireTests
         });
         game.Shoot(gunmen[0]);
         game.Shoot(gunmen[1]);
-        Assert.Equal(1, GameManager._share._killCount);
+        Assert.Equal(1, GameManager._share!._killCount);
         Assert.Equal(2, game.Played(SoundBank.Shared.EnemyDeath));
         Assert.True(gunmen[1].GetComponent<Animator>()!.GetBool("Die"), "the police officer dies like any other");
         game.Shoot(gunmen[2]);
@@ -162,7 +162,7 @@ public class GunfireTests
         Assert.Equal(1, game.LogCount("bc dIALOG"));
         Assert.True(fireline.ActiveSelf);
         game.Shoot(gunmen[4]);
-        Assert.Equal(4, GameManager._share._killCount);
+        Assert.Equal(4, GameManager._share!._killCount);
         Assert.Equal(1, game.LogCount("bc dIALOG"));
         game.Runtime.StepSeconds(1.5f);
         Assert.All(gunmen, g => Assert.False(g.Exists()));
@@ -193,7 +193,7 @@ public class GunfireTests
             for (var i = 0; i < 2; i++)
             {
                 var gunman = CombatEnemies.Gunman(scene, "Gunman" + i, null, arena.Templates, new Vector3(i * 2f - 1f, 0f, 8f), Angles.FromYaw(90f));
-                gunman.GameObject.AddComponent<GunmanAim>();
+                gunman.GameObject.AddComponent<GunmanAi>();
                 shooters.Add(gunman.GameObject);
             }
         });

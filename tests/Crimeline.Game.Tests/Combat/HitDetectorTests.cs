@@ -91,7 +91,7 @@ public class HitDetectorTests
         var (game, person) = Fight(level: 3, template: "Police");
         for (var i = 0; i < 8; i++) game.Punch(person);
         Assert.Equal(2, game.Played(Sounds.MaleScream));
-        Assert.Equal(2, GameManager._share._killCount);
+        Assert.Equal(2, GameManager._share!._killCount);
         game.Shoot(person);
         Assert.Equal(3, game.Played(Sounds.MaleScream));
         Assert.False(person.GetComponent<HitDetector>()!._checkHit);
@@ -159,8 +159,8 @@ public class HitDetectorTests
     [Theory]
     [InlineData(3, "Police", "Untagged", 59.9, true)]
     [InlineData(3, "Police", "Untagged", 60.0, false)]
-    [InlineData(5, "Gangster", "gangster", 59.9, true)]
-    [InlineData(5, "Gangster", "gangster", 60.0, false)]
+    [InlineData(5, "Gangster", ObjectNames.GangsterTag, 59.9, true)]
+    [InlineData(5, "Gangster", ObjectNames.GangsterTag, 60.0, false)]
     public void The_kill_that_reaches_the_target_count_completes_only_within_the_whole_seconds_of_the_limit(int level, string template, string tag, double elapsed, bool raised)
     {
         var needed = level == 3 ? 3 : 4;
@@ -175,14 +175,14 @@ public class HitDetectorTests
         });
         game.Runtime.StepFrames(1);
         for (var i = 0; i < needed - 1; i++) game.Shoot(people[i]);
-        Assert.Equal(needed - 1, GameManager._share._killCount);
+        Assert.Equal(needed - 1, GameManager._share!._killCount);
         // Whole half seconds are exact on the clock: 59.5 s, then the frame in which the last bullet lands.
         game.Runtime.StepFrames((int)((59.5 - game.Arena.Manager._stopWatch.Elapsed.TotalSeconds) / 0.5), 0.5f);
         game.Runtime.StepFrames(1, (float)(59.5 - game.Arena.Manager._stopWatch.Elapsed.TotalSeconds));
         Assert.Equal(59.5, game.Arena.Manager._stopWatch.Elapsed.TotalSeconds, 6);
         game.Fire(people[needed - 1]);
         game.Runtime.StepFrames(1, (float)(elapsed - 59.5));
-        Assert.Equal(needed, GameManager._share._killCount);
+        Assert.Equal(needed, GameManager._share!._killCount);
         game.Runtime.StepFrames(2);
         Assert.Equal(raised, game.Arena.Manager._levelComplete!.ActiveSelf);
     }
@@ -224,6 +224,6 @@ public class HitDetectorTests
         Assert.False(person.Exists());
         Assert.InRange(game.Played(Sounds.MaleHit), 1, punches);
         game.Runtime.StepSeconds(1f);
-        Assert.Equal(0, game.Scene.Roots.Count(o => o.Name == "CitizenMale(Clone)"));
+        Assert.Equal(0, game.Scene.Roots.Count(o => o.Name == ObjectNames.CitizenMaleCopy));
     }
 }

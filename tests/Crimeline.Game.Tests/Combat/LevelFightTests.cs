@@ -20,13 +20,13 @@ public class LevelFightTests
         var game = new GameFixture();
         game.Play(level);
         var content = game.Object($"LevelContent{level}");
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         var reach = level == 11 ? content.FindChild("Gunman2")! : content.FindChild("AttackTrigger")!;
         game.Runtime.StepSeconds(1f);
-        Assert.Equal(100f, GameManager._share._healthSlider!.Value);
-        player.SetPosition(reach.Transform.Position + (content.FindChild("FightSpot")!.Transform.Position - reach.Transform.Position) * 0.4f);
+        Assert.Equal(100f, GameManager._share!._healthSlider!.Value);
+        player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         game.Runtime.StepSeconds(2.5f);
-        Assert.True(GameManager._share._healthSlider!.Value < 100f, "hit within a few shots");
+        Assert.True(GameManager._share!._healthSlider!.Value < 100f, "hit within a few shots");
         if (level == 8) Assert.True(content.FindChild("AttackTrigger")!.GetComponent<AttackTrigger>()!._move);
     }
 
@@ -44,9 +44,9 @@ public class LevelFightTests
             Assert.All(hits._moneyPos, spot => Assert.Same(p.GameObject, spot.Transform.Parent!.GameObject));
             Assert.NotNull(hits._money);
             Assert.NotNull(hits._blood);
-            Assert.Same(GameManager._share.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
+            Assert.Same(GameManager._share!.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
         });
-        var bullet = game.Object("Adven_Player").GetComponent<WeaponHolder>()!.ProjectileTemplate!;
+        var bullet = game.Object(ObjectNames.Player).GetComponent<WeaponHolder>()!.ProjectileTemplate!;
         var victims = people.People.Take(5).Select(p => p.GameObject).ToList();
         foreach (var victim in victims)
             game.Scene.Instantiate(bullet, victim.Transform.Position + victim.Transform.Forward * 0.8f + new Vector3(0f, 1.2f, 0f),

@@ -113,9 +113,9 @@ public class ScriptedEnemyTests
         Assert.Equal(1, game.Count("BloodSplatter(Clone)"));
         game.Runtime.StepSeconds(4.2f);
         var body = gangster.GameObject.GetChild(0).Transform.Position;
-        Assert.Equal(0, game.Count("briefCase(Clone)"));
+        Assert.Equal(0, game.Count(ObjectNames.BriefCase + "(Clone)"));
         game.Runtime.StepSeconds(0.3f);
-        var briefCase = Assert.Single(game.Scene.Roots, o => o.Name == "briefCase(Clone)");
+        var briefCase = Assert.Single(game.Scene.Roots, o => o.Name == ObjectNames.BriefCase + "(Clone)");
         Assert.True(Vector3.Distance(body, briefCase.Transform.Position) < 0.2f);
         Assert.False(gangster.Exists());
         game.Runtime.StepSeconds(0.5f);

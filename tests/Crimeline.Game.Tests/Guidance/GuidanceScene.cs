@@ -19,7 +19,7 @@ internal sealed class GuidanceScene
         Scene = Runtime.Scenes.LoadNow("Guidance");
         void Build(Scene scene)
         {
-            Player = scene.Create("Adven_Player");
+            Player = scene.Create(ObjectNames.Player);
             Camera = scene.Create("Main Camera").AddComponent<Camera>();
             LookFrom(0f);
             var canvas = scene.Create("Hud");

@@ -38,7 +38,7 @@ public class PanelPointerTests
         Assert.True(input.PointerLocked);
 
         game.Runtime.PressKey(Key.F9);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.False(input.PointerLocked, "the result panel frees the pointer");
     }
 

@@ -16,18 +16,18 @@ public class ResultPanelTests
         var game = new GameFixture(streetLife: false);
         game.LoadLevel(1);
         game.Runtime.StepFrames(timeUp ? 361 : 20, 0.5f);
-        if (!timeUp) GameManager._share.levelFailed();
+        if (!timeUp) GameManager._share!.levelFailed();
         game.Runtime.StepSeconds(1f);
 
-        Assert.True(game.IsShown("LevelFailPanel"));
-        Assert.Equal(reason, game.Text("LevelFailPanelLine"));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel));
+        Assert.Equal(reason, game.Text(ObjectNames.LevelFailPanelLine));
         Assert.Equal(!timeUp, game.IsShown("ContinueButton"));
-        var panel = game.Object("LevelFailPanel");
+        var panel = game.Object(ObjectNames.LevelFailPanel);
         game.Runtime.PressKey(Key.Return);
         if (timeUp)
         {
-            Assert.NotSame(panel, game.Object("LevelFailPanel"));
-            Assert.False(game.IsShown("LevelFailPanel"), "Return restarts a level that ran out of time");
+            Assert.NotSame(panel, game.Object(ObjectNames.LevelFailPanel));
+            Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "Return restarts a level that ran out of time");
         }
         else
         {
@@ -50,7 +50,7 @@ public class ResultPanelTests
         game.Runtime.StepSeconds(2f);
 
         Assert.Equal(1, game.LogCount(Opened));
-        Assert.False(game.IsShown("LevelFailPanel"));
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel));
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.InRange(game.MissionSeconds, 1.5, 3);
     }
@@ -70,7 +70,7 @@ public class ResultPanelTests
 
         game.Runtime.PressKey(Key.Return);
         Assert.Null(game.Ad(Packages.Ads.AdOverlayNames.Interstitial));
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.Equal(3, game.Store.GetInt("Selected_Level", 0));
         game.Runtime.PressKey(Key.Return);
         Assert.Equal(4, game.Store.GetInt("Selected_Level", 0));
@@ -86,13 +86,13 @@ public class ResultPanelTests
         Assert.Equal("That was the last job: the campaign is finished.", game.Text("LevelCompletePanelLine"));
         Assert.False(game.IsShown("NextLevelButton"));
         game.Runtime.PressKey(Key.Return);
-        Assert.Equal("MainMenu", game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
 
         // The loader's own next level after the last one goes to the menu too, storing nothing.
         game.Play(13);
         game.Component<LevelLoader>("LevelLoader").nextLevel();
         game.Runtime.StepFrames(1);
-        Assert.Equal("MainMenu", game.Scene.Name);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         Assert.Equal(13, game.Store.GetInt("Selected_Level", 0));
     }
 

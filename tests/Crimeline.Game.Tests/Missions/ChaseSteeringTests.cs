@@ -17,7 +17,7 @@ namespace Crimeline.Game.Tests.Missions;
 ///   waypoint 0 (0, 0, 40)
 /// </code>
 /// </summary>
-public sealed class ChaseSteeringTests : IDisposable
+public sealed class ChaseSteeringTests
 {
     private static readonly Vector3 FirstWaypoint = new(0f, 0f, 40f);
     private static readonly Vector3 PlayerCarAt = new(60f, 0f, 20f);
@@ -26,13 +26,11 @@ public sealed class ChaseSteeringTests : IDisposable
     private AiCar _police = null!;
     private GameObject _playerCar = null!;
 
-    public void Dispose() => GameManager.isInChase = false;
-
     private void Build(int waypoints = 2)
     {
         _runtime.Scenes.Register("Chase", scene =>
         {
-            _playerCar = VehicleFactory.Car(scene, ChaseSteering.PlayerCarName, PlayerCarAt, 0f, Rgba.White);
+            _playerCar = VehicleFactory.Car(scene, ObjectNames.PlayerCar, PlayerCarAt, 0f, Rgba.White);
             var police = VehicleFactory.Car(scene, "PoliceCar", Vector3.Zero, 0f, Rgba.Black);
             _police = police.AddComponent<AiCar>();
             _police.DestinationRule = ChaseSteering.Instance;

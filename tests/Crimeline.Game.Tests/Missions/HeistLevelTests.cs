@@ -20,13 +20,13 @@ public sealed class HeistLevelTests
         game.Click($"BriefingOk{level}");
         // Half-second frames: the rule reads only the mission clock.
         while (game.MissionSeconds < limit - 1) game.Runtime.StepFrames(1, 0.5f);
-        Assert.False(game.IsShown("LevelFailPanel"), $"level {level} failed at {game.MissionSeconds:0.0} s, before its {limit} s");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} failed at {game.MissionSeconds:0.0} s, before its {limit} s");
         game.Runtime.StepFrames(4, 0.5f);
-        Assert.True(game.IsShown("LevelFailPanel"), $"level {level} is still running at {game.MissionSeconds:0.0} s");
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} is still running at {game.MissionSeconds:0.0} s");
     }
 
     [Theory]
-    [InlineData(1, "RobberyPlace")]
+    [InlineData(1, ObjectNames.RobberyPlace)]
     [InlineData(2, "BankRobbery")]
     [InlineData(4, "YardWatch")]
     public void Standing_in_the_robbery_site_the_guards_shoot_the_player_dead_and_the_level_starts_again(int level, string site)
@@ -35,11 +35,11 @@ public sealed class HeistLevelTests
         game.Play(level);
         game.Click($"BriefingOk{level}");
         var first = game.Scene;
-        game.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(game.Object(site).Transform.Position);
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(game.Object(site).Transform.Position);
         for (var i = 0; i < 60 * 30 && game.Runtime.ActiveScene == first; i++) game.Runtime.StepFrames(1);
         Assert.NotSame(first, game.Runtime.ActiveScene);
         Assert.Equal(level, game.Store.GetInt("Selected_Level", 0));
-        Assert.False(game.IsShown("LevelFailPanel"), "a death starts the level again without a failure");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), "a death starts the level again without a failure");
     }
 
     [Fact]
@@ -49,16 +49,21 @@ public sealed class HeistLevelTests
         game.Play(1);
         game.Click("BriefingOk1");
         var route = ObjectiveRoute.In(game.Scene)!;
-        Assert.Equal("RobberyPlace", route.Target()!.Name);
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
-        player.SetPosition(game.Object("RobberyPlace").Transform.Position);
+        Assert.Equal(ObjectNames.RobberyPlace, route.Target()!.Name);
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
+        player.SetPosition(game.Object(ObjectNames.RobberyPlace).Transform.Position);
         game.Runtime.StepFrames(2);
         var cash = route.Target()!;
         Assert.NotNull(cash.GetComponent<CashCollector>());
+        // The nearest by the way there, not the straight line: none of the others is clearly nearer on foot.
         var pickups = new List<CashCollector>();
         game.Object("LevelContent1").GetComponentsInChildren(pickups);
-        var nearest = pickups.Min(c => Vector3.Distance(c.Transform.Position, player.Transform.Position));
-        Assert.Equal(nearest, Vector3.Distance(cash.Transform.Position, player.Transform.Position), 3);
+        var ways = WayFinder.In(game.Scene)!;
+        var way = new List<Vector3>();
+        var chosen = ways.LengthTo(cash.Transform.Position, way);
+        Assert.True(chosen < 60f, $"the marked cash is {chosen} m away on foot");
+        foreach (var other in pickups)
+            Assert.True(chosen <= ways.LengthTo(other.Transform.Position, way) + 5f, $"{other.Transform.Position} is nearer than the marked cash");
 
         // Over the bundle and off it again: it pays out, goes, and the marker moves on to another.
         player.SetPosition(cash.Transform.Position);
@@ -75,9 +80,9 @@ public sealed class HeistLevelTests
     {
         var game = new GameFixture(streetLife: false);
         game.Play(3);
-        var officers = game.Scene.Roots.Where(o => o.Name == "Police(Clone)").ToList();
+        var officers = game.Scene.Roots.Where(o => o.Name == ObjectNames.PoliceCopy).ToList();
         Assert.True(officers.Count >= 3, $"only {officers.Count} officers to take down");
-        var station = game.Object("LevelContent3").GetComponent<Content.Levels.PoliceBeat>()!.Around;
+        var station = game.Object("LevelContent3").GetComponent<PoliceBeat>()!.Around;
         Assert.All(officers, o => Assert.InRange(Vector3.Distance(o.Transform.Position, station), 0f, 80f));
         var route = ObjectiveRoute.In(game.Scene)!;
         Assert.Contains(route.Target(), officers);
@@ -91,7 +96,7 @@ public sealed class HeistLevelTests
         game.Click("BriefingOk2");
         var route = ObjectiveRoute.In(game.Scene)!;
         Assert.Equal("Bank Front Door Left", route.Target()!.Name);
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         player.SetPosition(game.Object(DoorOpen.RightDoorName).Transform.Position);
         game.Runtime.StepFrames(3);
         Assert.Equal("Bank Inner Door", route.Target()!.Name);
@@ -100,6 +105,6 @@ public sealed class HeistLevelTests
         Assert.Equal(BankCaseCollect.CaseName, route.Target()!.Name);
         player.SetPosition(route.Target()!.Transform.Position);
         game.Runtime.StepFrames(3);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 }

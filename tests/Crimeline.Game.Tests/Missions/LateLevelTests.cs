@@ -7,10 +7,8 @@ using Crimeline.Packages.Character;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>Levels 9 to 13 as the real gameplay scene holds them (empty streets): how they fail and how their marker moves on.</summary>
-public sealed class LateLevelTests : IDisposable
+public sealed class LateLevelTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
@@ -26,10 +24,10 @@ public sealed class LateLevelTests : IDisposable
 
         // The limit only reads the mission clock: long frames step it quickly.
         game.Runtime.StepSeconds(limit - 1f, frameTime: 0.1f);
-        Assert.False(game.IsShown("LevelFailPanel"), $"level {level} failed before its {limit} s");
+        Assert.False(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} failed before its {limit} s");
         game.Runtime.StepSeconds(2f, frameTime: 0.1f);
-        Assert.True(game.IsShown("LevelFailPanel"), $"level {level} did not fail after its {limit} s");
-        Assert.Equal("Time's up: the job took too long.", game.Text("LevelFailPanelLine"));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel), $"level {level} did not fail after its {limit} s");
+        Assert.Equal("Time's up: the job took too long.", game.Text(ObjectNames.LevelFailPanelLine));
     }
 
     [Fact]
@@ -41,13 +39,13 @@ public sealed class LateLevelTests : IDisposable
         var start = game.Object("LevelContent11").FindChild("PlayerStart")!.Transform.Position;
         var firstRun = Level11._share;
         var gunman = game.Object("LevelContent11").FindChild("Gunman2")!.Transform;
-        game.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(gunman.Position - gunman.Forward * -8f);
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(gunman.Position - gunman.Forward * -8f);
 
         game.Runtime.StepSeconds(15f, frameTime: 1f / 30f);
 
         Assert.NotSame(firstRun, Level11._share);
         Assert.Equal(11, game.Store.GetInt("Selected_Level", 0));
-        var player = game.Object("Adven_Player").Transform.Position;
+        var player = game.Object(ObjectNames.Player).Transform.Position;
         Assert.True(System.Numerics.Vector3.Distance(player, start) < 2f, $"the player starts again at {start}, not {player}");
     }
 
@@ -57,17 +55,17 @@ public sealed class LateLevelTests : IDisposable
         var game = new GameFixture(streetLife: false);
         game.Play(11);
         game.Runtime.StepSeconds(0.2f);
-        Assert.Equal("TruckPosition", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+        Assert.Equal(ObjectNames.TruckPosition, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         var content = game.Object("LevelContent11");
         for (var i = 1; i <= 3; i++)
         {
-            Assert.Equal("TruckPosition", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+            Assert.Equal(ObjectNames.TruckPosition, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
             var gunman = content.FindChild("Gunman" + i)!;
             game.Scene.Instantiate(game.Object("Projectile"), gunman.Transform.Position + new System.Numerics.Vector3(0f, 1.2f, 0f), System.Numerics.Quaternion.Identity)
                 .GetComponent<Packages.Character.Weapons.Projectile>()!.Speed = 0f;
             game.Runtime.StepSeconds(0.2f);
         }
-        Assert.Equal(3, GameManager._share._killCount);
+        Assert.Equal(3, GameManager._share!._killCount);
         Assert.Equal("TruckDoor", ObjectiveRoute.In(game.Scene)!.Target()!.Name);
         Assert.True(content.FindChild("TruckDoor")!.FindChild("Fireline")!.ActiveInHierarchy);
     }
@@ -85,17 +83,17 @@ public sealed class LateLevelTests : IDisposable
         var game = new GameFixture(streetLife: false);
         game.Play(12);
         game.Runtime.StepSeconds(0.5f);
-        Drive(game, Entrants.PlayerCar, game.Object("HideoutGarage").Transform.Position);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Drive(game, ObjectNames.PlayerCar, game.Object("HideoutGarage").Transform.Position);
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
 
         var onFoot = new GameFixture(streetLife: false);
         onFoot.Play(12);
         onFoot.Runtime.StepSeconds(0.5f);
-        onFoot.Object("Adven_Player").GetComponent<CharacterController>()!.SetPosition(onFoot.Object("HideoutBackDoor").Transform.Position);
+        onFoot.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(onFoot.Object("HideoutBackDoor").Transform.Position);
         onFoot.Runtime.StepSeconds(1f);
-        Assert.False(onFoot.IsShown("LevelCompletePanel"), "the arrival view plays first");
+        Assert.False(onFoot.IsShown(ObjectNames.LevelCompletePanel), "the arrival view plays first");
         onFoot.Runtime.StepSeconds(6f); // the arrival view lasts 4 s
-        Assert.True(onFoot.IsShown("LevelCompletePanel"));
+        Assert.True(onFoot.IsShown(ObjectNames.LevelCompletePanel));
     }
 
     [Fact]
@@ -105,16 +103,16 @@ public sealed class LateLevelTests : IDisposable
         game.Play(13);
         game.Runtime.StepSeconds(0.5f);
         var garage = game.Object("BuyerGarage").Transform.Position;
-        Drive(game, Entrants.PlayerCar, garage);
-        Assert.False(game.IsShown("LevelCompletePanel"), "the player's own car is not the one the buyer pays for");
+        Drive(game, ObjectNames.PlayerCar, garage);
+        Assert.False(game.IsShown(ObjectNames.LevelCompletePanel), "the player's own car is not the one the buyer pays for");
 
-        var player = game.Object("Adven_Player").GetComponent<CharacterController>()!;
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         player.SetPosition(game.Object("MarkedCarPoint").Transform.Position);
         game.Runtime.StepSeconds(1f);
         Assert.True(game.IsShown("MarkedCarDialogue"));
-        Assert.Equal(Entrants.SecondCar, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+        Assert.Equal(ObjectNames.SecondCar, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
 
-        Drive(game, Entrants.SecondCar, garage);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Drive(game, ObjectNames.SecondCar, garage);
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 }

@@ -9,13 +9,11 @@ using Crimeline.Packages.Vehicles;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>The objectives as the real gameplay scene places them in its levels (with empty streets).</summary>
-public sealed class LevelObjectiveTests : IDisposable
+public sealed class LevelObjectiveTests
 {
-    public void Dispose() => GameManager.isInChase = false;
-
     private static void Drive(GameFixture game, Vector3 to)
     {
-        var car = game.Object(Entrants.PlayerCar).GetComponent<VehiclePhysics>()!;
+        var car = game.Object(ObjectNames.PlayerCar).GetComponent<VehiclePhysics>()!;
         car.Teleport(to, car.Yaw);
         game.Runtime.StepSeconds(0.1f);
     }
@@ -25,7 +23,7 @@ public sealed class LevelObjectiveTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(9);
-        var level = Level9._share;
+        var level = Level9._share!;
         Assert.Equal(["carPoint", "ReceivePoint", "DropPoint"], level.points.Select(p => p.Name));
         Assert.Equal([true, false, false], level.points.Select(p => p.ActiveSelf));
         Assert.Equal("Main Camera", level.cameraSwitch[0].Name);
@@ -52,10 +50,10 @@ public sealed class LevelObjectiveTests : IDisposable
         Assert.All(police, p => Assert.NotNull(p.FindChild("PoliceHit")!.GetComponent<PoliceHit>()));
         game.Runtime.StepSeconds(1f);
         Assert.All(police, p => Assert.True(p.GetComponent<FlashingLights>()!.SirenOn, "the siren sounds during the chase"));
-        var playerCar = game.Object(Entrants.PlayerCar).Transform.Position;
+        var playerCar = game.Object(ObjectNames.PlayerCar).Transform.Position;
         Assert.All(police, p => Assert.True(Vector3.Distance(p.GetComponent<AiCar>()!.Destination, playerCar) < 1f, "the police head for the player's car"));
         Drive(game, game.Object(CheckEvade.EvadePointName).Transform.Position);
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
     }
 
     [Fact]
@@ -63,7 +61,7 @@ public sealed class LevelObjectiveTests : IDisposable
     {
         var game = new GameFixture(streetLife: false);
         game.Play(4);
-        var truck = game.Object("RivalCar");
+        var truck = game.Object(ObjectNames.RivalCar);
         Assert.True(truck.ActiveInHierarchy, "the rival's car comes out with its level");
         var bullet = game.Object("Projectile");
         for (var i = 0; i < 10; i++)
@@ -74,7 +72,7 @@ public sealed class LevelObjectiveTests : IDisposable
         Assert.True(truck.FindChild("FireSmoke")!.GetChild(0).ActiveInHierarchy, "the flames are on");
         game.Runtime.StepSeconds(5.3f);
         Assert.False(truck.Exists());
-        Assert.True(game.IsShown("LevelCompletePanel"));
+        Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.NotNull(game.Scene.Find("Explosion(Clone)"));
     }
 }

@@ -8,13 +8,11 @@ using Crimeline.Game.Missions;
 namespace Crimeline.Game.Tests.Missions;
 
 /// <summary>Cash pickups and the briefcase at the origin, the bank's case and doors beside them, in a small mission scene.</summary>
-public sealed class LootTests : IDisposable
+public sealed class LootTests
 {
     private MissionScene _mission = null!;
     private Level1? _level1;
     private Label _cashText = null!;
-
-    public void Dispose() => HitCharacter._share = null!;
 
     private void Build(int level, bool level1 = true, int levelTime = 180, Action<MissionScene>? add = null)
     {
@@ -139,7 +137,7 @@ public sealed class LootTests : IDisposable
         });
         var briefcase = Pickup(CashCollector.BriefcaseName);
         // The gangster is removed when he leaves the case.
-        _mission.Scene.Destroy(HitCharacter._share.GameObject);
+        _mission.Scene.Destroy(HitCharacter._share!.GameObject);
         _mission.Move(_mission.Player, Vector3.Zero);
         Assert.True(dialogue.ActiveSelf);
         _mission.Move(_mission.Player, MissionScene.Away);

@@ -23,8 +23,6 @@ internal sealed class MissionScene
 
     private MissionScene(int level)
     {
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         Runtime = new Runtime(RuntimeServices.ForTests(online: false)) { RethrowErrors = true };
         Runtime.Store.SetInt(ProgressKeys.SelectedLevel, level);
     }
@@ -53,13 +51,13 @@ internal sealed class MissionScene
             camera.Tag = MainCamera.Tag;
             camera.AddComponent<Camera>();
             camera.AddComponent<CameraController>();
-            mission.CompletePanel = scene.Create("LevelCompletePanel", active: false);
-            mission.FailPanel = scene.Create("LevelFailPanel", active: false);
-            mission.Player = scene.Create("Adven_Player").At(Away);
+            mission.CompletePanel = scene.Create(ObjectNames.LevelCompletePanel, active: false);
+            mission.FailPanel = scene.Create(ObjectNames.LevelFailPanel, active: false);
+            mission.Player = scene.Create(ObjectNames.Player).At(Away);
             mission.Player.AddComponent<PhysicsBody>().IsKinematic = true;
             mission.Player.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.9f, 0f);
-            mission.Car = StandInVehicle(scene, "SimpleCarP", Away + new Vector3(20f, 0f, 0f));
-            var levels = scene.Create("LevelManager");
+            mission.Car = StandInVehicle(scene, ObjectNames.PlayerCar, Away + new Vector3(20f, 0f, 0f));
+            var levels = scene.Create(ObjectNames.LevelManager);
             mission.Content = scene.Create("LevelContent", levels);
             var manager = scene.Create("GameManager").AddComponent<GameManager>();
             manager._levelComplete = mission.CompletePanel;

@@ -126,11 +126,11 @@ public sealed class PickDropTests
         Build(4);
         _receive.SetActive(true);
         // A shape named like the car, a shape whose parent is named like it, and one whose grandparent is another car.
-        var bare = _mission.Scene.Create("SimpleCarP").At(MissionScene.Away);
+        var bare = _mission.Scene.Create(ObjectNames.PlayerCar).At(MissionScene.Away);
         MissionScene.Box(bare, Vector3.One, trigger: false);
-        var parent = _mission.Scene.Create("SimpleCarP").At(MissionScene.Away);
+        var parent = _mission.Scene.Create(ObjectNames.PlayerCar).At(MissionScene.Away);
         MissionScene.Box(_mission.Scene.Create("Chassis", parent), Vector3.One, trigger: false);
-        var other = MissionScene.StandInVehicle(_mission.Scene, "SimpleCarW", MissionScene.Away);
+        var other = MissionScene.StandInVehicle(_mission.Scene, ObjectNames.SecondCar, MissionScene.Away);
         foreach (var stranger in new[] { bare, parent, other }) _mission.Visit(stranger, ReceiveAt);
         Assert.Equal(0, _mission.LogCount("is fade call"));
         _mission.Move(_mission.Car, ReceiveAt);

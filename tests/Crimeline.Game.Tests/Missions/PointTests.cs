@@ -101,7 +101,7 @@ public sealed class PointTests
     public void The_second_car_removes_the_point_at_once_and_completes_the_level()
     {
         var point = Point<PointDetector>("CarPoint", setUp: (m, p) => p._CarDialog = m.Scene.Create("CarDialogue", active: false));
-        var second = MissionScene.StandInVehicle(_mission.Scene, Entrants.SecondCar, MissionScene.Away);
+        var second = MissionScene.StandInVehicle(_mission.Scene, ObjectNames.SecondCar, MissionScene.Away);
         _mission.Move(second, Vector3.Zero);
         Assert.False(point.Exists());
         Assert.True(_mission.Completed);
@@ -116,7 +116,7 @@ public sealed class PointTests
             p._dialog = dialogue = m.Scene.Create("MeetDialogue", active: false);
             var level10 = m.Content.AddComponent<Level10>();
             level10._levelTime = 180;
-            level10._gangsterPoint = gangsterPoint = m.Zone(MeetPoint.GangsterPointName, new Vector3(30f, 0f, 0f), active: false);
+            level10._gangsterPoint = gangsterPoint = m.Zone(ObjectNames.GangsterPoint, new Vector3(30f, 0f, 0f), active: false);
             gangsterPoint.AddComponent<MeetPoint>();
         });
         _mission.Move(_mission.Player, Vector3.Zero);
@@ -128,22 +128,22 @@ public sealed class PointTests
     }
 
     [Theory]
-    [InlineData("gangsterPoint", "AIVehicle", true)]
-    [InlineData("gangsterPoint", "SimpleCarP", true)]
-    [InlineData("gangsterPoint", "SimpleCarW", false)]
-    [InlineData("MeetingPoint", "AIVehicle", false)]
-    [InlineData("MeetingPoint", "SimpleCarP", false)]
+    [InlineData(ObjectNames.GangsterPoint, ObjectNames.GangsterCar, true)]
+    [InlineData(ObjectNames.GangsterPoint, ObjectNames.PlayerCar, true)]
+    [InlineData(ObjectNames.GangsterPoint, ObjectNames.SecondCar, false)]
+    [InlineData("MeetingPoint", ObjectNames.GangsterCar, false)]
+    [InlineData("MeetingPoint", ObjectNames.PlayerCar, false)]
     public void At_the_gangster_point_the_gangsters_car_or_the_players_completes_the_level_3_s_later(string pointName, string vehicle, bool completes)
     {
         Point<MeetPoint>(pointName, 10);
         var arriving = vehicle switch
         {
             // The gangster's car is recognised by the name of the entering object itself.
-            "AIVehicle" => _mission.Scene.Create("AIVehicle").At(MissionScene.Away),
-            "SimpleCarP" => _mission.Car,
+            ObjectNames.GangsterCar => _mission.Scene.Create(ObjectNames.GangsterCar).At(MissionScene.Away),
+            ObjectNames.PlayerCar => _mission.Car,
             _ => MissionScene.StandInVehicle(_mission.Scene, vehicle, MissionScene.Away),
         };
-        if (vehicle == "AIVehicle")
+        if (vehicle == ObjectNames.GangsterCar)
         {
             arriving.AddComponent<Engine.Physics.PhysicsBody>().IsKinematic = true;
             MissionScene.Box(arriving, new Vector3(1.8f, 1.2f, 4f), trigger: false);

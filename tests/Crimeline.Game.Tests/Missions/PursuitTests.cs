@@ -9,7 +9,7 @@ namespace Crimeline.Game.Tests.Missions;
 /// The police call at the origin, turned to face east, with three spawn points; a hit zone and the evade point
 /// beside it. The police template is a stand-in car under an inactive holder.
 /// </summary>
-public sealed class PursuitTests : IDisposable
+public sealed class PursuitTests
 {
     private static readonly Vector3 HitZoneAt = new(30f, 0f, 0f), EvadeAt = new(60f, 0f, 0f);
 
@@ -17,11 +17,8 @@ public sealed class PursuitTests : IDisposable
     private InsPol _call = null!;
     private PoliceHit _hitZone = null!;
 
-    public void Dispose() => GameManager.isInChase = false;
-
     private void Build(int spawnPoints = 3, string evadeName = CheckEvade.EvadePointName, bool template = true)
     {
-        GameManager.isInChase = false;
         _mission = MissionScene.Build(12, m =>
         {
             var call = m.Zone("PoliceCall", Vector3.Zero);

@@ -15,16 +15,14 @@ namespace Crimeline.Game.Tests.Missions;
 ///   site "RobberyPlace" (0,0,0)
 /// </code>
 /// </summary>
-public sealed class RobberyTests : IDisposable
+public sealed class RobberyTests
 {
     private MissionScene _mission = null!;
     private RobberyPlace _site = null!;
     private readonly List<Animator> _guards = new();
     private GameObject _effect = null!;
 
-    public void Dispose() => EnemyHit._share = null!;
-
-    private void Build(int level, string siteName = RobberyPlace.RunningSiteName, bool movePoint = true, bool died = false)
+    private void Build(int level, string siteName = ObjectNames.RobberyPlace, bool movePoint = true, bool died = false)
     {
         _mission = MissionScene.Build(level, m =>
         {
@@ -100,7 +98,7 @@ public sealed class RobberyTests : IDisposable
         _mission.Step(1.5f);
         var halfway = _guards[1].Transform.Position;
         Assert.InRange(halfway.Z, 4.2f, 4.8f);
-        EnemyHit._share._playerDied = true;
+        EnemyHit._share!._playerDied = true;
         _mission.Step(MissionScene.Frame);
         Assert.False(_site._move);
         _mission.Step(2f);
@@ -135,7 +133,7 @@ public sealed class RobberyTests : IDisposable
     {
         Build(2);
         _mission.Scene.Destroy(_guards[2].GameObject);
-        RobberyPlace._share.checkSoundOff();
+        RobberyPlace._share!.checkSoundOff();
         Assert.All(_guards.Take(2), g => Assert.Null(g.GetComponent<AudioSource>()));
         Assert.All(_guards.Take(2), g => Assert.True(g.Exists() && g.GameObject.ActiveSelf));
     }

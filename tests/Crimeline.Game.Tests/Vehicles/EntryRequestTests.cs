@@ -123,7 +123,7 @@ public class EntryRequestTests
         var world = new EntryWorld(extra: scene =>
         {
             EnemyHit._share = scene.Create("Gunman").AddComponent<EnemyHit>();
-            var robbery = scene.Create("RobberyPlace").AddComponent<RobberyPlace>();
+            var robbery = scene.Create(ObjectNames.RobberyPlace).AddComponent<RobberyPlace>();
             robbery.Enabled = false;
             guard = scene.Create("Guard");
             guard.AddComponent<AudioSource>();
@@ -146,8 +146,8 @@ public class EntryRequestTests
         {
             var walking = world.Entry.gettingOnCar && world.Entry.playerCarStatus == PlayerCarStatus.Idle;
             approach += walking ? 1 : 0;
-            silenced += walking && EnemyHit._share.soundOff ? 1 : 0;
-            EnemyHit._share.soundOff = false;
+            silenced += walking && EnemyHit._share!.soundOff ? 1 : 0;
+            EnemyHit._share!.soundOff = false;
             return world.Entry.playerCarStatus == PlayerCarStatus.Sit || world.Entry.playerBikeStatus == PlayerBikeStatus.Sit;
         }, 8f);
 

@@ -111,7 +111,7 @@ internal sealed class EntryWorld
         doors.CloseDoorSound!.Clip = new AudioClip("Door Close", new float[16]);
         Bike = VehicleFactory.Bike(scene, "Bike", BikeAt, 0f, Rgba.White);
 
-        Player = scene.Create("Adven_Player");
+        Player = scene.Create(ObjectNames.Player);
         Player.Transform.Position = new Vector3(-6f, 0f, -6f);
         HumanRig.Build(Player, HumanLook.Player);
         Animator = Player.AddComponent<Animator>();

@@ -18,8 +18,6 @@ internal sealed class AdTestWorld
 
     public AdTestWorld(bool online = true, params (string Key, object Value)[] settings)
     {
-        MobileAds.ResetForTests();
-        VideoAds.ResetForTests();
         var values = new Dictionary<string, object>
         {
             ["ads.mobile.loadSeconds"] = LoadSeconds,

@@ -6,7 +6,6 @@ using Crimeline.Packages.Ads.Mobile;
 
 namespace Crimeline.Packages.Tests.Ads;
 
-[Collection(AdNetworkCollection.Name)]
 public sealed class MobileAdsTests
 {
     private const string OwnBannerUnit = "ca-app-pub-1234567890123456/1234567890";

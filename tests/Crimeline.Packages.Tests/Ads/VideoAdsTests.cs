@@ -7,7 +7,6 @@ using Crimeline.Packages.Ads.Video;
 
 namespace Crimeline.Packages.Tests.Ads;
 
-[Collection(AdNetworkCollection.Name)]
 public sealed class VideoAdsTests
 {
     public enum Ending { PlayedOut, Skipped, NotReady, TornDown }

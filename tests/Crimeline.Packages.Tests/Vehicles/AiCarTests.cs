@@ -6,7 +6,6 @@ using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Packages.Tests.Vehicles;
 
-[Collection("Vehicles")]
 public class AiCarTests
 {
     // Halfway along each side of the ring, on the anticlockwise lanes: east along the south road first.

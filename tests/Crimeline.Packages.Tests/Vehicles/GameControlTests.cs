@@ -8,7 +8,6 @@ using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Packages.Tests.Vehicles;
 
-[Collection("Vehicles")]
 public class GameControlTests
 {
     [Fact]

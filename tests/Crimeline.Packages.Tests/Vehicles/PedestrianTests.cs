@@ -10,7 +10,6 @@ using Crimeline.Packages.Vehicles.People;
 
 namespace Crimeline.Packages.Tests.Vehicles;
 
-[Collection("Vehicles")]
 public class PedestrianTests
 {
     private static (VehicleWorld World, PedestrianSpawner Spawner, WalkwayGraph Walks) Crowd(int count, bool crossings = false, Action<Scene>? more = null)

@@ -7,7 +7,6 @@ using Crimeline.Packages.Vehicles.Traffic;
 
 namespace Crimeline.Packages.Tests.Vehicles;
 
-[Collection("Vehicles")]
 public class TrafficTests
 {
     private static (VehicleWorld World, TrafficDriver Car, LaneGraph Lanes) OneCar(Action<Scene, LaneGraph>? more = null, int startLane = 0)

@@ -6,7 +6,6 @@ using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Packages.Tests.Vehicles;
 
-[Collection("Vehicles")]
 public class VehicleDrivingTests
 {
     private static (VehicleWorld World, GameObject Vehicle) Parked(bool bike = false, int status = ControlStatus.Player, Action<Scene>? more = null)

@@ -4,7 +4,8 @@ namespace Crimeline.Packages.Ads.Mobile;
 
 /// <summary>
 /// Crimeline's mobile ad network: banners, interstitials and one rewarded video, served as house ads on the
-/// runtime's overlay. Application-wide: it remembers the runtime it was initialised with.
+/// runtime's overlay. Application-wide: what it keeps lives in the run's runtime (the one running on this thread,
+/// <see cref="Engine.Core.Runtime.Current"/>), so a new run starts with it as a fresh launch does.
 /// </summary>
 /// <remarks>Every call and every event runs on the game thread; events come from the overlay's frame callbacks.</remarks>
 public static class MobileAds
@@ -27,36 +28,33 @@ public static class MobileAds
     /// <summary>Failed-to-load message when the network had no ad for the request.</summary>
     public const string NoFillMessage = "No fill";
 
-    internal static Runtime? Runtime { get; private set; }
+    /// <summary>The runtime running on this thread once the network was initialised for it, else null.</summary>
+    internal static Runtime? Runtime =>
+        Engine.Core.Runtime.Current is { } runtime && MobileAdsState.Of(runtime).IsInitialized ? runtime : null;
 
-    /// <summary>True once <see cref="Initialize"/> has run; before that, loads are ignored.</summary>
+    /// <summary>True once <see cref="Initialize"/> has run in this run; before that, loads are ignored.</summary>
     public static bool IsInitialized => Runtime is not null;
 
     /// <summary>The application id given to <see cref="Initialize"/>, or null.</summary>
-    public static string? AppId { get; private set; }
+    public static string? AppId => Current?.AppId;
 
     /// <summary>Whether the app is to pause in the background while an ad shows; recorded only, as a desktop app never goes to the background.</summary>
-    public static bool AppPauseOnBackground { get; private set; }
+    public static bool AppPauseOnBackground => Current?.AppPauseOnBackground ?? false;
 
     /// <summary>Sets <see cref="AppPauseOnBackground"/>.</summary>
-    public static void SetAppPauseOnBackground(bool pause) => AppPauseOnBackground = pause;
+    public static void SetAppPauseOnBackground(bool pause) => Current?.AppPauseOnBackground = pause;
 
     /// <summary>Starts the network for <paramref name="runtime"/> with the application id; a later call takes the newer values.</summary>
     public static void Initialize(Runtime runtime, string appId)
     {
-        Runtime = runtime;
-        AppId = appId;
+        runtime.MakeCurrent();
+        var state = MobileAdsState.Of(runtime);
+        state.IsInitialized = true;
+        state.AppId = appId;
         AdOverlay.For(runtime);
     }
 
-    /// <summary>Forgets everything, including the rewarded-video object and its registrations, so a test starts clean.</summary>
-    public static void ResetForTests()
-    {
-        Runtime = null;
-        AppId = null;
-        AppPauseOnBackground = false;
-        RewardBasedVideoAd.ResetInstance();
-    }
+    private static MobileAdsState? Current => Engine.Core.Runtime.Current is { } runtime ? MobileAdsState.Of(runtime) : null;
 
     /// <summary>True for the published test units.</summary>
     public static bool IsTestUnit(string adUnitId) =>

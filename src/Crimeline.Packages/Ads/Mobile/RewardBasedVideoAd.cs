@@ -1,3 +1,4 @@
+using Crimeline.Engine.Core;
 using Crimeline.Packages.Ads.Screens;
 using Crimeline.Packages.Ads.Video;
 
@@ -7,16 +8,19 @@ namespace Crimeline.Packages.Ads.Mobile;
 /// The network's one rewarded video for the whole application. Watched to its end it raises the rewarded
 /// event (reward type and amount from the build settings) and then closed; skipped, only closed.
 /// </summary>
-/// <remarks>Registrations live as long as the application: whoever registers must remove them again.</remarks>
+/// <remarks>Registrations live as long as the run: whoever registers must remove them again.</remarks>
 public sealed class RewardBasedVideoAd : MobileAd, IAdScreenListener
 {
     private readonly AdEvent<EventArgs> _started = new();
     private readonly AdEvent<Reward> _rewarded = new();
 
-    private RewardBasedVideoAd() : base("") { }
+    internal RewardBasedVideoAd() : base("") { }
 
-    /// <summary>The single rewarded-video object.</summary>
-    public static RewardBasedVideoAd Instance { get; private set; } = new();
+    /// <summary>The run's single rewarded-video object (the run of the runtime running on this thread).</summary>
+    public static RewardBasedVideoAd Instance =>
+        Runtime.Current is { } runtime
+            ? MobileAdsState.Of(runtime).RewardedVideo
+            : throw new InvalidOperationException("The rewarded video belongs to a run: no runtime runs on this thread.");
 
     /// <summary>True from <see cref="Show"/> until the video has closed.</summary>
     public bool IsShowing { get; private set; }
@@ -39,8 +43,6 @@ public sealed class RewardBasedVideoAd : MobileAd, IAdScreenListener
         IsShowing = true;
         VideoScreen.Show(runtime, this, IsTestAd, AdSettings.MobileVideoLength(runtime), VideoScreen.RewardCountdown);
     }
-
-    internal static void ResetInstance() => Instance = new RewardBasedVideoAd();
 
     void IAdScreenListener.ScreenOpened()
     {

@@ -4,7 +4,8 @@ namespace Crimeline.Packages.Ads.Video;
 
 /// <summary>
 /// Crimeline's video ad network: full-screen house videos for a default placement and a rewarded one.
-/// Initialised once for the application; a placement has a video ready a short while after initialisation
+/// Initialised once for the run (what it keeps lives in the runtime running on this thread,
+/// <see cref="Runtime.Current"/>); a placement has a video ready a short while after initialisation
 /// (and after each show), and only while the network is reachable.
 /// </summary>
 /// <remarks>Calls and result callbacks run on the game thread; results come from the overlay's frame callbacks or its skip button.</remarks>
@@ -16,7 +17,7 @@ public static class VideoAds
     /// <summary>The rewarded placement.</summary>
     public const string RewardedPlacementId = "rewardedVideo";
 
-    private static VideoNetwork? _network;
+    private static VideoNetwork? _network => Runtime.Current is { } runtime ? VideoAdsState.Of(runtime).Network : null;
 
     /// <summary>True once <see cref="Initialize"/> has run.</summary>
     public static bool IsInitialized => _network is not null;
@@ -33,7 +34,9 @@ public static class VideoAds
     /// <summary>Starts the network for <paramref name="runtime"/>; calls after the first are ignored.</summary>
     public static void Initialize(Runtime runtime, string gameId, bool testMode)
     {
-        _network ??= new VideoNetwork(runtime, gameId, testMode);
+        runtime.MakeCurrent();
+        var state = VideoAdsState.Of(runtime);
+        state.Network ??= new VideoNetwork(runtime, gameId, testMode);
     }
 
     /// <summary>True when the default placement has a video ready to show.</summary>
@@ -58,7 +61,4 @@ public static class VideoAds
         // Not initialised: there is no overlay to report on later, so the failure is told at once.
         else if (resultCallback is not null) resultCallback(ShowResult.Failed);
     }
-
-    /// <summary>Forgets the network so a test starts clean.</summary>
-    public static void ResetForTests() => _network = null;
 }

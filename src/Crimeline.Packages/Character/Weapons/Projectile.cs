@@ -9,6 +9,9 @@ namespace Crimeline.Packages.Character.Weapons;
 /// </summary>
 public sealed class Projectile : Component
 {
+    /// <summary>Name of the bullet template; its copies are named after it with "(Clone)".</summary>
+    public const string TemplateName = "Projectile";
+
     /// <summary>Metres per second.</summary>
     public float Speed = 90f;
 
@@ -46,7 +49,7 @@ public sealed class Projectile : Component
     /// <summary>Builds the bullet template: a small bright sphere on a kinematic body.</summary>
     public static GameObject BuildTemplate(Scene scene, GameObject holder)
     {
-        var template = scene.Create("Projectile", holder);
+        var template = scene.Create(TemplateName, holder);
         var look = template.AddComponent<Engine.Rendering.ShapeRenderer>();
         look.Shape = Engine.Rendering.Shape.Sphere;
         look.Size = new Vector3(0.08f, 0.08f, 0.7f);

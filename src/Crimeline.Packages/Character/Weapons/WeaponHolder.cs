@@ -45,9 +45,6 @@ public sealed class WeaponHolder : Component
     private float _faceAim;
     private bool _triggerWasHeld;
 
-    /// <summary>Raised with the muzzle position each time a shot is fired (pedestrians scatter from it).</summary>
-    public static event Action<Vector3>? ShotFired;
-
     public Weapon Current { get; private set; } = Weapon.Fists;
 
     /// <summary>True while the right mouse button (or left trigger) aims the pistol.</summary>
@@ -141,7 +138,8 @@ public sealed class WeaponHolder : Component
         Voice?.PlayOneShot(ShotClip);
         _animator?.SetBool("Shoot", true);
         _shotPose = 0.3f;
-        ShotFired?.Invoke(from);
+        // Pedestrians scatter from it.
+        Gunshots.Of(Runtime).Raise(from);
     }
 
     private void StepPunch(float dt)

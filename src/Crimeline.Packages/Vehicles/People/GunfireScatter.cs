@@ -15,12 +15,12 @@ public sealed class GunfireScatter : Component
     protected override void OnEnabled()
     {
         _onShot ??= Heard;
-        WeaponHolder.ShotFired += _onShot;
+        Gunshots.Of(Runtime).Fired += _onShot;
     }
 
     protected override void OnDisabled()
     {
-        if (_onShot is not null) WeaponHolder.ShotFired -= _onShot;
+        if (_onShot is not null) Gunshots.Of(Runtime).Fired -= _onShot;
     }
 
     private void Heard(Vector3 muzzle) => Gunfire.At(Scene, muzzle, Earshot);

@@ -1,4 +1,0 @@
-namespace Crimeline.Content.City;
-
-/// <summary>A side of a block, for naming the sidewalk along it.</summary>
-public enum StreetSide { North, East, South, West }

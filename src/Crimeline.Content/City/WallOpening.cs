@@ -1,4 +1,0 @@
-namespace Crimeline.Content.City;
-
-/// <summary>A gap in a wall: its centre along the wall, its width and its height (a lintel closes the wall above it).</summary>
-internal readonly record struct WallOpening(float Center, float Width, float Height);

@@ -1,0 +1,41 @@
+using Crimeline.Desktop.Audio;
+using Crimeline.Desktop.Rendering;
+using Crimeline.Engine.Core;
+using Crimeline.Game.Options;
+using Raylib_cs;
+
+namespace Crimeline.Desktop.Hosting.Display;
+
+/// <summary>Puts the player's settings into the window, the renderer and the sound device whenever they change.</summary>
+internal sealed class WindowSettings(VolumeMix volumes, SceneRenderer renderer)
+{
+    private int _applied = -1;
+    private bool _fullscreen;
+
+    /// <summary>Applies what changed since the last call; cheap when nothing did.</summary>
+    public void Apply(Runtime runtime)
+    {
+        var settings = PlayerSettings.Of(runtime);
+        if (settings.Version == _applied) return;
+        _applied = settings.Version;
+        var v = settings.Values;
+        Raylib.SetMasterVolume(v.MasterVolume);
+        volumes.Set("audio.sfxVolume", v.EffectsVolume);
+        volumes.Set("audio.voiceVolume", v.VoicesVolume);
+        volumes.Set("audio.vehicleVolume", v.VehiclesVolume);
+        volumes.Set("audio.uiVolume", v.InterfaceVolume);
+        renderer.ShadowsWanted = v.Shadows;
+        if (v.Fullscreen != _fullscreen)
+        {
+            _fullscreen = v.Fullscreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>F11: the same switch as the options screen's, so it is kept for the next run too.</summary>
+    public void ToggleFullscreen(Runtime runtime)
+    {
+        var settings = PlayerSettings.Of(runtime);
+        settings.Change(settings.Values with { Fullscreen = !settings.Values.Fullscreen });
+    }
+}

@@ -1,7 +1,0 @@
-namespace Crimeline.Desktop.Hosting;
-
-/// <summary>Asks a named X display whether a window with OpenGL can be opened on it.</summary>
-public interface IDisplayProbe
-{
-    DisplayProbeResult Probe(string display);
-}

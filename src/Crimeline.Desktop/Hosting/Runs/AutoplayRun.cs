@@ -1,0 +1,69 @@
+using Crimeline.Autoplay;
+using Crimeline.Desktop.Hosting.Display;
+using Crimeline.Desktop.Hosting.StartUp;
+using Crimeline.Desktop.Input;
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Diagnostics;
+using Crimeline.Engine.Input;
+using Crimeline.Game.Flow;
+
+namespace Crimeline.Desktop.Hosting.Runs;
+
+/// <summary>A level played by the bot, headless or in the window, ending with one line that says how it went.</summary>
+public static class AutoplayRun
+{
+    /// <summary>Game time a headless bot run is given when no --frames is set: longer than any level's limit.</summary>
+    public const int DefaultFrames = 60 * 60 * 15;
+
+    /// <summary>The seed of a bot's run when the command line gives none.</summary>
+    public const int DefaultSeed = 1;
+
+    /// <summary>The level the bot plays: the one asked for, else the highest unlocked one.</summary>
+    public static int LevelFor(HostOptions options, Engine.Storage.IPrefsStore store) =>
+        options.Level ?? Math.Clamp(store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.FirstLevel), ProgressKeys.FirstLevel, ProgressKeys.LevelCount);
+
+    /// <summary>Plays the level (or with --campaign the whole campaign) headless; exit code 0 when the bot won, 1 otherwise.</summary>
+    public static int Headless(HostOptions options, RuntimeServices services, TextWriter output, DeviceLog log)
+    {
+        var (runtime, bot) = Start(options, services);
+        var frames = options.Frames ?? (options.Campaign ? DefaultFrames * ProgressKeys.LevelCount : DefaultFrames);
+        var input = new AutoplayInputSource(runtime, bot, framesAfterEnd: 0);
+        var snapshot = new InputSnapshot();
+        for (var frame = 0; frame < frames && input.Read(snapshot); frame++)
+            runtime.Step(RuntimeDriving.DefaultFrameTime, snapshot);
+        runtime.Scenes.UnloadActive();
+        var seconds = frames * RuntimeDriving.DefaultFrameTime;
+        return Report(bot, FormattableString.Invariant($"no end within {seconds:0} s of play"), output, log);
+    }
+
+    /// <summary>Plays the level (or the campaign) in the window, the bot's input in place of the player's devices.</summary>
+    public static int InWindow(WindowHost window, HostOptions options, RuntimeServices services, TextWriter output, TextWriter errors, DeviceLog log)
+    {
+        var (runtime, bot) = Start(options, services);
+        var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors);
+        return code != 0 ? code : Report(bot, "the window closed first", output, log);
+    }
+
+    // The campaign starts in the menu, as a player's run does; a single level starts in the level.
+    private static (Runtime, IAutoplay) Start(HostOptions options, RuntimeServices services)
+    {
+        if (options.Campaign) return (GameLauncher.StartGame(options, services), new CampaignPlayer());
+        var level = LevelFor(options, services.Store);
+        return (GameLauncher.StartGame(options with { Level = level }, services), new Autoplayer(level));
+    }
+
+    private static int Report(IAutoplay bot, string unfinished, TextWriter output, DeviceLog log)
+    {
+        var (line, won) = bot switch
+        {
+            CampaignPlayer { Outcome: { } campaign } => (campaign.ToString(), campaign.Completed),
+            Autoplayer { Outcome: { } level } => (level.ToString(), level.Completed),
+            CampaignPlayer campaign => ($"campaign failed at level {campaign.Level}: {unfinished}", false),
+            Autoplayer level => ($"level {level.Level} failed: {unfinished}", false),
+            _ => (unfinished, false),
+        };
+        log.Write($"Autoplay: {line}");
+        output.WriteLine(line);
+        return won ? 0 : 1;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Crimeline.Engine.UI;
+using Crimeline.Game.Guidance;
+
+namespace Crimeline.Game.Tests.Guidance;
+
+/// <summary>The way to the objective along the walks, and the nearest of several things by that way.</summary>
+public sealed class WayFinderTests
+{
+    private static readonly Vector3 Strongroom = new(30f, 0f, 23f), EastSidewalk = new(52f, 0f, 30f), NorthOfBlock = new(8f, 0f, 80f);
+    private static readonly Vector3 InTheYard = new(30f, 0f, 45f);
+
+    [Fact]
+    public void The_nearest_is_the_nearest_by_the_way_there_and_never_one_the_ground_does_not_reach()
+    {
+        var world = new WayScene();
+        // By the straight line: the strongroom (23 m, inside the building), the east sidewalk (44 m, through it),
+        // then north of the block (50 m, in the open). By the way: north of the block, then round to the east.
+        var candidates = new List<GameObject>
+        {
+            world.Point("Strongroom", Strongroom), world.Point("East", EastSidewalk), world.Point("North", NorthOfBlock),
+        };
+        GameObject? picked = null;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            picked = world.Ways.Nearest(candidates, static _ => true, picked);
+            Assert.NotEqual("Strongroom", picked?.Name);
+            world.Step();
+        }
+        Assert.Equal("North", picked!.Name);
+
+        // Gone from the list's live ones, the next by the way takes over; the strongroom never does.
+        picked = world.Ways.Nearest(candidates, c => c.Name != "North", picked);
+        Assert.Equal("East", picked!.Name);
+        Assert.Null(world.Ways.Nearest(candidates, c => c.Name == "Strongroom", null));
+    }
+
+    [Fact]
+    public void One_nearer_by_a_few_metres_does_not_take_the_marker_from_the_one_shown()
+    {
+        var world = new WayScene();
+        var candidates = new List<GameObject> { world.Point("A", WayScene.PlayerAt + new Vector3(0f, 0f, 12f)), world.Point("B", WayScene.PlayerAt - new Vector3(0f, 0f, 14f)) };
+        world.Step();
+        Assert.Equal("B", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
+        Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, null)!.Name);
+    }
+
+    [Theory]
+    [InlineData(8f, 30f)]
+    [InlineData(52f, 12f)]
+    [InlineData(30f, 60f)]
+    public void The_way_into_the_yard_goes_through_its_gate_over_open_ground_from_anywhere_round_the_block(float x, float z)
+    {
+        var world = new WayScene();
+        world.Player.Transform.Position = new Vector3(x, 0f, z);
+        world.Show(world.Point("Yard", InTheYard));
+        world.Step();
+        var way = world.Ways.Way;
+        Assert.True(way.Count >= 3, $"the way from ({x}, {z}) turns no corner: {string.Join(" ", way)}");
+        Assert.True(world.Ways.HasCorner);
+        var navigation = world.Scene.Physics.Navigation;
+        for (var i = 1; i < way.Count; i++)
+        for (var t = 0f; t <= 1f; t += 0.02f)
+            Assert.True(navigation.IsWalkable(Vector3.Lerp(way[i - 1], way[i], t)), $"the stretch {way[i - 1]} to {way[i]} runs into a wall: {string.Join(" ", way)}");
+        Assert.Contains(way, p => p.X < 12f && p.Z is > 39f and < 43f);
+        Assert.InRange(world.Ways.Length, Vector3.Distance(way[0], InTheYard), 200f);
+    }
+
+    [Fact]
+    public void The_marker_stands_over_the_next_corner_while_the_way_turns_and_over_the_objective_once_it_runs_straight()
+    {
+        var world = new WayScene();
+        world.Show(world.Point("East", EastSidewalk));
+        world.Step();
+        Assert.True(world.Marker.AtCorner);
+        Assert.Equal(world.Ways.NextCorner, world.Marker.Pointed);
+        Assert.True(Vector3.Distance(world.Marker.Pointed, new Vector3(8f, 0f, 8f)) < 3f || Vector3.Distance(world.Marker.Pointed, new Vector3(8f, 0f, 52f)) < 3f,
+            $"the marker leads to {world.Marker.Pointed}, not round a corner of the block");
+        Assert.InRange(world.Marker.Metres, 80f, 100f);
+
+        // Walked round to the east sidewalk's corner, the way runs straight on to it: the marker is on the objective.
+        world.Player.Transform.Position = new Vector3(52f, 0f, 8f);
+        world.Step(40);
+        Assert.False(world.Marker.AtCorner);
+        Assert.Equal(EastSidewalk, world.Marker.Pointed);
+    }
+
+    [Fact]
+    public void The_minimap_draws_the_way_inside_its_disc_under_the_objective()
+    {
+        var world = new WayScene();
+        world.Show(world.Point("East", EastSidewalk));
+        world.Step();
+        var marks = world.Map.Marks.ToArray();
+        var lines = marks.Where(m => m.Style == MapMarkStyle.RouteLine).ToArray();
+        Assert.True(lines.Length >= 3, "the way round the block is three stretches or more");
+        Assert.All(lines, l => Assert.True(l.Offset.Length() <= world.Map.Radius && l.End.Length() <= world.Map.Radius));
+        var objective = Array.FindIndex(marks, m => m.Style is MapMarkStyle.Objective or MapMarkStyle.EdgeArrow);
+        Assert.True(objective > Array.FindLastIndex(marks, m => m.Style == MapMarkStyle.RouteLine), "the way is drawn first, under the marks");
+    }
+
+    [Fact]
+    public void Left_behind_the_way_is_planned_again_and_followed_it_is_not()
+    {
+        var world = new WayScene();
+        // South of the middle: the way goes south round the block.
+        world.Show(world.Point("East", new Vector3(52f, 0f, 15f)));
+        world.Step();
+        var plans = world.Ways.Plans;
+        var log = new System.Text.StringBuilder(string.Join(" ", world.Ways.Way) + "\n");
+        // Along the way south to the corner: walked, not planned again.
+        for (var z = 30f; z > 9f; z -= 0.5f)
+        {
+            world.Player.Transform.Position = new Vector3(8f, 0f, z);
+            world.Step();
+            log.Append($"{z} {world.Ways.Plans}: {string.Join(" ", world.Ways.Way)}\n");
+        }
+        Assert.True(plans == world.Ways.Plans, $"planned again on the way: {log}");
+        Assert.True(world.Ways.Way.Count <= 3);
+        // Off it, out west: planned again within a second.
+        world.Player.Transform.Position = new Vector3(-20f, 0f, 30f);
+        world.Step(60);
+        Assert.True(world.Ways.Plans > plans);
+    }
+
+    [Theory]
+    [InlineData(ObjectiveKind.Place, MarkerGlyph.Place)]
+    [InlineData(ObjectiveKind.Target, MarkerGlyph.Target)]
+    [InlineData(ObjectiveKind.Item, MarkerGlyph.Item)]
+    [InlineData(ObjectiveKind.Vehicle, MarkerGlyph.Vehicle)]
+    public void The_marker_and_the_minimap_show_the_icon_of_the_objectives_kind(ObjectiveKind kind, MarkerGlyph glyph)
+    {
+        var world = new WayScene();
+        world.Show(world.Point("There", new Vector3(8f, 0f, 50f)));
+        world.Route.Kinds.Add(kind);
+        world.Step();
+        Assert.Equal(glyph, world.Marker.Icon!.Glyph);
+        Assert.Contains(world.Map.Marks.ToArray(), m => m.Style == MapMarkStyle.Objective && m.Glyph == glyph);
+    }
+}
