@@ -26,8 +26,8 @@ public static class CombatPreviewScene
         var sounds = SoundBank.Shared;
         var people = new[]
         {
-            (PedestrianTemplates.CitizenMale, HumanLook.CitizenMale, -2.1f), (PedestrianTemplates.CitizenFemale, HumanLook.CitizenFemale, -0.7f),
-            (PedestrianTemplates.Police, HumanLook.Police, 0.7f), (PedestrianTemplates.Gangster, HumanLook.Gangster, 2.1f),
+            (PedestrianTemplates.CitizenMale, HumanLook.CitizenMale, -3.1f), (PedestrianTemplates.CitizenFemale, HumanLook.CitizenFemale, -1.15f),
+            (PedestrianTemplates.Police, HumanLook.Police, 1.15f), (PedestrianTemplates.Gangster, HumanLook.Gangster, 3.1f),
         };
         foreach (var (name, look, x) in people)
         {

@@ -33,7 +33,7 @@ internal static class CarLooks
             lights.TailLamps.Add(tail);
         }
         // The headlights' pool on the road ahead, a faint see-through patch shown only while they are on.
-        lights.Beam = ShapeParts.Look(body, Shape.Box, new Vector3(0f, 0.03f, 7.2f), new Vector3(3.4f, 0.02f, 9f), lights.BeamColor.WithAlpha(0), unlit: true);
+        lights.Beam = ShapeParts.Look(body, Shape.Box, new Vector3(0f, 0.03f, 10f), new Vector3(3.6f, 0.02f, 16f), lights.BeamColor.WithAlpha(0), unlit: true);
         lights.Beam.Optional = true;
         // A paler band across the windscreen and the rear window: tinted glass catching the sky.
         details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0, 1.3f, 0.83f), new Vector3(1.5f, 0.16f, 0.02f), Sheen));
