@@ -10,7 +10,7 @@
 # SHADOWS=false draws the game without the sun's shadows; FRAMES sets the game's frames (default 900).
 # CORES=0-5 pins both programs to those cores with as many rasteriser threads (taskset, LP_NUM_THREADS); GAME_BIN
 # (a folder holding a Release build's Crimeline) measures another build, GAME_BIN_B a second one, alternated with it
-# round by round (a lever's before and after in the same run).
+# round by round (a lever's before and after in the same run). DUSK=1 walks at dusk (see tools/frame-times.sh).
 set -eu
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
 REFERENCE=$ROOT/bench/Crimeline.WindowReference/bin/Release/net10.0/Crimeline.WindowReference
