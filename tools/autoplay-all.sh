@@ -1,12 +1,16 @@
 #!/usr/bin/env bash
 # The bot plays every level headless, all at once in separate processes, and says how each ended.
-# usage: tools/autoplay-all.sh [--seed N] [LEVEL ...]   (default: levels 1 to 13 with the default seed)
+# usage: tools/autoplay-all.sh [--naive] [--seed N] [LEVEL ...]   (default: levels 1 to 13 with the default seed)
+# --naive: the bot that knows no level's plan and follows the marker alone.
 # Uses the Release build (dotnet build -c Release first), or the program GAME names (a published release:
 # GAME=dist/crimeline-0.1.0-linux-x64/Crimeline). Exit 0 when every level was completed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-game=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
+. tools/game-path.sh
+game=$GAME
 seed=()
+naive=()
+if [ "${1:-}" = "--naive" ]; then naive=(--naive); shift; fi
 if [ "${1:-}" = "--seed" ]; then seed=(--seed "$2"); shift 2; fi
 levels=("$@")
 [ ${#levels[@]} -eq 0 ] && levels=(1 2 3 4 5 6 7 8 9 10 11 12 13)
@@ -16,7 +20,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 for level in "${levels[@]}"; do
     mkdir -p "$work/$level"
-    ("$game" --headless --autoplay --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
+    ("$game" --headless --autoplay "${naive[@]}" --level "$level" "${seed[@]}" --data-dir "$work/$level" >"$work/$level/out" 2>&1; echo $? >"$work/$level/rc") &
 done
 wait
 
@@ -26,5 +30,5 @@ for level in "${levels[@]}"; do
     echo "autoplay: $line"
     [ "$(cat "$work/$level/rc")" = 0 ] && completed=$((completed + 1))
 done
-echo "autoplay: $completed of ${#levels[@]} levels completed${seed:+ (seed ${seed[1]})}"
+echo "autoplay: $completed of ${#levels[@]} levels completed${naive:+ by the naive player}${seed:+ (seed ${seed[1]})}"
 [ "$completed" -eq ${#levels[@]} ]

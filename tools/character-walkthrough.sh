@@ -4,9 +4,10 @@
 # enough to catch the 70 ms muzzle flash (apt-get install x11-apps). Writes player-start.png, walk.png, punch.png and pistol.png.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/character-walkthrough.sh [OUTPUT_DIR]
+#   tools/character-walkthrough.sh [OUTPUT_DIR]
 set -eu
 . "$(dirname "$0")/window-run.sh"
+use_display
 OUT=${1:-$ROOT/docs/screenshots}
 mkdir -p "$OUT"
 game_start --level 1

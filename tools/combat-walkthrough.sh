@@ -5,9 +5,10 @@
 # F6 (a --dev key) puts the player a few steps from the running level's enemies.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/combat-walkthrough.sh [OUTPUT_DIR]
+#   tools/combat-walkthrough.sh [OUTPUT_DIR]
 set -eu
 . "$(dirname "$0")/window-run.sh"
+use_display
 OUT=${1:-$ROOT/docs/screenshots}
 mkdir -p "$OUT"
 start() { game_start "$@" --dev; }

@@ -4,20 +4,19 @@
 # median, 90th and 99th percentiles of the last 120 frames.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/frame-times.sh [shadows: true|false] [frames]
-# LEVEL=N picks another level (default 1); BIN=folder runs another build's Crimeline; DUSK=1 walks the street at
-# dusk (a --dev run, F2 after the briefing).
+#   tools/frame-times.sh [shadows: true|false] [frames]
+# LEVEL=N picks another level (default 1); GAME=program runs another build (see tools/game-path.sh); DUSK=1 walks
+# the street at dusk (a --dev run, F2 after the briefing).
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
-BIN=${BIN:-$ROOT/src/Crimeline.Desktop/bin/Release/net10.0}
-DATA=${DATA_DIR:-/tmp/character-data}
+. "$(dirname "$0")/window-run.sh"
+use_display
+DATA=$(mktemp -d -p "$WORK")
 SETTINGS=$BIN/crimeline.settings.json
-KEEP=$(mktemp)
-cp "$SETTINGS" "$KEEP"
-trap 'cp "$KEEP" "$SETTINGS"; rm -f "$KEEP"' EXIT
+cp "$SETTINGS" "$WORK/settings.kept"
+on_exit 'cp "$WORK/settings.kept" "$SETTINGS"'
 printf '{ "display": { "targetFps": 0, "vsync": false, "msaa": false, "shadows": %s } }\n' "${1:-true}" > "$SETTINGS"
 
-"$BIN/Crimeline" ${DUSK:+--dev} --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
+"$GAME" ${DUSK:+--dev} --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
 GAME_PID=$!
 WINDOW=
 for _ in $(seq 1 60); do

@@ -11,21 +11,17 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 shots=false
 [[ "${1:-}" == "--shots" ]] && shots=true
-dotnet build src/Crimeline.Desktop -c Release -v q -nologo >/dev/null
-program=${GAME:-src/Crimeline.Desktop/bin/Release/net10.0/Crimeline}
-
-display=":$((60 + RANDOM % 30))"
-Xvfb "$display" -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
+[[ -n "${GAME:-}" ]] || dotnet build src/Crimeline.Desktop -c Release -v q -nologo >/dev/null
+. tools/window-run.sh
+use_display
+program=$GAME
 game=""
-trap '[[ -n "$game" ]] && kill "$game" 2>/dev/null; kill "$xvfb" 2>/dev/null' EXIT
-export DISPLAY="$display"
-sleep 1
+on_exit '[[ -n "$game" ]] && kill "$game" 2>/dev/null'
 
 log=""
 clicks=0
 start() { # start [game options...]
-    data=$(mktemp -d)
+    data=$(mktemp -d -p "$WORK")
     log="$data/crimeline.log"
     "$program" --data-dir "$data" --dev "$@" >/dev/null 2>&1 &
     game=$!
@@ -36,7 +32,7 @@ count() { local n; n=$(grep -c -- "$1" "$log" 2>/dev/null) || true; echo "${n:-0
 wait_for() { # wait_for PATTERN COUNT SECONDS
     local tries=$(( $3 * 10 ))
     while (( $(count "$1") < $2 )); do
-        (( tries-- > 0 )) || { echo "FAILED: waited for '$1' x$2 (the screen: /tmp/walkthrough-failed.png)"; import -window root /tmp/walkthrough-failed.png; tail -5 "$log"; exit 1; }
+        (( tries-- > 0 )) || { local screen; screen=$(mktemp --suffix=.png); import -window root "$screen"; echo "FAILED: waited for '$1' x$2 (the screen: $screen)"; tail -5 "$log"; exit 1; }
         sleep 0.1
     done
 }
@@ -86,7 +82,7 @@ wait_for "Scene: GamePlay loaded" 1 30
 
 echo "  level 1: briefing, pause, options, restart"
 sleep 1
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 click PauseButton 1230 43
 click ResumeButton 640 305
 street
@@ -103,17 +99,21 @@ click OptionsBackButton 1045 601
 click PauseRestartButton 640 445
 wait_for "Scene: GamePlay loaded" 2 30
 sleep 1
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 street
 key Escape
 click PauseMenuButton 640 515
+shot quit-question-level
+click QuitNoButton 770 412
+click PauseMenuButton 640 515
+click QuitYesButton 510 412
 wait_for "Scene: MainMenu loaded" 2 30
 click LevelButton1 300 330
 wait_for "Scene: GamePlay loaded" 3 30
 sleep 2
 
 echo "  level 1 completed: restart, menu, next level"
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 street
 key F9
 close_ad 1
@@ -137,7 +137,7 @@ stored Selected_Level 2
 
 echo "  level 2 failed: continue, restart, menu"
 sleep 2
-click BriefingOk2 640 240
+click BriefingOk2 640 298
 street
 key F10
 close_ad 4
@@ -167,22 +167,25 @@ kill "$game"; game=""
 echo "Run 2: offline, level 6 and its dialogue"
 start --offline --level 6
 sleep 1
-click BriefingOk6 640 240
+click BriefingOk6 640 298
 street
 sleep 12
-click Level6NextButton 640 662
+click Level6NextButton 640 560
 sleep 1
-click Level6CloseButton 998 566
+click Level6CloseButton 1017 471
 key F7
 sleep 0.5
 key F7
 street
 key Escape
 click PauseMenuButton 640 515
+key Return
 wait_for "Scene: MainMenu loaded" 1 30
 click DisagreeButton 640 492
 click WatchVideoButton 1096 113
 click QuitButton 1030 652
+shot quit-question
+click QuitYesButton 510 412
 for _ in $(seq 50); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
 kill -0 "$game" 2>/dev/null && { echo "FAILED: QUIT did not end the game"; exit 1; }
 game=""

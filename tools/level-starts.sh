@@ -4,10 +4,11 @@
 # distance. Puts one sheet of all thirteen in docs/screenshots/level-starts.png.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/level-starts.sh
+#   tools/level-starts.sh
 set -eu
 . "$(dirname "$0")/window-run.sh"
-OUT=$(mktemp -d)
+use_display
+OUT=$(mktemp -d) # kept: the single shots stay there beside the sheet
 for level in $(seq 1 13); do
     FRAMES=150 game_open --level "$level" --screenshot "$OUT/level-$level.png"
     sleep 2

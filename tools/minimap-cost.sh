@@ -5,15 +5,13 @@
 # stands well clear of the frame-to-frame noise of a shared machine.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/minimap-cost.sh [frames]
+#   tools/minimap-cost.sh [frames]
 set -eu
-ROOT=$(cd "$(dirname "$0")/.." && pwd)
-BIN=$ROOT/src/Crimeline.Desktop/bin/Release/net10.0
+. "$(dirname "$0")/window-run.sh"
+use_display
 SETTINGS=$BIN/crimeline.settings.json
-KEEP=$(mktemp)
-cp "$SETTINGS" "$KEEP"
-trap 'cp "$KEEP" "$SETTINGS"; rm -f "$KEEP"' EXIT
+cp "$SETTINGS" "$WORK/settings.kept"
+on_exit 'cp "$WORK/settings.kept" "$SETTINGS"'
 printf '{ "display": { "targetFps": 0, "vsync": false, "msaa": false, "shadows": false } }\n' > "$SETTINGS"
-DATA=$(mktemp -d)
-CRIMELINE_MINIMAP_PROBE=50 "$BIN/Crimeline" --level 6 --data-dir "$DATA" --frames "${1:-4800}" 2>&1 | grep "minimap probe" || true
-rm -rf "$DATA"
+DATA=$(mktemp -d -p "$WORK")
+CRIMELINE_MINIMAP_PROBE=50 "$GAME" --level 6 --data-dir "$DATA" --frames "${1:-4800}" 2>&1 | grep "minimap probe" || true

@@ -5,11 +5,12 @@
 # bank-doors.png, briefcase-dialogue.png, police-chase.png, burning-car.png, explosion.png and robbery-guard.png.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/objectives-walkthrough.sh [OUTPUT_DIR]
+#   tools/objectives-walkthrough.sh [OUTPUT_DIR]
 #
 # LEVELS="9 4" runs only those levels' parts.
 set -eu
 . "$(dirname "$0")/window-run.sh"
+use_display
 OUT=${1:-$ROOT/docs/screenshots}
 mkdir -p "$OUT"
 LEVELS=${LEVELS:-"9 2 7 12 4 1"}

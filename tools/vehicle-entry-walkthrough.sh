@@ -5,9 +5,10 @@
 # Writes car-door-opening.png, car-climbing-in.png, car-driving.png, car-got-out.png and the bike-*.png four.
 #
 #   dotnet build Crimeline.slnx -c Release
-#   xvfb-run -a -s "-screen 0 1280x720x24" tools/vehicle-entry-walkthrough.sh [OUTPUT_DIR]
+#   tools/vehicle-entry-walkthrough.sh [OUTPUT_DIR]
 set -eu
 . "$(dirname "$0")/window-run.sh"
+use_display
 OUT=${1:-$ROOT/docs/screenshots}
 mkdir -p "$OUT"
 start() {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Crimeline.Content;
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Flow;

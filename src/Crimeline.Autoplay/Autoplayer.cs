@@ -2,6 +2,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Game;
 using Crimeline.Game.Flow;
+using Crimeline.Packages.Vehicles.Traffic;
 
 namespace Crimeline.Autoplay;
 
@@ -75,7 +76,16 @@ public sealed class Autoplayer : IAutoplay
         }
         _bot.DeltaTime = runtime.Clock.UnscaledDeltaTime;
         _bot.Seconds = (float)(runtime.Clock.RealTime - _sceneStart);
-        if (_eyes.Player is not null) _playbook.Play(_bot);
+        if (_eyes.Player is null) return;
+        // No level wants a car of the traffic, and some want none: handed a level in one (by a player, or a soak),
+        // the bot gets out first.
+        if (_bot.Vehicle is { } riding && _eyes.ObjectiveObject() != riding.GameObject
+            && (_playbook.PlaysOnFoot || riding.GameObject.Name.StartsWith(TrafficSpawner.CarNamePrefix, StringComparison.Ordinal)))
+        {
+            _bot.LeaveVehicle();
+            return;
+        }
+        _playbook.Play(_bot);
     }
 
     // A scene came up: a reload of the gameplay scene after the player died is a restart, not a new level.

@@ -39,18 +39,10 @@ public sealed class Bot
     public float Seconds { get; internal set; }
 
     /// <summary>The vehicle the character sits in, or null on foot.</summary>
-    public VehiclePhysics? Vehicle
-    {
-        get
-        {
-            var player = Eyes.Player;
-            if (player is null || player.Parent is null) return null;
-            return player.Root.GameObject.GetComponent<VehiclePhysics>();
-        }
-    }
+    public VehiclePhysics? Vehicle => Eyes.Vehicle;
 
     /// <summary>Where the bot is: its vehicle's place when it sits in one.</summary>
-    public Vector3 Position => Vehicle?.Transform.Position ?? Eyes.Player?.Position ?? Vector3.Zero;
+    public Vector3 Position => Eyes.Position;
 
     /// <summary>Forgets routes and the drawn pistol, as after a scene came up.</summary>
     internal void Reset()

@@ -4,19 +4,23 @@ using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.UI;
 using Crimeline.Game;
 using Crimeline.Game.Guidance;
+using Crimeline.Packages.Vehicles;
 
 namespace Crimeline.Autoplay;
 
 /// <summary>
 /// What the bot sees, read from the scene the way a player reads the screen: where the character and the view
-/// are, which panels and buttons show, and where the objective's marker points. It reads no mission state.
+/// are, which panels and buttons show, where the objective's marker points, and (<c>BotEyes.Sight.cs</c>) the
+/// people and vehicles round it by their looks: enemies only as the minimap's dots or in the open, standing or
+/// fallen by their pose. It reads no mission state; the playbooks perceive only through it.
 /// </summary>
-public sealed class BotEyes
+public sealed partial class BotEyes
 {
     private readonly List<Button> _buttons = [];
     private readonly List<Label> _labels = [];
     private Scene? _scene;
     private GameObject? _player;
+    private Minimap? _minimap;
 
     /// <summary>The scene on the screen, or null between scenes.</summary>
     public Scene? Scene => _scene;
@@ -29,11 +33,26 @@ public sealed class BotEyes
         _player = scene?.FindIncludingInactive(ObjectNames.Player);
         _buttons.Clear();
         if (scene is not null) _buttons.AddRange(scene.FindObjectsOfType<Button>(includeInactive: true));
+        _minimap = scene?.FindObjectsOfType<Minimap>(includeInactive: true).FirstOrDefault();
         return true;
     }
 
     /// <summary>The player character, while the scene has one.</summary>
     public Transform? Player => _player.Exists() && _player!.ActiveInHierarchy ? _player.Transform : null;
+
+    /// <summary>The vehicle the character sits in, or null on foot.</summary>
+    public VehiclePhysics? Vehicle
+    {
+        get
+        {
+            var player = Player;
+            if (player is null || player.Parent is null) return null;
+            return player.Root.GameObject.GetComponent<VehiclePhysics>();
+        }
+    }
+
+    /// <summary>Where the bot is: its vehicle's place when it sits in one.</summary>
+    public Vector3 Position => Vehicle?.Transform.Position ?? Player?.Position ?? Vector3.Zero;
 
     /// <summary>Heading of the view in degrees (0 = north, 90 = east).</summary>
     public float ViewYaw => Camera is { } camera ? Angles.HeadingOf(camera.Forward) : 0f;
@@ -97,6 +116,12 @@ public sealed class BotEyes
 
     /// <summary>The object the objective's marker points at, or null when none shows.</summary>
     public GameObject? ObjectiveObject() => _scene is not null ? ObjectiveRoute.In(_scene)?.Target() : null;
+
+    /// <summary>What the marker's icon says of its objective (go there, take it down, pick it up, get in).</summary>
+    public ObjectiveKind ObjectiveKind() => _scene is not null && ObjectiveRoute.In(_scene) is { } route ? route.Kind : Game.Guidance.ObjectiveKind.Place;
+
+    /// <summary>The way to the marker the minimap draws (the player's place, each corner, the objective); empty when none shows.</summary>
+    public IReadOnlyList<Vector3> Way() => _scene is not null && WayFinder.In(_scene) is { } ways && ways.Target is not null ? ways.Way : [];
 
     /// <summary>The first object called <paramref name="name"/> below <paramref name="root"/>, depth first.</summary>
     public static GameObject? Descendant(GameObject root, string name)

@@ -8,4 +8,7 @@ public interface ILevelPlaybook
 
     /// <summary>Starts over, as after the level came up again.</summary>
     void Reset();
+
+    /// <summary>True for a level played on foot throughout: handed it in a vehicle, the bot gets out first.</summary>
+    bool PlaysOnFoot => false;
 }

@@ -1,4 +1,3 @@
-using Crimeline.Packages.Character.Weapons;
 using Crimeline.Packages.Vehicles;
 using Crimeline.Packages.Vehicles.People;
 

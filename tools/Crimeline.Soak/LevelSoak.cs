@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Crimeline.Content;
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Replay;
 using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Replay;

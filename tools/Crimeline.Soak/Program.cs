@@ -5,6 +5,9 @@
 //
 //   dotnet run -c Release --project tools/Crimeline.Soak [-- --levels 1-13] [--game-seconds 120] [--seed 1]
 //       [--frame-time 0.016667] [--memory-growth-mb 64] [--trace]
+//
+// With --orders N it is the order soak instead: per level, N seeded orders of what a player may do first, each
+// handed to the bot afterwards (OrderSoak); exit code 1 when the bot lost from any of them.
 
 using System.Globalization;
 using Crimeline.Soak;
@@ -15,6 +18,8 @@ var seed = 1;
 var frameTime = 1f / 60f;
 var memoryGrowthMb = 64.0;
 var trace = false;
+var orders = 0;
+var firstOrder = 0;
 for (var i = 0; i < args.Length; i++)
 {
     string Value() => i + 1 < args.Length ? args[++i] : "";
@@ -25,15 +30,19 @@ for (var i = 0; i < args.Length; i++)
         "--seed" => int.TryParse(Value(), CultureInfo.InvariantCulture, out seed),
         "--frame-time" => float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out frameTime) && frameTime is > 0 and <= 0.1f,
         "--trace" => trace = true,
+        "--orders" => int.TryParse(Value(), CultureInfo.InvariantCulture, out orders) && orders > 0,
+        "--first-order" => int.TryParse(Value(), CultureInfo.InvariantCulture, out firstOrder) && firstOrder >= 0,
         "--memory-growth-mb" => double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out memoryGrowthMb),
         _ => false,
     };
     if (!ok)
     {
-        Console.Error.WriteLine($"soak: bad argument \"{args[i]}\"; usage: [--levels 1-13|1,4,7] [--game-seconds N] [--seed N] [--frame-time S] [--memory-growth-mb N] [--trace]");
+        Console.Error.WriteLine($"soak: bad argument \"{args[i]}\"; usage: [--levels 1-13|1,4,7] [--orders N [--first-order N]] [--game-seconds N] [--seed N] [--frame-time S] [--memory-growth-mb N] [--trace]");
         return 2;
     }
 }
+
+if (orders > 0) return OrderSoakRun.Levels(levels, orders, seed, Console.Out, trace, firstOrder);
 
 IFailingRunSink failures = new RerunHint(Console.Out);
 var failed = 0;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
-using Crimeline.Engine.Physics;
 using Crimeline.Game;
 
 namespace Crimeline.Autoplay;
@@ -12,9 +11,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 internal sealed class Errand
 {
+    private readonly Sidestep _aside = new(1.5f);
     private bool _rode, _rounding;
-    private float _still, _sidestep, _side = 1f;
-    private Vector3 _lastPlace;
 
     /// <summary>Goals farther than this are driven to.</summary>
     public float RideBeyond { get; init; } = 120f;
@@ -25,7 +23,7 @@ internal sealed class Errand
     public void Reset()
     {
         _rode = _rounding = false;
-        _still = _sidestep = 0f;
+        _aside.Reset();
     }
 
     /// <summary>Heads for <paramref name="goal"/>; true once there on foot, within <paramref name="arrive"/> metres.</summary>
@@ -34,14 +32,14 @@ internal sealed class Errand
         var left = Vectors.FlatDistance(bot.Position, goal);
         if (bot.Vehicle is not null)
         {
-            if (left > GetOutWithin && bot.GoTo(goal, GetOutWithin * 0.8f) is false) return false;
+            if (left > GetOutWithin && !bot.GoTo(goal, GetOutWithin * 0.8f)) return false;
             // Stopped short of the goal: brake and get out.
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
             bot.LeaveVehicle();
             _rode = true;
             return false;
         }
-        var car = bot.Eyes.Scene?.Find(ObjectNames.PlayerCar);
+        var car = bot.Eyes.Landmark(ObjectNames.PlayerCar);
         if (!_rode && left > RideBeyond && car is not null && Vectors.FlatDistance(car.Transform.Position, bot.Position) < left * 0.5f)
         {
             Board(bot, car);
@@ -51,30 +49,7 @@ internal sealed class Errand
     }
 
     // A parked car or a crate the streets' plan walks into: after 3 s without headway, step aside for a second.
-    private bool Walk(Bot bot, Vector3 goal, float arrive)
-    {
-        if (_sidestep > 0f)
-        {
-            _sidestep -= bot.DeltaTime;
-            var ahead = (goal - bot.Position) with { Y = 0f };
-            ahead = ahead.LengthSquared() > 1e-4f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-            // A step back and aside, round whatever stands in the way; the other side the next time.
-            bot.Hands.Walk(new Vector3(ahead.Z, 0f, -ahead.X) * _side - ahead, bot.Eyes.ViewYaw, run: true);
-            return false;
-        }
-        if (Vectors.FlatDistance(bot.Position, _lastPlace) > 1f)
-        {
-            _lastPlace = bot.Position;
-            _still = 0f;
-        }
-        else if ((_still += bot.DeltaTime) > 3f)
-        {
-            _still = 0f;
-            _sidestep = 1.5f;
-            _side = -_side;
-        }
-        return bot.GoTo(goal, arrive);
-    }
+    private bool Walk(Bot bot, Vector3 goal, float arrive) => !_aside.Step(bot, goal) && bot.GoTo(goal, arrive);
 
     // The door may face the road, away from the sidewalk the bot stands on: round the bonnet first, then in.
     private void Board(Bot bot, GameObject car)
@@ -92,9 +67,4 @@ internal sealed class Errand
         }
         bot.EnterVehicle(car);
     }
-
-    /// <summary>True while <paramref name="person"/> stands and can still be hit: their body has its collision.</summary>
-    public static bool Standing(GameObject? person) =>
-        person.Exists() && person!.ActiveInHierarchy && person.GetComponent<CapsuleCollider>() is not { Enabled: false } &&
-        person.GetComponent<Packages.Vehicles.People.PedestrianController>() is not { Enabled: false };
 }

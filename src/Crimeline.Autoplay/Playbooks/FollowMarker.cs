@@ -1,5 +1,3 @@
-using Crimeline.Packages.Vehicles;
-
 namespace Crimeline.Autoplay;
 
 /// <summary>
@@ -14,7 +12,7 @@ public class FollowMarker : ILevelPlaybook
     public virtual void Play(Bot bot)
     {
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
-        if (target.GetComponent<VehiclePhysics>() is not null)
+        if (BotEyes.IsVehicle(target))
         {
             bot.EnterVehicle(target);
             return;

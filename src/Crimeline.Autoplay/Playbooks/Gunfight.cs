@@ -1,6 +1,5 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
-using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
 
@@ -26,7 +25,7 @@ public sealed class Gunfight
         if (_target is not null && !StillThere(bot, _target, range + 5f)) _target = null;
         if (_target is null)
         {
-            _target = Sight.NearestEnemy(bot, range, o => (looks is null || looks(o)) && !LeftAlone(bot, o.Transform));
+            _target = bot.Eyes.NearestEnemy(range, o => (looks is null || looks(o)) && !LeftAlone(bot, o.Transform));
             _onTarget = 0f;
         }
         if (_target is null) return false;
@@ -52,6 +51,5 @@ public sealed class Gunfight
     // Kept while he stands within range: the view swinging round to him may glance off a door frame for a
     // moment, and dropping him then would leave the bot swinging between two enemies for ever.
     private static bool StillThere(Bot bot, Transform enemy, float range) =>
-        enemy.GameObject.Exists() && enemy.GameObject.GetComponent<MapBlip>() is { IsShown: true } &&
-        Vectors.FlatDistance(enemy.Position, bot.Position) < range;
+        bot.Eyes.IsDotShown(enemy.GameObject) && Vectors.FlatDistance(enemy.Position, bot.Position) < range;
 }

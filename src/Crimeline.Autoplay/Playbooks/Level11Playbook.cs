@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
-using Crimeline.Engine.Physics;
 using Crimeline.Game;
+using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
 
@@ -12,8 +12,11 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level11Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>How the gunmen look on the street: by these names a player tells them from the passers-by.</summary>
     private static readonly string[] Gunmen = ["Gunman1", "Gunman2", "Gunman3"];
+    private static readonly Func<GameObject, bool> LooksLikeGunman = o => Array.IndexOf(Gunmen, o.Name) >= 0;
     /// <summary>The paved way through a yard's gate.</summary>
     private const string Driveway = ObjectNames.YardDriveway;
 
@@ -21,6 +24,8 @@ public sealed class Level11Playbook : ILevelPlaybook
     private const float IntoYard = 20f;
 
     private readonly FollowMarker _marker = new();
+    // A parked car or a passer-by at the kerb the walk to the gate runs into: a step aside, then on.
+    private readonly Sidestep _aside = new(1.5f);
     private bool _atGate, _inYard;
 
     public void Play(Bot bot)
@@ -32,7 +37,7 @@ public sealed class Level11Playbook : ILevelPlaybook
         }
         if (!_atGate)
         {
-            _atGate = bot.GoTo(gate, arrive: 1.5f);
+            _atGate = !_aside.Step(bot, gate) && bot.GoTo(gate, arrive: 1.5f);
             return;
         }
         if (Nearest(bot) is { } gunman)
@@ -50,28 +55,16 @@ public sealed class Level11Playbook : ILevelPlaybook
         _marker.Play(bot);
     }
 
-    public void Reset() => _atGate = _inYard = false;
+    public void Reset()
+    {
+        _atGate = _inYard = false;
+        _aside.Reset();
+    }
 
     // The driveway of the warehouse yard (the town has one), once the marker shows where to go.
     private static Vector3? Gate(Bot bot) =>
-        bot.Eyes.Objective() is not null && bot.Eyes.Scene?.Find(Driveway) is { } driveway ? driveway.Transform.Position : null;
+        bot.Eyes.Objective() is not null && bot.Eyes.Landmark(Driveway) is { } driveway ? driveway.Transform.Position : null;
 
-    private static Vector3? Nearest(Bot bot)
-    {
-        var scene = bot.Eyes.Scene;
-        if (scene is null) return null;
-        Vector3? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var name in Gunmen)
-        {
-            if (scene.Find(name) is not { } gunman || !Standing(gunman)) continue;
-            var distance = Vector3.DistanceSquared(gunman.Transform.Position, bot.Position);
-            if (distance >= bestDistance) continue;
-            bestDistance = distance;
-            best = gunman.Transform.Position;
-        }
-        return best;
-    }
-
-    private static bool Standing(GameObject person) => person.GetComponent<CapsuleCollider>() is { Enabled: true };
+    // The nearest gunman still on his feet: his red dot on the minimap, which goes when he falls.
+    private static Vector3? Nearest(Bot bot) => bot.Eyes.NearestOnMinimap(MapBlipKind.Enemy, LooksLikeGunman)?.Position;
 }

@@ -10,6 +10,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level2Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>Metres within which a guard in the open is shot before anything else.</summary>
     private const float FightRange = 28f;
 

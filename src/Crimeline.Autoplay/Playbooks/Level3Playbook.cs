@@ -8,6 +8,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level3Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>Metres within which the bot stops to shoot.</summary>
     private const float OpenFireAt = 11f;
     /// <summary>Metres beyond which it gives up shooting and closes in again.</summary>
@@ -19,7 +21,7 @@ public sealed class Level3Playbook : ILevelPlaybook
     {
         if (bot.Eyes.ObjectiveObject() is not { } officer) return;
         var distance = Vectors.FlatDistance(officer.Transform.Position, bot.Position);
-        var open = Sight.InTheOpen(bot, officer);
+        var open = bot.Eyes.InTheOpen(officer);
         _shooting = open && distance < (_shooting ? GiveUpAt : OpenFireAt);
         if (_shooting) bot.Shoot(officer.Transform.Position);
         else if (!open && distance < OpenFireAt) bot.GoTo(Flank(bot, officer.Transform.Position), arrive: 0.8f);

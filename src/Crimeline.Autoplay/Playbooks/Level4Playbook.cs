@@ -9,6 +9,8 @@ namespace Crimeline.Autoplay;
 /// </summary>
 public sealed class Level4Playbook : ILevelPlaybook
 {
+    public bool PlaysOnFoot => true;
+
     /// <summary>Metres within which a gunman in the open is shot first.</summary>
     private const float FightRange = 30f;
     /// <summary>Metres from which the car is shot: close enough to hit, far enough from the blast.</summary>
@@ -21,7 +23,7 @@ public sealed class Level4Playbook : ILevelPlaybook
         if (_fight.Engage(bot, FightRange, o => o.Name != ObjectNames.RivalCar)) return;
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         var distance = Vectors.FlatDistance(target.Transform.Position, bot.Position);
-        if (target.Name == ObjectNames.RivalCar && distance < StandOff + 4f && Sight.InTheOpen(bot, target, 0.8f))
+        if (target.Name == ObjectNames.RivalCar && distance < StandOff + 4f && bot.Eyes.InTheOpen(target, 0.8f))
         {
             bot.Shoot(target.Transform.Position with { Y = target.Transform.Position.Y - 0.4f });
             return;

@@ -19,11 +19,11 @@ public sealed class Level7Playbook : ILevelPlaybook
     {
         if (bot.Eyes.ObjectiveObject() is not { } marked) return;
         var at = marked.Transform.Position;
-        if (marked.GetComponent<Engine.Physics.CapsuleCollider>() is not null)
+        if (BotEyes.IsPerson(marked))
         {
             // The gangster: shoot while he stands, wait by the body for his case.
             if (Vectors.FlatDistance(bot.Position, at) > ShootFrom) _trip.Go(bot, at, ShootFrom * 0.9f);
-            else if (Errand.Standing(marked)) bot.Shoot(at);
+            else if (BotEyes.IsStanding(marked)) bot.Shoot(at);
             return;
         }
         // The case is walked right over; the drop is walked into.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Game;
+using Crimeline.Game.Guidance;
 
 namespace Crimeline.Autoplay;
 
@@ -12,9 +13,9 @@ namespace Crimeline.Autoplay;
 public sealed class MarkedTargetsPlaybook : ILevelPlaybook
 {
     private readonly Errand _trip = new();
-    private GameObject? _watchman;
+    private static readonly Func<GameObject, bool> LooksLikeWatchman = o => o.Name == ObjectNames.Watchman;
+
     private Vector3? _gate;
-    private bool _lookedForWatchman;
 
     /// <summary>Metres from a target to shoot from; level 8's guards are shot from outside their rush.</summary>
     public float Range { get; init; } = 12f;
@@ -22,9 +23,7 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
     public void Reset()
     {
         _trip.Reset();
-        _watchman = null;
         _gate = null;
-        _lookedForWatchman = false;
     }
 
     public void Play(Bot bot)
@@ -35,7 +34,7 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
         // The watchman is shot from the gateway, looking in through it, before anybody steps inside.
         if (_gate is { } gate && Vectors.FlatDistance(bot.Position, gate) < 40f && WatchmanInSight(bot) is { } watchman)
         {
-            if (_trip.Go(bot, gate, 1.2f)) bot.Shoot(watchman.Transform.Position);
+            if (_trip.Go(bot, gate, 1.2f)) bot.Shoot(watchman.Position);
             return;
         }
         if (!IsPerson(marked))
@@ -56,16 +55,11 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
         bot.Shoot(target);
     }
 
-    private GameObject? WatchmanInSight(Bot bot)
-    {
-        if (!_lookedForWatchman)
-        {
-            _lookedForWatchman = true;
-            _watchman = bot.Eyes.Scene?.Find(ObjectNames.Watchman);
-        }
-        return Errand.Standing(_watchman) && Vectors.FlatDistance(_watchman!.Transform.Position, bot.Position) < 60f ? _watchman : null;
-    }
+    // His red dot on the minimap, until he falls, and near enough to matter.
+    private static Transform? WatchmanInSight(Bot bot) =>
+        bot.Eyes.NearestOnMinimap(MapBlipKind.Enemy, LooksLikeWatchman) is { } watchman &&
+        Vectors.FlatDistance(watchman.Position, bot.Position) < 60f ? watchman : null;
 
     // People have a body that bullets strike; markers and zones do not.
-    private static bool IsPerson(GameObject marked) => marked.GetComponent<Engine.Physics.CapsuleCollider>() is not null;
+    private static bool IsPerson(GameObject marked) => BotEyes.IsPerson(marked);
 }

@@ -1,8 +1,8 @@
 using Crimeline.Content.City.Blocks;
-using Crimeline.Content.City.Props;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.City.Roads;
 using Crimeline.Engine.Core;
+using Crimeline.Packages.Effects;
 
 namespace Crimeline.Content.City;
 

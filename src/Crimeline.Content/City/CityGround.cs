@@ -8,11 +8,21 @@ namespace Crimeline.Content.City;
 public sealed class CityGround : IGroundSurface
 {
     private readonly Area[] _slabs;
+    private readonly Area[] _lawns;
 
     public CityGround(City city)
     {
         _slabs = new Area[city.Blocks.Count];
         for (var i = 0; i < _slabs.Length; i++) _slabs[i] = city.Blocks[i].Slab;
+        _lawns = city.Blocks.Where(b => b.Blocks.All(m => m.Kind == BlockKind.Park)).Select(b => b.Lot).ToArray();
+    }
+
+    /// <summary>The road off the slabs, grass inside the park's sidewalks, pavement on every other slab.</summary>
+    public GroundKind KindAt(Vector3 point)
+    {
+        for (var i = 0; i < _lawns.Length; i++)
+            if (_lawns[i].Contains(point)) return GroundKind.Grass;
+        return HeightAt(point) > 0f ? GroundKind.Pavement : GroundKind.Road;
     }
 
     public float HeightAt(Vector3 point)

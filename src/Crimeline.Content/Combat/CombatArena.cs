@@ -48,6 +48,7 @@ public sealed class CombatArena
         scene.Create("CharacterScheduler").AddComponent<CharacterScheduler>();
         var hud = Hud.Build(scene, LevelContents.Plans);
         var manager = GamePlayScene.Manager(scene, player, hud);
+        FeedbackHud.Build(scene, hud, player);
         var templates = CombatTemplates.Build(scene, holder, effects, ground: null);
         CombatContent.ArmPlayer(scene, player);
         var projectile = player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!.ProjectileTemplate!;

@@ -82,6 +82,7 @@ public static class CombatEnemies
         character._muzzle = templates.MuzzleFlash;
         character._firePoint = firePoint;
         body.AddComponent<EventHandler>();
+        body.GetComponent<GunReport>()!.Shot = SoundBank.Shared.PistolShot;
         return character;
     }
 
@@ -113,6 +114,10 @@ public static class CombatEnemies
         var firePoint = scene.Create("FirePoint", body);
         firePoint.Transform.LocalPosition = FirePointOffset;
         ShapeRenderer.AddTo(firePoint, Shape.Box, new Vector3(0.06f, 0.08f, 0.26f), new Rgba(30, 30, 34)).Offset = new Vector3(0f, 0f, -0.12f);
+        var glow = scene.Create("MuzzleGlow", firePoint, active: false);
+        glow.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
+        ShapeRenderer.AddTo(glow, Shape.Sphere, new Vector3(0.42f, 0.42f, 0.42f), new Rgba(255, 236, 150)).Unlit = true;
+        body.AddComponent<GunReport>().Glow = glow;
         return (body, firePoint);
     }
 }

@@ -11,7 +11,8 @@ namespace Crimeline.Content.Combat;
 
 /// <summary>
 /// "CombatPreview": the combat arena on a paved yard with four people standing ahead of the player (a citizen,
-/// a woman, a police officer and a gang member), to try punches, shots, blood and money without the city.
+/// a woman, a police officer and a gang member), to try punches, shots, blood and money without the city, and a
+/// gunman on watch off to the right who fires back, to see the hit feedback.
 /// </summary>
 public static class CombatPreviewScene
 {
@@ -37,5 +38,7 @@ public static class CombatPreviewScene
             PedestrianCombat.Arm(template, arena.Templates);
             scene.Instantiate(template, new Vector3(x, 0f, 6f), Engine.Mathematics.Angles.FromYaw(180f));
         }
+        CombatEnemies.Gunman(scene, "Gunman", null, arena.Templates, new Vector3(16f, 0f, 10f), Engine.Mathematics.Angles.FromYaw(240f))
+            .GameObject.AddComponent<Game.Combat.GunmanAi>();
     }
 }

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Game;
 using Crimeline.Game.Combat;
-using Crimeline.Game.Developer;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
 

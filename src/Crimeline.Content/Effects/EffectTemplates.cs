@@ -115,6 +115,7 @@ public static class EffectTemplates
     private static GameObject Explosion(Scene scene, GameObject parent)
     {
         var root = scene.Create(ExplosionName, parent);
+        root.AddComponent<Game.Feedback.ShakeOnStart>();
         var flash = scene.Create("Flash", root);
         flash.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         flash.AddComponent<ExplosionFlash>();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
-using Crimeline.Content.Options;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
@@ -71,6 +70,9 @@ public static class GamePlayScene
         loader._levelObjects = contents;
         loader.dialogObjects = hud.Briefings;
         hud.Bind(manager, loader);
+        hud.WatchMission(contents);
+        hud.WatchDeath(player);
+        GamePlayFeel.Build(scene, hud, player, city);
 
         if (!developerKeys) return;
         var keys = scene.Create("DevKeys").AddComponent<DevKeys>();

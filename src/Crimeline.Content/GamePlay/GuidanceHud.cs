@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
@@ -10,8 +9,8 @@ namespace Crimeline.Content.GamePlay;
 
 /// <summary>
 /// The guidance of the gameplay scene: the minimap in the bottom-left corner and the objective's world marker, on a
-/// canvas under the HUD's (so briefings, the pause panel and the result panels cover them), and the object that
-/// drives both.
+/// canvas under the panels' (so briefings, the pause panel and the result panels cover them) and over the HUD's
+/// displays and the dialogues, and the object that drives both.
 /// </summary>
 internal static class GuidanceHud
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.City.Roads;
 using Crimeline.Content.Common;
@@ -25,15 +24,15 @@ internal static class LevelContents
     // and compass points as the minimap shows them (north is up on a north-up map).
     public static readonly LevelPlan[] Plans =
     [
-        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it, shoot its guards and pick up $500 of the cash lying round."],
+        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Its guards shoot; pick up the cash lying round till you hold $500."],
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
-        new(2, 120, ["Rob the bank a block west along this street, on this side: walk in", "through its doors, shoot the guards, take the case from the vault."],
+        new(2, 120, ["Rob the bank a block west along this street, on this side: walk in", "through its doors and take the case from the vault; the guards shoot."],
             _ => StreetSpot.On(3, 2, StreetSide.South, 0.3f, 270f), l => l.BankFront, Gold),
         new(3, 120, ["Officers walk their beat round the police station, one block", "south-east. Shoot three of them before the clock runs out."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
         new(4, 120, ["The rival gang's green car stands in the warehouse yard: east", "along this street, past the corner, on the left. Shoot it till it burns."],
             _ => StreetSpot.On(2, 1, StreetSide.North, 0.45f, 90f), l => l.WarehouseYard, Orange),
-        new(5, 180, ["A rival gang holds the walled compound in the far north-west", "corner of town. Take the car there and kill four of them."],
+        new(5, 180, ["A rival gang holds the walled compound in the far north-west", "corner of town. Kill four of them; your car gets you there fast."],
             _ => StreetSpot.On(2, 3, StreetSide.South, 0.25f, 270f), l => l.Compound, Red),
         new(6, 150, ["Your informant waits on the plaza with the fountain: follow the", "marker and meet him in person. He will call you on the way."],
             _ => StreetSpot.On(3, 2, StreetSide.East, 0.4f, 180f), l => l.Plaza, Green),
@@ -43,11 +42,11 @@ internal static class LevelContents
             _ => StreetSpot.On(3, 3, StreetSide.West, 0.5f, 0f), l => l.WarehouseYard, Red),
         new(9, 270, ["Walk to the pick-up point just ahead, take your car to the", "receiver at the park, then drive his goods to the hideout's garage."],
             _ => StreetSpot.On(0, 2, StreetSide.East, 0.35f, 180f), l => l.Park, Cyan, l => l.TruckSpot),
-        new(10, 120, ["Your contact waits at the bar, one block north up this street on", "your left. Meet him on foot, then meet the boss's car by car."],
+        new(10, 120, ["Your contact waits at the bar, one block north on your left: walk", "up to him. Then his boss drives up to the kerb: wait, or drive there."],
             _ => StreetSpot.On(1, 3, StreetSide.West, 0.55f, 0f), l => l.Bar, Gold),
-        new(11, 120, ["Three gunmen guard a truck in the warehouse yard up this street", "on the left. Kill all three, then take the truck at its back door."],
+        new(11, 120, ["Three gunmen guard a truck in the walled yard up this street on the", "left: go in by its gate. Kill all three, then walk to its back door."],
             _ => StreetSpot.On(3, 1, StreetSide.East, 0.5f, 0f), l => l.TruckSpot, Gold, l => l.TruckSpot, ParkOwnCar: false),
-        new(12, 150, ["Drive through the police check down this street, then lose the", "cops at the gang's compound at the far west end of it."],
+        new(12, 150, ["Drive your car through the police check down this street: it calls", "the cops. Then lose them at the gang's compound at its far west end."],
             _ => StreetSpot.On(4, 0, StreetSide.South, 0.5f, 270f), l => l.Compound, Blue),
         new(13, 120, ["A buyer wants the blue car parked down this street. Steal it", "and drive it to his garage in the north-east of town."],
             _ => StreetSpot.On(2, 2, StreetSide.East, 0.3f, 180f), _ => Levels.Level13Content.CarSidewalk, Orange),

@@ -1,4 +1,3 @@
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Engine.Rendering;
 

@@ -39,6 +39,9 @@ internal static class PlayerCharacter
         var steps = player.AddComponent<Footsteps>();
         steps.Source = voice;
         steps.Clips.AddRange(sounds.Footsteps);
+        steps.RoadClips.AddRange(sounds.RoadSteps);
+        steps.GrassClips.AddRange(sounds.GrassSteps);
+        steps.Ground = ground;
 
         var weapons = player.AddComponent<WeaponHolder>();
         weapons.Control = control;

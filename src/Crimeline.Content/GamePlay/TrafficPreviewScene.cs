@@ -2,6 +2,7 @@ using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Developer;
 using Crimeline.Packages.AiCars;
 using Crimeline.Packages.Character;
 

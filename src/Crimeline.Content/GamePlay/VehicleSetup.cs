@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.City.Roads;
 using Crimeline.Content.Sounds;
@@ -7,6 +6,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game;
 using Crimeline.Game.Developer;
+using Crimeline.Game.Interface;
 using Crimeline.Game.Missions;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Vehicles;
@@ -33,6 +33,9 @@ public static class VehicleSetup
     {
         var sounds = SoundBank.Shared;
         var control = GameControl.Create(scene);
+        var hints = control.GameObject.AddComponent<BoundKeyHints>();
+        control.GetInButton?.GetComponentsInChildren(hints.Labels, includeInactive: true);
+        control.GetOutButton?.GetComponentsInChildren(hints.Labels, includeInactive: true);
         var traffic = TrafficController.Create(scene, player.Transform);
         traffic.CameraController = mainCamera.GetComponent<CameraController>();
         traffic.CameraHandler = mainCamera.GetComponent<CameraHandler>();
@@ -42,6 +45,7 @@ public static class VehicleSetup
         var bikeSpot = BikeSpotBeside(playerCarSpot);
         var bike = VehicleFactory.Bike(scene, ObjectNames.Bike, bikeSpot.Position, bikeSpot.Yaw, BikeOrange);
         bike.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
+        bike.GetComponent<VehicleSound>()!.SquealClip = sounds.TyreSquealLoop;
         // Parked down the street from the police station, where one level has the player take it.
         var station = city.Landmarks.PoliceCarSpot;
         var secondSpot = city.Roads.KerbPointNear(new CityPoint(station.Position - station.Forward * 14f, station.Yaw), ParkingOffset);
@@ -88,6 +92,7 @@ public static class VehicleSetup
     {
         var car = VehicleFactory.Car(scene, name, spot.Position, spot.Yaw, colour);
         car.GetComponent<VehicleSound>()!.EngineClip = sounds.EngineLoop;
+        car.GetComponent<VehicleSound>()!.SquealClip = sounds.TyreSquealLoop;
         var control = car.GetComponent<VehicleControl>()!;
         control.OpenDoorSound!.Clip = sounds.DoorOpen;
         control.CloseDoorSound!.Clip = sounds.DoorClose;

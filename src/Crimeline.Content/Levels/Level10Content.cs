@@ -31,7 +31,7 @@ internal static class Level10Content
         Contact(kit, content, kit.Places.Bar);
         kit.Beacon(meeting, "Beacon", 1.5f, Gold, 3f);
         meeting.AddComponent<MeetPoint>()._dialog = kit.Dialogue("MeetDialogue", "YOUR CONTACT", 6f,
-            "The boss is on his way round the block in his black car.", "Get your car and meet him at the kerb up the street.");
+            "The boss is on his way round the block in his black car.", "Wait for him here, or meet him at the kerb up the street in your car.");
         // Out on the lane the gangster's car drives, clear of the sidewalk and 25 m north of the bar, off the way
         // back to the car: the player reaching it on foot would remove it.
         var bar = kit.Places.Bar;
@@ -40,6 +40,10 @@ internal static class Level10Content
         kit.Beacon(gangsterPoint, "Beacon", 3f, Gold, 8f);
         gangsterPoint.AddComponent<MeetPoint>()._dialog = kit.Dialogue("GangsterDialogue", "THE GANGSTER", 5f, "Good. Now we talk business.");
         level._gangsterPoint = gangsterPoint;
+        // Walked into on foot the gangster point goes for good, and only a car completes it: it is shut while the
+        // player is on foot beside it, so a player who goes there first can still bring the meeting about.
+        var shut = content.AddComponent<ShutToWalkers>();
+        (shut.Volume, shut.Player, shut.Reach) = (gangsterPoint.GetComponent<Engine.Physics.BoxCollider>(), player, 6f);
 
         var gangster = GangsterCar(kit, gangsterPoint.Transform.Position);
         gangsterPoint.AddComponent<SwitchOnWith>().Target = gangster;

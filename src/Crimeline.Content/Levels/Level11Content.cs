@@ -12,7 +12,7 @@ namespace Crimeline.Content.Levels;
 /// <summary>
 /// The truck: three gunmen guard the truck in the warehouse yard. Once the third is down the way to the truck's
 /// door lights up (their "fireline"), and the player on foot at the door takes the truck. The marker shows the
-/// truck, then its door.
+/// yard's gate (the one way in through its walls), the truck, then its door.
 /// </summary>
 internal static class Level11Content
 {
@@ -37,6 +37,12 @@ internal static class Level11Content
         fireline.SetActive(false);
         foreach (var gunman in gunmen) gunman.fireline = fireline;
 
-        LevelRoute.Follow<Level11Stages>(content, truckMarker, door).Fireline = fireline;
+        // The yard is walled: the marker leads to its gate first, lit as the way in.
+        var driveway = kit.Scene.Find(ObjectNames.YardDriveway);
+        var gate = kit.Scene.Create("YardGate", content);
+        gate.Transform.Position = driveway is null ? truck.Position + truck.Forward * 20f : kit.OnGround(driveway.Transform.Position);
+        kit.Beacon(gate, "Beacon", 2.5f, Gold, 5f);
+        var stages = LevelRoute.Follow<Level11Stages>(content, gate, truckMarker, door);
+        (stages.Fireline, stages.Gate, stages.Truck, stages.Player) = (fireline, gate, truckMarker, kit.Scene.FindIncludingInactive(ObjectNames.Player));
     }
 }

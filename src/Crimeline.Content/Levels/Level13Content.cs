@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.City.Roads;
 using Crimeline.Content.GamePlay;
@@ -10,12 +9,14 @@ using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Guidance;
 using Crimeline.Game.Missions;
+using Crimeline.Game.Staging;
 
 namespace Crimeline.Content.Levels;
 
 /// <summary>
 /// The marked car: the blue car "SimpleCarW" waits at the kerb down the start's street; walking up to it the
-/// buyer says it is the one; driving it into the buyer's garage completes the level.
+/// buyer says it is the one; driving it into the buyer's garage, which is there only while the player sits in it,
+/// completes the level.
 /// </summary>
 internal static class Level13Content
 {
@@ -43,6 +44,12 @@ internal static class Level13Content
         kit.Beacon(garage, "Beacon", 3f, Gold, 8f);
         garage.AddComponent<PointDetector>()._CarDialog = kit.Dialogue("GarageDialogue", "THE BUYER", 0f,
             "Not on foot, and not in any car: I pay for the blue one.", "Bring it in here.");
+
+        // Walked into on foot the garage goes for good, so it is live only while the player sits in the marked car:
+        // a player who finds it before the car can still bring the car to it.
+        garage.SetActive(false);
+        var live = content.AddComponent<LiveWhileSeated>();
+        (live.Target, live.Player, live.Vehicle) = (garage, player, car);
 
         var stages = LevelRoute.Follow<Level13Stages>(content, spotter, car, garage);
         (stages.Spotter, stages.Player, stages.Car) = (spotter, player, car);

@@ -27,6 +27,8 @@ public static class MainMenuScene
         camera.AddComponent<Camera>();
 
         var canvas = Ui.Canvas(scene, "MenuCanvas", 0);
+        // Nothing is played here: the pad's and the arrows' focus moves among the menu's buttons.
+        canvas.GetComponent<Canvas>()!.FocusWithoutPanel = true;
         Backdrop(canvas);
         var cashTexts = new List<Label> { CashBox(canvas) };
         var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
@@ -52,12 +54,15 @@ public static class MainMenuScene
         menu._announementPanel = consent;
         menu._readPolicyPanel = policy;
         menu._background = background;
+        adBreak.AddComponent<Game.Music.DucksMusic>();
+        scene.Create("Music").AddComponent<Game.Music.MusicDirector>().Calm = Sounds.Music.MusicBank.Shared.Menu;
         var levelSelect = scene.Create("LevelSelect").AddComponent<LevelManager>();
         levelSelect._levelButtons = levelButtons;
         var view = LevelSelectMarks.Build(scene, canvas, levelButtons);
         // Built last, so it draws and takes clicks and keys above everything else of the menu.
         var options = OptionsScreen.Build(canvas);
         optionsButton.OnClick(options.Open);
+        var quitQuestion = QuitQuestionPanel.Build(canvas);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {
@@ -70,7 +75,7 @@ public static class MainMenuScene
         closePolicy.OnClick(menu._Ok);
         rateUs.OnClick(menu.rateUs);
         moreGames.OnClick(menu.moreGames);
-        quit.OnClick(scene.Runtime.RequestQuit);
+        quit.OnClick(() => quitQuestion.Ask(Game.Interface.QuitQuestion.QuitGame, scene.Runtime.RequestQuit));
         // The cash it grants shows the next time the menu starts.
         watchVideo.OnClick(ads.ShowVideoRewardedvideo);
         watchVideo.OnClick(view.VideoAsked);
@@ -129,6 +134,8 @@ public static class MainMenuScene
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
         agree.MainButton = true;
+        // While it shows, the focus and the keys stay on its three buttons.
+        root.AddComponent<PointerPanel>();
         return root;
     }
 
@@ -146,6 +153,7 @@ public static class MainMenuScene
         close = Ui.Button(root, "PolicyCloseButton", "CLOSE", Ui.Bottom, new Vector2(0, -30));
         close.MainButton = true;
         close.Shortcut = Engine.Input.Key.Escape;
+        root.AddComponent<PointerPanel>();
         return root;
     }
 }

@@ -26,7 +26,7 @@ internal static class BankHeist
         var front = places.BankFront;
         var alarm = Alarm(kit, content, places.BankVault.Position);
         var dialogue = kit.Dialogue("BankDoorDialogue", "YOUR CREW", 7f,
-            "The alarm is ringing: the vault is at the back, behind the lasers.", "Grab the case and get out before the clock runs out.");
+            "The alarm is ringing: the vault is at the back, behind the lasers.", "Take the case from the vault and the job is done.");
         dialogue.AddComponent<SwitchOnWith>().Target = alarm;
 
         var inward = front.Forward;
@@ -86,7 +86,9 @@ internal static class BankHeist
         grid.Transform.Rotation = facing;
         for (var i = 0; i < 4; i++)
         {
-            var beam = Blocks.Make(scene, "Laser" + i, grid, Shape.Box, new Vector3(0f, 0.4f + 0.45f * i, 0f), new Vector3(3.6f, 0.04f, 0.04f), LaserRed, unlit: true);
+            // A hot core in a wide glow: seen from the hall, before the player walks up to them.
+            var beam = Blocks.Make(scene, "Laser" + i, grid, Shape.Box, new Vector3(0f, 0.4f + 0.45f * i, 0f), new Vector3(3.6f, 0.07f, 0.07f), LaserRed, unlit: true);
+            Blocks.Make(scene, "LaserGlow", beam, Shape.Box, Vector3.Zero, new Vector3(3.6f, 0.22f, 0.22f), LaserRed.WithAlpha(70), unlit: true);
             var bob = beam.AddComponent<SpinAndBob>();
             bob.DegreesPerSecond = 0f;
             bob.BobHeight = 0.15f;

@@ -27,5 +27,6 @@ internal static class LevelObjectives
         Levels.Level11Content.Build(kit);
         Levels.Level12Content.Build(kit);
         Levels.Level13Content.Build(kit);
+        Levels.LevelTallies.Build(kit);
     }
 }

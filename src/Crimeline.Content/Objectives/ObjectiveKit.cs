@@ -85,13 +85,22 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
         return beacon;
     }
 
-    /// <summary>A dialogue box low on the screen: a speaker and one to three lines; switched off <paramref name="hideAfter"/> s after it shows (0: never).</summary>
+    /// <summary>
+    /// A dialogue box low on the screen: a speaker, one to three lines and its CLOSE button (Return presses it; no
+    /// pointer is freed for it, play goes on); switched off <paramref name="hideAfter"/> s after it shows (0: never).
+    /// </summary>
     public GameObject Dialogue(string name, string speaker, float hideAfter, params string[] lines)
     {
-        var panel = Ui.Panel(Hud.Root, name, Ui.Bottom, new Vector2(0, -24), new Vector2(820, 150), Ui.Box, active: false).GameObject;
-        Ui.Label(panel, "Speaker", speaker, Ui.TopLeft, new Vector2(20, 12), 20, Ui.Accent, 300);
-        Ui.Lines(panel, "Line", 50, 24, Ui.Ink, lines);
+        var panel = Hud.DialoguePanel(name, speaker);
+        Ui.Lines(panel, "Line", 46, 24, Ui.Ink, lines);
+        var close = Ui.Button(panel, name + "Close", "CLOSE (Enter)", Ui.TopRight, new Vector2(-10, 8), new Vector2(210, 34));
+        close.Shortcut = Engine.Input.Key.Return;
+        // Play goes on under it (the pad's south button runs): the east button closes it.
+        close.PadShortcut = Engine.Input.GamepadButton.East;
+        close.Color = new Rgba(120, 126, 140);
+        close.OnClick(() => panel.SetActive(false));
         if (hideAfter > 0f) panel.AddComponent<HideAfter>().Seconds = hideAfter;
+        panel.AddComponent<Game.Music.DucksMusic>();
         return panel;
     }
 

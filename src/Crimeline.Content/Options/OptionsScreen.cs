@@ -12,6 +12,8 @@ namespace Crimeline.Content.Options;
 internal static class OptionsScreen
 {
     private static readonly Rgba Grey = new(120, 126, 140);
+    // Eleven rows of sound and view fit the box above its hint line.
+    private const float RowHeight = 43f;
 
     /// <summary>Builds the screen, hidden, as the last child of <paramref name="canvas"/> so it draws and takes keys above the rest.</summary>
     public static OptionsMenu Build(GameObject canvas)
@@ -29,23 +31,15 @@ internal static class OptionsScreen
         AddValue(menu, box, "Voices volume", ref y, v => v.VoicesVolume, (v, x) => v with { VoicesVolume = x }, 0.1f, 0f, 1f, true);
         AddValue(menu, box, "Vehicles volume", ref y, v => v.VehiclesVolume, (v, x) => v with { VehiclesVolume = x }, 0.1f, 0f, 1f, true);
         AddValue(menu, box, "Interface volume", ref y, v => v.InterfaceVolume, (v, x) => v with { InterfaceVolume = x }, 0.1f, 0f, 1f, true);
+        AddValue(menu, box, "Music volume", ref y, v => v.MusicVolume, (v, x) => v with { MusicVolume = x }, 0.1f, 0f, 1f, true);
         AddValue(menu, box, "Mouse sensitivity", ref y, v => v.MouseSensitivity, (v, x) => v with { MouseSensitivity = x },
             0.1f, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, false);
         AddToggle(menu, box, "Invert look", ref y, v => v.InvertLook, (v, x) => v with { InvertLook = x });
         AddToggle(menu, box, "Fullscreen", ref y, v => v.Fullscreen, (v, x) => v with { Fullscreen = x });
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
+        AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
 
-        Ui.Label(box, "KeysTitle", "KEYS", Ui.TopLeft, new Vector2(640, 76), 20, Ui.Muted, 300);
-        for (var i = 0; i < ControlAction.All.Count; i++)
-        {
-            var row = i;
-            var top = 108f + i * 42f;
-            Ui.Label(box, "KeyLabel", ControlAction.All[i].Label, Ui.TopLeft, new Vector2(640, top + 6), 20, Ui.Ink, 200);
-            var key = Ui.Button(box, $"KeyButton{ControlAction.All[i].Name}", "", Ui.TopLeft, new Vector2(850, top), new Vector2(170, 36));
-            key.FontSize = 20;
-            key.OnClick(() => menu.WaitForKey(row));
-            menu.KeyButtons.Add(key);
-        }
+        BuildControls(menu, box);
         var reset = Ui.Button(box, "DefaultKeysButton", "DEFAULT KEYS", Ui.TopLeft, new Vector2(640, 538), new Vector2(190, 46));
         reset.FontSize = 20;
         reset.Color = Grey;
@@ -59,23 +53,60 @@ internal static class OptionsScreen
         return menu;
     }
 
+    // The controls in pages of ten rows: the label, the key or mouse button, the pad button. A slot that cannot be
+    // chosen (a stick, Esc) is shown greyed.
+    private static void BuildControls(OptionsMenu menu, GameObject box)
+    {
+        Ui.Label(box, "KeysTitle", "CONTROLS", Ui.TopLeft, new Vector2(620, 76), 20, Ui.Muted, 150);
+        Ui.Label(box, "KeysColumn", "KEY / MOUSE", Ui.TopLeft, new Vector2(770, 80), 14, Ui.Muted, 120);
+        Ui.Label(box, "PadColumn", "PAD", Ui.TopLeft, new Vector2(900, 80), 14, Ui.Muted, 60);
+        menu.PageButton = Ui.Button(box, "KeysPageButton", "", Ui.TopLeft, new Vector2(930, 70), new Vector2(110, 32));
+        menu.PageButton.FontSize = 16;
+        menu.PageButton.Color = Grey;
+        menu.PageButton.OnClick(menu.NextKeyPage);
+        var size = box.GetComponent<Widget>()!.Size;
+        for (var i = 0; i < ControlAction.All.Count; i++)
+        {
+            if (i % KeysPerPage == 0)
+                menu.KeyPages.Add(Ui.Panel(box, $"KeysPage{i / KeysPerPage + 1}", Ui.TopLeft, default, size, Rgba.Clear, active: i == 0).GameObject);
+            var page = menu.KeyPages[^1];
+            var row = i;
+            var action = ControlAction.All[i];
+            var top = 108f + i % KeysPerPage * 42f;
+            Ui.Label(page, "KeyLabel", action.Label, Ui.TopLeft, new Vector2(620, top + 8), 18, Ui.Ink, 150);
+            var key = Ui.Button(page, $"{(action.HasKey || !action.HasMouse ? "Key" : "Mouse")}Button{action.Name}", "", Ui.TopLeft,
+                new Vector2(770, top), new Vector2(124, 36));
+            key.FontSize = 17;
+            key.Interactable = action.HasKey || action.HasMouse;
+            key.OnClick(() => menu.WaitForKey(row));
+            menu.KeyButtons.Add(key);
+            var pad = Ui.Button(page, $"PadButton{action.Name}", "", Ui.TopLeft, new Vector2(900, top), new Vector2(140, 36));
+            pad.FontSize = 15;
+            pad.Interactable = action.HasPad;
+            pad.OnClick(() => menu.WaitForPad(row));
+            menu.PadButtons.Add(pad);
+        }
+    }
+
+    private const int KeysPerPage = 10;
+
     private static void AddValue(OptionsMenu menu, GameObject box, string label, ref float y, Func<SettingsValues, float> read,
         Func<SettingsValues, float, SettingsValues> write, float step, float min, float max, bool percent)
     {
         var row = menu.Values.Count;
         Ui.Label(box, "OptionLabel", label, Ui.TopLeft, new Vector2(36, y + 8), 20, Ui.Ink, 220);
-        var less = Ui.Button(box, $"Less{Compact(label)}", "-", Ui.TopLeft, new Vector2(262, y), new Vector2(44, 40));
+        var less = Ui.Button(box, $"Less{Compact(label)}", "-", Ui.TopLeft, new Vector2(262, y), new Vector2(44, 38));
         var bar = box.Scene.Create($"Bar{Compact(label)}", box).AddComponent<Slider>();
         bar.Anchor = bar.Pivot = Ui.TopLeft;
         bar.Position = new Vector2(316, y + 12);
         bar.Size = new Vector2(170, 16);
         bar.FillColor = Ui.Accent;
-        var more = Ui.Button(box, $"More{Compact(label)}", "+", Ui.TopLeft, new Vector2(496, y), new Vector2(44, 40));
+        var more = Ui.Button(box, $"More{Compact(label)}", "+", Ui.TopLeft, new Vector2(496, y), new Vector2(44, 38));
         var value = Ui.Label(box, $"Value{Compact(label)}", "", Ui.TopLeft, new Vector2(548, y + 8), 20, Ui.Ink, 70);
         less.OnClick(() => menu.StepValue(row, -1));
         more.OnClick(() => menu.StepValue(row, 1));
         menu.Values.Add(new OptionsMenu.ValueRow(bar, value, read, write, step, min, max, percent));
-        y += 50f;
+        y += RowHeight;
     }
 
     private static void AddToggle(OptionsMenu menu, GameObject box, string label, ref float y, Func<SettingsValues, bool> read,
@@ -83,16 +114,18 @@ internal static class OptionsScreen
     {
         var row = menu.Toggles.Count;
         Ui.Label(box, "OptionLabel", label, Ui.TopLeft, new Vector2(36, y + 8), 20, Ui.Ink, 220);
-        var button = Ui.Button(box, $"Toggle{Compact(label)}", "", Ui.TopLeft, new Vector2(262, y), new Vector2(120, 40));
+        var button = Ui.Button(box, $"Toggle{Compact(label)}", "", Ui.TopLeft, new Vector2(262, y), new Vector2(120, 38));
         button.FontSize = 20;
         button.OnClick(() => menu.Flip(row));
         menu.Toggles.Add(new OptionsMenu.ToggleRow(button, read, write));
-        y += 50f;
+        y += RowHeight;
     }
 
     private static void BuildConflict(OptionsMenu menu, GameObject box)
     {
         var cover = Ui.Cover(box, "KeyConflict", new Rgba(0, 0, 0, 150), active: false).GameObject;
+        // The question holds the keys and the focus until it is answered.
+        cover.AddComponent<PointerPanel>();
         var dialog = Ui.Dialogue(cover, "KeyConflictBox", new Vector2(620, 200)).GameObject;
         menu.ConflictText = Ui.Label(dialog, "KeyConflictText", "", Ui.Top, new Vector2(0, 30), 22, Ui.Ink);
         menu.KeepNew = Ui.Button(dialog, "KeepNewButton", "", Ui.Bottom, new Vector2(-140, -30), new Vector2(240, 52));

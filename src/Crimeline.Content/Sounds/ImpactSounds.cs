@@ -40,7 +40,6 @@ internal static class ImpactSounds
         var sweep = new Envelope(0f, 0.03f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             s[i] = Step(ref phase, 60f + 90f * sweep.Next()) * e0.Next()
                  + thud.Next(n) * e1.Next() * 3f
@@ -49,10 +48,13 @@ internal static class ImpactSounds
         return Finish(s, 0.85f);
     }
 
-    /// <summary>A pistol: a sharp crack, a boom beneath it and a short rumbling tail off the buildings.</summary>
+    /// <summary>
+    /// A pistol: a sharp crack, a boom beneath it, a short rumbling tail, and two duller echoes of it off the
+    /// buildings across the street, a tenth and a quarter of a second behind.
+    /// </summary>
     public static float[] PistolShot()
     {
-        var s = new float[Samples(0.7f)];
+        var s = new float[Samples(0.95f)];
         var noise = new Noise(23);
         var boom = new LowPass(0.1f);
         var tail = new LowPass(0.03f);
@@ -65,14 +67,24 @@ internal static class ImpactSounds
         var sweep = new Envelope(0f, 0.02f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             s[i] = crackFilter.Next(n) * e0.Next() * 1.2f
                  + boom.Next(n) * e1.Next() * 2.5f
                  + tail.Next(n) * e2.Next() * 4f
                  + Step(ref phase, 55f + 60f * sweep.Next()) * e3.Next() * 0.7f;
         }
+        Echo(s, 0.11f, 0.38f, 0.25f);
+        Echo(s, 0.26f, 0.2f, 0.12f);
         return Finish(s, 0.95f);
+    }
+
+    // Adds a copy of the sound delayed by delay seconds, at gain, dulled by a low-pass (walls swallow the highs).
+    private static void Echo(float[] s, float delay, float gain, float dullness)
+    {
+        var offset = Samples(delay);
+        var dull = new LowPass(dullness);
+        var source = (float[])s.Clone();
+        for (var i = offset; i < s.Length; i++) s[i] += dull.Next(source[i - offset]) * gain;
     }
 
     /// <summary>A door swinging open: the latch, then a hinge creak that rises in pitch.</summary>
@@ -114,7 +126,6 @@ internal static class ImpactSounds
         var late0 = new Envelope(0.0005f, 0.01f, delay: 0.06f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             s[i] = thud.Next(n) * e0.Next() * 3f
                  + Step(ref phase, 75f) * e1.Next() * 0.6f
@@ -141,7 +152,6 @@ internal static class ImpactSounds
         var sparkRate = new Envelope(0f, 1f);
         for (var i = 0; i < s.Length; i++)
         {
-            var t = Time(i);
             var n = noise.Next();
             roar.Amount = 0.02f + 0.45f * darken.Next();
             var sparks = crackle.Next() > 0.996f - 0.004f * sparkRate.Next() ? crackle.Next() : 0f;

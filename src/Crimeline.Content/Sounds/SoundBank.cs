@@ -33,8 +33,28 @@ public sealed class SoundBank
         Click = Clip("Click", ToneSounds.Click(), SoundVolumeKeys.Interface);
         Horn = Clip("Horn", ToneSounds.Horn(), SoundVolumeKeys.Vehicles);
         AlarmLoop = Clip("Alarm Loop", ToneSounds.AlarmLoop(), SoundVolumeKeys.Effects);
+        RoadSteps = new[]
+        {
+            Clip("Road Step 1", WorldSounds.RoadStep(87), SoundVolumeKeys.Effects),
+            Clip("Road Step 2", WorldSounds.RoadStep(89), SoundVolumeKeys.Effects),
+        };
+        GrassSteps = new[]
+        {
+            Clip("Grass Step 1", WorldSounds.GrassStep(91), SoundVolumeKeys.Effects),
+            Clip("Grass Step 2", WorldSounds.GrassStep(93), SoundVolumeKeys.Effects),
+        };
+        ImpactFlesh = Clip("Impact Flesh", WorldSounds.ImpactFlesh(), SoundVolumeKeys.Effects);
+        ImpactMetal = Clip("Impact Metal", WorldSounds.ImpactMetal(), SoundVolumeKeys.Effects);
+        ImpactWall = Clip("Impact Wall", WorldSounds.ImpactWall(), SoundVolumeKeys.Effects);
+        Crash = Clip("Crash", WorldSounds.Crash(), SoundVolumeKeys.Vehicles);
+        TyreSquealLoop = Clip("Tyre Squeal Loop", WorldSounds.TyreSqueal(), SoundVolumeKeys.Vehicles);
+        TrafficAmbience = Clip("Traffic Ambience", WorldSounds.TrafficHum(), SoundVolumeKeys.Effects);
+        ParkAmbience = Clip("Park Ambience", WorldSounds.ParkAmbience(), SoundVolumeKeys.Effects);
+        AlleyAmbience = Clip("Alley Ambience", WorldSounds.AlleyAmbience(), SoundVolumeKeys.Effects);
         All = new[]
         {
+            RoadSteps[0], RoadSteps[1], GrassSteps[0], GrassSteps[1], ImpactFlesh, ImpactMetal, ImpactWall, Crash, TyreSquealLoop,
+            TrafficAmbience, ParkAmbience, AlleyAmbience,
             Footsteps[0], Footsteps[1], Punch, PistolShot, MaleHit, FemaleHit, MaleScream, FemaleScream, EnemyDeath,
             DoorOpen, DoorClose, EngineLoop, SirenLoop, Explosion, CashPickup, Click, AlarmLoop, Horn,
         };
@@ -67,6 +87,22 @@ public sealed class SoundBank
     public AudioClip Horn { get; }
     /// <summary>One second of the bank's alarm bell, to loop.</summary>
     public AudioClip AlarmLoop { get; }
+
+    /// <summary>Steps on the road's asphalt and on grass (the pavement's are <see cref="Footsteps"/>).</summary>
+    public IReadOnlyList<AudioClip> RoadSteps { get; }
+    public IReadOnlyList<AudioClip> GrassSteps { get; }
+    /// <summary>A bullet's impact on a body, on a car, on anything else.</summary>
+    public AudioClip ImpactFlesh { get; }
+    public AudioClip ImpactMetal { get; }
+    public AudioClip ImpactWall { get; }
+    /// <summary>A car hitting something hard.</summary>
+    public AudioClip Crash { get; }
+    /// <summary>Tyres sliding, to loop while the car slides or the handbrake is pulled.</summary>
+    public AudioClip TyreSquealLoop { get; }
+    /// <summary>The places' ambience loops: an avenue's traffic, the park's wind and birds, an alley's hush.</summary>
+    public AudioClip TrafficAmbience { get; }
+    public AudioClip ParkAmbience { get; }
+    public AudioClip AlleyAmbience { get; }
 
     /// <summary>Every clip of the bank.</summary>
     public IReadOnlyList<AudioClip> All { get; }

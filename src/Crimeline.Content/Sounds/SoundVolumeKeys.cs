@@ -14,6 +14,8 @@ public static class SoundVolumeKeys
     public const string Vehicles = "audio.vehicleVolume";
     /// <summary>Interface clicks.</summary>
     public const string Interface = "audio.uiVolume";
+    /// <summary>The music.</summary>
+    public const string Music = "audio.musicVolume";
 
     /// <summary>The volume a clip of group <paramref name="groupKey"/> plays at: master times group, each clamped to 0..1.</summary>
     public static float VolumeOf(BuildSettings settings, string groupKey) =>

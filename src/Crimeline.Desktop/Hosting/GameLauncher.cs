@@ -86,8 +86,14 @@ public static class GameLauncher
         if (oldFolder is not null) folders = oldFolder.Folders;
         dataFolder = folders.Progress;
         // A folder that cannot be written gets one notice below, not a second one from the log.
+        if (folderLock.State == DataFolderLockState.Blocked)
+        {
+            errors.WriteLine($"crimeline: {folderLock.Problem}");
+            return 1;
+        }
+        // The log of a folder that cannot be written keeps no file, but shows paths as one would.
         using var log = folderLock.State == DataFolderLockState.Unusable
-            ? new DeviceLog(null, options.Verbose)
+            ? new DeviceLog(null, options.Verbose, dataFolder: dataFolder)
             : DeviceLog.Open(folders.Logs, options.Verbose, dataFolder);
         foreach (var line in oldFolder?.Lines ?? []) log.Write(line);
         var notices = new StartupNotices(errors);
@@ -107,7 +113,7 @@ public static class GameLauncher
             var settings = GameServices.LoadSettings(log);
             StartUpPhases.Mark("settings");
             if (options is { Headless: true, Autoplay: true })
-                return AutoplayRun.Headless(options, GameServices.Create(options, folders, log, settings, new RecordingAudioBackend(), notices), output, log);
+                return AutoplayRun.Headless(options, GameServices.Create(options, folders, log, settings, new RecordingAudioBackend(), notices), output, errors, log);
             if (options.Headless)
             {
                 var services = GameServices.Create(options, folders, log, settings, new RecordingAudioBackend(), notices);
@@ -152,7 +158,7 @@ public static class GameLauncher
     }
 
     /// <summary>Ends a recorded run: its end line, and a warning when the file could not be written to the end.</summary>
-    private static void FinishRecording(ReplayRecorder recorder, Runtime runtime, HostOptions options, TextWriter output, TextWriter errors, DeviceLog log)
+    internal static void FinishRecording(ReplayRecorder recorder, Runtime runtime, HostOptions options, TextWriter output, TextWriter errors, DeviceLog log)
     {
         var end = recorder.Finish(runtime);
         if (recorder.Problem is not { } problem)
@@ -162,7 +168,9 @@ public static class GameLauncher
             return;
         }
         // No end line: there is no replay to hold it against.
-        var line = $"crimeline: warning: the recording {options.RecordPath} stopped after frame {recorder.Frames} ({problem}); the file cannot be replayed";
+        var line = recorder.LastCheckpoint > 0
+            ? $"crimeline: warning: the recording {options.RecordPath} stopped after frame {recorder.Frames} ({problem}); it plays up to frame {recorder.LastCheckpoint}, its last whole checkpoint"
+            : $"crimeline: warning: the recording {options.RecordPath} stopped after frame {recorder.Frames} ({problem}), before its first checkpoint; the file cannot be replayed";
         log.Write(line);
         errors.WriteLine(line);
     }
@@ -172,6 +180,11 @@ public static class GameLauncher
     {
         var path = options.ReplayPath!;
         ReplayRun.WarnOfOtherBuild(path, replay.Header, errors, log);
+        if (ReplayRun.CutLine(path, replay) is { } cut)
+        {
+            log.Write(cut);
+            errors.WriteLine(TerminalText.Printable(cut));
+        }
         var playback = new ReplayPlayback(replay);
         using var folder = ReplayFolder.For(replay.Header);
         if (options.Headless)
@@ -186,7 +199,7 @@ public static class GameLauncher
         }
         var settings = HostSettings.From(GameServices.LoadSettings(log), log);
         using var window = new WindowHost(options, log, settings);
-        var audio = RaylibAudioBackend.Open(settings.MasterVolume, settings.Volumes, log);
+        var audio = SoundOutput.Open(settings.MasterVolume, settings.Volumes, settings.MaxVoices, log, options.AudioOutPath);
         using var audioDevice = audio as IDisposable;
         var game = StartGame(options, GameServices.ForReplay(replay.Header, log, audio, folder));
         var exitCode = window.Replay(game, playback, errors, out var stopped);
@@ -229,7 +242,8 @@ public static class GameLauncher
         {
             log?.Write($"Error: the game stopped: {error}");
             var where = log?.FilePath is { } path ? $"; details in {path}" : "";
-            errors.WriteLine($"crimeline: the game stopped on an unexpected error ({error.GetType().Name}: {error.Message}){where}");
+            var message = log?.WithoutPrivatePaths(error.Message) ?? error.Message;
+            errors.WriteLine($"crimeline: the game stopped on an unexpected error ({error.GetType().Name}: {message}){where}");
         }
         catch (Exception)
         {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Crimeline.Engine.Storage;
 
 namespace Crimeline.Desktop.Interface;
 
@@ -9,7 +10,7 @@ namespace Crimeline.Desktop.Interface;
 public static class FontFileCheck
 {
     /// <summary>Largest font file taken; the interface's typefaces are well under a megabyte.</summary>
-    public const long MaxBytes = 32L * 1024 * 1024;
+    public const int MaxBytes = 32 * 1024 * 1024;
 
     private const int HeaderBytes = 12;
     private const int RecordBytes = 16;
@@ -28,10 +29,9 @@ public static class FontFileCheck
         font = [];
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return "it does not exist";
-            if (info.Length > MaxBytes) return $"it is larger than {MaxBytes / (1024 * 1024)} MiB";
-            var bytes = File.ReadAllBytes(path);
+            if (FileKinds.Of(path) == FileKind.Missing) return "it does not exist";
+            var bytes = BoundedFile.TryRead(path, MaxBytes, out var unread);
+            if (bytes is null) return unread ?? "it does not exist";
             if (Problem(bytes) is { } problem) return problem;
             font = bytes;
             return null;
@@ -55,6 +55,7 @@ public static class FontFileCheck
         if (HeaderBytes + (long)tables * RecordBytes > font.Length) return "its table directory runs past the end of the file";
 
         var lengths = new Dictionary<string, long>(StringComparer.Ordinal);
+        var places = new Dictionary<string, (int Offset, int Length)>(StringComparer.Ordinal);
         for (var i = 0; i < tables; i++)
         {
             var record = font.Slice(HeaderBytes + i * RecordBytes, RecordBytes);
@@ -63,6 +64,7 @@ public static class FontFileCheck
             long length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             if (offset + length > font.Length) return $"its table \"{tag}\" runs past the end of the file";
             lengths[tag] = length;
+            places[tag] = ((int)offset, (int)length);
         }
 
         foreach (var (tag, minLength) in Needed)
@@ -70,8 +72,10 @@ public static class FontFileCheck
             if (!lengths.TryGetValue(tag, out var length)) return $"it has no \"{tag}\" table";
             if (length < minLength) return $"its \"{tag}\" table is too short";
         }
-        if (!outlinesInCff && (!lengths.ContainsKey("glyf") || !lengths.ContainsKey("loca")))
+        // Outlines in CFF are a program of their own, which nothing here checks: such a font is not used.
+        if (outlinesInCff) return "its outlines are in CFF, which the game does not check";
+        if (!lengths.ContainsKey("glyf") || !lengths.ContainsKey("loca"))
             return "it has no glyph outlines";
-        return null;
+        return FontOutlineCheck.Problem(font, places);
     }
 }

@@ -32,7 +32,7 @@ public readonly struct CameraView
     }
 
     public static CameraView From(Camera camera, float aspect) => new(
-        camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.Near, camera.Far, aspect);
+        camera.ViewPosition, camera.ViewRotation, camera.ViewFieldOfView, camera.Near, camera.Far, aspect);
 
     public Vector3 Position { get; }
     public Vector3 Forward { get; }

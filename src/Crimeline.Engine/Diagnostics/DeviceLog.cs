@@ -56,7 +56,9 @@ public sealed class DeviceLog : IDisposable
     {
         _recent = new RecentLineBuffer(capacity);
         _clock = clock ?? TimeProvider.System;
+#pragma warning disable RS0030 // The log is the one place that may write to the terminal (standard error, with --verbose).
         _errorOutput = errorOutput ?? Console.Error;
+#pragma warning restore RS0030
         _verbose = verbose;
         _rotateAtBytes = Math.Max(1024, rotateAtBytes);
         _dataFolderPrefix = string.IsNullOrEmpty(dataFolder) ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder)) + Path.DirectorySeparatorChar;
@@ -129,9 +131,12 @@ public sealed class DeviceLog : IDisposable
         }
     }
 
-    // Paths inside the data folder are written relative to it and the home folder as "~": a log a player
-    // sends in says nothing about who they are.
-    string WithoutPrivatePaths(string message)
+    /// <summary>
+    /// <paramref name="message"/> as the log writes it: paths inside the data folder relative to it and the home
+    /// folder as "~", also inside the texts of exceptions, so a log or a notice a player sends in says nothing about
+    /// who they are.
+    /// </summary>
+    public string WithoutPrivatePaths(string message)
     {
         if (_dataFolderPrefix is not null && message.Contains(_dataFolderPrefix, StringComparison.Ordinal))
             message = message.Replace(_dataFolderPrefix, "", StringComparison.Ordinal);
@@ -147,6 +152,9 @@ public sealed class DeviceLog : IDisposable
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
+            // A pipe at the log's name would hold the game until something reads it: no log file then.
+            if (Storage.BoundedFile.KindProblem(path) is { } kind)
+                throw new IOException($"{Path.GetFileName(path)}: {kind}");
             RotateIfLarge(path, _rotateAtBytes);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             _fileBytes = stream.Length;

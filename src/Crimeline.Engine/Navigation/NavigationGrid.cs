@@ -75,6 +75,25 @@ public sealed partial class NavigationGrid
     /// <summary>Forgets the walkable area, so the next use builds it again from the scene's static shapes.</summary>
     public void Rebuild() => _built = false;
 
+    /// <summary>
+    /// Marks the cells of a ground rectangle afresh from the static shapes there now, for a piece of scenery that
+    /// went or came (a door that opened): the rest of the area stays as built, so this costs a small part of a
+    /// rebuild. Before the area is first built it does nothing; the build will see the shapes as they are then.
+    /// </summary>
+    public void RefreshArea(float minX, float minZ, float maxX, float maxZ)
+    {
+        if (!_built) return;
+        _world.RefreshShapes();
+        var near = AgentRadius + _cell * 0.7072f;
+        CellRange(MathF.Min(minX, maxX) - near, MathF.Min(minZ, maxZ) - near, MathF.Max(minX, maxX) + near, MathF.Max(minZ, maxZ) + near,
+            out var x0, out var z0, out var x1, out var z1);
+        for (var z = z0; z <= z1; z++)
+        for (var x = x0; x <= x1; x++)
+            _state[z * _width + x] = Free;
+        for (var id = 0; id < _world.HighWater; id++) MarkShape(id, x0, z0, x1, z1);
+        _uncleanSums = Integrate(_uncleanSums, new Unclean());
+    }
+
     /// <summary>True when an agent with <paramref name="areaMask"/> may stand at <paramref name="point"/> (obstacles aside).</summary>
     public bool IsWalkable(Vector3 point, byte areaMask = AllAreas)
     {
@@ -141,7 +160,7 @@ public sealed partial class NavigationGrid
         _state = new byte[count];
         _areas = new byte[count];
         FillAreas();
-        for (var id = 0; id < _world.HighWater; id++) MarkShape(id);
+        for (var id = 0; id < _world.HighWater; id++) MarkShape(id, 0, 0, _width - 1, _depth - 1);
         CountCells();
         PrepareSearch(count);
         _built = true;
@@ -190,14 +209,18 @@ public sealed partial class NavigationGrid
         maxZ = MathF.Max(maxZ + around, home);
     }
 
-    /// <summary>Marks the cells a static solid shape blocks, and the cells near enough that a path through them needs an exact check.</summary>
-    private void MarkShape(int id)
+    /// <summary>
+    /// Marks the cells a static solid shape blocks, and the cells near enough that a path through them needs an
+    /// exact check, within columns <paramref name="minX"/> to <paramref name="maxX"/> and rows <paramref name="minZ"/> to <paramref name="maxZ"/>.
+    /// </summary>
+    private void MarkShape(int id, int minX, int minZ, int maxX, int maxZ)
     {
         ref var shape = ref _world.ProxyAt(id);
         if (shape.Collider is null || shape.Body is not null || shape.IsTrigger) return;
         if (shape.MaxY + shape.Radius <= StepHeight || shape.Lowest >= AgentHeight) return;
         var near = AgentRadius + _cell * 0.7072f;
         CellRange(shape.MinBX - near, shape.MinBZ - near, shape.MaxBX + near, shape.MaxBZ + near, out var x0, out var z0, out var x1, out var z1);
+        (x0, z0, x1, z1) = (Math.Max(x0, minX), Math.Max(z0, minZ), Math.Min(x1, maxX), Math.Min(z1, maxZ));
         for (var z = z0; z <= z1; z++)
         for (var x = x0; x <= x1; x++)
         {

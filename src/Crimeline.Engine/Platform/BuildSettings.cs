@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
+using Crimeline.Engine.Storage;
 
 namespace Crimeline.Engine.Platform;
 
@@ -33,6 +34,9 @@ public sealed class BuildSettings
     /// <summary>The JSON these settings were read from ("" for none): a replay carries it, so a run replays with the settings it had.</summary>
     public string SourceText { get; }
 
+    /// <summary>A settings file larger than this is no settings file (a replay carries the text whole, up to this size).</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>Settings with no values: every getter gives its fallback, quietly.</summary>
     public static BuildSettings Empty { get; } = new(new Dictionary<string, JsonElement>(StringComparer.Ordinal), "no settings", null);
 
@@ -48,19 +52,12 @@ public sealed class BuildSettings
     public static BuildSettings Load(string path, DeviceLog log)
     {
         string name = Path.GetFileName(path);
-        if (!File.Exists(path) && !Directory.Exists(path))
+        byte[]? bytes = BoundedFile.TryRead(path, MaxFileBytes, out string? problem);
+        if (problem is not null)
+            return Broken(name, problem, log);
+        if (bytes is null)
             return Empty;
-
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e)
-        {
-            return Broken(name, e.Message, log);
-        }
-        return Parse(json, name, log);
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes), name, log);
     }
 
     /// <summary>The text at <paramref name="key"/>; a number or true/false is given as written in the file.</summary>

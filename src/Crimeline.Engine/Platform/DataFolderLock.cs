@@ -1,3 +1,5 @@
+using Crimeline.Engine.Diagnostics;
+
 namespace Crimeline.Engine.Platform;
 
 /// <summary>
@@ -33,19 +35,61 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Takes the lock of <paramref name="folder"/>, creating the folder if needed. Never throws.</summary>
     public static DataFolderLock Acquire(string folder)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            var file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolderLock(DataFolderLockState.Owned, file, null);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
             return new DataFolderLock(DataFolderLockState.HeldByAnother, null, null);
         }
+        catch (UnauthorizedAccessException) when (File.Exists(path) && IsWritable(folder))
+        {
+            return ReadOnly(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return new DataFolderLock(DataFolderLockState.Unusable, null, e.Message);
+        }
+    }
+
+    // The lock file is another user's (a game run as them left it) in a folder this game may write. The system's
+    // lock does not ask how the file was opened, so one taken through reading guards the folder as well; a file
+    // that cannot even be read blocks every game until it is removed.
+    static DataFolderLock ReadOnly(string path)
+    {
+        try
+        {
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            return new DataFolderLock(DataFolderLockState.Owned, file, null);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            return new DataFolderLock(DataFolderLockState.HeldByAnother, null, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new DataFolderLock(DataFolderLockState.Blocked, null,
+                $"the data folder's lock file {ShownPath.Of(path)} belongs to another user and cannot be opened, so this game cannot make sure " +
+                "it is the only one on the folder; remove that file (a game run as that user left it), or start with --data-dir DIR");
+        }
+    }
+
+    // Whether a file can be made in the folder: then the progress would be saved, and the lock must hold.
+    static bool IsWritable(string folder)
+    {
+        var probe = Path.Combine(folder, $".crimeline-{Guid.NewGuid():N}.probe");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

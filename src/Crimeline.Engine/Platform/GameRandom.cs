@@ -21,7 +21,9 @@ public sealed class GameRandom
     /// <summary>Starts the sequence for <paramref name="seed"/>, or for a fresh seed when none is given.</summary>
     public GameRandom(int? seed = null)
     {
+#pragma warning disable RS0030 // The one unseeded draw: a fresh run's seed, which the replay records and replays.
         Seed = seed ?? Random.Shared.Next(int.MinValue, int.MaxValue);
+#pragma warning restore RS0030
         _state = 0;
         NextUInt32();
         _state += unchecked((ulong)(long)Seed);

@@ -27,7 +27,9 @@ public sealed class SystemNetworkReachability : INetworkReachability
     /// <param name="interfaceProbe">Answers "is a network up?"; <see cref="AnyNonLoopbackInterfaceUp"/> by default.</param>
     public SystemNetworkReachability(Func<long>? clockMilliseconds, Func<bool>? interfaceProbe = null)
     {
+#pragma warning disable RS0030 // Paces the polling of the real network only; a recorded run reads reachability once at its start.
         _clockMilliseconds = clockMilliseconds ?? (static () => Environment.TickCount64);
+#pragma warning restore RS0030
         _probe = interfaceProbe ?? AnyNonLoopbackInterfaceUp;
     }
 

@@ -11,8 +11,8 @@ public static class ScreenProjection
     /// <summary>A world point in the camera's own axes: X to its right, Y up, Z ahead.</summary>
     public static Vector3 ToView(Camera camera, Vector3 world)
     {
-        var rotation = camera.Transform.Rotation;
-        var offset = world - camera.Transform.Position;
+        var rotation = camera.ViewRotation;
+        var offset = world - camera.ViewPosition;
         return new Vector3(
             Vector3.Dot(offset, Vector3.Transform(Vector3.UnitX, rotation)),
             Vector3.Dot(offset, Vector3.Transform(Vector3.UnitY, rotation)),
@@ -28,7 +28,7 @@ public static class ScreenProjection
         var view = ToView(camera, world);
         point = default;
         if (view.Z <= 1e-4f) return false;
-        var focal = 1f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var focal = 1f / MathF.Tan(Math.Clamp(camera.ViewFieldOfView, 1f, 179f) * MathF.PI / 360f);
         var aspect = screen.Y > 0f ? screen.X / screen.Y : 1f;
         var x = view.X / view.Z * focal / aspect;
         var y = view.Y / view.Z * focal;

@@ -1,18 +1,34 @@
 using System.IO.Compression;
 using System.Text;
 using Crimeline.Engine.Input;
+using Crimeline.Engine.Storage;
 
 namespace Crimeline.Engine.Replay;
 
 /// <summary>Reads replay files: the whole file is checked before a frame is played, so a broken one is refused up front.</summary>
 public static class ReplayFile
 {
+    /// <summary>
+    /// Frames a replay may hold: two hours at 60 frames a second, some 200 MB read back when the input changes every
+    /// frame. The recorder stops there too.
+    /// </summary>
+    public const int MaxFrames = 2 * 60 * 60 * 60;
+
+    /// <summary>The frames' inflated bytes a replay may hold, whatever its size: far above what <see cref="MaxFrames"/> of play take.</summary>
+    internal const long MaxInflatedBytes = 256L << 20;
+
+    /// <summary>A replay file larger than this is not one of ours.</summary>
+    public const int MaxFileBytes = 256 << 20;
+
     /// <summary>Reads <paramref name="path"/>; throws <see cref="ReplayFileException"/> saying why it cannot be played.</summary>
     public static RecordedRun Read(string path)
     {
+        // Never opened unless it is a regular file: a pipe would wait for a writer for ever.
+        if (BoundedFile.KindProblem(path) is { } kind) throw new ReplayFileException(kind);
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes) throw new ReplayFileException($"it is larger than {BoundedFile.Size(MaxFileBytes)}");
             return Read(file);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -25,7 +41,10 @@ public static class ReplayFile
         }
     }
 
-    /// <summary>Reads a replay from <paramref name="input"/>.</summary>
+    /// <summary>
+    /// Reads a replay from <paramref name="input"/>. A recording cut off before its end (the run was killed) reads up
+    /// to its last whole checkpoint, with <see cref="RecordedRun.CutAt"/> saying where the file broke off.
+    /// </summary>
     public static RecordedRun Read(Stream input)
     {
         var header = ReplayHeader.Parse(HeaderLines(input), out var settingsBytes, out var fileBytes);
@@ -38,7 +57,10 @@ public static class ReplayFile
         var frameTimes = new List<float>();
         var inputs = new List<InputSnapshot>();
         var checkpoints = new Dictionary<long, ulong>();
-        using var records = new BinaryReader(new DeflateStream(input, CompressionMode.Decompress, leaveOpen: true), Encoding.UTF8);
+        // The frames are bounded by the file's own size: deflate makes at most about a thousand bytes of one.
+        var compressed = input.CanSeek ? input.Length - input.Position : MaxInflatedBytes;
+        var limit = Math.Min(MaxInflatedBytes, compressed * InflateLimit.HonestRatio + 1024);
+        using var records = new BinaryReader(new InflateLimit(new DeflateStream(input, CompressionMode.Decompress, leaveOpen: true), limit), Encoding.UTF8);
         var last = new InputSnapshot();
         var frameTime = 0f;
         try
@@ -48,12 +70,19 @@ public static class ReplayFile
                 switch (records.ReadByte())
                 {
                     case ReplayRecorder.FrameRecord:
+                        if (frameTimes.Count >= MaxFrames)
+                            throw new ReplayFileException($"it holds more than {MaxFrames:N0} frames (two hours), more than a recording holds");
                         last = SnapshotCodec.Read(records, ref frameTime, last);
                         frameTimes.Add(frameTime);
                         inputs.Add(last);
                         break;
                     case ReplayRecorder.CheckpointRecord:
-                        checkpoints[records.Read7BitEncodedInt64()] = records.ReadUInt64();
+                        // A recording writes one after every whole second of frames, at the count it has reached.
+                        var at = records.Read7BitEncodedInt64();
+                        var checksum = records.ReadUInt64();
+                        if (at != frameTimes.Count || at % ReplayRecorder.CheckpointFrames != 0)
+                            throw new ReplayFileException($"it is damaged after frame {frameTimes.Count} (a checkpoint for frame {at})");
+                        checkpoints[at] = checksum;
                         break;
                     case ReplayRecorder.EndRecord:
                         var end = new ReplayEnd(records.Read7BitEncodedInt64(), records.ReadUInt64(), records.ReadString());
@@ -67,8 +96,25 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
-            throw new ReplayFileException($"it is truncated (it ends after frame {frameTimes.Count}, without the end of the run)");
+            return Cut(header, frameTimes, inputs, checkpoints);
         }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            // An over-long number, a string of no length a writer makes: the bytes are no recording's.
+            throw new ReplayFileException($"it is damaged after frame {frameTimes.Count}");
+        }
+    }
+
+    // A file that breaks off (a killed run) plays up to its last whole checkpoint: the frames past it cannot be checked.
+    private static RecordedRun Cut(ReplayHeader header, List<float> frameTimes, List<InputSnapshot> inputs, Dictionary<long, ulong> checkpoints)
+    {
+        var read = frameTimes.Count;
+        var kept = checkpoints.Count == 0 ? 0 : (int)checkpoints.Keys.Max();
+        if (kept == 0)
+            throw new ReplayFileException($"it is truncated (it ends after frame {read}, before its first checkpoint at frame {ReplayRecorder.CheckpointFrames})");
+        frameTimes.RemoveRange(kept, read - kept);
+        inputs.RemoveRange(kept, read - kept);
+        return new RecordedRun(header, frameTimes, inputs, checkpoints, end: null, cutAt: read);
     }
 
     private static string Attached(Stream input, int length, string what)

@@ -53,7 +53,7 @@ public sealed record ReplayHeader
     public IReadOnlyList<KeyValuePair<string, string>> Files { get; init; } = [];
 
     /// <summary>An attached text longer than this is not a replay's.</summary>
-    internal const int MaxAttachedBytes = 1 << 20;
+    public const int MaxAttachedBytes = 1 << 20;
 
     /// <summary>The value of a launch entry, or null.</summary>
     public string? LaunchValue(string key)

@@ -36,5 +36,7 @@ public sealed class ReplayPlayback(RecordedRun replay)
     public ReplayEnd EndOf(Runtime runtime) => ReplayEnd.Of(runtime, Position, _storeKeys);
 
     /// <summary>True when the whole replay played and ended in the recording's state.</summary>
-    public bool EndsAsRecorded(Runtime runtime) => DivergedAfter is null && Position == replay.FrameTimes.Count && EndOf(runtime) == replay.End;
+    /// <remarks>A cut recording has no end state to hold the run to: played to its last checkpoint unchanged, it ends as recorded.</remarks>
+    public bool EndsAsRecorded(Runtime runtime) =>
+        DivergedAfter is null && Position == replay.FrameTimes.Count && (replay.End is null || EndOf(runtime) == replay.End);
 }

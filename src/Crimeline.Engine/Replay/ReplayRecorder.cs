@@ -66,12 +66,20 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>Why the recording stopped early (the disk filled up, the file went away), or null; the run goes on regardless.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>The frames up to the last checkpoint written out whole: a recording that stops early plays up to there.</summary>
+    public long LastCheckpoint { get; private set; }
+
     private bool Recording => End is null && Problem is null;
 
     /// <summary>Records this frame's time and input, then steps <paramref name="runtime"/> with them.</summary>
     public void Step(Runtime runtime, float frameTime, InputSnapshot? input = null)
     {
         var snapshot = input ?? _noInput;
+        if (Recording && (Frames >= ReplayFile.MaxFrames || !SnapshotCodec.IsFrameTime(frameTime)))
+            // What a replay would refuse is not written: the recording stops whole at its last checkpoint.
+            Stop(Frames >= ReplayFile.MaxFrames
+                ? $"it reached the {ReplayFile.MaxFrames:N0} frames a replay holds"
+                : $"a frame of {frameTime.ToString(System.Globalization.CultureInfo.InvariantCulture)} s is longer than a replay holds");
         if (Recording)
         {
             try
@@ -98,6 +106,7 @@ public sealed class ReplayRecorder : IDisposable
             _records.Write(StateChecksum.Of(runtime, _storeKeys));
             // A flushed block per second: what a crash cuts off is at most the last second.
             _records.Flush();
+            LastCheckpoint = Frames;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -107,7 +116,7 @@ public sealed class ReplayRecorder : IDisposable
 
     /// <summary>
     /// Writes the end state of <paramref name="runtime"/> and closes the recording; later calls return the same end.
-    /// A recording that stopped early (see <see cref="Problem"/>) gets no end and reads as truncated.
+    /// A recording that stopped early (see <see cref="Problem"/>) gets no end and plays up to <see cref="LastCheckpoint"/>.
     /// </summary>
     public ReplayEnd Finish(Runtime runtime)
     {
@@ -134,9 +143,11 @@ public sealed class ReplayRecorder : IDisposable
         return end;
     }
 
-    private void Stop(Exception error)
+    private void Stop(Exception error) => Stop(error.Message);
+
+    private void Stop(string problem)
     {
-        Problem = error.Message;
+        Problem = problem;
         try
         {
             _file.Dispose();

@@ -9,6 +9,9 @@ namespace Crimeline.Engine.Replay;
 /// </summary>
 internal static class SnapshotCodec
 {
+    /// <summary>The longest frame a recording holds: the window takes at most 0.1 s a frame, headless runs 1/60 s.</summary>
+    public const float MaxFrameSeconds = 1f;
+
     private const byte FrameTime = 0x01, Keys = 0x02, Buttons = 0x04, MousePosition = 0x08,
         MouseDelta = 0x10, Wheel = 0x20, Sticks = 0x40, ScreenSize = 0x80;
 
@@ -52,7 +55,7 @@ internal static class SnapshotCodec
     public static InputSnapshot Read(BinaryReader input, ref float frameTime, InputSnapshot last)
     {
         var mask = input.ReadByte();
-        if ((mask & FrameTime) != 0) frameTime = input.ReadSingle();
+        if ((mask & FrameTime) != 0) frameTime = ReadFrameTime(input);
         if ((mask & ~FrameTime) == 0) return last;
 
         var now = new InputSnapshot();
@@ -70,7 +73,7 @@ internal static class SnapshotCodec
         if ((mask & Buttons) != 0) SetButtons(now, input.ReadUInt32());
         if ((mask & MousePosition) != 0) now.MousePosition = ReadVector(input);
         if ((mask & MouseDelta) != 0) now.MouseDelta = ReadVector(input);
-        if ((mask & Wheel) != 0) now.MouseWheel = input.ReadSingle();
+        if ((mask & Wheel) != 0) now.MouseWheel = Finite(input.ReadSingle());
         if ((mask & Sticks) != 0)
         {
             now.LeftStick = ReadVector(input);
@@ -80,6 +83,9 @@ internal static class SnapshotCodec
         if ((mask & ScreenSize) != 0) now.ScreenSize = ReadVector(input);
         return now;
     }
+
+    // A pad plugged in: the top bit, so recordings made before it was kept read as no pad.
+    private const uint PadConnectedBit = 1u << 31;
 
     // Mouse buttons in the low bits, then the presses between two frames, the gamepad's above them.
     private static uint ButtonBits(InputSnapshot snapshot)
@@ -92,6 +98,7 @@ internal static class SnapshotCodec
         }
         for (var b = 0; b < InputSnapshot.PadButtonCount; b++)
             if (snapshot.IsPadDown((GamepadButton)b)) bits |= 1u << (8 + b);
+        if (snapshot.PadConnected) bits |= PadConnectedBit;
         return bits;
     }
 
@@ -103,6 +110,7 @@ internal static class SnapshotCodec
             snapshot.SetMousePress((MouseButton)b, (bits & (1u << (4 + b))) != 0);
         }
         for (var b = 0; b < InputSnapshot.PadButtonCount; b++) snapshot.SetPad((GamepadButton)b, (bits & (1u << (8 + b))) != 0);
+        snapshot.PadConnected = (bits & PadConnectedBit) != 0;
     }
 
     private static bool Same(Vector2 a, Vector2 b) =>
@@ -115,5 +123,19 @@ internal static class SnapshotCodec
         output.Write(v.Y);
     }
 
-    private static Vector2 ReadVector(BinaryReader input) => new(input.ReadSingle(), input.ReadSingle());
+    private static Vector2 ReadVector(BinaryReader input) => new(Finite(input.ReadSingle()), Finite(input.ReadSingle()));
+
+    /// <summary>Whether <paramref name="seconds"/> is a frame time a recording may hold (and the game can step).</summary>
+    public static bool IsFrameTime(float seconds) => seconds is >= 0f and <= MaxFrameSeconds;
+
+    // An endless or huge frame time overflows the game's clocks and counters: such a file is damaged, not a run.
+    private static float ReadFrameTime(BinaryReader input)
+    {
+        var seconds = input.ReadSingle();
+        return IsFrameTime(seconds)
+            ? seconds
+            : throw new ReplayFileException($"it is damaged: it holds a frame time of {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+    }
+
+    private static float Finite(float value) => float.IsFinite(value) ? value : throw new ReplayFileException("it is damaged: it holds an input that is not a number");
 }

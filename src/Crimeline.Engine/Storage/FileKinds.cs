@@ -12,6 +12,7 @@ public static class FileKinds
     const int TypeMask = 0xF000;
     const int RegularType = 0x8000;
     const int DirectoryType = 0x4000;
+    const int CharacterDeviceType = 0x2000;
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
@@ -27,25 +28,39 @@ public static class FileKinds
         return OperatingSystem.IsLinux() ? LinuxKind(path) : FileKind.Regular;
     }
 
+    /// <summary>
+    /// True for a character device such as /dev/null or /dev/full: never a file to read, but one a recording may be
+    /// written to without waiting (unlike a pipe, which waits for its reader).
+    /// </summary>
+    public static bool IsCharacterDevice(string path) => OperatingSystem.IsLinux() && File.Exists(path) && LinuxType(path) == CharacterDeviceType;
+
     static FileKind LinuxKind(string path)
     {
-        var buffer = new byte[256];
-        try
-        {
-            if (Statx(AtCurrentFolder, path, 0, StatxType, buffer) != 0)
-                return FileKind.Other;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // A C library too old for statx: trust what the framework saw.
-            return FileKind.Regular;
-        }
-        int type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
+        int? type = LinuxType(path);
+        if (type is null)
+            return FileKind.Other;
         return type switch
         {
             RegularType => FileKind.Regular,
             DirectoryType => FileKind.Directory,
             _ => FileKind.Other,
         };
+    }
+
+    // The file type bits of the mode; null when the path cannot be asked about.
+    static int? LinuxType(string path)
+    {
+        var buffer = new byte[256];
+        try
+        {
+            if (Statx(AtCurrentFolder, path, 0, StatxType, buffer) != 0)
+                return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library too old for statx: trust what the framework saw.
+            return RegularType;
+        }
+        return BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
     }
 }

@@ -67,7 +67,7 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
         byte[] bytes;
         try
         {
-            bytes = ReadAtMost(MaxBytes + 1);
+            bytes = BoundedFile.ReadAtMost(path, MaxBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,7 +75,7 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
             return null;
         }
         if (bytes.Length > MaxBytes)
-            return $"it is larger than {MaxBytes / 1024} KiB";
+            return $"it is larger than {BoundedFile.Size(MaxBytes)}";
         try
         {
             return Parse(bytes, values);
@@ -84,27 +84,6 @@ internal sealed class PrefsFile(string path, DeviceLog log, TimeProvider clock)
         {
             return e.Message;
         }
-    }
-
-    byte[] ReadAtMost(int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[Math.Min(limit, 4096)];
-        int total = 0;
-        while (true)
-        {
-            if (total == buffer.Length)
-            {
-                if (total >= limit)
-                    break;
-                Array.Resize(ref buffer, Math.Min(limit, buffer.Length * 2));
-            }
-            int read = stream.Read(buffer, total, buffer.Length - total);
-            if (read == 0)
-                break;
-            total += read;
-        }
-        return buffer[..total];
     }
 
     void LeaveUntouched(string reason)

@@ -11,7 +11,8 @@ namespace Crimeline.Engine.UI;
 /// </summary>
 public sealed class Minimap : Widget
 {
-    private MapMark[] _marks = new MapMark[64];
+    // Room for the dots, the way's stretches and the arrows of a busy street, so the array never grows in play.
+    private MapMark[] _marks = new MapMark[128];
 
     public MapPicture? Picture;
     /// <summary>World X and Z of the ground at the map's centre.</summary>

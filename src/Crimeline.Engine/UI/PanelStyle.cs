@@ -8,4 +8,9 @@ public enum PanelStyle
     Crosshair,
     /// <summary>A circle inscribed in the rectangle.</summary>
     Circle,
+    /// <summary>Four short diagonal ticks round the middle: a shot that hit.</summary>
+    HitMarker,
+    /// <summary>The colour along the rectangle's four edges, fading toward the middle: the screen's edges redden.</summary>
+    EdgeGlow,
+
 }

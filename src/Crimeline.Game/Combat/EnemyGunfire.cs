@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
@@ -20,7 +19,10 @@ internal static class EnemyGunfire
     public const float RestartDelay = 2.5f;
 
     // One restart per loaded scene, whoever fired the lethal shot and whatever became of him since.
-    private static readonly ConditionalWeakTable<Scene, object> RestartScheduled = new();
+    private sealed class RestartMark
+    {
+        public bool Scheduled;
+    }
 
     /// <summary>Fires once from <paramref name="firePoint"/> along <paramref name="direction"/>; returns the player when the shot killed him.</summary>
     public static GameObject? Shoot(Component shooter, GameObject? firePoint, Vector3 direction, GameObject? muzzle, GameObject? blood, float damage)
@@ -33,9 +35,18 @@ internal static class EnemyGunfire
         }
         var origin = firePoint.Transform.Position;
         if (muzzle.Exists()) scene.Destroy(scene.Instantiate(muzzle, origin, Quaternion.Identity), 1f);
-        if (!scene.Physics.Raycast(origin, direction, Range, out var hit)) return null;
+        if (!scene.Physics.Raycast(origin, direction, Range, out var hit))
+        {
+            WarnIfClose(scene, origin, direction, Range);
+            return null;
+        }
         var target = hit.Collider.GameObject;
-        if (target.Name != ObjectNames.Player) return null;
+        if (target.Name != ObjectNames.Player)
+        {
+            WarnIfClose(scene, origin, direction, hit.Distance);
+            return null;
+        }
+        Feedback.CombatFeedback.Of(scene)?.FiredAt(origin, hit: true);
         if (blood.Exists()) scene.Destroy(scene.Instantiate(blood, target.Transform.Position, Quaternion.Identity), 5f);
         var manager = Flow.GameManager._share;
         var health = CombatRules.IsLive(manager, scene) ? manager._healthSlider : null;
@@ -48,10 +59,26 @@ internal static class EnemyGunfire
         return health.Value <= 0f ? target : null;
     }
 
+    /// <summary>Metres from the player within which a shot that missed still shows him where it came from.</summary>
+    public const float NearMiss = 2.5f;
+
+    // A shot that flew past close to the player is fire he should see coming too.
+    private static void WarnIfClose(Scene scene, Vector3 origin, Vector3 direction, float length)
+    {
+        if (Feedback.CombatFeedback.Of(scene) is not { Player: { } player } feedback || direction.LengthSquared() < 1e-8f) return;
+        direction = Vector3.Normalize(direction);
+        var along = Vector3.Dot(player.Transform.Position + Vector3.UnitY - origin, direction);
+        if (along < 0f || along > length) return;
+        var closest = origin + direction * along;
+        if (Vector3.DistanceSquared(closest, player.Transform.Position + Vector3.UnitY) < NearMiss * NearMiss) feedback.FiredAt(origin, hit: false);
+    }
+
     /// <summary>Lays the player down with <paramref name="levelController"/> (or the player's own default) and schedules the one restart.</summary>
     public static void Die(Component shooter, GameObject player, AnimationController? levelController)
     {
-        var controller = levelController ?? player.GetComponent<PlayerDeath>()?._controller;
+        var death = player.GetComponent<PlayerDeath>();
+        var controller = levelController ?? death?._controller;
+        if (death is not null) death.KilledBy ??= shooter.Name;
         var animator = player.GetComponent<Animator>();
         // Handing the same controller over again would start the fall again at every further lethal shot.
         if (controller is null) shooter.Runtime.Log.Write("Combat: the player died with no death animation to play.");
@@ -70,8 +97,9 @@ internal static class EnemyGunfire
     // Scheduled on the scene rather than on the shooter, so it runs even when the shooter is removed first.
     private static void ScheduleRestart(Scene scene)
     {
-        if (RestartScheduled.TryGetValue(scene, out _)) return;
-        RestartScheduled.Add(scene, scene);
+        var mark = scene.Shares.Value(static () => new RestartMark());
+        if (mark.Scheduled) return;
+        mark.Scheduled = true;
         var runtime = scene.Runtime;
         runtime.Scheduler.ScheduleDetached(() =>
         {

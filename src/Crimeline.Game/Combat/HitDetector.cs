@@ -19,6 +19,8 @@ public sealed class HitDetector : Component
 {
     /// <summary>Punches that kill.</summary>
     public const int PunchesToKill = 4;
+    /// <summary>The police kill of level 3 and the gangster kill of level 5 that complete their missions.</summary>
+    public const int PoliceToKill = 3, GangstersToKill = 4;
     /// <summary>Seconds from a kill to the money and the removal of the body.</summary>
     public const float MoneyDelay = 5.25f;
     /// <summary>Seconds a punch reaction lasts.</summary>
@@ -118,14 +120,14 @@ public sealed class HitDetector : Component
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
             var level2 = Level2._share;
-            if (manager._killCount == 3 && WholeSeconds(manager) < LevelTime(level2)) level2!._killedTargets = true;
+            if (manager._killCount == PoliceToKill && WholeSeconds(manager) < LevelTime(level2)) level2!._killedTargets = true;
         }
         else if (GameObject.Tag == PedestrianTemplates.GangsterTag && SelectedLevel.Is(Runtime, 5))
         {
             if (!CombatRules.IsLive(manager, Scene)) return;
             manager._killCount++;
             var level5 = Level5._share;
-            if (manager._killCount == 4 && WholeSeconds(manager) < LevelTime(level5)) level5!._killedTargets = true;
+            if (manager._killCount == GangstersToKill && WholeSeconds(manager) < LevelTime(level5)) level5!._killedTargets = true;
         }
     }
 

@@ -11,4 +11,10 @@ public sealed class PlayerDeath : Component
 {
     /// <summary>The player's default death animation.</summary>
     public AnimationController? _controller;
+
+    /// <summary>
+    /// The name of whoever fired the lethal shot, from the death until the level starts again; null while the player
+    /// lives. The HUD says it during the death view, so a player learns why the level restarts.
+    /// </summary>
+    public string? KilledBy { get; internal set; }
 }

@@ -83,7 +83,7 @@ public sealed class ObjectiveRoute : Component
 
     /// <summary>
     /// The object the marker points at now, or null when the route is done, empty, or its current point is
-    /// missing or destroyed (said once in the log for each point).
+    /// missing or destroyed (a missing one is said once in the log).
     /// </summary>
     public GameObject? Target()
     {
@@ -93,7 +93,9 @@ public sealed class ObjectiveRoute : Component
         if (_reported != Index)
         {
             _reported = Index;
-            Runtime.Log.Write($"Objective point {Index + 1} of {GameObject.Name} is missing or destroyed; the marker is hidden.");
+            // A point the mission has used up (a bundle picked up, a target fallen) is the mission moving on; only a
+            // point the level never set is the scene's fault.
+            if (point is null) Runtime.Log.Write($"Objective point {Index + 1} of {GameObject.Name} is missing; the marker is hidden.");
         }
         return null;
     }

@@ -1,6 +1,5 @@
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
-using Crimeline.Game.Guidance;
 
 namespace Crimeline.Game.Guidance;
 

@@ -42,6 +42,17 @@ public sealed class WayPlanner
         _done = new bool[walks.PointCount];
     }
 
+    /// <summary>
+    /// The straight distance from <paramref name="from"/> to <paramref name="to"/> when the plan would go there
+    /// straight (near enough, over clear ground: across the street to the other sidewalk), else float.PositiveInfinity.
+    /// </summary>
+    public float StraightLength(Vector3 from, Vector3 to)
+    {
+        from.Y = to.Y = 0f;
+        var straight = Vector3.Distance(from, to);
+        return straight < StraightWithin && _ground.IsStraightWayClear(from, to) ? straight : float.PositiveInfinity;
+    }
+
     /// <summary>How <paramref name="point"/> meets the walks; <see cref="Attach.Reached"/> false when the ground does not join it to any.</summary>
     public Attach AttachOf(Vector3 point) => Leg(point, null, out _);
 
@@ -50,6 +61,30 @@ public sealed class WayPlanner
     /// included) and returns its length; float.PositiveInfinity, with an empty way, when there is none.
     /// </summary>
     public float Plan(Vector3 from, Vector3 to, List<Vector3> way)
+    {
+        var length = PlanTo(from, to, way);
+        if (length < float.PositiveInfinity) return length;
+        // A point in a wall's thickness (a closed door) is reached from the open ground beside it: the first side
+        // with a way, and the last step on into it.
+        for (var i = 0; i < Beside.Length; i++)
+        {
+            var near = to + Beside[i];
+            if (!_ground.IsWalkable(near)) continue;
+            length = PlanTo(from, near, way);
+            if (length == float.PositiveInfinity) continue;
+            way.Add(to with { Y = 0f });
+            return length + Beside[i].Length();
+        }
+        return float.PositiveInfinity;
+    }
+
+    private static readonly Vector3[] Beside =
+    [
+        new(1.2f, 0f, 0f), new(-1.2f, 0f, 0f), new(0f, 0f, 1.2f), new(0f, 0f, -1.2f),
+        new(0.9f, 0f, 0.9f), new(-0.9f, 0f, 0.9f), new(0.9f, 0f, -0.9f), new(-0.9f, 0f, -0.9f),
+    ];
+
+    private float PlanTo(Vector3 from, Vector3 to, List<Vector3> way)
     {
         way.Clear();
         from.Y = to.Y = 0f;

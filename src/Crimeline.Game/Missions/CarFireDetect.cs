@@ -27,7 +27,9 @@ public sealed class CarFireDetect : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.GameObject.Name != ProjectileName) return;
+        // One bullet is one hit: a bullet through the middle of the body enters the vehicle's volume and its door's
+        // handle in the same step, and the second entry finds it already gone.
+        if (other.GameObject.Name != ProjectileName || !other.GameObject.Exists()) return;
         _fireCount++;
         Destroy(other.GameObject);
         if (_fireCount == SmokingHit)

@@ -4,15 +4,21 @@ using Crimeline.Packages.AiCars;
 
 namespace Crimeline.Game.Missions;
 
-/// <summary>Sounds a police car's siren while the chase is on (<see cref="GameManager.isInChase"/>).</summary>
+/// <summary>Sounds a police car's siren while the chase is on (<see cref="GameManager.isInChase"/>), and tells the scene's <see cref="PoliceChase"/> it sounds.</summary>
 public sealed class ChaseSiren : Component
 {
     private FlashingLights? _lights;
+    private PoliceChase? _chase;
 
-    protected override void OnStart() => _lights = GetComponent<FlashingLights>();
+    protected override void OnStart()
+    {
+        _lights = GetComponent<FlashingLights>();
+        _chase = PoliceChase.Of(Scene);
+    }
 
     protected override void OnFrame()
     {
         if (_lights is not null) _lights.SirenOn = GameManager.isInChase;
+        if (GameManager.isInChase && _chase.Exists()) _chase.HearSiren();
     }
 }

@@ -102,8 +102,9 @@ public sealed class RobberyPlace : Component
         var runner = Guard(1);
         if (runner is null)
         {
-            // The scene owes a guard 1 to a site with a firing position; say so once and leave it.
-            if (!_reportedNoRunner) Runtime.Log.Write($"Error: robbery site '{Name}' has a move point but no guard 1.");
+            // The scene owes a guard 1 to a site with a firing position; say so once and leave it. A guard 1 who has
+            // fallen (his body goes soon after) is the mission going as it should: nothing to say.
+            if (!_reportedNoRunner && _guards.Count < 2) Runtime.Log.Write($"Error: robbery site '{Name}' has a move point but no guard 1.");
             _reportedNoRunner = true;
             return;
         }

@@ -1,5 +1,4 @@
 using Crimeline.Engine.Core;
-using Crimeline.Game.Options;
 using Crimeline.Packages.Character;
 
 namespace Crimeline.Game.Options;

@@ -8,7 +8,8 @@ namespace Crimeline.Game.Staging;
 
 /// <summary>
 /// Moves a door by its animator's state: "door" swings it 95 degrees inward about its hinge edge, "InnerDoor"
-/// slides it sideways by its width. Its collider goes once it starts to open, so the player can pass.
+/// slides it sideways by its width. Its collider goes once it starts to open, so the player can pass, and the
+/// walkable ground round it is marked afresh.
 /// </summary>
 public sealed class DoorMotion : Component
 {
@@ -51,7 +52,11 @@ public sealed class DoorMotion : Component
         if (_opened) return;
         _opened = true;
         var collider = GetComponent<Collider>();
-        if (collider is not null) collider.Enabled = false;
+        if (collider is null) return;
+        collider.Enabled = false;
+        // The walkable ground now runs through the doorway: for the way to the marker and everyone's paths.
+        var reach = Width + 1f;
+        Scene.Physics.Navigation.RefreshArea(_home.X - reach, _home.Z - reach, _home.X + reach, _home.Z + reach);
     }
 
     /// <summary>The door's animator: closed until "door" or "InnerDoor" is played on it.</summary>

@@ -16,8 +16,8 @@ public sealed partial class DriveVehicle
             case PlayerBikeStatus.Idle:
                 ParentTo(sitPoint!);
                 ComponentsStatus(false);
-                MoveToward(handleTrigger!.Position, 3f);
-                RotateToward(handleTrigger.Rotation, 250f);
+                MoveToward(ApproachPoint(), 3f);
+                RotateToward(handleTrigger!.Rotation, 250f);
                 // A bike needs the rider square to it before they swing a leg over.
                 if (SamePosition(Transform.Position, handleTrigger.Position) && SameRotation(Transform.Rotation, handleTrigger.Rotation))
                 {
@@ -79,6 +79,7 @@ public sealed partial class DriveVehicle
         RotateToward(handleTrigger.Rotation, 250f);
         m_Animator!.SetBool("DriveBike", false);
         StandUpright();
+        FaceAwayFrom(handleTrigger);
         _waitForRelease = true;
         WalkAgain();
     }

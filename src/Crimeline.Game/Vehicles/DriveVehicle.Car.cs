@@ -17,8 +17,8 @@ public sealed partial class DriveVehicle
                 ParentTo(sitPoint!);
                 ComponentsStatus(false);
                 LevelStep();
-                MoveToward(handleTrigger!.Position, 3f);
-                RotateToward(handleTrigger.Rotation, 450f);
+                MoveToward(ApproachPoint(), 3f);
+                RotateToward(handleTrigger!.Rotation, 450f);
                 // The car is reached on position alone: the turn carries on while the door opens.
                 if (SamePosition(Transform.Position, handleTrigger.Position))
                 {
@@ -105,7 +105,7 @@ public sealed partial class DriveVehicle
                 }
                 else if (p7 > 0.2f)
                 {
-                    DoorToward(handleTrigger!.Root.GameObject.GetComponent<CarComponents>()?.Door, 0f, 250f);
+                    DoorToward(handleTrigger!.Root.GameObject.GetComponent<CarComponents>() is { } car ? DoorOf(car, handleTrigger) : null, 0f, 250f);
                     animator.SetBool("DriveCar", false);
                 }
                 break;
@@ -120,6 +120,7 @@ public sealed partial class DriveVehicle
         m_Animator!.SetBool("DriveCar", false);
         m_VehicleControl?.CloseDoorSound?.Play();
         StandUpright();
+        FaceAwayFrom(handleTrigger);
         _waitForRelease = true;
         WalkAgain();
     }

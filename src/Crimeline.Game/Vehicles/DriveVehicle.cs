@@ -7,8 +7,9 @@ using Crimeline.Packages.Vehicles;
 namespace Crimeline.Game.Vehicles;
 
 /// <summary>
-/// Gets the player character into cars and bikes and out again. Standing in a vehicle's handle trigger shows the
-/// get-in prompt; holding F (or, in touch mode, the get-in button) walks the character to the handle, plays the
+/// Gets the player character into cars and bikes and out again. Standing in a vehicle's handle trigger (at either
+/// side, or behind it) shows the get-in prompt; holding F (or, in touch mode, the get-in button) walks the
+/// character to that side's handle (round the corner from behind), plays the
 /// entry (for a car: door open, climb in, door closed), seats it and hands the camera and the controls to the
 /// vehicle. The same request once seated reverses it all and stands the character upright beside the vehicle.
 /// </summary>
@@ -62,17 +63,17 @@ public sealed partial class DriveVehicle : Component
         // One vehicle at a time: a second handle trigger in the same step leaves the entry under way alone.
         if (other.GameObject.Tag != VehicleFactory.HandleTriggerTag || gettingOnCar || gettingOnBike) return;
         var control = GameControl.Of(Scene);
-        SetGetInButton(control, true);
+        var root = other.Transform.Root.GameObject;
+        SetGetInButton(control, true, root.GetComponent<VehicleDescriptor>());
         if (!EntryRequest(control)) return;
 
-        var root = other.Transform.Root.GameObject;
         if (root.GetComponent<CarComponents>() is { } car && CanEnter(car, root))
         {
             carComponents = car;
             m_AIVehicle = root.GetComponent<AIVehicle>();
             m_VehicleControl = root.GetComponent<VehicleControl>();
-            door = car.Door;
-            handleTrigger = car.HandleTrigger;
+            handleTrigger = HandleFor(car, other.Transform);
+            door = DoorOf(car, handleTrigger);
             sitPoint = car.SitPoint;
             gettingOnCar = true;
             gettingOnBike = false;
@@ -82,7 +83,7 @@ public sealed partial class DriveVehicle : Component
         {
             bikeComponents = bike;
             m_AIVehicle = root.GetComponent<AIVehicle>();
-            handleTrigger = bike.HandleTrigger;
+            handleTrigger = HandleFor(bike, other.Transform);
             sitPoint = bike.SitPoint;
             gettingOnCar = false;
             gettingOnBike = true;
@@ -149,9 +150,12 @@ public sealed partial class DriveVehicle : Component
     // F on the keyboard; the gamepad's north button does the same.
     private bool EntryKeyHeld() => Runtime.Input.IsHeld(Key.F) || Runtime.Input.IsHeld(GamepadButton.North);
 
-    private static void SetGetInButton(GameControl? control, bool shown)
+    private static void SetGetInButton(GameControl? control, bool shown, VehicleDescriptor? vehicle = null)
     {
-        if (control?.GetInButton is { } button && button.ActiveSelf != shown) button.SetActive(shown);
+        if (control?.GetInButton is not { } button) return;
+        // The prompt names the vehicle the player stands at: "Hold F to get in the car".
+        if (shown && vehicle is not null) control.NameGetInVehicle(vehicle.GetInAction);
+        if (button.ActiveSelf != shown) button.SetActive(shown);
     }
 
     private bool CanEnter(VehicleDescriptor vehicle, GameObject root)

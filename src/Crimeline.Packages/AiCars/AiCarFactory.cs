@@ -34,6 +34,7 @@ public static class AiCarFactory
         lights.BlueLamp = ShapeParts.Look(body, Shape.Box, new Vector3(0.3f, 1.66f, -0.2f), new Vector3(0.42f, 0.12f, 0.26f), lights.Blue, unlit: true);
         var siren = ShapeParts.Child(root, "Siren", new Vector3(0f, 1.6f, 0f));
         lights.Siren = siren.AddComponent<AudioSource>();
+        lights.Siren.Doppler = true;
         return car;
     }
 }

@@ -10,7 +10,8 @@ namespace Crimeline.Packages.Character;
 /// The third-person camera. With "ThirdPerson" on it hangs behind the character's right shoulder, turned by the
 /// player (see <see cref="Look"/>); "Zoom" brings it in close over the shoulder for aiming; "TopDown" looks
 /// straight down from high above. With none of the view states on it stays put. It never ends up inside a
-/// wall: a ray from the character's head out to the wanted place stops it short of whatever solid is in between.
+/// wall: a ray from the character's head out to the wanted place stops it short of whatever solid is in between
+/// (looking past people and posts). Beside a wall it rises a little, never overhead, and slides in over the shoulder.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -37,13 +38,25 @@ public sealed class CameraController : Component
     /// <summary>An anchor that jumps further than this in one frame (a level start) is followed at once, from behind.</summary>
     public float SnapDistance = 8f;
     /// <summary>
-    /// The camera never comes nearer the head than this (about the shoulders): where a wall behind leaves less
-    /// room, it rises and looks down over the shoulder instead.
+    /// Where a wall behind leaves the camera less room than this from the head, it rises a little and looks down
+    /// over the shoulder; where rising gives no room either, it slides in over the shoulder.
     /// </summary>
     public float ClosestDistance = 1.4f;
-    /// <summary>The steepest the camera rises to, in degrees below the horizon, and how fast it gets there (per second).</summary>
-    public float MaxRisePitch = 80f;
-    public float RiseRate = 6f;
+    /// <summary>
+    /// The steepest the camera rises to, in degrees below the horizon, how quickly it eases there (per second) and
+    /// the most it turns by in a second: beside a wall it never flips to a view from overhead.
+    /// </summary>
+    public float MaxRisePitch = 50f;
+    public float RiseRate = 4f;
+    public float RiseSpeed = 60f;
+    /// <summary>The furthest off the middle of the picture the head may be, in degrees: close in, the view turns to keep it there.</summary>
+    public float MaxHeadAngle = 28f;
+    public float MaxHeadDrop = 22f;
+    /// <summary>Backed right up against a wall, the camera slides up by this much and in to this shoulder offset (metres), over the shoulder.</summary>
+    public float ShoulderLift = 0.35f;
+    public float CrampedShoulder = 0.4f;
+    /// <summary>How fast the camera goes back out to the shoulder after coming in to keep the head in sight (m/s).</summary>
+    public float ShoulderReturn = 0.6f;
 
     /// <summary>What the camera watches when the character dies: the head.</summary>
     public Transform? DeathAnchor;
@@ -65,6 +78,11 @@ public sealed class CameraController : Component
     private Vector3 _lastAnchor;
     private float _deathTurn;
     private float _rise;
+    private float _cramp;
+    private float _shoulderCap = float.MaxValue;
+
+    /// <summary>True for a prop the camera looks past (a lamp post, a tree trunk) rather than stop in front of.</summary>
+    public static bool IsSlenderProp(Engine.Physics.Collider shape) => CameraObstruction.IsSlender(shape);
 
     /// <summary>The character the camera was prepared for.</summary>
     public GameObject? Character { get; private set; }
@@ -94,6 +112,7 @@ public sealed class CameraController : Component
         _lastAnchor = Anchor.Position;
         _deathTurn = 0f;
         _rise = 0f;
+        _cramp = 0f;
     }
 
     /// <summary>Moves the camera to its place behind the anchor at once, without easing there.</summary>
@@ -162,6 +181,8 @@ public sealed class CameraController : Component
         var ease = snap ? 1f : Math.Clamp(DistanceRate * dt, 0f, 1f);
         _distance += (WantedDistance() - _distance) * ease;
         _shoulder += (WantedShoulder() - _shoulder) * ease;
+        // Brought in to keep the head in sight, the shoulder goes back out slowly, so it does not flutter there.
+        _shoulderCap = snap ? float.MaxValue : MathF.Min(float.MaxValue, _shoulderCap + ShoulderReturn * dt);
 
         Vector3 pivot;
         float pitch;
@@ -181,14 +202,19 @@ public sealed class CameraController : Component
             pivot = Anchor.Position + new Vector3(0f, PivotHeight, 0f);
             pitch = _pitch;
             yaw = _yaw;
-            shoulder = _shoulder;
+            shoulder = MathF.Min(_shoulder, _shoulderCap);
         }
 
         // Where the wall behind leaves too little room, rise over the shoulder (eased, so it never jumps).
         var view = Angles.FromEuler(pitch, yaw, 0f);
         var place = ClearPlace(pivot, view, shoulder);
         var wantedRise = RiseNeeded(pivot, place, pitch, yaw, shoulder);
-        _rise = snap ? wantedRise : _rise + (wantedRise - _rise) * Math.Clamp(RiseRate * dt, 0f, 1f);
+        if (snap) _rise = wantedRise;
+        else
+        {
+            var riseStep = (wantedRise - _rise) * Math.Clamp(RiseRate * dt, 0f, 1f);
+            _rise += Math.Clamp(riseStep, -2f * RiseSpeed * dt, RiseSpeed * dt);
+        }
         var risen = MathF.Max(pitch, _rise);
         // Not risen (the usual case), the place found at the pitch as it was stands.
         if (risen != pitch)
@@ -196,18 +222,76 @@ public sealed class CameraController : Component
             view = Angles.FromEuler(risen, yaw, 0f);
             place = ClearPlace(pivot, view, shoulder);
         }
+        place = SlideOverShoulder(pivot, view, place, shoulder, snap, dt);
+        place = KeepHeadInSight(pivot, view, place, shoulder);
         Transform.Position = place;
-        Transform.Rotation = view;
+        Transform.Rotation = IsDead ? view : KeepHeadInPicture(view, place, pivot, risen, yaw);
+    }
+
+    /// <summary>
+    /// Out at the shoulder the lens may look round the end of a wall the head is behind (the player beside a
+    /// doorway): then it comes in toward the line behind the head until the head is in sight again, and eases
+    /// back out to the shoulder from there.
+    /// </summary>
+    private Vector3 KeepHeadInSight(Vector3 pivot, Quaternion view, Vector3 place, float shoulder)
+    {
+        if (shoulder < 0.05f || CameraObstruction.LineClear(Scene.Physics, place, pivot)) return place;
+        for (var part = 0.5f; part >= 0f; part -= 0.5f)
+        {
+            var nearer = ClearPlace(pivot, view, shoulder * part, ShoulderLift * _cramp * part);
+            if (part > 0f && !CameraObstruction.LineClear(Scene.Physics, nearer, pivot)) continue;
+            _shoulderCap = shoulder * part;
+            return nearer;
+        }
+        return place;
+    }
+
+    /// <summary>
+    /// Still too close to the head after rising (a tall wall right behind): the lens slides up and in toward the
+    /// neck, eased, so the camera looks down over the shoulder rather than into the back of the head.
+    /// </summary>
+    private Vector3 SlideOverShoulder(Vector3 pivot, Quaternion view, Vector3 place, float shoulder, bool snap, float dt)
+    {
+        var closest = MathF.Min(ClosestDistance, _distance * 0.9f);
+        // Fully slid in once the room is down to about the shoulder's width.
+        var wanted = Math.Clamp((closest - Vector3.Distance(place, pivot)) / MathF.Max(0.1f, closest - 0.7f), 0f, 1f);
+        if (snap) _cramp = wanted;
+        else
+        {
+            var step = (wanted - _cramp) * Math.Clamp(RiseRate * dt, 0f, 1f);
+            _cramp += Math.Clamp(step, -3f * dt, 1.5f * dt);
+        }
+        if (_cramp < 1e-3f) return place;
+        var inward = shoulder + (MathF.Min(shoulder, CrampedShoulder) - shoulder) * _cramp;
+        return ClearPlace(pivot, view, inward, ShoulderLift * _cramp);
+    }
+
+    /// <summary>
+    /// Slid in close over the shoulder, the head would leave the picture sideways: the view then turns just enough
+    /// to keep it within <see cref="MaxHeadAngle"/> of the middle. Further out (the usual case) it looks as turned.
+    /// </summary>
+    private Quaternion KeepHeadInPicture(Quaternion view, Vector3 place, Vector3 pivot, float pitch, float yaw)
+    {
+        var toHead = Vector3.Transform(pivot - place, Quaternion.Conjugate(view));
+        if (toHead.LengthSquared() < 1e-4f) return view;
+        var across = MathF.Atan2(toHead.X, toHead.Z) * Angles.RadToDeg;
+        var down = MathF.Atan2(-toHead.Y, MathF.Sqrt(toHead.X * toHead.X + toHead.Z * toHead.Z)) * Angles.RadToDeg;
+        // Sideways it turns at once; down only as far as keeps the view on the way ahead rather than the pavement.
+        var turn = MathF.Abs(across) > MaxHeadAngle ? across - MathF.Sign(across) * MaxHeadAngle : 0f;
+        var tilt = MathF.Abs(down) > MaxHeadDrop ? down - MathF.Sign(down) * MaxHeadDrop : 0f;
+        if (turn == 0f && tilt == 0f) return view;
+        return Angles.FromEuler(Math.Clamp(pitch + tilt, -89f, 89f), yaw + turn, 0f);
     }
 
     /// <summary>
     /// The place of the lens for <paramref name="view"/>: first out to the shoulder as far as a wall beside the
     /// character allows, then back from there short of whatever stands behind.
     /// </summary>
-    private Vector3 ClearPlace(Vector3 pivot, Quaternion view, float shoulder)
+    private Vector3 ClearPlace(Vector3 pivot, Quaternion view, float shoulder, float lift = 0f)
     {
         var right = Vector3.Transform(Vector3.UnitX, view);
-        var side = shoulder > 0.01f ? _obstruction.ClearPlace(Scene.Physics, pivot, pivot + right * shoulder, WallMargin) : pivot;
+        var beside = pivot + right * shoulder + new Vector3(0f, lift, 0f);
+        var side = shoulder > 0.01f || lift > 0.01f ? _obstruction.ClearPlace(Scene.Physics, pivot, beside, WallMargin) : pivot;
         var back = Vector3.Transform(new Vector3(0f, 0f, -_distance), view);
         return _obstruction.ClearPlace(Scene.Physics, side, side + back, WallMargin);
     }
@@ -221,7 +305,8 @@ public sealed class CameraController : Component
         var closest = MathF.Min(ClosestDistance, _distance * 0.9f);
         if (Vector3.Distance(place, pivot) >= closest) return 0f;
         var best = 0f;
-        var bestRoom = 0f;
+        // Rising is worth it only for real room: otherwise the camera stays level and comes in over the shoulder.
+        var bestRoom = Vector3.Distance(place, pivot) + 0.3f;
         for (var rise = MathF.Max(pitch, 20f) + 15f; rise <= MaxRisePitch + 0.01f; rise += 15f)
         {
             var tried = MathF.Min(rise, MaxRisePitch);

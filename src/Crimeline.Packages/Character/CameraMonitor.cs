@@ -6,9 +6,11 @@ using Crimeline.Engine.Rendering;
 namespace Crimeline.Packages.Character;
 
 /// <summary>
-/// Watches the camera after the controller has placed it: keeps it above the ground, hides the character's
-/// body while the camera is so close (backed against a wall) that the body would fill the picture, and draws
-/// passers-by right in front of the lens see-through, so nobody walking past fills the screen.
+/// Watches the camera after the controller has placed it: keeps it above the ground, draws the character's body
+/// see-through while the camera has slid in close over the shoulder and hides it while the camera is so close
+/// (backed against a wall) that the body would fill the picture, and draws
+/// passers-by right in front of the lens see-through, so nobody walking past fills the screen, and so too a tree's
+/// crown the lens passes into (<see cref="LensProps"/>).
 /// </summary>
 public sealed class CameraMonitor : Component
 {
@@ -16,6 +18,8 @@ public sealed class CameraMonitor : Component
     public float MinimumHeight = 0.4f;
     /// <summary>Closer than this to the controller's fade transform, the body is hidden.</summary>
     public float FadeDistance = 0.75f;
+    /// <summary>Closer than this to the fade transform, the character's own body is drawn see-through.</summary>
+    public float OwnFadeDistance = 1.25f;
     /// <summary>People whose body comes within this of the lens, or who stand between it and the character, are drawn see-through.</summary>
     public float CrowdFadeDistance = 1.6f;
 
@@ -23,16 +27,25 @@ public sealed class CameraMonitor : Component
     private readonly List<ShapeRenderer> _seeThrough = new();
     private readonly List<Collider> _near = new();
     private readonly List<Transform> _nearPeople = new();
+    private readonly List<ShapeRenderer> _fadedProps = new();
+    private readonly List<ShapeRenderer> _propsNow = new();
+    private readonly LensProps _props = new();
     private CameraController? _controller;
     private Transform? _bodyOf;
     private bool _hidden;
+    private bool _ghosted;
 
     protected override void OnCreate() => _controller = GetComponent<CameraController>();
+
+    /// <summary>How near a crown the lens may come before the crown is drawn see-through, in metres.</summary>
+    public float PropFadeMargin = 0.4f;
 
     protected override void OnDisabled()
     {
         Hide(false);
+        Ghost(false);
         ClearSeeThrough();
+        FadeProps(null);
     }
 
     protected override void OnLateFrame()
@@ -44,6 +57,7 @@ public sealed class CameraMonitor : Component
             Transform.Position = position;
         }
         FadeCrowd(position);
+        FadeProps(position);
         var fade = _controller?.FadeTransform;
         if (fade is null || fade.GameObject.IsDestroyed)
         {
@@ -51,7 +65,18 @@ public sealed class CameraMonitor : Component
             return;
         }
         if (fade != _bodyOf) Collect(fade);
-        Hide(Vector3.DistanceSquared(position, fade.Position) < FadeDistance * FadeDistance);
+        var near = Vector3.DistanceSquared(position, fade.Position);
+        Hide(near < FadeDistance * FadeDistance);
+        Ghost(near < OwnFadeDistance * OwnFadeDistance);
+    }
+
+    // Slid in over the shoulder, the camera sees past a see-through body rather than into the back of a solid head.
+    private void Ghost(bool ghost)
+    {
+        if (_ghosted == ghost) return;
+        _ghosted = ghost;
+        for (var i = 0; i < _body.Count; i++)
+            if (!_body[i].IsDestroyed) _body[i].SeeThrough = ghost;
     }
 
     private void FadeCrowd(Vector3 lens)
@@ -82,6 +107,38 @@ public sealed class CameraMonitor : Component
         }
     }
 
+    // A still shape may not change its look while still, so a faded crown stops being still until it is restored.
+    private void FadeProps(Vector3? lens)
+    {
+        _propsNow.Clear();
+        if (lens is { } at)
+        {
+            _props.Refresh(Scene);
+            _props.Around(at, PropFadeMargin, _propsNow);
+        }
+        var changed = false;
+        for (var i = _fadedProps.Count - 1; i >= 0; i--)
+        {
+            var prop = _fadedProps[i];
+            if (_propsNow.Contains(prop)) continue;
+            _fadedProps.RemoveAt(i);
+            if (prop.IsDestroyed) continue;
+            prop.SeeThrough = false;
+            prop.Static = true;
+            changed = true;
+        }
+        for (var i = 0; i < _propsNow.Count; i++)
+        {
+            var prop = _propsNow[i];
+            if (_fadedProps.Contains(prop)) continue;
+            _fadedProps.Add(prop);
+            prop.Static = false;
+            prop.SeeThrough = true;
+            changed = true;
+        }
+        if (changed) _props.Acknowledge(Scene);
+    }
+
     private void ClearSeeThrough()
     {
         for (var i = 0; i < _seeThrough.Count; i++)
@@ -92,6 +149,7 @@ public sealed class CameraMonitor : Component
     private void Collect(Transform fade)
     {
         Hide(false);
+        Ghost(false);
         _bodyOf = fade;
         _body.Clear();
         fade.Root.GameObject.GetComponentsInChildren(_body, includeInactive: true);

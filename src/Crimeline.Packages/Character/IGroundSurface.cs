@@ -10,4 +10,7 @@ public interface IGroundSurface
 {
     /// <summary>Height of the ground under <paramref name="point"/> (only its X and Z count).</summary>
     float HeightAt(Vector3 point);
+
+    /// <summary>What the ground under <paramref name="point"/> is made of, for the sound of a step on it.</summary>
+    GroundKind KindAt(Vector3 point) => GroundKind.Pavement;
 }

@@ -48,7 +48,13 @@ public sealed class OnFootUserControl : Component
     /// <summary>Heading of the view in degrees (0 = north, 90 = east).</summary>
     public float ViewYaw()
     {
-        var view = View ?? Scene.Render.ActiveCamera?.Transform;
+        var camera = Scene.Render.ActiveCamera;
+        // The third-person camera's own heading, not its picture's: backed against a wall the picture turns a
+        // little to keep the head in it, and the keys must not turn with it.
+        if (View is null && camera?.GetComponent<CameraController>() is { IsActiveAndEnabled: true } third
+            && third.IsStateOn(CameraController.ThirdPersonState) && !third.IsStateOn(CameraController.TopDownState))
+            return third.Yaw;
+        var view = View ?? camera?.Transform;
         if (view is null) return 0f;
         var f = view.Forward;
         if (f.X * f.X + f.Z * f.Z < 1e-8f) f = view.Up; // looking straight down: the top of the picture is ahead

@@ -42,9 +42,11 @@ internal static class CarLooks
     private static readonly Rgba Sheen = new(96, 116, 138);
 
     /// <summary>The driver's door: a hinge at its front edge with the panel reaching back, so a turn of the hinge swings it open.</summary>
-    internal static Transform Door(GameObject body, Rgba colour)
+    internal static Transform Door(GameObject body, Rgba colour, bool passengerSide = false)
     {
-        var hinge = ShapeParts.Child(body, "Door", new Vector3(-0.93f, 0f, 0.78f));
+        var hinge = passengerSide
+            ? ShapeParts.Child(body, "PassengerDoor", new Vector3(0.93f, 0f, 0.78f))
+            : ShapeParts.Child(body, "Door", new Vector3(-0.93f, 0f, 0.78f));
         ShapeParts.Look(hinge, Shape.Box, new Vector3(0f, 0.7f, -0.58f), new Vector3(0.06f, 0.56f, 1.12f), colour.Scale(0.92f));
         ShapeParts.Look(hinge, Shape.Box, new Vector3(0f, 1.18f, -0.6f), new Vector3(0.05f, 0.42f, 1.0f), Glass);
         return hinge.Transform;

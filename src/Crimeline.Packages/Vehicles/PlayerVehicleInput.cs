@@ -12,6 +12,9 @@ public sealed class PlayerVehicleInput : Component, IVehicleDriver
     private AIVehicle? _status;
     private float _keyboardSteer;
 
+    /// <summary>The speed (m/s) at which the keys' ramp into a turn takes twice as long.</summary>
+    public const float SteerEaseSpeed = 15f;
+
     /// <inheritdoc />
     public int DriverPriority => 0;
 
@@ -41,14 +44,17 @@ public sealed class PlayerVehicleInput : Component, IVehicleDriver
         if (keys.IsHeld(Key.S) || keys.IsHeld(Key.Down)) throttle -= 1f;
         throttle += keys.Triggers.Y - keys.Triggers.X;
 
-        // Keys steer through a ramp so a tap is a nudge and holding turns fully; the stick is taken as it is.
+        // Keys steer through a ramp so a tap is a nudge and holding turns fully; the stick is taken as it is. The
+        // faster the vehicle runs, the slower the ramp and the less of the lock the grip allows is asked for, so at
+        // speed a touch of the keys is a lane change and holding them sweeps round rather than darts.
+        var speed = MathF.Abs(vehicle.Speed);
         var steerKeys = 0f;
         if (keys.IsHeld(Key.A) || keys.IsHeld(Key.Left)) steerKeys -= 1f;
         if (keys.IsHeld(Key.D) || keys.IsHeld(Key.Right)) steerKeys += 1f;
-        var rate = steerKeys == 0f ? 8f : 4f;
+        var rate = steerKeys == 0f ? 8f : 4f / (1f + speed / SteerEaseSpeed);
         _keyboardSteer += Math.Clamp(steerKeys - _keyboardSteer, -rate * dt, rate * dt);
         var stick = keys.LeftStick.X;
-        var steer = MathF.Abs(stick) > 0.12f ? stick : _keyboardSteer;
+        var steer = (MathF.Abs(stick) > 0.12f ? stick : _keyboardSteer) / (1f + speed / (SteerEaseSpeed * 1.6f));
 
         var handbrake = keys.IsHeld(Key.Space) || keys.IsHeld(GamepadButton.West);
         input = new DriveInput(Math.Clamp(throttle, -1f, 1f), Math.Clamp(steer, -1f, 1f), 0f, handbrake);

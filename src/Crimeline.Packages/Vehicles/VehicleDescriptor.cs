@@ -11,6 +11,15 @@ public abstract class VehicleDescriptor : Component
     /// <summary>The handle point: where the rider stands to get in, facing the vehicle. It carries the "HandleTrigger" volume.</summary>
     public Transform? HandleTrigger;
 
+    /// <summary>
+    /// The handle point on the other side (a car's passenger door), with a "HandleTrigger" volume of its own: a rider
+    /// who gets in there slides across to the seat, and gets out on that side again. Null: one side only.
+    /// </summary>
+    public Transform? OtherHandle;
+
+    /// <summary>What the get-in prompt offers at this vehicle: "get in the car", "get on the bike".</summary>
+    public abstract string GetInAction { get; }
+
     /// <summary>The seat point the rider is placed on.</summary>
     public Transform? SitPoint;
 

@@ -9,7 +9,8 @@ namespace Crimeline.Packages.Vehicles;
 /// <summary>
 /// Builds enterable cars and bikes as top-level scene objects. Layout of a vehicle: the root carries the
 /// descriptor, control status, driving, sound and wheels; "Colliders" holds the collision shapes (so a shape's
-/// grandparent is the root); "HandleTrigger" is the handle point with its trigger volume; "SitPoint" the seat.
+/// grandparent is the root); "HandleTrigger" is the handle point with its trigger volume, "OtherHandleTrigger" the one on
+/// the other side and "RearReach" a volume behind, both tagged "HandleTrigger" too; "SitPoint" the seat.
 /// </summary>
 public static class VehicleFactory
 {
@@ -25,6 +26,10 @@ public static class VehicleFactory
     /// <summary>The tinted glass of a car's windows.</summary>
     public static Rgba GlassColor => CarLooks.Glass;
 
+    /// <summary>Names of the handle point on the passenger's side and of the reach volume behind a vehicle.</summary>
+    public const string OtherHandleName = "OtherHandleTrigger";
+    public const string RearReachName = "RearReach";
+
     /// <summary>Name of the holder of a vehicle's collision shapes.</summary>
     public const string CollidersName = "Colliders";
 
@@ -39,12 +44,16 @@ public static class VehicleFactory
         ShapeParts.Box(ShapeParts.Child(colliders, "Cabin", Vector3.Zero), new Vector3(0, 1.28f, -0.2f), new Vector3(1.6f, 0.56f, 2.1f));
 
         var body = ShapeParts.Child(root, "Body", Vector3.Zero);
+        root.AddComponent<BodyLean>().Body = body.Transform;
         var details = root.GetComponent<FarDetail>()!.Details;
         CarLooks.Shell(body, colour, details, root.AddComponent<VehicleLights>());
         car.Door = CarLooks.Door(body, colour);
         CarLooks.Wheels(root.GetComponent<VehicleWheels>()!, body, details);
 
-        car.HandleTrigger = Handle(root, new Vector3(-1.55f, 0f, 0.35f), 90f);
+        car.OtherDoor = CarLooks.Door(body, colour, passengerSide: true);
+        car.HandleTrigger = Handle(root, HandleTriggerTag, new Vector3(-1.55f, 0f, 0.35f), 90f);
+        car.OtherHandle = Handle(root, OtherHandleName, new Vector3(1.55f, 0f, 0.35f), -90f);
+        Reach(root, new Vector3(0f, 0f, -3.05f), 1.4f);
         // Low in the cabin, so a seated rider's head stays under the roof.
         car.SitPoint = ShapeParts.Child(root, "SitPoint", new Vector3(-0.42f, -0.1f, 0.05f)).Transform;
         car.DriverFigure = CarLooks.Driver(root, car.SitPoint.LocalPosition);
@@ -76,7 +85,9 @@ public static class VehicleFactory
         BikeLooks.Frame(lean, colour);
         BikeLooks.Wheels(wheels, lean, root.GetComponent<FarDetail>()!.Details);
 
-        bike.HandleTrigger = Handle(root, new Vector3(-1.0f, 0f, -0.1f), 90f);
+        bike.HandleTrigger = Handle(root, HandleTriggerTag, new Vector3(-1.0f, 0f, -0.1f), 90f);
+        bike.OtherHandle = Handle(root, OtherHandleName, new Vector3(1.0f, 0f, -0.1f), -90f);
+        Reach(root, new Vector3(0f, 0f, -1.9f), 1.1f);
         bike.SitPoint = ShapeParts.Child(lean, "SitPoint", new Vector3(0f, 0.22f, -0.2f)).Transform;
         bike.DriverFigure = CarLooks.Driver(lean, bike.SitPoint.LocalPosition);
         bike.CameraView = View(root, new Vector3(0f, 1.45f, 0.2f), distance: 5.5f, height: 2.1f, angle: 10f);
@@ -100,15 +111,27 @@ public static class VehicleFactory
         return root;
     }
 
-    private static Transform Handle(GameObject root, Vector3 at, float yaw)
+    private static Transform Handle(GameObject root, string name, Vector3 at, float yaw)
     {
-        var handle = ShapeParts.Child(root, HandleTriggerTag, at, yaw);
+        var handle = ShapeParts.Child(root, name, at, yaw);
         handle.Tag = HandleTriggerTag;
         var volume = handle.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = 1.1f;
         volume.Center = new Vector3(0f, 0.9f, 0f);
         return handle.Transform;
+    }
+
+    // Behind the vehicle: a "HandleTrigger" volume without a handle point of its own, so a player walking up from
+    // behind can get in too; the entry code takes the nearer side's handle.
+    private static void Reach(GameObject root, Vector3 at, float radius)
+    {
+        var reach = ShapeParts.Child(root, RearReachName, at);
+        reach.Tag = HandleTriggerTag;
+        var volume = reach.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = radius;
+        volume.Center = new Vector3(0f, 0.9f, 0f);
     }
 
     private static CameraViewSetting View(GameObject root, Vector3 fixedView, float distance, float height, float angle)

@@ -6,15 +6,18 @@ using Crimeline.Engine.Physics;
 namespace Crimeline.Packages.Vehicles;
 
 /// <summary>
-/// Arcade driving on the ground plane: throttle, brake and reverse, steering that turns tighter at low speed, a
-/// handbrake that lets the rear slide. The vehicle moves itself each physics step; the physics world then pushes
-/// its collision shapes out of buildings, cars and people, and the next step takes the speed it really made.
+/// Arcade driving on the ground plane: throttle, brake and reverse, the engine braking once the throttle is let go,
+/// steering that turns tighter at low speed, a handbrake that lets the rear slide. The vehicle moves itself each
+/// physics step; the physics world then pushes its collision shapes out of buildings, cars and people, and the
+/// next step takes the speed it really made. A glancing touch turns it along what it touched instead of stopping
+/// it (see VehiclePhysics.Contact.cs), and street furniture in its way is knocked over (<see cref="StreetFurniture"/>).
 /// </summary>
-public sealed class VehiclePhysics : Component
+public sealed partial class VehiclePhysics : Component
 {
     private readonly List<IVehicleDriver> _drivers = new(3);
     private Vector3 _velocity;
     private Vector3 _lastPosition;
+    private Vector3 _expected;
     private float _yaw;
     private float _steer;
     private bool _placed;
@@ -50,6 +53,8 @@ public sealed class VehiclePhysics : Component
         _yaw = yaw;
         _velocity = Vector3.Zero;
         _lastPosition = position;
+        _expected = position;
+        _scraping = false;
         Speed = 0f;
         _steer = 0f;
         _placed = true;
@@ -62,6 +67,7 @@ public sealed class VehiclePhysics : Component
             if (GameObject.GetComponentAt(i) is IVehicleDriver driver) _drivers.Add(driver);
         _drivers.Sort(static (a, b) => a.DriverPriority.CompareTo(b.DriverPriority));
         if (GetComponent<PhysicsBody>() is { } body) body.UseGravity = false;
+        MeasureFootprint();
         if (!_placed) Teleport(Transform.Position, Angles.YawOf(Transform.Rotation));
     }
 
@@ -98,11 +104,18 @@ public sealed class VehiclePhysics : Component
         var moved = position - _lastPosition;
         moved.Y = 0f;
         var measured = moved / dt;
+        var pushed = position - _expected;
+        pushed.Y = 0f;
         // Anything far faster than the vehicle can go was a placement by code, not driving.
-        if (measured.LengthSquared() > Tuning.MaxSpeed * Tuning.MaxSpeed * 4f) measured = Vector3.Zero;
+        if (measured.LengthSquared() > Tuning.MaxSpeed * Tuning.MaxSpeed * 4f)
+        {
+            measured = Vector3.Zero;
+            pushed = Vector3.Zero;
+        }
         _velocity = measured;
         var yawNow = Angles.YawOf(Transform.Rotation);
         if (MathF.Abs(Angles.Wrap180(yawNow - _yaw)) > 0.01f) _yaw = yawNow;
+        TakeContact(pushed, dt);
     }
 
     private void Integrate(DriveInput input, float dt)
@@ -113,7 +126,9 @@ public sealed class VehiclePhysics : Component
         var along = Vector3.Dot(_velocity, forward);
         var across = Vector3.Dot(_velocity, right);
 
+        var measuredAlong = along;
         along = ApplyDrive(along, input, dt);
+        if (_scraping) along = ScrapeAlong(along, ref across, measuredAlong, dt);
 
         // Grip pulls the sideways slide out; the handbrake lets it go on.
         var grip = input.Handbrake ? t.HandbrakeGrip : t.Grip;
@@ -133,10 +148,13 @@ public sealed class VehiclePhysics : Component
 
         // The body turns but the momentum keeps its old direction until grip takes it (the slide).
         _velocity = forward * along + right * across;
-        Speed = along;
+        // Furniture in the way goes over now, before the world would hold the vehicle back at it.
+        _velocity *= KnockFurnitureAhead(_velocity, dt);
+        Speed = Vector3.Dot(_velocity, forward);
         // The next step measures from here what this move (and any push by the world) really made.
         _lastPosition = Transform.Position;
-        Transform.SetPositionAndRotation(_lastPosition + _velocity * dt, Angles.FromYaw(_yaw));
+        _expected = _lastPosition + _velocity * dt;
+        Transform.SetPositionAndRotation(_expected, Angles.FromYaw(_yaw));
     }
 
     /// <summary>The largest front-wheel angle usable at <paramref name="speed"/>: full lock when slow, less as the turn's pull would pass grip.</summary>

@@ -1,5 +1,5 @@
 using Crimeline.Content.City;
-using Crimeline.Content.City.Props;
+using Crimeline.Packages.Effects;
 
 namespace Crimeline.Content.Tests.City;
 
@@ -9,7 +9,7 @@ public sealed class StreetLampsTests(CityFixture city) : IClassFixture<CityFixtu
     public void Every_street_lamp_throws_a_pool_of_light_at_dusk_and_none_by_day()
     {
         var lamps = city.City.Root.GetComponent<StreetLamps>()!;
-        var posts = city.Scene.FindObjectsOfType<Engine.Rendering.ShapeRenderer>().Count(s => s.Name == "Lamp Post") / 2;
+        var posts = city.Scene.FindObjectsOfType<Engine.Rendering.ShapeRenderer>().Count(s => s.Name == "Pole");
         Assert.True(posts > 20 && lamps.Pools.Count == posts, $"{lamps.Pools.Count} pools for {posts} lamp posts");
 
         CityLighting.Apply(city.Scene.Lighting);

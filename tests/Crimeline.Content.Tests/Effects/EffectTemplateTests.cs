@@ -10,7 +10,7 @@ public sealed class EffectTemplateTests
 {
     private readonly Runtime _runtime = new(RuntimeServices.ForTests()) { RethrowErrors = true };
     private EffectTemplateSet _effects = null!;
-    private Scene _scene = null!;
+    private readonly Scene _scene = null!;
 
     public EffectTemplateTests()
     {

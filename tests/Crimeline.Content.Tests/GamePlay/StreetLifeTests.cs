@@ -48,10 +48,13 @@ public class StreetLifeTests
 
         var shapes = new List<Collider>();
         vehicle.GetComponentsInChildren(shapes);
-        var handle = Assert.Single(shapes, s => s.IsTrigger);
-        Assert.Equal(ObjectNames.HandleTrigger, handle.GameObject.Tag);
-        Assert.Same(descriptor.HandleTrigger, handle.Transform);
-        Assert.Same(vehicle.Transform, handle.Transform.Root);
+        // The driver's handle, the other side's and the reach volume behind: all handle triggers of this vehicle.
+        var handles = shapes.Where(s => s.IsTrigger).ToList();
+        Assert.Equal(3, handles.Count);
+        Assert.All(handles, h => Assert.Equal(ObjectNames.HandleTrigger, h.GameObject.Tag));
+        Assert.All(handles, h => Assert.Same(vehicle.Transform, h.Transform.Root));
+        Assert.Contains(handles, h => h.Transform == descriptor.HandleTrigger);
+        Assert.Contains(handles, h => h.Transform == descriptor.OtherHandle);
         Assert.All(shapes.Where(s => !s.IsTrigger), s => Assert.Same(vehicle, s.GameObject.Parent?.Parent));
     }
 

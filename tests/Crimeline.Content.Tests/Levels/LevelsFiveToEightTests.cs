@@ -102,6 +102,7 @@ public class LevelsFiveToEightTests
     {
         var game = new GameFixture(streetLife: false);
         game.Play(6);
+        game.Click("BriefingOk6");
         game.Runtime.StepSeconds(11.5f);
         Assert.False(game.IsShown("Level6Dialogue"));
         game.Runtime.StepSeconds(1f);

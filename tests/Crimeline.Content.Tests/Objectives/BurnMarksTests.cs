@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.Objectives;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game.Missions;
@@ -19,7 +18,7 @@ public class BurnMarksTests
         CarFireDetect? fire = null;
         runtime.Scenes.Register("Yard", scene =>
         {
-            var car = VehicleFactory.Car(scene, "RivalCar", Vector3.Zero, 0f, Green);
+            var car = VehicleFactory.Car(scene, "Burnable Car", Vector3.Zero, 0f, Green);
             fire = car.AddComponent<CarFireDetect>();
             marks = BurnMarks.AddTo(car, VehicleFactory.GlassColor);
         });

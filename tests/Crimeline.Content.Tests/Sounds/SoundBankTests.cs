@@ -53,6 +53,20 @@ public sealed class SoundBankTests
         Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"the seam jumps {MathF.Abs(s[0] - s[^1])}, the clip's largest step is {largestStep}");
     }
 
+    [Theory]
+    [InlineData("Tyre Squeal Loop")]
+    [InlineData("Traffic Ambience")]
+    [InlineData("Park Ambience")]
+    [InlineData("Alley Ambience")]
+    public void A_noise_loop_runs_from_its_end_into_its_start_with_no_bigger_step_than_inside_it(string name)
+    {
+        var s = Assert.Single(Bank.All, c => c.Name == name).Samples;
+        var largestStep = 0f;
+        for (var i = 1; i < s.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+        Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"the seam jumps {MathF.Abs(s[0] - s[^1])}, the clip's largest step is {largestStep}");
+        Assert.InRange(s.Max(MathF.Abs), 0.2f, 1f);
+    }
+
     [Fact]
     public void The_bank_is_generated_the_same_every_time_and_the_two_steps_differ()
     {
@@ -73,5 +87,8 @@ public sealed class SoundBankTests
         Assert.Equal(expected, SoundVolumeKeys.VolumeOf(settings, Bank.VolumeKeyOf(Bank.PistolShot)), 3);
     }
 
-    private static bool IsLoop(AudioClip clip) => clip == Bank.EngineLoop || clip == Bank.SirenLoop;
+    private static bool IsLoop(AudioClip clip) => clip == Bank.EngineLoop || clip == Bank.SirenLoop || IsNoiseLoop(clip);
+
+    private static bool IsNoiseLoop(AudioClip clip) =>
+        clip == Bank.TyreSquealLoop || clip == Bank.TrafficAmbience || clip == Bank.ParkAmbience || clip == Bank.AlleyAmbience;
 }

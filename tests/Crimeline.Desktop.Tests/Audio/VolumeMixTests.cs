@@ -1,4 +1,3 @@
-using Crimeline.Desktop.Audio;
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Platform;
 
@@ -25,7 +24,7 @@ public class VolumeMixTests
     public void The_shipped_settings_give_every_group_a_volume()
     {
         var settings = BuildSettings.FromJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "crimeline.settings.json")));
-        foreach (var key in new[] { "audio.sfxVolume", "audio.voiceVolume", "audio.vehicleVolume", "audio.uiVolume" })
+        foreach (var key in new[] { "audio.sfxVolume", "audio.voiceVolume", "audio.vehicleVolume", "audio.uiVolume", "audio.musicVolume" })
             Assert.InRange(settings.GetFloat(key, -1f), 0f, 1f);
         Assert.StartsWith("https://", settings.GetString("store.gamePage", ""));
         Assert.StartsWith("https://", settings.GetString("store.developerPage", ""));

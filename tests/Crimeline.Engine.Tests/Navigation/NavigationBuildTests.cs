@@ -67,6 +67,33 @@ public sealed class NavigationBuildTests
         }
     }
 
+    [Fact]
+    public void A_door_taken_out_of_a_wall_opens_the_way_through_it_once_its_area_is_marked_afresh_and_only_there()
+    {
+        // A wall across the ground from x -24 to 24 at z 0 with a 2 m door in it; a post 10 m off stays as it is.
+        Engine.Physics.BoxCollider? door = null;
+        var navigation = Grid(_ => { }, scene =>
+        {
+            Wall(scene, "WallWest", new Vector3(-15f, 1.5f, 0f), new Vector3(26f, 3f, 0.4f));
+            Wall(scene, "WallEast", new Vector3(15f, 1.5f, 0f), new Vector3(26f, 3f, 0.4f));
+            door = Wall(scene, "Door", new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 0.4f));
+            Wall(scene, "Post", new Vector3(10f, 1.5f, 6f), new Vector3(0.8f, 3f, 0.8f));
+        });
+        var path = new List<Vector3>();
+        Assert.False(navigation.FindPath(new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 8f), path), string.Join(" ", path));
+        var before = Lattice().Select(p => navigation.IsWalkable(p)).ToArray();
+
+        door!.Enabled = false;
+        navigation.RefreshArea(-3f, -1f, 3f, 1f);
+
+        Assert.True(navigation.FindPath(new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 8f), path));
+        Assert.True(navigation.IsStraightWayClear(new Vector3(0f, 0f, -8f), new Vector3(0f, 0f, 8f)), "the counted check sees the doorway too");
+        var after = Lattice().Select(p => navigation.IsWalkable(p)).ToArray();
+        var points = Lattice().ToArray();
+        for (var i = 0; i < points.Length; i++)
+            if (MathF.Abs(points[i].X) > 4f || MathF.Abs(points[i].Z) > 2f) Assert.True(before[i] == after[i], $"{points[i]} changed, away from the door");
+    }
+
     private static NavigationGrid Grid(Action<NavigationGrid> set, Action<Engine.Core.Scene>? build = null)
     {
         var fixture = new PhysicsFixture(scene =>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Tests.Storage;
@@ -89,17 +90,31 @@ public sealed class BuildSettingsTests
         Assert.Empty(log.RecentLines);
     }
 
-    [Fact]
-    public void Load_names_the_broken_file_in_its_log_line()
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [Theory]
+    [InlineData("a folder", "it is a folder")]
+    [InlineData("a pipe", "it is not a regular file")]
+    [InlineData("a link to /dev/zero", "it is not a regular file")]
+    [InlineData("too large", "it is larger than 64 KiB")]
+    public void Load_names_the_broken_file_in_its_log_line_and_never_waits_on_it(string kind, string reason)
     {
         using var folder = new TempFolder();
-        string path = folder.File("settings.json");
+        string path = folder.File("crimeline.settings.json");
         var log = DeviceLog.InMemory();
-        Directory.CreateDirectory(path);
+        switch (kind)
+        {
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "a pipe": Assert.Equal(0, MakeFifo(path, 0x1B6)); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "too large": File.WriteAllText(path, Sample + new string(' ', BuildSettings.MaxFileBytes)); break;
+        }
 
-        BuildSettings.Load(path, log);
+        var settings = BuildSettings.Load(path, log);
 
-        Assert.StartsWith("Settings: settings.json could not be read (", Assert.Single(log.RecentLines));
+        Assert.Equal("none", settings.GetString("ads.mobile.appId", "none"));
+        Assert.Equal($"Settings: crimeline.settings.json could not be read ({reason}); using the built-in defaults.", log.RecentLines[0]);
     }
 
     [Fact]

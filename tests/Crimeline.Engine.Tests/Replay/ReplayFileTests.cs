@@ -23,7 +23,7 @@ public class ReplayFileTests
         Files = [new("settings.json", "{ \"mouseSensitivity\": 2.5 }"), new("records.json", "")],
     };
 
-    // Every part of the input changes somewhere: keys, buttons, pointer, wheel, sticks, triggers, window size.
+    // Every part of the input changes somewhere: keys, buttons, pointer, wheel, sticks, triggers, the pad's lead, window size.
     private static void WindowLikeInput(int frame, InputSnapshot input)
     {
         input.Clear();
@@ -38,6 +38,7 @@ public class ReplayFileTests
         input.LeftStick = new Vector2(0f, frame % 100 < 50 ? 1f : 0f);
         input.Triggers = new Vector2(0f, frame % 33 / 33f);
         input.ScreenSize = frame < 500 ? new Vector2(1280, 720) : new Vector2(1920, 1080);
+        input.PadConnected = frame is > 20 and < 600;
     }
 
     private static float FrameTime(int frame) => 0.014f + 0.0001f * (frame * 31 % 47);
@@ -68,7 +69,7 @@ public class ReplayFileTests
         Assert.Equal(Header.Files, replay.Header.Files);
         Assert.Equal(Header.Launch, replay.Header.Launch);
         Assert.Equal(Header.Store, replay.Header.Store);
-        Assert.Equal(700, replay.End.Frames);
+        Assert.Equal(700, replay.End!.Frames);
         Assert.Equal(700 / ReplayRecorder.CheckpointFrames, replay.Checkpoints.Count);
         var expected = new InputSnapshot();
         for (var frame = 0; frame < 700; frame++)
@@ -84,6 +85,7 @@ public class ReplayFileTests
                 Assert.Equal(expected.HadMousePress((MouseButton)b), actual.HadMousePress((MouseButton)b));
             }
             for (var b = 0; b < InputSnapshot.PadButtonCount; b++) Assert.Equal(expected.IsPadDown((GamepadButton)b), actual.IsPadDown((GamepadButton)b));
+            Assert.Equal(expected.PadConnected, actual.PadConnected);
             Assert.Equal(
                 (expected.MousePosition, expected.MouseDelta, expected.MouseWheel, expected.LeftStick, expected.RightStick, expected.Triggers, expected.ScreenSize),
                 (actual.MousePosition, actual.MouseDelta, actual.MouseWheel, actual.LeftStick, actual.RightStick, actual.Triggers, actual.ScreenSize));
@@ -101,25 +103,38 @@ public class ReplayFileTests
     }
 
     [Fact]
-    public void A_file_cut_anywhere_before_its_end_record_is_refused_as_truncated()
+    public void A_file_cut_anywhere_plays_up_to_its_last_whole_checkpoint_or_is_refused_as_truncated_before_the_first()
     {
         var whole = Record(130);
         var headerLength = Encoding.UTF8.GetByteCount(Header.ToText() + "\n") + Encoding.UTF8.GetByteCount(Header.Settings)
                            + Header.Files.Sum(f => Encoding.UTF8.GetByteCount(f.Value));
-        var end = Read(whole).End;
+        var full = Read(whole);
+        var cutsAtCheckpoints = 0;
 
         for (var length = 0; length < whole.Length; length++)
         {
-            // The compressor's last few bytes only close its stream: a cut there still holds the whole run.
-            if (length >= whole.Length - 8 && TryRead(whole[..length]) is { } rest)
+            if (TryRead(whole[..length]) is { } rest)
             {
-                Assert.Equal(end, rest.End);
+                // The compressor's last few bytes only close its stream: a cut there still holds the whole run.
+                if (rest.End is not null)
+                {
+                    Assert.True(length >= whole.Length - 8, $"cut at {length} of {whole.Length} read as whole");
+                    Assert.Equal(full.End, rest.End);
+                    continue;
+                }
+                // Else it plays what its last checkpoint vouches for, and no frame more; the frames kept are the recorded ones.
+                cutsAtCheckpoints++;
+                Assert.True(rest.FrameTimes.Count is 60 or 120, $"cut at {length} kept {rest.FrameTimes.Count} frames");
+                Assert.True(rest.CutAt >= rest.FrameTimes.Count, $"cut at {length}: the file held {rest.CutAt} frames");
+                Assert.Equal(full.FrameTimes.Take(rest.FrameTimes.Count), rest.FrameTimes);
+                Assert.True(rest.Checkpoints.ContainsKey(rest.FrameTimes.Count));
                 continue;
             }
             var error = Assert.Throws<ReplayFileException>(() => Read(whole[..length]));
             if (length > ReplayHeader.Magic.Length)
                 Assert.True(error.Message.StartsWith("it is truncated", StringComparison.Ordinal), $"cut at {length} of {whole.Length} (header {headerLength}): {error.Message}");
         }
+        Assert.True(cutsAtCheckpoints > 0, "no cut played up to a checkpoint");
     }
 
     private static RecordedRun? TryRead(byte[] bytes)

@@ -30,6 +30,61 @@ public class LevelFightTests
         if (level == 8) Assert.True(content.FindChild("AttackTrigger")!.GetComponent<AttackTrigger>()!._move);
     }
 
+    [Theory]
+    [InlineData(8, "AttackTrigger")]
+    [InlineData(11, "Gunman2")]
+    public void An_enemys_first_shot_is_heard_and_flashes_at_his_muzzle(int level, string reachOf)
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(level);
+        var content = game.Object($"LevelContent{level}");
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
+        var reach = content.FindChild(reachOf)!;
+        game.Runtime.StepSeconds(1f);
+        var played = (Crimeline.Engine.Audio.RecordingAudioBackend)game.Runtime.Audio;
+        var shotsBefore = played.Played.Count(p => p == "Pistol Shot");
+        player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
+        var glows = new List<GameObject>();
+        void Collect(GameObject node)
+        {
+            if (node.Name == "MuzzleGlow") glows.Add(node);
+            for (var i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
+        }
+        Collect(content);
+        Assert.NotEmpty(glows);
+        for (var i = 0; i < 300 && !glows.Any(g => g.ActiveInHierarchy); i++) game.Runtime.StepFrames(1);
+
+        Assert.True(glows.Any(g => g.ActiveInHierarchy), "the first shot lights the muzzle");
+        Assert.True(played.Played.Count(p => p == "Pistol Shot") > shotsBefore, "and is heard");
+        var lit = glows.First(g => g.ActiveInHierarchy);
+        game.Runtime.StepSeconds(0.2f);
+        Assert.False(lit.ActiveSelf, "the glow is a flash, not a lamp (the next shot comes a second later)");
+    }
+
+    [Fact]
+    public void The_death_view_says_who_killed_the_player_until_the_level_starts_again()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(11);
+        var content = game.Object("LevelContent11");
+        var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
+        var reach = content.FindChild("Gunman2")!;
+        game.Runtime.StepSeconds(1f);
+        GameManager._share!._healthSlider!.Value = 1f;
+        player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
+        var scene = game.Scene;
+        for (var i = 0; i < 300 && !game.IsShown("DeathNotice"); i++) game.Runtime.StepFrames(1);
+
+        Assert.True(game.IsShown("DeathNotice"), "the death is said");
+        Assert.Equal("Shot by a gunman. The level starts again.", game.Text("DeathCause"));
+        game.Runtime.StepSeconds(2.4f); // the restart comes 2.5 s after the death
+        Assert.Same(scene, game.Scene);
+        Assert.True(game.IsShown("DeathNotice"), "through the whole death view");
+        game.Runtime.StepSeconds(0.2f);
+        Assert.NotSame(scene, game.Scene);
+        Assert.False(game.IsShown("DeathNotice"), "the level starts again without it");
+    }
+
     [Fact]
     public void Every_person_of_the_crowd_reacts_to_hits_and_the_crowd_is_full_again_after_kills()
     {

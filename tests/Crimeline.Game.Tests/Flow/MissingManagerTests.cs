@@ -14,13 +14,13 @@ public sealed class MissingManagerTests
     {
         var runtime = new Runtime(RuntimeServices.ForTests(online: false)) { RethrowErrors = true };
         runtime.Store.SetInt(ProgressKeys.SelectedLevel, 8);
-        runtime.Scenes.Register("GamePlay", scene =>
+        runtime.Scenes.Register(SceneNames.GamePlay, scene =>
         {
             scene.Create("GameManager").AddComponent<GameManager>();
             var content = scene.Create("LevelContent8");
             content.AddComponent<Level8>()._levelTime = 1;
         });
-        runtime.Scenes.LoadNow("GamePlay");
+        runtime.Scenes.LoadNow(SceneNames.GamePlay);
 
         runtime.StepSeconds(2f);
         Level8._share!._kills = Level8.GuardsToHit;

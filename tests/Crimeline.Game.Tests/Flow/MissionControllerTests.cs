@@ -133,6 +133,7 @@ public class MissionControllerTests
     {
         var game = new GameFixture();
         game.Play(6);
+        game.Click("BriefingOk6");
         game.Runtime.StepSeconds(11.8f);
         game.Click("PauseButton");
         game.Runtime.StepSeconds(5f);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Crimeline.Engine.Core;
 
 namespace Crimeline.Game.Tests.Flow;
 

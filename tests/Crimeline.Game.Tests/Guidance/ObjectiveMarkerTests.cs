@@ -101,7 +101,7 @@ public class ObjectiveMarkerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_destroyed_or_missing_point_hides_the_marker_with_one_log_line_instead_of_pointing_at_the_origin(bool destroyed)
+    public void A_destroyed_or_missing_point_hides_the_marker_instead_of_pointing_at_the_origin_and_only_a_missing_one_is_logged(bool destroyed)
     {
         var guidance = new GuidanceScene(new Vector3(40f, 0f, 300f), new Vector3(0f, 0f, 90f));
         guidance.Step(2);
@@ -114,7 +114,8 @@ public class ObjectiveMarkerTests
         Assert.False(guidance.MarkerShown);
         Assert.Empty(guidance.Marks(MapMarkStyle.Objective));
         Assert.Empty(guidance.Marks(MapMarkStyle.EdgeArrow));
-        Assert.Equal(1, guidance.LogCount("Objective point 1 of LevelContent1 is missing or destroyed"));
+        // A destroyed point is the mission moving on (a bundle picked up); a missing one is the level's fault, said once.
+        Assert.Equal(destroyed ? 0 : 1, guidance.LogCount("Objective point 1 of LevelContent1 is missing"));
 
         // The next point is a good one again.
         guidance.Route.NextPoint();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Crimeline.Content.Levels;
 using Crimeline.Engine.Physics;
 using Crimeline.Game.Guidance;
 using Crimeline.Game.Tests.Missions;

@@ -36,13 +36,74 @@ public sealed class WayFinderTests
     }
 
     [Fact]
-    public void One_nearer_by_a_few_metres_does_not_take_the_marker_from_the_one_shown()
+    public void A_kill_levels_marker_picks_the_nearest_target_standing_by_the_way_there_not_the_first_on_its_list()
+    {
+        var world = new WayScene();
+        var place = world.Point("Place", WayScene.PlayerAt);
+        var east = world.Point("East", EastSidewalk);
+        var north = world.Point("North", NorthOfBlock);
+        world.Route.Points.Clear();
+        world.Route.Points.AddRange([place, east, north]);
+        var follow = world.Content.AddComponent<TargetsRoute>();
+        follow.Route = world.Route;
+        follow.Place = place;
+        follow.Player = world.Player;
+        follow.ApproachRadius = 5f;
+        follow.IsDown = static t => !t.ActiveSelf;
+        world.Step(3);
+        Assert.Same(north, world.Route.Target());
+
+        north.SetActive(false);
+        world.Step(1);
+        Assert.Same(east, world.Route.Target());
+        east.SetActive(false);
+        world.Step(1);
+        Assert.True(world.Route.IsDone);
+    }
+
+    [Fact]
+    public void One_nearer_by_a_few_metres_does_not_take_the_marker_from_the_one_shown_one_walking_right_past_does()
     {
         var world = new WayScene();
         var candidates = new List<GameObject> { world.Point("A", WayScene.PlayerAt + new Vector3(0f, 0f, 12f)), world.Point("B", WayScene.PlayerAt - new Vector3(0f, 0f, 14f)) };
         world.Step();
         Assert.Equal("B", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
         Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, null)!.Name);
+
+        // A walks past, close by: it takes the marker from B, walking on away 14 m off.
+        candidates[0].Transform.Position = WayScene.PlayerAt + new Vector3(0f, 0f, 3f);
+        world.Step();
+        Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
+    }
+
+    [Fact]
+    public void One_on_the_far_sidewalk_across_open_ground_counts_the_straight_way_over_not_the_walk_round_by_the_crossings()
+    {
+        // The far sidewalk 18 m west, across open ground (a street), joined to the block's walks only by the
+        // crossings at its corners: round by them it is 62 m away, straight over 18 m.
+        var world = new WayScene(walks =>
+        {
+            var south = walks.AddPoint(new Vector3(-10f, 0f, 8f));
+            var north = walks.AddPoint(new Vector3(-10f, 0f, 52f));
+            walks.Link(south, north);
+            walks.Link(south, 0, crossing: true);
+            walks.Link(north, 3, crossing: true);
+        });
+        var candidates = new List<GameObject>
+        {
+            world.Point("FarSidewalk", new Vector3(-10f, 0f, 30f)), world.Point("OnAlong", WayScene.PlayerAt + new Vector3(0f, 0f, 32f)),
+        };
+        GameObject? picked = null;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            picked = world.Ways.Nearest(candidates, static _ => true, picked);
+            world.Step();
+        }
+        Assert.Equal("FarSidewalk", picked!.Name);
+        // The way drawn to it runs straight over, as the pick measured it.
+        world.Show(candidates[0]);
+        world.Step();
+        Assert.InRange(world.Ways.Length, 17f, 19f);
     }
 
     [Theory]

@@ -15,8 +15,12 @@ internal sealed class WayScene
 {
     public static readonly Vector3 PlayerAt = new(8f, 0f, 30f);
 
-    public WayScene()
+    private readonly Action<WalkwayGraph>? _moreWalks;
+
+    /// <param name="moreWalks">Walks added to the loop round the block (a far sidewalk, say).</param>
+    public WayScene(Action<WalkwayGraph>? moreWalks = null)
     {
+        _moreWalks = moreWalks;
         Runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
         Runtime.Scenes.Register("Ways", Build);
         Scene = Runtime.Scenes.LoadNow("Ways");
@@ -42,7 +46,7 @@ internal sealed class WayScene
         Wall(scene, "YardNorth", new Vector3(30f, 5f, 49.5f), new Vector3(12f, 10f, 1f));
         scene.Physics.Navigation.SetBounds(-30f, -30f, 90f, 90f);
 
-        Player = scene.Create("Adven_Player").At(PlayerAt);
+        Player = scene.Create(ObjectNames.Player).At(PlayerAt);
         scene.Create("Main Camera").At(PlayerAt + new Vector3(0f, 2.6f, -5f)).AddComponent<Engine.Rendering.Camera>();
         var canvas = scene.Create("Hud");
         canvas.AddComponent<Canvas>();
@@ -53,6 +57,7 @@ internal sealed class WayScene
 
         var walks = new WalkwayGraph();
         walks.AddLoop([new Vector3(8f, 0f, 8f), new Vector3(52f, 0f, 8f), new Vector3(52f, 0f, 52f), new Vector3(8f, 0f, 52f)]);
+        _moreWalks?.Invoke(walks);
         var guidance = scene.Create("Guidance");
         Ways = guidance.AddComponent<WayFinder>();
         Ways.Walkways = walks;

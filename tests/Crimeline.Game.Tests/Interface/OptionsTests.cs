@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Crimeline.Engine.Input;
 using Crimeline.Game.Options;
 using Crimeline.Packages.Character;
@@ -101,10 +102,24 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 
-    [Fact]
-    public void A_broken_settings_file_is_set_aside_with_a_log_line_and_the_defaults_hold()
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    [Theory]
+    [InlineData("broken")]
+    [InlineData("a pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("too large")]
+    public void A_broken_settings_file_is_set_aside_with_a_log_line_and_the_defaults_hold(string kind)
     {
-        File.WriteAllText(SettingsFile, "{ not json");
+        // A pipe would hold the start for ever and /dev/zero for seconds: neither is read.
+        switch (kind)
+        {
+            case "broken": File.WriteAllText(SettingsFile, "{ not json"); break;
+            case "a pipe": Assert.Equal(0, MakeFifo(SettingsFile, 0x1B6)); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(SettingsFile, "/dev/zero"); break;
+            case "too large": File.WriteAllText(SettingsFile, "{ \"masterVolume\": 0.5" + new string(' ', 100_000) + "}"); break;
+        }
         var game = Game();
         var settings = PlayerSettings.Of(game.Runtime);
 

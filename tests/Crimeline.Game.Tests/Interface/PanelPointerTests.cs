@@ -33,8 +33,14 @@ public class PanelPointerTests
         game.Runtime.PressKey(Key.Space);
         Assert.True(game.IsShown("Level6Page2"), "Space presses NEXT");
         game.Runtime.PressKey(Key.Escape);
-        Assert.False(game.IsShown("Level6Dialogue"), "Esc closes the dialogue");
-        Assert.False(game.IsShown("PausePanel"), "and does not pause as well");
+        Assert.True(game.IsShown("PausePanel"), "Esc pauses over a dialogue");
+        Assert.False(game.IsShown("Level6Dialogue"), "the dialogue waits under the pause panel");
+        game.Runtime.PressKey(Key.Escape);
+        Assert.False(game.IsShown("PausePanel"));
+        Assert.True(game.IsShown("Level6Page2"), "and comes back as it was");
+        Assert.False(input.PointerLocked);
+        game.Runtime.PressKey(Key.Return);
+        Assert.False(game.IsShown("Level6Dialogue"), "Return closes the dialogue once its NEXT is gone");
         Assert.True(input.PointerLocked);
 
         game.Runtime.PressKey(Key.F9);

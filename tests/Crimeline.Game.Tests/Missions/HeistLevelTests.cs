@@ -60,19 +60,26 @@ public sealed class HeistLevelTests
         game.Object("LevelContent1").GetComponentsInChildren(pickups);
         var ways = WayFinder.In(game.Scene)!;
         var way = new List<Vector3>();
-        var chosen = ways.LengthTo(cash.Transform.Position, way);
-        Assert.True(chosen < 60f, $"the marked cash is {chosen} m away on foot");
-        foreach (var other in pickups)
-            Assert.True(chosen <= ways.LengthTo(other.Transform.Position, way) + 5f, $"{other.Transform.Position} is nearer than the marked cash");
+        AssertNearestByWay(cash);
 
-        // Over the bundle and off it again: it pays out, goes, and the marker moves on to another.
+        // Over the bundle and off it again: it pays out, goes, and the marker moves on to the nearest of the rest.
         player.SetPosition(cash.Transform.Position);
         game.Runtime.StepFrames(2);
         player.SetPosition(cash.Transform.Position + new Vector3(3f, 0f, 0f));
         game.Runtime.StepSeconds(0.5f);
         Assert.False(cash.Exists());
         Assert.InRange(game.Store.GetInt("CashInHand", 0), CashCollector.LeastCash, CashCollector.MostCash);
-        Assert.NotNull(route.Target()?.GetComponent<CashCollector>());
+        var next = route.Target()!;
+        Assert.NotNull(next.GetComponent<CashCollector>());
+        AssertNearestByWay(next);
+
+        void AssertNearestByWay(GameObject marked)
+        {
+            var chosen = ways.LengthTo(marked.Transform.Position, way);
+            Assert.True(chosen < 60f, $"the marked cash is {chosen} m away on foot");
+            foreach (var other in pickups.Where(p => p.Exists()))
+                Assert.True(chosen <= ways.LengthTo(other.Transform.Position, way) + 5f, $"{other.Transform.Position} is nearer than the marked cash");
+        }
     }
 
     [Fact]

@@ -75,4 +75,35 @@ public sealed class LevelObjectiveTests
         Assert.True(game.IsShown(ObjectNames.LevelCompletePanel));
         Assert.NotNull(game.Scene.Find("Explosion(Clone)"));
     }
+
+    // Bullets of the player's pistol, flying at its speed from 12 m off, aimed at the middle of the car's body,
+    // its door, its bonnet and its boot, from both sides, the front, behind and a rooftop. Through the middle from
+    // the driver's side a bullet entered the car's volume and its door handle in one step and counted twice.
+    [Theory]
+    [InlineData("side, through the middle of the body", 1f, 0f, 0f, 0f)]
+    [InlineData("side, at the door", 1f, 0f, 0f, 0.6f)]
+    [InlineData("the other side", -1f, 0f, 0f, 0f)]
+    [InlineData("front, at the bonnet", 0f, 0f, 1f, 1.8f)]
+    [InlineData("behind, at the boot", 0f, 0f, -1f, -1.8f)]
+    [InlineData("from a rooftop, down through the middle", -0.6f, 0.5f, 0.2f, 0f)]
+    [InlineData("aslant through the middle", 0.7f, 0.3f, 0.7f, 0f)]
+    public void In_level_4_one_bullet_of_the_players_pistol_is_one_hit_on_the_rival_car_wherever_it_goes_in(string way, float x, float y, float z, float along)
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(4);
+        game.Runtime.StepSeconds(0.2f);
+        var car = game.Object(ObjectNames.RivalCar);
+        var fire = car.GetComponent<CarFireDetect>()!;
+        var player = game.Object(ObjectNames.Player).GetComponentInChildren<Packages.Character.Weapons.WeaponHolder>()!;
+        var target = car.Transform.Position + car.Transform.Forward * along + new Vector3(0f, 1f, 0f);
+        var from = Vector3.Normalize(Vector3.Transform(new Vector3(x, y, z), car.Transform.Rotation));
+
+        for (var shot = 1; shot <= 3; shot++)
+        {
+            var bullet = game.Scene.Instantiate(player.ProjectileTemplate!, target + from * 12f, Engine.Mathematics.Angles.LookRotation(-from, Vector3.UnitY));
+            game.Runtime.StepSeconds(0.5f);
+            Assert.False(bullet.Exists() && bullet.ActiveSelf, $"{way}: the bullet flew on");
+            Assert.True(fire._fireCount == shot, $"{way}: {shot} bullets counted as {fire._fireCount} hits");
+        }
+    }
 }

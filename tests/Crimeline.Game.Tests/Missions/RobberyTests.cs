@@ -90,6 +90,19 @@ public sealed class RobberyTests
         Assert.Equal(new Vector3(0f, 0f, 3f), runner.Position);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_fallen_guard_1_is_no_error_and_only_a_site_built_without_one_is(bool built, int errors)
+    {
+        Build(4);
+        if (built) _mission.Scene.Destroy(_guards[1].GameObject);
+        else _site._guards.RemoveRange(1, 2);
+        _mission.Move(_mission.Player, Vector3.Zero);
+        _mission.Step(1f);
+        Assert.Equal(errors, _mission.Runtime.Log.RecentLines.Count(l => l.Contains("Error: robbery site 'RobberyPlace' has a move point but no guard 1")));
+    }
+
     [Fact]
     public void The_players_death_stops_guard_1_halfway_and_every_guard_stands_down_each_frame()
     {

@@ -137,7 +137,7 @@ public class EntryPhaseTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void After_every_exit_the_character_stands_upright_with_its_yaw_and_walks_again(bool bike)
+    public void After_every_exit_the_character_stands_upright_facing_away_from_the_door_and_W_walks_away(bool bike)
     {
         var world = new EntryWorld();
         var vehicle = bike ? world.Bike : world.Car;
@@ -152,13 +152,18 @@ public class EntryPhaseTests
         var euler = Angles.ToEuler(world.Player.Transform.Rotation);
         Assert.Equal(0f, Angles.Wrap180(euler.X), 3);
         Assert.Equal(0f, Angles.Wrap180(euler.Z), 3);
-        Assert.Equal(0f, Angles.Wrap180(euler.Y - Angles.YawOf(handle.Rotation)), 0);
+        Assert.Equal(0f, Angles.Wrap180(euler.Y - Angles.YawOf(handle.Rotation) - 180f), 0);
         Assert.True(world.OnFoot);
+        // The view turned with him: forward is away from the door.
+        var view = (Crimeline.Packages.Character.CameraController)world.Traffic.CameraController!;
+        Assert.Equal(0f, Angles.Wrap180(view.Yaw - euler.Y), 0);
 
-        world.Hold(Key.S);
+        world.Hold(Key.W);
         var before = world.Player.Transform.Position;
+        var distance = Vector3.Distance(before, vehicle.Transform.Position);
         world.Seconds(1f);
-        Assert.True(Vector3.Distance(before, world.Player.Transform.Position) > 1.5f, "the character walks away from the vehicle");
+        Assert.True(Vector3.Distance(before, world.Player.Transform.Position) > 1.2f, "the character walks");
+        Assert.True(Vector3.Distance(vehicle.Transform.Position, world.Player.Transform.Position) > distance + 0.8f, "W walks away from the vehicle");
     }
 
     [Fact]
@@ -189,5 +194,27 @@ public class EntryPhaseTests
         pad.SetPad(GamepadButton.North, true);
         for (var i = 0; i < 4; i++) world.Runtime.Step(EntryWorld.Frame, pad);
         Assert.True(world.Entry.gettingOnCar);
+    }
+
+    // Far from the city's middle the character's walk to the handle, made while it hangs from the seat, came back
+    // through the seat's transform a little off the handle every frame: the door never opened and the player stood
+    // beside the car for good (the order soak found it at a traffic car 175 m out, level 13, seed 113003).
+    [Theory]
+    [InlineData(false, 165.9f, -61.45f, 180f)]
+    [InlineData(false, -184.0f, 0.5f, 90f)]
+    [InlineData(false, 310.3f, 297.7f, 33f)]
+    [InlineData(false, -250.1f, -199.9f, 271f)]
+    [InlineData(true, 165.9f, -61.45f, 180f)]
+    [InlineData(true, -250.1f, -199.9f, 271f)]
+    public void A_vehicle_far_from_the_middle_of_the_city_is_got_into_as_near_the_middle(bool bike, float x, float z, float yaw)
+    {
+        var world = new EntryWorld();
+        var vehicle = bike ? world.Bike : world.Car;
+        vehicle.GetComponent<VehiclePhysics>()!.Teleport(new Vector3(x, 0f, z), yaw);
+        world.Seconds(0.1f);
+        world.StandBy(vehicle);
+        world.Hold(Key.F);
+
+        world.StepUntil(() => bike ? world.Entry.playerBikeStatus == PlayerBikeStatus.Sit : world.Entry.playerCarStatus == PlayerCarStatus.Sit, seconds: 8f);
     }
 }

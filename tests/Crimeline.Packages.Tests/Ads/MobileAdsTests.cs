@@ -117,6 +117,45 @@ public sealed class MobileAdsTests
     }
 
     [Fact]
+    public void The_interstitials_poster_takes_no_tap_of_a_player_still_shooting_as_it_comes_up()
+    {
+        var (world, events) = Start(true, ("ads.house.url", "https://crimeline.example/2"));
+        var interstitial = Recorded(new InterstitialAd(MobileAds.TestInterstitialUnitId), events);
+        interstitial.LoadAd(AdTestWorld.Request());
+        world.Runtime.StepSeconds(AdTestWorld.LoadSeconds + 0.1f);
+        interstitial.Show();
+        world.Runtime.StepFrames(1);
+        var poster = world.Button("Poster");
+        var at = poster.ScreenRect(InterfaceRoot.ReferenceSize).Center;
+
+        // A tap as it comes up, then one held from before it was armed and let go after: neither is a click on the ad.
+        Tap(world, at, down: true);
+        Tap(world, at, down: false);
+        Tap(world, at, down: true);
+        for (var i = 0; i < 48; i++) world.Runtime.Step(1 / 60f, Hold(at));
+        Tap(world, at, down: false);
+        Assert.Equal(["loaded", "opening"], events);
+
+        Tap(world, at, down: true);
+        Tap(world, at, down: false);
+        Assert.Equal(["loaded", "opening", "left"], events);
+    }
+
+    private static Engine.Input.InputSnapshot Hold(System.Numerics.Vector2 at)
+    {
+        var snapshot = new Engine.Input.InputSnapshot { ScreenSize = InterfaceRoot.ReferenceSize, MousePosition = at };
+        snapshot.SetMouse(Engine.Input.MouseButton.Left, true);
+        return snapshot;
+    }
+
+    private static void Tap(AdTestWorld world, System.Numerics.Vector2 at, bool down)
+    {
+        var snapshot = Hold(at);
+        snapshot.SetMouse(Engine.Input.MouseButton.Left, down);
+        world.Runtime.Step(1 / 60f, snapshot);
+    }
+
+    [Fact]
     public void An_interstitial_holds_the_game_until_the_player_closes_it_with_the_late_close_button()
     {
         var (world, events) = Start();

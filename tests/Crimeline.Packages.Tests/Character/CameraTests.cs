@@ -73,13 +73,14 @@ public class CameraTests
     }
 
     // Corridors narrower than the camera's 4.6 m: across the view (a wall close behind) and along it (walls close on
-    // both sides). The camera keeps out of the head, out of the walls, and the character in the picture.
+    // both sides). The camera keeps out of the head and the walls, never flips overhead, and keeps the character in
+    // the picture: backed against a wall it slides in over the shoulder.
     [Theory]
     [InlineData(true, 1.2f)]
     [InlineData(true, 0.5f)]
     [InlineData(false, 0.9f)]
     [InlineData(false, 0.6f)]
-    public void In_a_corridor_the_camera_stays_off_the_head_and_keeps_the_character_in_view(bool across, float halfWidth)
+    public void In_a_corridor_the_camera_slides_in_over_the_shoulder_and_keeps_the_character_in_view(bool across, float halfWidth)
     {
         var world = new CharacterWorld();
         if (across)
@@ -92,11 +93,82 @@ public class CameraTests
         var camera = world.Camera.Transform;
         var head = world.Position + new Vector3(0, world.Camera.PivotHeight, 0);
         var distance = Vector3.Distance(camera.Position, head);
-        Assert.True(distance >= world.Camera.ClosestDistance - 0.05f, $"the camera came within {distance:0.00} m of the head");
+        Assert.True(distance >= 0.6f, $"the camera came within {distance:0.00} m of the head");
         Assert.False(world.InsideSomething(camera.Position, 0.1f), $"camera at {camera.Position} is inside a wall");
-        var toBody = Vector3.Normalize(world.Position + new Vector3(0, 1f, 0) - camera.Position);
-        Assert.True(Vector3.Dot(camera.Forward, toBody) > 0.8f, "the character is in the middle of the picture");
+        var pitch = MathF.Asin(-camera.Forward.Y) * 180f / MathF.PI;
+        Assert.True(pitch <= world.Camera.MaxRisePitch + 1f, $"it looks down at {pitch:0} degrees, not from overhead");
+        var toHead = Vector3.Normalize(head - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, toHead) > MathF.Cos((world.Camera.MaxHeadAngle + 12f) * MathF.PI / 180f), "the head is in the picture");
         if (!across) Assert.True(distance > 4f, $"along the alley the camera keeps its distance ({distance:0.00} m)");
+    }
+
+    [Fact]
+    public void Backing_up_to_a_wall_the_camera_rises_gently_never_past_its_limit_and_keeps_the_head_in_the_picture()
+    {
+        var world = new CharacterWorld().Wall(new Vector3(0, 0, -5f), new Vector3(30, 12, 2)).Start();
+        world.Camera.FadeTransform = world.Player.GetComponent<Crimeline.Packages.Character.Rig.HumanBones>()!.Chest;
+        world.Hold(0.3f, []);
+        var steepest = 0f;
+        var fastest = 0f;
+        var worstHead = 0f;
+        var last = world.Camera.Transform.Forward;
+        for (var i = 0; i < 150; i++)
+        {
+            world.Hold(CharacterWorld.Frame, [Key.S]);
+            var camera = world.Camera.Transform;
+            float PitchOf(Vector3 f) => MathF.Asin(-f.Y) * 180f / MathF.PI;
+            steepest = MathF.Max(steepest, PitchOf(camera.Forward));
+            fastest = MathF.Max(fastest, MathF.Abs(PitchOf(camera.Forward) - PitchOf(last)) / CharacterWorld.Frame);
+            var toHead = Vector3.Normalize(world.Position + new Vector3(0, world.Camera.PivotHeight, 0) - camera.Position);
+            worstHead = MathF.Max(worstHead, MathF.Acos(Math.Clamp(Vector3.Dot(camera.Forward, toHead), -1f, 1f)) * 180f / MathF.PI);
+            last = camera.Forward;
+        }
+        Assert.True(world.Position.Z < -3f, $"the character backed up to the wall (z {world.Position.Z:0.00})");
+        Assert.True(steepest <= world.Camera.MaxRisePitch + 1f, $"the view rose to {steepest:0} degrees");
+        Assert.True(fastest < world.Camera.RiseSpeed * 2f, $"and tipped down at most {fastest:0} degrees a second");
+        Assert.True(worstHead < world.Camera.MaxHeadAngle + 12f, $"the head stayed in the picture (at worst {worstHead:0} degrees off its middle)");
+        var head = world.Position + new Vector3(0, world.Camera.PivotHeight, 0);
+        Assert.True(world.Camera.Transform.Position.Y > head.Y + 0.2f, "backed up to the wall, the camera looks over the shoulder from above it");
+        var own = new List<Engine.Rendering.ShapeRenderer>();
+        world.Player.GetComponentsInChildren(own);
+        Assert.All(own, r => Assert.True(r.Enabled && r.SeeThrough, "and past the body drawn see-through, not hidden"));
+    }
+
+    // Lamp posts and tree trunks are slender: the camera looks past them, and steps round one rather than stop in front of it.
+    [Theory]
+    [InlineData(-2.5f)]
+    [InlineData(-4.4f)]
+    [InlineData(-1.2f)]
+    public void A_lamp_post_behind_the_character_neither_pulls_the_camera_in_nor_holds_the_lens(float postZ)
+    {
+        var free = new CharacterWorld().Start();
+        free.Hold(0.3f, []);
+        var open = Vector3.Distance(free.Camera.Transform.Position, free.Position);
+
+        var lensX = free.Camera.Transform.Position.X;
+        var world = new CharacterWorld().Wall(new Vector3(lensX, 0, postZ), new Vector3(0.3f, 6f, 0.3f)).Start();
+        world.Hold(0.3f, []);
+        var camera = world.Camera.Transform.Position;
+        Assert.False(world.InsideSomething(camera, 0.12f), $"the lens at {camera} is not inside the post");
+        Assert.True(Vector3.Distance(camera, world.Position) > open - 0.6f, $"the post did not pull the camera in ({Vector3.Distance(camera, world.Position):0.00} m against {open:0.00})");
+    }
+
+    [Fact]
+    public void A_lens_between_two_posts_steps_clear_of_both()
+    {
+        var free = new CharacterWorld().Start();
+        free.Hold(0.3f, []);
+        var lens = free.Camera.Transform.Position;
+
+        // Two bollards either side of where the lens would stand: stepping round the first must not lose the second.
+        var world = new CharacterWorld()
+            .Wall(new Vector3(lens.X - 0.2f, 0, lens.Z), new Vector3(0.3f, 6f, 0.3f))
+            .Wall(new Vector3(lens.X + 0.2f, 0, lens.Z + 0.1f), new Vector3(0.3f, 6f, 0.3f))
+            .Start();
+        world.Hold(0.5f, []);
+
+        var camera = world.Camera.Transform.Position;
+        Assert.False(world.InsideSomething(camera, 0.12f), $"the lens at {camera} is inside a post");
     }
 
     [Fact]
@@ -118,6 +190,23 @@ public class CameraTests
         passer.Transform.Position += new Vector3(6f, 0, 0);
         world.Hold(0.1f, []);
         Assert.False(coat.SeeThrough, "past the camera the passer-by is solid again");
+    }
+
+    [Fact]
+    public void A_tree_crown_the_lens_passes_into_is_drawn_see_through_and_solid_again_once_the_lens_is_out()
+    {
+        var world = new CharacterWorld().Start();
+        world.Hold(0.2f, []);
+        var lens = world.Camera.Transform.Position;
+        var crown = Engine.Rendering.ShapeRenderer.AddTo(world.Scene.Create("Tree Crown").At(lens + new Vector3(0.5f, 1.2f, 0f)),
+            Engine.Rendering.Shape.Sphere, new Vector3(4f, 3.6f, 4f), new Engine.Rendering.Rgba(60, 120, 50), isStatic: true);
+        world.Hold(0.1f, []);
+        Assert.True(crown.SeeThrough, "the lens inside the crown draws it see-through");
+        Assert.False(crown.Static, "a fading crown is not kept as a still shape");
+
+        world.Hold(2.5f, [Key.W]);
+        Assert.False(crown.SeeThrough, "walked on, the crown is drawn solid again");
+        Assert.True(crown.Static);
     }
 
     [Fact]
@@ -153,6 +242,27 @@ public class CameraTests
         world.Runtime.Clock.TimeScale = 0f;
         world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, true));
         Assert.False(world.Runtime.Input.PointerLockWanted, "a frozen game never takes the pointer");
+    }
+
+    [Fact]
+    public void The_click_that_gives_the_view_the_pointer_does_not_punch_and_the_next_one_does()
+    {
+        var world = new CharacterWorld().Start();
+        var punched = false;
+        void Watch(float seconds, bool press)
+        {
+            world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, press));
+            for (var t = 0f; t < seconds; t += CharacterWorld.Frame)
+            {
+                punched |= world.Weapons.FistIsLive;
+                world.Hold(CharacterWorld.Frame, []);
+            }
+        }
+        Watch(0.6f, press: true);
+        Assert.True(world.Runtime.Input.PointerLocked);
+        Assert.False(punched, "the click into the world only takes the pointer");
+        Watch(0.6f, press: true);
+        Assert.True(punched, "a click with the pointer held punches");
     }
 
     [Fact]

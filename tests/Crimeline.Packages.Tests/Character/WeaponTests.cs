@@ -121,6 +121,8 @@ public class WeaponTests
         body.IsKinematic = true;
         target.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
         var hits = target.AddComponent<FistCounter>();
+        // The view holds the pointer, as in play (the click that takes it does not punch).
+        world.Runtime.Input.PointerLockWanted = true;
 
         world.Hold(CharacterWorld.Frame, [], s => s.SetMouse(MouseButton.Left, true));
         world.Hold(1f, []);

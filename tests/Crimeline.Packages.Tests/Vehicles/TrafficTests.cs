@@ -143,6 +143,28 @@ public class TrafficTests
         if (car.Lane == lane) Assert.InRange(lane.OffsetOf(car.Transform.Position), -1.2f, 1.2f);
     }
 
+    // The player's car pokes into the lane from the kerb side: past the probe's rays, but in the way of the car's flank.
+    [Theory]
+    [InlineData(1.75f, 90f)]
+    [InlineData(1.6f, 75f)]
+    public void A_traffic_car_never_drives_into_the_players_car_standing_half_in_its_lane(float towardKerb, float yaw)
+    {
+        GameObject? playerCar = null;
+        var (world, car, _) = OneCar((scene, l) =>
+        {
+            GameControl.Create(scene);
+            var lanePoint = l.Lanes[0].PointAt(l.Lanes[0].DistanceAlong(new Vector3(12f, 0, 0)));
+            playerCar = VehicleFactory.Car(scene, VehicleFactory.PlayerCarName, lanePoint + new Vector3(0, 0, -towardKerb), yaw, Rgba.Black);
+            playerCar.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Player;
+        });
+        world.Seconds(0.1f);
+        var parked = playerCar!.Transform.Position;
+        var moved = 0f;
+        world.Watch(12f, () => moved = MathF.Max(moved, VehicleWorld.Flat(playerCar.Transform.Position, parked)));
+        Assert.True(moved < 0.02f, $"the traffic car pushed the player's car {moved:0.00} m");
+        Assert.True(car.Honks >= 1 || car.Transform.Position.X > 16f, "it waited and sounded its horn, or went round");
+    }
+
     [Fact]
     public void A_car_held_up_does_not_go_round_into_oncoming_traffic()
     {

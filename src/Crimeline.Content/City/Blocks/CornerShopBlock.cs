@@ -20,7 +20,8 @@ internal static class CornerShopBlock
 
         Walls.Room(kit, shop, "Shop", room, 4.5f, wallColor,
             front: new[] { new WallOpening(doorX, 1.6f, 2.4f) }, back: Array.Empty<WallOpening>());
-        kit.Box(shop, "Shop Awning", new Vector3(room.Center.X, 3.1f, f + 0.8f), new Vector3(12f, 0.25f, 1.6f), new Rgba(200, 60, 50));
+        // Solid high above the heads, so the camera stays under it rather than pass into it.
+        kit.Box(shop, "Shop Awning", new Vector3(room.Center.X, 3.1f, f + 0.8f), new Vector3(12f, 0.25f, 1.6f), new Rgba(200, 60, 50), solid: true);
         kit.Box(shop, "Shop Sign", new Vector3(room.Center.X, 3.9f, f + 0.08f), new Vector3(11f, 0.8f, 0.16f), green, unlit: true);
         kit.Box(shop, "Shop Window", new Vector3(room.Center.X - 3f, 1.6f, f + 0.05f), new Vector3(4f, 1.8f, 0.1f), CityPalette.WindowPale, unlit: true);
         kit.Box(shop, "Shop Side Window", new Vector3(room.MinX - 0.05f, 1.6f, room.Center.Z), new Vector3(0.1f, 1.8f, 7f), CityPalette.WindowPale, unlit: true);

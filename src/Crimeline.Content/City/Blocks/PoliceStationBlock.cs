@@ -23,7 +23,7 @@ internal static class PoliceStationBlock
 
         var front = footprint.MaxZ;
         kit.Box(site.Root, "Police Entrance", new Vector3(0f, 1.5f + CityMap.KerbHeight, front + 0.06f), new Vector3(3.2f, 3f, 0.12f), new Rgba(150, 200, 230), unlit: true);
-        kit.Box(site.Root, "Police Canopy", new Vector3(0f, 3.6f, front + 1.2f), new Vector3(6f, 0.3f, 2.4f), new Rgba(36, 70, 150));
+        kit.Box(site.Root, "Police Canopy", new Vector3(0f, 3.6f, front + 1.2f), new Vector3(6f, 0.3f, 2.4f), new Rgba(36, 70, 150), solid: true);
         kit.Shape(site.Root, "Police Lamp", Engine.Rendering.Shape.Sphere, new Vector3(0f, 4.2f, front + 0.4f), new Vector3(0.6f, 0.6f, 0.6f), new Rgba(90, 150, 255), unlit: true);
 
         ctx.Landmarks.Set(nameof(CityLandmarks.PoliceStation), site.Point(0f, f + 2f, 180f));

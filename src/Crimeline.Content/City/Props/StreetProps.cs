@@ -3,22 +3,33 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
+using Crimeline.Packages.Effects;
+using Crimeline.Packages.Vehicles;
 using ShapeKind = Crimeline.Engine.Rendering.Shape;
 
 namespace Crimeline.Content.City.Props;
 
-/// <summary>The small furniture of the streets, park and plaza: lamps, trees and benches.</summary>
+/// <summary>The small furniture of the streets, park and plaza: lamps, trees and benches; a car knocks lamps and benches over.</summary>
 internal static class StreetProps
 {
-    /// <summary>A street lamp: a dark pole with a glowing globe, and a thin solid core so people walk round it.</summary>
+    /// <summary>
+    /// A street lamp: a dark pole with a glowing globe, and a thin solid core so people walk round it. A car
+    /// knocks it over (<see cref="StreetFurniture"/>), so pole and globe hang from one object at the foot.
+    /// </summary>
     public static void Lamp(ShapeKit kit, GameObject parent, Vector3 foot, float height = 6f)
     {
-        var pole = kit.Shape(parent, "Lamp Post", ShapeKind.Cylinder, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), new Rgba(52, 56, 60));
-        pole.AddComponent<BoxCollider>().Size = new Vector3(0.3f, height, 0.3f);
-        kit.Shape(parent, "Lamp", ShapeKind.Sphere, foot + new Vector3(0f, height + 0.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), CityPalette.LampGlow, unlit: true);
-        // The pool of light it throws on the pavement at dusk: a faint warm disc, clear by day (see StreetLamps).
-        var pool = ShapeRenderer.AddTo(pole, ShapeKind.Cylinder, new Vector3(StreetLamps.PoolDiameter, 0.02f, StreetLamps.PoolDiameter), StreetLamps.PoolColor.WithAlpha(0), unlit: true, isStatic: true);
-        pool.Offset = new Vector3(0f, -height * 0.5f + 0.03f, 0f);
+        var lamp = kit.Group(parent, "Lamp Post", foot);
+        var core = lamp.AddComponent<BoxCollider>();
+        core.Size = new Vector3(0.3f, height, 0.3f);
+        core.Center = new Vector3(0f, height * 0.5f, 0f);
+        lamp.AddComponent<StreetFurniture>();
+        kit.Shape(lamp, "Pole", ShapeKind.Cylinder, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), new Rgba(52, 56, 60));
+        kit.Shape(lamp, "Lamp", ShapeKind.Sphere, new Vector3(0f, height + 0.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), CityPalette.LampGlow, unlit: true);
+        // The pool of light it throws on the pavement at dusk: a faint warm disc, clear by day (see StreetLamps). Not
+        // on the post, so it stays flat on the ground if a car knocks the post over.
+        var pool = ShapeRenderer.AddTo(kit.Group(parent, "Lamp Pool", foot), ShapeKind.Cylinder,
+            new Vector3(StreetLamps.PoolDiameter, 0.02f, StreetLamps.PoolDiameter), StreetLamps.PoolColor.WithAlpha(0), unlit: true, isStatic: true);
+        pool.Offset = new Vector3(0f, 0.03f, 0f);
         pool.Optional = true;
         kit.LampPools.Add(pool);
     }
@@ -45,5 +56,7 @@ internal static class StreetProps
         kit.Box(bench, "Bench Back", new Vector3(0f, 0.75f, -0.25f), new Vector3(1.8f, 0.5f, 0.08f), CityPalette.Wood.Scale(0.9f));
         bench.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1f, 0.6f);
         bench.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0.5f, -0.05f);
+        // Low enough to hold no car: driven into, it goes over onto its back.
+        bench.AddComponent<StreetFurniture>().SpeedTaken = 0.2f;
     }
 }

@@ -1,4 +1,5 @@
 using Crimeline.Desktop.Audio;
+using Crimeline.Engine.Audio;
 using Crimeline.Desktop.Rendering;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Options;
@@ -20,10 +21,13 @@ internal sealed class WindowSettings(VolumeMix volumes, SceneRenderer renderer)
         _applied = settings.Version;
         var v = settings.Values;
         Raylib.SetMasterVolume(v.MasterVolume);
+        // Without a sound device the mix goes to a file only, and the mixer applies the master itself.
+        if (runtime.Audio is SoundOutput { HasDevice: false } output) output.Mixer.MasterVolume = v.MasterVolume;
         volumes.Set("audio.sfxVolume", v.EffectsVolume);
         volumes.Set("audio.voiceVolume", v.VoicesVolume);
         volumes.Set("audio.vehicleVolume", v.VehiclesVolume);
         volumes.Set("audio.uiVolume", v.InterfaceVolume);
+        volumes.Set("audio.musicVolume", v.MusicVolume);
         renderer.ShadowsWanted = v.Shadows;
         if (v.Fullscreen != _fullscreen)
         {

@@ -29,7 +29,7 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
     public static WindowStart Prepare(HostOptions options, PlayerFolders folders, DeviceLog log, BuildSettings settings,
         HostSettings hostSettings, StartupNotices notices)
     {
-        var audio = RaylibAudioBackend.Open(hostSettings.MasterVolume, hostSettings.Volumes, log);
+        var audio = SoundOutput.Open(hostSettings.MasterVolume, hostSettings.Volumes, hostSettings.MaxVoices, log, options.AudioOutPath);
         ReplayRecorder? recorder = null;
         try
         {

@@ -6,6 +6,7 @@ using Crimeline.Content;
 using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Replay;
+using Crimeline.Engine.Storage;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Desktop.Hosting.Replay;
@@ -66,15 +67,9 @@ public static class GameRecording
         {
             var folder = name == PlayerSettings.FileName ? settingsFolder : dataFolder;
             if (folder is null) continue;
-            try
-            {
-                var path = Path.Combine(folder, name);
-                if (File.Exists(path)) files.Add(new(name, File.ReadAllText(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Left out: the replay then starts without it, as the run will have.
-            }
+            // A file it cannot read (a pipe, too large) is left out: the replay then starts without it, as the run will have.
+            if (BoundedFile.TryRead(Path.Combine(folder, name), ReplayHeader.MaxAttachedBytes, out _) is { } bytes)
+                files.Add(new(name, System.Text.Encoding.UTF8.GetString(bytes)));
         }
         return files;
     }

@@ -24,22 +24,31 @@ public static class ReplayRun
         }
         catch (ReplayFileException e)
         {
-            errors.WriteLine($"crimeline: cannot replay {path}: {e.Message}");
+            errors.WriteLine(TerminalText.Printable($"crimeline: cannot replay {path}: {e.Message}"));
             return null;
         }
     }
+
+    /// <summary>The one line that says a recording was cut off and where its playback ends, or null for a whole one.</summary>
+    public static string? CutLine(string path, RecordedRun replay) =>
+        replay.CutAt is { } cutAt
+            ? $"crimeline: warning: {path} was cut off after frame {cutAt} (its run did not finish); it plays up to its last whole checkpoint, frame {replay.FrameTimes.Count}"
+            : null;
 
     /// <summary>What --info prints: the readable header and the run's length and end.</summary>
     public static string Info(RecordedRun replay)
     {
         var text = new StringBuilder(replay.Header.ToText());
-        text.Append(CultureInfo.InvariantCulture, $"frames: {replay.End.Frames} ({replay.Seconds:0.0} s)\n");
-        text.Append(CultureInfo.InvariantCulture, $"end: scene {replay.End.SceneName}, checksum {StateChecksum.Format(replay.End.Checksum)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"frames: {replay.FrameTimes.Count} ({replay.Seconds:0.0} s)\n");
+        text.Append(replay.End is { } end
+            ? string.Create(CultureInfo.InvariantCulture, $"end: scene {end.SceneName}, checksum {StateChecksum.Format(end.Checksum)}\n")
+            : string.Create(CultureInfo.InvariantCulture, $"end: none, the file was cut off after frame {replay.CutAt}; it plays up to its last whole checkpoint, frame {replay.FrameTimes.Count}\n"));
         if (replay.Header.Build != GameRecording.Build)
             text.Append(CultureInfo.InvariantCulture, $"note: recorded by another build than this one ({GameRecording.Build})\n");
         if (replay.Header.System != RuntimeInformation.RuntimeIdentifier)
             text.Append(CultureInfo.InvariantCulture, $"note: recorded on another system than this one ({RuntimeInformation.RuntimeIdentifier})\n");
-        return text.ToString();
+        // The header is the file's to say: an escape sequence in it must not reach the terminal as one.
+        return TerminalText.Printable(text.ToString());
     }
 
     /// <summary>Warns, before playing, when the file comes from another build or system: it plays until the simulation differs.</summary>
@@ -53,6 +62,7 @@ public static class ReplayRun
                   "it plays until the first frame where the two systems' math libraries round differently"
                 : null;
         if (line is null) return;
+        line = TerminalText.Printable(line);
         log.Write(line);
         errors.WriteLine(line);
     }
@@ -65,15 +75,17 @@ public static class ReplayRun
         log.Write(end.SummaryLine);
         if (stoppedByPlayer && playback.DivergedAfter is null)
         {
-            log.Write($"Replay: stopped by the player after frame {playback.Position} of {playback.Replay.End.Frames}");
+            log.Write($"Replay: stopped by the player after frame {playback.Position} of {playback.Replay.FrameTimes.Count}");
             return 0;
         }
+        var recorded = playback.Replay.End;
         string? problem = playback.DivergedAfter is { } frame
             ? $"the run left its recording after frame {frame}: {Cause(playback.Replay.Header, path)}; stopped there"
-            : end != playback.Replay.End
-                ? $"the run ended differently from its recording ({playback.Replay.End.SummaryLine}): {Cause(playback.Replay.Header, path)}"
+            : recorded is not null && end != recorded
+                ? $"the run ended differently from its recording ({recorded.SummaryLine}): {Cause(playback.Replay.Header, path)}"
                 : null;
         if (problem is null) return 0;
+        problem = TerminalText.Printable(problem);
         log.Write($"Replay: warning: {problem}");
         errors.WriteLine($"crimeline: warning: {problem}");
         return DivergedExitCode;

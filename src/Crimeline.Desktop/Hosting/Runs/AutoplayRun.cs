@@ -1,5 +1,6 @@
 using Crimeline.Autoplay;
 using Crimeline.Desktop.Hosting.Display;
+using Crimeline.Desktop.Hosting.Replay;
 using Crimeline.Desktop.Hosting.StartUp;
 using Crimeline.Desktop.Input;
 using Crimeline.Engine.Core;
@@ -23,14 +24,20 @@ public static class AutoplayRun
         options.Level ?? Math.Clamp(store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.FirstLevel), ProgressKeys.FirstLevel, ProgressKeys.LevelCount);
 
     /// <summary>Plays the level (or with --campaign the whole campaign) headless; exit code 0 when the bot won, 1 otherwise.</summary>
-    public static int Headless(HostOptions options, RuntimeServices services, TextWriter output, DeviceLog log)
+    /// <remarks>With --record the bot's run is recorded as a player's is: its replay plays back without the bot.</remarks>
+    public static int Headless(HostOptions options, RuntimeServices services, TextWriter output, TextWriter errors, DeviceLog log)
     {
-        var (runtime, bot) = Start(options, services);
+        var (runtime, bot, recorder) = Start(options, services, "headless");
+        using var recording = recorder;
         var frames = options.Frames ?? (options.Campaign ? DefaultFrames * ProgressKeys.LevelCount : DefaultFrames);
         var input = new AutoplayInputSource(runtime, bot, framesAfterEnd: 0);
         var snapshot = new InputSnapshot();
         for (var frame = 0; frame < frames && input.Read(snapshot); frame++)
-            runtime.Step(RuntimeDriving.DefaultFrameTime, snapshot);
+        {
+            if (recorder is not null) recorder.Step(runtime, RuntimeDriving.DefaultFrameTime, snapshot);
+            else runtime.Step(RuntimeDriving.DefaultFrameTime, snapshot);
+        }
+        if (recorder is not null) GameLauncher.FinishRecording(recorder, runtime, options, output, errors, log);
         runtime.Scenes.UnloadActive();
         var seconds = frames * RuntimeDriving.DefaultFrameTime;
         return Report(bot, FormattableString.Invariant($"no end within {seconds:0} s of play"), output, log);
@@ -39,17 +46,24 @@ public static class AutoplayRun
     /// <summary>Plays the level (or the campaign) in the window, the bot's input in place of the player's devices.</summary>
     public static int InWindow(WindowHost window, HostOptions options, RuntimeServices services, TextWriter output, TextWriter errors, DeviceLog log)
     {
-        var (runtime, bot) = Start(options, services);
-        var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors);
+        var (runtime, bot, recorder) = Start(options, services, "window");
+        using var recording = recorder;
+        var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors, recorder);
+        if (recorder is not null) GameLauncher.FinishRecording(recorder, runtime, options, output, errors, log);
         return code != 0 ? code : Report(bot, "the window closed first", output, log);
     }
 
-    // The campaign starts in the menu, as a player's run does; a single level starts in the level.
-    private static (Runtime, IAutoplay) Start(HostOptions options, RuntimeServices services)
+    // The campaign starts in the menu, as a player's run does; a single level starts in the level. The recording's
+    // header is read before the game starts, with the level the bot plays.
+    private static (Runtime, IAutoplay, Engine.Replay.ReplayRecorder?) Start(HostOptions options, RuntimeServices services, string host)
     {
-        if (options.Campaign) return (GameLauncher.StartGame(options, services), new CampaignPlayer());
         var level = LevelFor(options, services.Store);
-        return (GameLauncher.StartGame(options with { Level = level }, services), new Autoplayer(level));
+        var start = options.Campaign ? options : options with { Level = level };
+        var recorder = GameRecording.ToFile(start, services, host);
+        IAutoplay bot = options.Campaign
+            ? options.Naive ? new CampaignPlayer(static _ => new NaivePlayer()) : new CampaignPlayer()
+            : new Autoplayer(level, options.Naive ? new NaivePlayer() : null);
+        return (GameLauncher.StartGame(start, services), bot, recorder);
     }
 
     private static int Report(IAutoplay bot, string unfinished, TextWriter output, DeviceLog log)

@@ -1,3 +1,5 @@
+using Crimeline.Engine.Storage;
+
 namespace Crimeline.Desktop.Hosting.Runs;
 
 /// <summary>Checks, before the game starts, that a file the run writes (a screenshot, a replay) can be written where it was asked for.</summary>
@@ -12,7 +14,9 @@ public static class ScreenshotFile
         try
         {
             var full = Path.GetFullPath(path);
-            if (Directory.Exists(full)) return "it is a folder";
+            // Never opened unless it is a regular file, nothing, or a device such as /dev/null: opening a pipe to
+            // write waits for a reader for ever.
+            if (BoundedFile.KindProblem(full) is { } kind && !FileKinds.IsCharacterDevice(full)) return kind;
             if (extension is not null && !full.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) return $"the file name must end in {extension}";
             var folder = Path.GetDirectoryName(full);
             if (folder is null || !Directory.Exists(folder)) return "its folder does not exist";

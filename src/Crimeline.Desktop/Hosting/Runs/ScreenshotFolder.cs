@@ -1,12 +1,15 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
 using Crimeline.Engine.Diagnostics;
 
 namespace Crimeline.Desktop.Hosting.Runs;
 
 /// <summary>
 /// Where F12 puts screenshots: the "screenshots" folder in the data folder. The window library takes the picture
-/// itself, named screenshot000.png, 001... in the folder the window was opened from; we open the window from this
-/// folder and give each new picture a name of its own that a later run never writes over.
+/// itself, named screenshot000.png, 001...; we point it at this folder (<see cref="TakeWindowCaptures"/>) and give
+/// each new picture a name of its own that a later run never writes over.
 /// </summary>
 public sealed class ScreenshotFolder(string path, DeviceLog log, TimeProvider? clock = null)
 {
@@ -28,52 +31,75 @@ public sealed class ScreenshotFolder(string path, DeviceLog log, TimeProvider? c
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            // Never the folder the game was started from: a player's own files may sit there.
-            var fallback = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "crimeline-" + FolderName);
-            try
-            {
-                Directory.CreateDirectory(fallback);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                fallback = System.IO.Path.GetTempPath();
-            }
-            log.Write($"Window: screenshots go to {fallback}, as the data folder cannot take them ({e.Message})");
-            return new ScreenshotFolder(fallback, log);
+            var fallback = Temporary(log);
+            log.Write($"Window: screenshots go to {fallback.Path}, as the data folder cannot take them ({e.Message})");
+            return fallback;
         }
     }
 
-    /// <summary>Runs <paramref name="openWindow"/> from this folder, so the window library's captures land here.</summary>
-    public void OpenWindowFrom(Action openWindow)
+    // Never the folder the game was started from: a player's own files may sit there.
+    private static ScreenshotFolder Temporary(DeviceLog log)
     {
-        var before = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(Path);
+        var fallback = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "crimeline-" + FolderName);
         try
         {
-            openWindow();
+            Directory.CreateDirectory(fallback);
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Directory.SetCurrentDirectory(before);
+            fallback = System.IO.Path.GetTempPath();
         }
+        return new ScreenshotFolder(fallback, log);
     }
 
-    /// <summary>Names each capture the window library made since the last call after its moment, with one log line.</summary>
-    public void Collect()
+    /// <summary>
+    /// Points the window library's captures at this folder once the window is open. The library writes them to the
+    /// working folder it saw as the window opened, which it keeps as the text its GetWorkingDirectory returns; that
+    /// text is rewritten in place, so the process's working folder never changes.
+    /// </summary>
+    /// <remarks>The library copies that text and a capture's name into 512 bytes of its own: a longer folder takes the temporary one.</remarks>
+    public unsafe ScreenshotFolder TakeWindowCaptures()
     {
+        var folder = Encoding.UTF8.GetBytes(Path);
+        if (folder.Length > MaxCaptureFolderBytes)
+        {
+            var fallback = Temporary(log);
+            log.Write($"Window: screenshots go to {fallback.Path}, as the data folder's path is too long for the window library");
+            return Encoding.UTF8.GetByteCount(fallback.Path) <= MaxCaptureFolderBytes ? fallback.TakeWindowCaptures() : this;
+        }
+        var kept = Raylib.GetWorkingDirectory();
+        if (kept is null) return this;
+        Marshal.Copy(folder, 0, (nint)kept, folder.Length);
+        kept[folder.Length] = 0;
+        return this;
+    }
+
+    // 512 bytes less "/screenshot000.png" and its end, with room to spare.
+    private const int MaxCaptureFolderBytes = 400;
+
+    /// <summary>
+    /// Names each capture the window library made since the last call after its moment, with one log line; returns
+    /// what the player is told on screen (the last one's name, or why it could not be named), null for none.
+    /// </summary>
+    public string? Collect()
+    {
+        string? note = null;
         try
         {
             foreach (var capture in Directory.GetFiles(Path, CapturePattern).Order(StringComparer.Ordinal))
             {
                 var target = FreeName();
                 File.Move(capture, target);
+                note = $"Screenshot saved: {FolderName}/{System.IO.Path.GetFileName(target)}";
                 log.Write($"Window: screenshot saved to {FolderName}/{System.IO.Path.GetFileName(target)}");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            note = "The screenshot could not be saved (see the log)";
             log.Write($"Window: a screenshot could not be named in {FolderName} ({e.Message})");
         }
+        return note;
     }
 
     private string FreeName()

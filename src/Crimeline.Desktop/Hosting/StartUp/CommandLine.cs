@@ -26,7 +26,9 @@ public static class CommandLine
           --dev               developer keys on
           --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
           --campaign          the bot plays every level in order from the menu and says how it ended
+          --naive             with --autoplay or --campaign: the bot knows no level's plan and follows the marker
           --record FILE       record the run (seed, settings, progress, every frame's input) into FILE
+          --audio-out FILE    write what the game sounds like (the whole mix, music and all) into the WAV file FILE
           --replay FILE       play back a recorded run, headless or in the window (Esc stops, hold Tab to speed up)
           --info              with --replay: print what the replay file holds instead of playing it
           --version           print the game's version
@@ -57,6 +59,7 @@ public static class CommandLine
                 case "--dev": options = options with { Dev = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--campaign": options = options with { Autoplay = true, Campaign = true }; break;
+                case "--naive": options = options with { Naive = true }; break;
                 case "--frames":
                 {
                     var text = Value();
@@ -95,7 +98,8 @@ public static class CommandLine
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--data-dir needs a folder");
-                    options = options with { DataDir = text };
+                    if (FullPath(text) is not { } folder) return ParseResult.Fail($"--data-dir {Shown(text)} is not a path");
+                    options = options with { DataDir = folder };
                     break;
                 }
                 case "--record":
@@ -103,14 +107,23 @@ public static class CommandLine
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--record needs a file to write");
                     if (ScreenshotFile.Problem(text, extension: null) is { } problem) return ParseResult.Fail($"--record cannot write {Shown(text)}: {problem}");
-                    options = options with { RecordPath = text };
+                    options = options with { RecordPath = FullPath(text) };
+                    break;
+                }
+                case "--audio-out":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--audio-out needs a WAV file to write");
+                    if (ScreenshotFile.Problem(text, extension: ".wav") is { } problem) return ParseResult.Fail($"--audio-out cannot write {Shown(text)}: {problem}");
+                    options = options with { AudioOutPath = text };
                     break;
                 }
                 case "--replay":
                 {
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--replay needs a replay file");
-                    options = options with { ReplayPath = text };
+                    if (FullPath(text) is not { } replay) return ParseResult.Fail($"--replay {Shown(text)} is not a path");
+                    options = options with { ReplayPath = replay };
                     break;
                 }
                 case "--info": options = options with { ReplayInfo = true }; break;
@@ -119,7 +132,7 @@ public static class CommandLine
                     var text = Value();
                     if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--screenshot needs a file to write");
                     if (ScreenshotFile.Problem(text) is { } problem) return ParseResult.Fail($"--screenshot cannot write {Shown(text)}: {problem}");
-                    options = options with { ScreenshotPath = text };
+                    options = options with { ScreenshotPath = FullPath(text) };
                     break;
                 }
             }
@@ -128,6 +141,8 @@ public static class CommandLine
             return ParseResult.Fail("--level and --scene cannot be used together");
         if (options.Campaign && options.Level is not null)
             return ParseResult.Fail("--campaign starts in the menu and cannot be used with --level");
+        if (options.Naive && !options.Autoplay)
+            return ParseResult.Fail("--naive is a way for the bot to play and needs --autoplay or --campaign");
         if (options.Autoplay && options.Scene is not null)
             return ParseResult.Fail("--autoplay plays a level and cannot be used with --scene");
         if (options.Headless && options.ScreenshotPath is not null)
@@ -140,7 +155,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--replay" or "--info" or "--autoplay" or "--campaign";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--audio-out" or "--replay" or "--info" or "--autoplay" or "--campaign" or "--naive";
 
     // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
     private static string? ReplayConflict(HostOptions options) =>
@@ -166,6 +181,20 @@ public static class CommandLine
     // Digits only, and more than the largest whole number a count can hold.
     private static bool IsTooLarge(string? text) =>
         text?.TrimStart('+') is { Length: > 0 } digits && digits.All(char.IsAsciiDigit) && !TryWholeNumber(text, out _);
+
+    // Every path is made whole here, before anything starts: what the run writes lands where the player asked,
+    // whatever folder a later step runs in.
+    private static string? FullPath(string text)
+    {
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
 
     private static string Shown(string? text) => text is null ? "nothing" : $"\"{text}\"";
 }

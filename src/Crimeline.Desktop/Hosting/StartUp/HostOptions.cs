@@ -42,8 +42,14 @@ public sealed record HostOptions
     /// <summary>The bot plays the level instead of the player's devices.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay or --campaign: the bot plays as a player who knows no level's plan, by the marker alone.</summary>
+    public bool Naive { get; init; }
+
     /// <summary>The bot plays the whole campaign from the menu, level 1 to the last.</summary>
     public bool Campaign { get; init; }
+    /// <summary>Write what the game sounds like (the whole mix) into this WAV file.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Record the run into this replay file.</summary>
     public string? RecordPath { get; init; }
 

@@ -1,11 +1,12 @@
-using Crimeline.Desktop.Audio;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 
 namespace Crimeline.Desktop.Hosting.StartUp;
 
 /// <summary>The window and sound settings the host reads from the shipped settings file.</summary>
-public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true, bool HighEffects = true)
+public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true, int MaxVoices = 24,
+    bool HighEffects = true)
 {
     /// <summary>The words <c>display.effects</c> takes.</summary>
     public const string LowEffects = "low", HighEffectsName = "high";
@@ -20,6 +21,8 @@ public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int Tar
         settings.GetBool("display.msaa", false),
         // The sun's shadow map costs a few milliseconds a frame on software GL; a slow machine may switch it off.
         settings.GetBool("display.shadows", true),
+        // The sounds heard at once; the quietest beyond it are dropped first.
+        Math.Clamp(settings.GetInt("audio.maxVoices", 24), 1, SoundMixer.Slots),
         // The light pools, headlight beams and thin smoke: see-through fills a slow machine may leave out.
         Effects(settings.GetString("display.effects", HighEffectsName), log));
 

@@ -13,8 +13,10 @@ public sealed class StartupNotices(TextWriter errors)
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>Tells <paramref name="line"/> on standard error and in <paramref name="log"/>, and keeps it for the window.</summary>
+    /// <remarks>Its paths are shown as the log shows them, those inside an exception's text too.</remarks>
     public void Tell(string line, DeviceLog? log)
     {
+        if (log is not null) line = log.WithoutPrivatePaths(line);
         _lines.Add(line);
         log?.Write($"Notice: {line}");
         try

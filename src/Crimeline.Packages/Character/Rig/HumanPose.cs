@@ -17,6 +17,9 @@ public sealed class HumanPose : Component
     private Vector3 _lastPosition;
     private float _stride;
 
+    /// <summary>How far the body has gone down, as it is seen: 0 on its feet, rising to 1 as it lies after "Die".</summary>
+    public float Fallen => _fall;
+
     protected override void OnStart()
     {
         _animator = GetComponent<Animator>();

@@ -24,6 +24,9 @@ public sealed class Projectile : Component
     /// <summary>Who fired it: a bullet passes through its own shooter (it may leave the gun inside the body).</summary>
     public GameObject? Owner;
 
+    /// <summary>The gun it came from, told where the bullet landed (the game's hit marker and impact sounds listen there).</summary>
+    public WeaponHolder? Weapon;
+
     /// <summary>True once the bullet has hit something.</summary>
     public bool Spent { get; private set; }
 
@@ -43,6 +46,7 @@ public sealed class Projectile : Component
         if (Spent || other.GameObject == GameObject) return;
         if (Owner is not null && other.Transform.Root == Owner.Transform) return;
         Spent = true;
+        Weapon?.Landed(other, Transform.Position);
         // The target's own handler may still want the bullet's position this step; it disappears at once from
         // the world (inactive) and is removed a moment later.
         GameObject.SetActive(false);

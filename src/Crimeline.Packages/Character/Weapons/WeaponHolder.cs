@@ -45,6 +45,9 @@ public sealed class WeaponHolder : Component
     private float _faceAim;
     private bool _triggerWasHeld;
 
+    /// <summary>Raised when a bullet of this gun hits something: what it hit, and where.</summary>
+    public event Action<Engine.Physics.Collider, Vector3>? BulletLanded;
+
     public Weapon Current { get; private set; } = Weapon.Fists;
 
     /// <summary>True while the right mouse button (or left trigger) aims the pistol.</summary>
@@ -129,6 +132,7 @@ public sealed class WeaponHolder : Component
         var aim = Angles.LookRotation(direction, Vector3.UnitY);
         var bullet = Scene.Instantiate(ProjectileTemplate, from, aim).GetComponent<Projectile>();
         bullet?.Owner = Transform.Root.GameObject;
+        bullet?.Weapon = this;
         if (MuzzleFlashTemplate is not null)
         {
             var flash = Scene.Instantiate(MuzzleFlashTemplate, from, aim);
@@ -153,6 +157,8 @@ public sealed class WeaponHolder : Component
         if (FistHitbox is not null) FistHitbox.Enabled = false;
         _animator?.SetBool("Punch", false);
     }
+
+    internal void Landed(Engine.Physics.Collider other, Vector3 at) => BulletLanded?.Invoke(other, at);
 
     /// <summary>The fist met something solid during its hit moment: the thump of the punch landing.</summary>
     internal void FistLanded() => Voice?.PlayOneShot(PunchClip);

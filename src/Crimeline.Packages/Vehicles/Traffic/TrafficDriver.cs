@@ -6,7 +6,8 @@ namespace Crimeline.Packages.Vehicles.Traffic;
 
 /// <summary>
 /// The traffic AI of a car with control status 2: it follows its lane, picks a way at each junction and waits
-/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it. Held up for
+/// its turn to cross, keeps its distance, and stops for cars, the player and people in front of it (for the
+/// player's car, anywhere across its own width, <see cref="PlayerCarGap"/>). Held up for
 /// <see cref="HornAfter"/> seconds by something that will not move on by itself (a parked car, a barrier, the
 /// player standing in the road) it sounds its horn, and after <see cref="PassAfter"/> it goes round on the
 /// other lane once that is free. When the player takes the car, its driver runs off.
@@ -165,6 +166,15 @@ public sealed class TrafficDriver : Component, IVehicleDriver
 
         var range = 5f + speed * 1.8f;
         var gap = ObstacleProbe.GapAhead(vehicle, toAim, range, halfLength: 2.15f, halfWidth: 0.75f, out var first);
+        // The player's car is looked for over the car's whole width, along the way ahead and straight on, so a
+        // car turning at a junction or passing close does not drive into its flank.
+        var player = GameControl.Of(Scene)?.PlayerVehicle;
+        var playerGap = MathF.Min(PlayerCarGap.Ahead(vehicle, player, toAim, range), PlayerCarGap.Ahead(vehicle, player, vehicle.Transform.Forward, range));
+        if (playerGap < gap)
+        {
+            gap = playerGap;
+            first = player!.GameObject.GetComponentInChildren<Engine.Physics.BoxCollider>();
+        }
         // Swinging out round it, the corner of what we go round is no reason to stop.
         if (_passing && first is not null && _blocker is not null && first.Transform.Root == _blocker.Transform.Root) gap = range;
         else if (!_passing)

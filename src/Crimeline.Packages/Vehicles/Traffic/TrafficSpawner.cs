@@ -14,6 +14,9 @@ namespace Crimeline.Packages.Vehicles.Traffic;
 /// </summary>
 public sealed class TrafficSpawner : Component
 {
+    /// <summary>The traffic's cars are named this and a number ("TrafficCar7").</summary>
+    public const string CarNamePrefix = "TrafficCar";
+
     private readonly List<TrafficDriver> _cars = new();
     private readonly List<Collider> _nearby = new();
     private float _checkTimer;
@@ -98,7 +101,7 @@ public sealed class TrafficSpawner : Component
         var made = FrameProfile.Start();
         var colour = Colours.Count > 0 ? Colours[Runtime.Random.Range(0, Colours.Count)] : Rgba.White;
         var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
-        var root = VehicleFactory.Car(Scene, "TrafficCar" + _made++, point, yaw, colour);
+        var root = VehicleFactory.Car(Scene, CarNamePrefix + _made++, point, yaw, colour);
         root.GetComponent<AIVehicle>()!.ControlStatus = ControlStatus.Traffic;
         root.GetComponent<CarComponents>()!.driving = true;
         root.GetComponent<VehicleSound>()!.EngineClip = EngineClip;

@@ -1,4 +1,3 @@
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Display;
 
 namespace Crimeline.Desktop.Tests.Hosting.Display;

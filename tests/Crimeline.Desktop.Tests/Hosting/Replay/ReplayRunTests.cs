@@ -1,7 +1,5 @@
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Replay;
 using Crimeline.Desktop.Hosting.StartUp;
-using Crimeline.Desktop.Tests.Hosting;
 using Crimeline.Desktop.Tests.Hosting.StartUp;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Replay;
@@ -90,7 +88,8 @@ public sealed class ReplayRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("truncated", "it is truncated (it ends after frame ")]
+    [InlineData("truncated", "it is truncated (it ends inside its header)")]
+    [InlineData("a pipe", "it is not a regular file")]
     [InlineData("other format", "it is of replay format 9, and this build reads format 1 only")]
     [InlineData("not a replay", "it is not a Crimeline replay")]
     [InlineData("missing", "there is no such file")]
@@ -100,7 +99,11 @@ public sealed class ReplayRunTests : IDisposable
         var bytes = File.ReadAllBytes(path);
         switch (kind)
         {
-            case "truncated": File.WriteAllBytes(path, bytes[..^20]); break;
+            case "truncated": File.WriteAllBytes(path, bytes[..60]); break;
+            case "a pipe":
+                File.Delete(path);
+                OddFiles.MakePipe(path);
+                break;
             case "other format": Edit(path, "format: 1\n", "format: 9\n"); break;
             case "not a replay": File.WriteAllText(path, "frames=130 scene=Demo\n"); break;
             case "missing": File.Delete(path); break;
@@ -180,5 +183,67 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Contains("launch: scene=Demo", lines);
         Assert.Contains("frames: 130 (2.2 s)", lines);
         Assert.Contains(lines, l => l.StartsWith("end: scene Demo, checksum ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_recording_cut_off_plays_up_to_its_last_whole_checkpoint_and_says_where_it_ends()
+    {
+        var path = RecordDemo("demo.replay");
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..^20]);
+
+        var info = CommandLineTests.Launch($"--replay {path} --info");
+        var (exitCode, output, errors) = CommandLineTests.Launch($"--headless --replay {path} --data-dir {PathOf("data")}");
+
+        Assert.Equal(0, info.ExitCode);
+        Assert.Contains("frames: 120 (", info.Output);
+        Assert.Contains("end: none, the file was cut off after frame ", info.Output);
+        Assert.True(exitCode == 0, errors);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches($"^crimeline: warning: {System.Text.RegularExpressions.Regex.Escape(path)} was cut off after frame 12[0-9] \\(its run did not finish\\); it plays up to its last whole checkpoint, frame 120$", line);
+        Assert.StartsWith("replay: frames=120 scene=Demo ", output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+    }
+
+    [Fact]
+    public void Header_values_reach_the_terminal_with_their_control_characters_escaped()
+    {
+        var path = RecordDemo("demo.replay");
+        // An escape sequence that would clear the screen and set the window's title.
+        Edit(path, "host: headless", "host: \u001b[2J\u001b]0;owned\u0007");
+
+        var (exitCode, output, _) = CommandLineTests.Launch($"--replay {path} --info");
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("host: \\x1B[2J\\x1B]0;owned\\x07\n", output);
+        Assert.DoesNotContain('\u001b', output);
+    }
+
+    [Fact]
+    public void A_pipe_as_the_recording_is_refused_before_anything_starts_and_a_device_is_written_to()
+    {
+        var pipe = PathOf("pipe.replay");
+        OddFiles.MakePipe(pipe);
+
+        var (exitCode, _, errors) = CommandLineTests.Launch($"--headless --scene Demo --frames 5 --data-dir {PathOf("data")} --record {pipe}");
+
+        Assert.Equal(CommandLine.UsageExitCode, exitCode);
+        Assert.StartsWith($"crimeline: --record cannot write \"{pipe}\": it is not a regular file", errors);
+        Assert.Equal(0, CommandLineTests.Launch($"--headless --scene Demo --frames 5 --offline --data-dir {PathOf("data")} --record /dev/null").ExitCode);
+    }
+
+    [Fact]
+    public void The_bots_run_is_recorded_with_record_and_replays_to_its_end_without_the_bot()
+    {
+        var path = PathOf("bot.replay");
+
+        var bot = CommandLineTests.Launch($"--headless --autoplay --level 1 --frames 180 --data-dir {PathOf("data")} --record {path}");
+        var replay = CommandLineTests.Launch($"--headless --replay {path} --data-dir {PathOf("data")}");
+
+        // Three seconds are too few to win level 1: the bot says so, after the recording's end line.
+        Assert.Equal(1, bot.ExitCode);
+        var lines = bot.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("replay: frames=180 scene=GamePlay checksum=", lines[0]);
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Equal(lines[0], replay.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
     }
 }

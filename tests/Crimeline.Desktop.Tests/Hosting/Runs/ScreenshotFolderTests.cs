@@ -1,4 +1,3 @@
-using Crimeline.Desktop.Hosting;
 using Crimeline.Desktop.Hosting.Runs;
 using Crimeline.Engine.Diagnostics;
 
@@ -41,15 +40,21 @@ public sealed class ScreenshotFolderTests : IDisposable
     }
 
     [Fact]
-    public void The_window_is_opened_from_the_screenshots_folder_and_the_start_folder_comes_back()
+    public void Pointing_the_window_librarys_captures_at_the_folder_leaves_the_working_folder_alone()
     {
-        var folder = ScreenshotFolder.For(_data, DeviceLog.InMemory());
         var start = Directory.GetCurrentDirectory();
-        string? during = null;
+        var log = DeviceLog.InMemory();
+        var folder = ScreenshotFolder.For(_data, log);
 
-        folder.OpenWindowFrom(() => during = Directory.GetCurrentDirectory());
-
-        Assert.Equal(folder.Path, during);
+        Assert.Same(folder, folder.TakeWindowCaptures());
         Assert.Equal(start, Directory.GetCurrentDirectory());
+
+        // A folder too long for the library's 512 bytes of capture path takes the temporary one, said in the log.
+        var deep = ScreenshotFolder.For(Path.Combine(_data, string.Join('/', Enumerable.Repeat(new string('d', 60), 8))), log);
+        var taken = deep.TakeWindowCaptures();
+
+        Assert.Equal(start, Directory.GetCurrentDirectory());
+        Assert.StartsWith(Path.GetTempPath(), taken.Path);
+        Assert.Contains(log.RecentLines, l => l.StartsWith("Window: screenshots go to ", StringComparison.Ordinal) && l.EndsWith("too long for the window library", StringComparison.Ordinal));
     }
 }

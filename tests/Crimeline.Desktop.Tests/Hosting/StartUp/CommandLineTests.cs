@@ -15,8 +15,12 @@ public class CommandLineTests
         { "--level 13 --dev", new HostOptions { Level = 13, Dev = true } },
         { "--level 1 --data-dir /tmp/crimeline-test", new HostOptions { Level = 1, DataDir = "/tmp/crimeline-test" } },
         { "--scene CityPreview --frames 5", new HostOptions { Scene = "CityPreview", Frames = 5 } },
-        { "--headless --replay run.replay --info", new HostOptions { Headless = true, ReplayPath = "run.replay", ReplayInfo = true } },
+        // Every path is made whole against the folder the game is started from, before anything starts.
+        { "--headless --replay run.replay --info", new HostOptions { Headless = true, ReplayPath = Path.GetFullPath("run.replay"), ReplayInfo = true } },
         { "--level 2 --record /tmp/run.replay", new HostOptions { Level = 2, RecordPath = "/tmp/run.replay" } },
+        { "--level 2 --record rel.replay --data-dir d", new HostOptions { Level = 2, RecordPath = Path.GetFullPath("rel.replay"), DataDir = Path.GetFullPath("d") } },
+        { "--headless --autoplay --naive --level 4", new HostOptions { Headless = true, Autoplay = true, Naive = true, Level = 4 } },
+        { "--campaign --naive", new HostOptions { Autoplay = true, Campaign = true, Naive = true } },
     };
 
     [Theory]
@@ -55,6 +59,7 @@ public class CommandLineTests
     [InlineData("--autoplay --scene Demo", "crimeline: --autoplay plays a level and cannot be used with --scene")]
     [InlineData("--autoplay --level 0", "crimeline: --level needs a level number from 1 to 13, got \"0\"")]
     [InlineData("--campaign --level 3", "crimeline: --campaign starts in the menu and cannot be used with --level")]
+    [InlineData("--naive --level 3", "crimeline: --naive is a way for the bot to play and needs --autoplay or --campaign")]
     [InlineData("--record /no/such/folder/run.replay", "crimeline: --record cannot write \"/no/such/folder/run.replay\": its folder does not exist")]
     [InlineData("--record /tmp", "crimeline: --record cannot write \"/tmp\": it is a folder")]
     [InlineData("--record", "crimeline: --record needs a file to write")]
