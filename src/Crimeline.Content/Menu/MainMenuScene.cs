@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Content.Common;
 using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Assists;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
@@ -131,7 +132,24 @@ public static class MainMenuScene
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
         agree.MainButton = true;
+        AskDifficulty(root);
         return root;
+    }
+
+    // Between the text and the answers, clear of both, so a click on AGREE lands where it always did.
+    private static void AskDifficulty(GameObject consent)
+    {
+        Ui.Label(consent, "DifficultyQuestion", "How hard should the jobs be?", Ui.Top, new Vector2(-200, 244), 20, Ui.Muted);
+        var choice = consent.AddComponent<DifficultyChoice>();
+        foreach (var difficulty in Enum.GetValues<Difficulty>())
+        {
+            var x = 40 + (int)difficulty * 130;
+            var button = Ui.Button(consent, $"Difficulty{DifficultyRules.Name(difficulty)}Button", DifficultyRules.Name(difficulty), Ui.Top,
+                new Vector2(x, 236), new Vector2(120, 36));
+            button.FontSize = 18;
+            button.OnClick(() => choice.Choose(difficulty));
+            choice.Buttons.Add(button);
+        }
     }
 
     private static GameObject PolicyPanel(GameObject canvas, out Button close)

@@ -60,6 +60,7 @@ internal static class OptionsScreen
         menu.Hint = Ui.Label(box, "OptionsHint", "", Ui.Bottom, new Vector2(0, -14), 18, Ui.Accent);
 
         BuildConflict(menu, box);
+        AddAssists(box, cover, menu);
         return menu;
     }
 
@@ -92,6 +93,16 @@ internal static class OptionsScreen
         button.OnClick(() => menu.Flip(row));
         menu.Toggles.Add(new OptionsMenu.ToggleRow(button, read, write));
         y += RowHeight;
+    }
+
+    // The assists and accessibility have a page of their own, opened from the top right corner.
+    private static void AddAssists(GameObject box, GameObject cover, OptionsMenu menu)
+    {
+        var open = Ui.Button(box, "AssistsButton", "ASSISTS", Ui.TopRight, new Vector2(-24, 20), new Vector2(170, 44));
+        open.FontSize = 20;
+        var assists = AssistsScreen.Build(cover);
+        open.OnClick(assists.Open);
+        menu.Back!.OnClick(assists.Close);
     }
 
     private static void BuildConflict(OptionsMenu menu, GameObject box)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Storage;
+using Crimeline.Game.Assists;
 
 namespace Crimeline.Game.Options;
 
@@ -60,7 +61,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Flag(root, "shadows", d.Shadows, notes),
             Number(root, "musicVolume", d.MusicVolume, 0f, 1f, notes),
             Flag(root, "cameraShake", d.CameraShake, notes));
-        settings.Load(values, Keys(root, notes));
+        settings.Load(values, Keys(root, notes), AssistsJson.Read(root, notes));
         if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
     }
 
@@ -81,6 +82,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteBoolean("shadows", v.Shadows);
             json.WriteNumber("musicVolume", v.MusicVolume);
             json.WriteBoolean("cameraShake", v.CameraShake);
+            AssistsJson.Write(json, settings.Assists);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
             json.WriteEndObject();
