@@ -10,7 +10,7 @@ namespace Crimeline.Content.Options;
 /// <summary>Builds the OPTIONS page of assists and accessibility, which the options screen's ASSISTS button opens over itself.</summary>
 internal static class AssistsScreen
 {
-    private const float RowHeight = 52f;
+    private const float RowHeight = 48f;
 
     /// <summary>Builds the page, hidden, as the last child of <paramref name="parent"/> so it draws and takes keys above the options.</summary>
     public static AssistsMenu Build(GameObject parent)
