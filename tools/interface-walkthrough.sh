@@ -103,6 +103,10 @@ click BriefingOk1 640 298
 street
 key Escape
 click PauseMenuButton 640 515
+shot quit-question-level
+click QuitNoButton 770 412
+click PauseMenuButton 640 515
+click QuitYesButton 510 412
 wait_for "Scene: MainMenu loaded" 2 30
 click LevelButton1 300 330
 wait_for "Scene: GamePlay loaded" 3 30
@@ -166,19 +170,22 @@ sleep 1
 click BriefingOk6 640 298
 street
 sleep 12
-click Level6NextButton 640 662
+click Level6NextButton 640 560
 sleep 1
-click Level6CloseButton 998 566
+click Level6CloseButton 1017 471
 key F7
 sleep 0.5
 key F7
 street
 key Escape
 click PauseMenuButton 640 515
+key Return
 wait_for "Scene: MainMenu loaded" 1 30
 click DisagreeButton 640 492
 click WatchVideoButton 1096 113
 click QuitButton 1030 652
+shot quit-question
+click QuitYesButton 510 412
 for _ in $(seq 50); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
 kill -0 "$game" 2>/dev/null && { echo "FAILED: QUIT did not end the game"; exit 1; }
 game=""
