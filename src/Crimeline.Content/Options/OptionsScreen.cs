@@ -50,6 +50,7 @@ internal static class OptionsScreen
         menu.Hint = Ui.Label(box, "OptionsHint", "", Ui.Bottom, new Vector2(0, -14), 18, Ui.Accent);
 
         BuildConflict(menu, box);
+        AddAssists(box, cover, menu);
         return menu;
     }
 
@@ -119,6 +120,16 @@ internal static class OptionsScreen
         button.OnClick(() => menu.Flip(row));
         menu.Toggles.Add(new OptionsMenu.ToggleRow(button, read, write));
         y += RowHeight;
+    }
+
+    // The assists and accessibility have a page of their own, opened from beside the last toggle.
+    private static void AddAssists(GameObject box, GameObject cover, OptionsMenu menu)
+    {
+        var open = Ui.Button(box, "AssistsButton", "ASSISTS", Ui.TopLeft, new Vector2(420, 538), new Vector2(190, 46));
+        open.FontSize = 20;
+        var assists = AssistsScreen.Build(cover);
+        open.OnClick(assists.Open);
+        menu.Back!.OnClick(assists.Close);
     }
 
     private static void BuildConflict(OptionsMenu menu, GameObject box)

@@ -29,6 +29,32 @@ internal sealed class InterfaceFocus
     /// <summary>Moves the focus or presses with it; true when a button was pressed.</summary>
     public bool Handle(Runtime runtime, IReadOnlyList<Canvas> canvases, Vector2 screen)
     {
+        // The focus outlives scenes: it must hold nothing of one that has gone, whose buttons would keep the whole
+        // unloaded scene alive, and the reach of this frame is not kept for the next.
+        ForgetGone();
+        try
+        {
+            return Step(runtime, canvases, screen);
+        }
+        finally
+        {
+            _scope.Clear();
+        }
+    }
+
+    private void ForgetGone()
+    {
+        if (_focus is not null && !_focus.Exists())
+        {
+            _focus = null;
+            _shown = false;
+        }
+        for (var i = _before.Count - 1; i >= 0; i--)
+            if (!_before[i].Exists()) _before.RemoveAt(i);
+    }
+
+    private bool Step(Runtime runtime, IReadOnlyList<Canvas> canvases, Vector2 screen)
+    {
         var input = runtime.Input;
         if (input.LastDevice == InputDevice.KeyboardAndMouse && (input.MouseDelta != Vector2.Zero || input.WasPressedOnDevice(MouseButton.Left)))
             Show(_focus, false);
