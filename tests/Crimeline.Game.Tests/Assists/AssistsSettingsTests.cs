@@ -99,4 +99,20 @@ public sealed class AssistsSettingsTests : IDisposable
         other.Click("AgreeButton");
         Assert.Equal(Difficulty.Normal, PlayerSettings.Of(other.Runtime).Difficulty);
     }
+
+    [Fact]
+    public void The_toggles_reach_the_players_walking_and_weapons_in_a_level_and_change_with_the_setting()
+    {
+        var game = Game();
+        var settings = PlayerSettings.Of(game.Runtime);
+        settings.ChangeAssists(settings.Assists with { ToggleRun = true });
+        game.Play(1);
+        var player = game.Object(ObjectNames.Player);
+        Assert.True(player.GetComponent<Packages.Character.OnFootUserControl>()!.ToggleRun);
+        Assert.False(player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!.ToggleAim);
+        settings.ChangeAssists(settings.Assists with { ToggleRun = false, ToggleAim = true });
+        game.Runtime.StepFrames(1);
+        Assert.False(player.GetComponent<Packages.Character.OnFootUserControl>()!.ToggleRun);
+        Assert.True(player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!.ToggleAim);
+    }
 }
