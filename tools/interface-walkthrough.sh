@@ -58,6 +58,7 @@ echo "Run 1: online, from the menu"
 start
 click ReadPolicyButton 880 492
 click PolicyCloseButton 640 537
+click DifficultyNORMALButton 640 417
 click AgreeButton 400 492
 stored agree 1
 click OptionsButton 770 652
@@ -71,6 +72,14 @@ key s
 click KeepNewButton 500 404
 click DefaultKeysButton 945 601
 shot options
+click AssistsButton 613 601
+click AssistColours 760 233
+click AssistSoundcaptions 760 281
+click AssistColours 760 233
+click AssistColours 760 233
+click AssistColours 760 233
+click AssistsBackButton 640 598
+grep -q '"captions": true' "$data/settings.json" && grep -q '"palette": "Default"' "$data/settings.json" || { echo "FAILED: assists"; exit 1; }
 click OptionsBackButton 1090 601
 grep -q '"invertLook": true' "$data/settings.json" && grep -q '"forward": "W"' "$data/settings.json" || { echo "FAILED: settings"; exit 1; }
 click RateUsButton 250 652

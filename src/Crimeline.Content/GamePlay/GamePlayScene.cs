@@ -113,8 +113,6 @@ public static class GamePlayScene
         camera.AddComponent<CameraHandler>();
         camera.AddComponent<CameraMonitor>();
         camera.AddComponent<ViewSettings>();
-        camera.AddComponent<Game.Assists.AimAssist>();
-        camera.AddComponent<Game.Assists.HoldOrToggle>();
         return camera;
     }
 

@@ -15,7 +15,7 @@ internal static class AssistsScreen
     /// <summary>Builds the page, hidden, as the last child of <paramref name="parent"/> so it draws and takes keys above the options.</summary>
     public static AssistsMenu Build(GameObject parent)
     {
-        var cover = Ui.Cover(parent, "AssistsPanel", new Engine.Rendering.Rgba(0, 0, 0, 120), active: false).GameObject;
+        var cover = Ui.Cover(parent, "AssistsPanel", Ui.Dim, active: false).GameObject;
         cover.AddComponent<PointerPanel>();
         var menu = cover.AddComponent<AssistsMenu>();
         var box = Ui.Dialogue(cover, "AssistsBox", new Vector2(760, 560)).GameObject;

@@ -9,7 +9,7 @@ namespace Crimeline.Game.Assists;
 /// <summary>
 /// On RELAXED, the view turns at <see cref="Slowdown"/> of its speed while the player aims the pistol and the
 /// crosshair lies on someone who can be hit, so it rests on the target rather than sweeping past it. Elsewhere
-/// it leaves the view alone. It sits on the camera beside the camera handler.
+/// it leaves the view alone. It sits on the player, and slows the scene's camera handler.
 /// </summary>
 public sealed class AimAssist : Component
 {
@@ -17,8 +17,6 @@ public sealed class AimAssist : Component
     public float Slowdown = 0.45f;
     /// <summary>Metres within which a target slows the view.</summary>
     public float Reach = 60f;
-    /// <summary>The player; "Adven_Player" of the scene when unset.</summary>
-    public GameObject? Player;
 
     private CameraHandler? _handler;
     private WeaponHolder? _weapons;
@@ -29,9 +27,8 @@ public sealed class AimAssist : Component
 
     protected override void OnStart()
     {
-        _handler = GetComponent<CameraHandler>();
-        Player ??= Scene.Find(ObjectNames.Player);
-        _weapons = Player?.GetComponentInChildren<WeaponHolder>(includeInactive: true);
+        _handler = Scene.FindObjectOfType<CameraHandler>();
+        _weapons = GetComponent<WeaponHolder>();
     }
 
     protected override void OnFrame()
@@ -39,18 +36,26 @@ public sealed class AimAssist : Component
         if (_handler is null) return;
         // The level's difficulty, read once the level runs (the controller starts with its content).
         _on ??= Scene.FindObjectOfType<Flow.MissionController>() is { } level && DifficultyRules.AimAssist(level.Difficulty);
-        Holding = _on == true && _weapons is { IsAiming: true } && OnTarget();
+        if (_on != true) return;
+        Holding = _weapons is { IsAiming: true } && OnTarget();
         _handler.TurnScale = Holding ? Slowdown : 1f;
+    }
+
+    // A player switched off (the level's end, a death) leaves the view its full speed.
+    protected override void OnDisabled()
+    {
+        Holding = false;
+        if (_handler.Exists()) _handler.TurnScale = 1f;
     }
 
     private bool OnTarget()
     {
         var camera = Scene.Render.ActiveCamera;
-        if (camera is null || Player is null) return false;
+        if (camera is null) return false;
         var origin = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         // From just past the player, as the gun's own aim does, so the player's own body is not the target.
-        var skip = MathF.Max(0f, Vector3.Dot(Player.Transform.Position - origin, forward)) + 0.8f;
+        var skip = MathF.Max(0f, Vector3.Dot(Transform.Position - origin, forward)) + 0.8f;
         if (!Scene.Physics.Raycast(origin + forward * skip, forward, Reach, out var hit)) return false;
         var body = hit.Collider.GameObject.Transform.Root.GameObject;
         return body.GetComponent<HitDetector>() is not null || body.GetComponent<EnemyHit>() is not null || body.GetComponent<HitCharacter>() is not null;

@@ -12,8 +12,7 @@ public sealed record AssistValues(
     bool ToggleRun = false,
     bool ToggleAim = false,
     float Flashes = 1f,
-    bool HalfShake = false,
-    bool DifficultyAsked = false)
+    bool HalfShake = false)
 {
     /// <summary>The flashes' strengths a player can choose: off, half, full.</summary>
     public static readonly float[] FlashSteps = [0f, 0.5f, 1f];

@@ -19,8 +19,7 @@ internal static class AssistsJson
             Flag(root, "toggleRun", d.ToggleRun, notes),
             Flag(root, "toggleAim", d.ToggleAim, notes),
             Strength(root, "flashes", d.Flashes, notes),
-            Flag(root, "halfShake", d.HalfShake, notes),
-            Flag(root, "difficultyAsked", d.DifficultyAsked, notes));
+            Flag(root, "halfShake", d.HalfShake, notes));
     }
 
     public static void Write(Utf8JsonWriter json, AssistValues v)
@@ -32,7 +31,6 @@ internal static class AssistsJson
         json.WriteBoolean("toggleAim", v.ToggleAim);
         json.WriteNumber("flashes", v.Flashes);
         json.WriteBoolean("halfShake", v.HalfShake);
-        json.WriteBoolean("difficultyAsked", v.DifficultyAsked);
     }
 
     private delegate bool Parser<T>(string? text, out T value);

@@ -50,7 +50,7 @@ public sealed class AssistsMenu : Component
     public static IReadOnlyList<(string Label, int Count, Func<PlayerSettings, int> Read, Func<int, string> Word, Action<PlayerSettings, int> Write)> Choices { get; } =
     [
         ("Difficulty", 3, s => (int)s.Difficulty, i => DifficultyRules.Name((Difficulty)i),
-            (s, i) => s.ChangeAssists(s.Assists with { Difficulty = (Difficulty)i, DifficultyAsked = true })),
+            (s, i) => s.ChooseDifficulty((Difficulty)i)),
         ("Colours", 4, s => (int)s.Assists.Palette, i => SafeColours.Name((ColourPalette)i),
             (s, i) => s.ChangeAssists(s.Assists with { Palette = (ColourPalette)i })),
         ("Sound captions", 2, s => s.Assists.Captions ? 1 : 0, OffOn, (s, i) => s.ChangeAssists(s.Assists with { Captions = i == 1 })),

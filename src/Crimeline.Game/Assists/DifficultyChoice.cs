@@ -19,8 +19,7 @@ public sealed class DifficultyChoice : Component
     /// <summary>Chooses <paramref name="difficulty"/> as the player's own.</summary>
     public void Choose(Difficulty difficulty)
     {
-        var settings = PlayerSettings.Of(Runtime);
-        settings.ChangeAssists(settings.Assists with { Difficulty = difficulty, DifficultyAsked = true });
+        PlayerSettings.Of(Runtime).ChooseDifficulty(difficulty);
         Refresh();
     }
 

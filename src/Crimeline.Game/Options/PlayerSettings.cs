@@ -69,10 +69,16 @@ public sealed class PlayerSettings
         Version++;
     }
 
+    /// <summary>The player chooses <paramref name="difficulty"/> as their own: it replaces one given for the run, and is saved.</summary>
+    public void ChooseDifficulty(Difficulty difficulty)
+    {
+        _runDifficulty = null;
+        ChangeAssists(Assists with { Difficulty = difficulty });
+    }
+
     /// <summary>Replaces the assists and accessibility settings and saves them.</summary>
     public void ChangeAssists(AssistValues assists)
     {
-        if (assists.Difficulty != Assists.Difficulty) _runDifficulty = null;
         Assists = assists with { Flashes = Math.Clamp(float.IsNaN(assists.Flashes) ? 1f : assists.Flashes, 0f, 1f) };
         Changed();
     }

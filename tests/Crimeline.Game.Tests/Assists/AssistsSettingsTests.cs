@@ -48,7 +48,7 @@ public sealed class AssistsSettingsTests : IDisposable
         var next = Game();
         var kept = PlayerSettings.Of(next.Runtime);
         Assert.Equal(new AssistValues(Difficulty.Relaxed, ColourPalette.Tritanopia, Captions: true, ToggleRun: true, ToggleAim: false,
-            Flashes: 0f, HalfShake: true, DifficultyAsked: true), kept.Assists);
+            Flashes: 0f, HalfShake: true), kept.Assists);
         Assert.True(kept.Values.CameraShake, "HALF keeps the sound-and-view page's shake on");
         Assert.Equal(Difficulty.Relaxed, kept.Difficulty);
     }
@@ -90,7 +90,7 @@ public sealed class AssistsSettingsTests : IDisposable
         game.Click("DifficultyHARDButton");
         game.Click("AgreeButton");
         Assert.Equal(Difficulty.Hard, PlayerSettings.Of(game.Runtime).Difficulty);
-        Assert.True(PlayerSettings.Of(game.Runtime).Assists.DifficultyAsked);
+        Assert.Equal(Difficulty.Hard, PlayerSettings.Of(new GameFixture(streetLife: false, dataFolder: _folder).Runtime).Difficulty);
 
         File.Delete(SettingsFile);
         var other = new GameFixture(streetLife: false, dataFolder: _folder);
@@ -98,5 +98,41 @@ public sealed class AssistsSettingsTests : IDisposable
         other.Menu();
         other.Click("AgreeButton");
         Assert.Equal(Difficulty.Normal, PlayerSettings.Of(other.Runtime).Difficulty);
+    }
+
+    [Fact]
+    public void The_toggles_reach_the_players_walking_and_weapons_in_a_level_and_change_with_the_setting()
+    {
+        var game = Game();
+        var settings = PlayerSettings.Of(game.Runtime);
+        settings.ChangeAssists(settings.Assists with { ToggleRun = true });
+        game.Play(1);
+        var player = game.Object(ObjectNames.Player);
+        Assert.True(player.GetComponent<Packages.Character.OnFootUserControl>()!.ToggleRun);
+        Assert.False(player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!.ToggleAim);
+        settings.ChangeAssists(settings.Assists with { ToggleRun = false, ToggleAim = true });
+        game.Runtime.StepFrames(1);
+        Assert.False(player.GetComponent<Packages.Character.OnFootUserControl>()!.ToggleRun);
+        Assert.True(player.GetComponent<Packages.Character.Weapons.WeaponHolder>()!.ToggleAim);
+    }
+
+    [Fact]
+    public void A_runs_own_difficulty_is_not_saved_and_a_choice_in_options_replaces_it()
+    {
+        var game = Game();
+        var settings = PlayerSettings.Of(game.Runtime);
+        settings.ChooseDifficulty(Difficulty.Hard);
+        settings.UseDifficultyForRun(Difficulty.Normal);
+        settings.ChangeAssists(settings.Assists with { Captions = true });
+        Assert.Equal(Difficulty.Normal, settings.Difficulty);
+        Assert.Equal(Difficulty.Hard, PlayerSettings.Of(Game().Runtime).Difficulty);
+
+        game.Menu();
+        game.Click("OptionsButton");
+        game.Click("AssistsButton");
+        Assert.Equal("NORMAL", game.Button("AssistDifficulty").Caption);
+        game.Click("AssistDifficulty");
+        Assert.Equal("HARD", game.Button("AssistDifficulty").Caption);
+        Assert.Equal(Difficulty.Hard, settings.Difficulty);
     }
 }
