@@ -22,8 +22,9 @@ built=$((SECONDS - start))
 
 # Windows: a handful of files, one program with its icon inside, no debugger's or diagnostics' libraries.
 windows="$(unzip -Z1 "dist/crimeline-$version-win-x64.zip" | sed "s|^crimeline-$version-win-x64/||" | grep -v -e '/$' -e '^$' | sort)"
-expected="$(printf '%s\n' Crimeline.exe README.txt crimeline.png crimeline.settings.json raylib.dll \
-    licences/Raylib-cs.txt licences/dotnet-runtime-third-party-notices.txt licences/dotnet-runtime.txt licences/raylib.txt | sort)"
+expected="$(printf '%s\n' Crimeline.exe README.txt crimeline.png crimeline.settings.json raylib.dll DejaVuSans-Bold.ttf \
+    licences/DejaVuSans.txt licences/Raylib-cs.txt licences/dotnet-runtime-third-party-notices.txt licences/dotnet-runtime.txt \
+    licences/raylib.txt | sort)"
 [ "$windows" = "$expected" ] || { diff <(echo "$expected") <(echo "$windows") >&2; fail "the Windows archive holds other files than expected"; }
 unzip -p "dist/crimeline-$version-win-x64.zip" "crimeline-$version-win-x64/README.txt" | grep -q 'Double-click Crimeline.exe' \
     || fail "the Windows read-me does not speak of Windows"
@@ -31,7 +32,8 @@ unzip -p "dist/crimeline-$version-win-x64.zip" "crimeline-$version-win-x64/READM
 # macOS: an application bundle with its Info.plist, icon and program, nothing of the debugger.
 mac="$(tar -tzf "dist/crimeline-$version-osx-arm64.tar.gz" | sed "s|^crimeline-$version-osx-arm64/||")"
 for f in Crimeline.app/Contents/Info.plist Crimeline.app/Contents/MacOS/Crimeline Crimeline.app/Contents/MacOS/libraylib.dylib \
-    Crimeline.app/Contents/Resources/crimeline.icns README.txt licences/raylib.txt; do
+    Crimeline.app/Contents/MacOS/DejaVuSans-Bold.ttf Crimeline.app/Contents/Resources/crimeline.icns README.txt licences/raylib.txt \
+    licences/DejaVuSans.txt; do
     grep -qxF "$f" <<<"$mac" || fail "the macOS archive has no $f"
 done
 ! grep -Eq 'mscordbi|mscordaccore|createdump|\.pdb$' <<<"$mac" || fail "the macOS archive carries debugging files"
@@ -42,7 +44,8 @@ unpacked="$work/Spiele für alle"
 mkdir -p "$unpacked" "$work/elsewhere" "$work/home"
 tar -C "$unpacked" -xzf "$archive"
 game="$unpacked/crimeline-$version-linux-x64"
-for f in Crimeline libraylib.so crimeline.settings.json crimeline.png crimeline.desktop README.txt licences/raylib.txt licences/dotnet-runtime.txt; do
+for f in Crimeline libraylib.so crimeline.settings.json crimeline.png DejaVuSans-Bold.ttf crimeline.desktop README.txt \
+    licences/raylib.txt licences/dotnet-runtime.txt licences/DejaVuSans.txt; do
     [ -e "$game/$f" ] || fail "the archive has no $f"
 done
 ln -s "$game/Crimeline" "$work/elsewhere/crimeline-link"
@@ -105,6 +108,8 @@ kill "$xvfb" 2>/dev/null || true
 wait "$xvfb" 2>/dev/null || true
 head -n 1 "$entry_log" 2>/dev/null | grep -q "Crimeline $version" \
     || { cat "$work/entry.out" "$entry_log" >&2 2>/dev/null; fail "the desktop entry did not start the game"; }
+grep -qF "Interface: text uses $game/DejaVuSans-Bold.ttf" "$entry_log" \
+    || { grep "Interface:" "$entry_log" >&2; fail "the window did not draw its text with the shipped font"; }
 launched="; its desktop entry started it"
 
 after="$(cd "$game" && find . -printf '%p %s %T@\n' | sort)"

@@ -64,14 +64,14 @@ click OptionsButton 770 652
 click MoreMastervolume 628 170
 click LessMastervolume 394 170
 click ToggleInvertlook 432 470
-click KeyButtonforward 1045 166
+click KeyButtonforward 942 166
 key i
-click KeyButtonforward 1045 166
+click KeyButtonforward 942 166
 key s
 click KeepNewButton 500 404
-click DefaultKeysButton 845 601
+click DefaultKeysButton 945 601
 shot options
-click OptionsBackButton 1045 601
+click OptionsBackButton 1090 601
 grep -q '"invertLook": true' "$data/settings.json" && grep -q '"forward": "W"' "$data/settings.json" || { echo "FAILED: settings"; exit 1; }
 click RateUsButton 250 652
 click MoreGamesButton 510 652
@@ -82,7 +82,7 @@ wait_for "Scene: GamePlay loaded" 1 30
 
 echo "  level 1: briefing, pause, options, restart"
 sleep 1
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 click PauseButton 1230 43
 click ResumeButton 640 305
 street
@@ -95,21 +95,25 @@ click ResumeButton 640 305
 street
 key Escape
 click PauseOptionsButton 640 375
-click OptionsBackButton 1045 601
+click OptionsBackButton 1090 601
 click PauseRestartButton 640 445
 wait_for "Scene: GamePlay loaded" 2 30
 sleep 1
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 street
 key Escape
 click PauseMenuButton 640 515
+shot quit-question-level
+click QuitNoButton 770 412
+click PauseMenuButton 640 515
+click QuitYesButton 510 412
 wait_for "Scene: MainMenu loaded" 2 30
 click LevelButton1 300 330
 wait_for "Scene: GamePlay loaded" 3 30
 sleep 2
 
 echo "  level 1 completed: restart, menu, next level"
-click BriefingOk1 640 240
+click BriefingOk1 640 298
 street
 key F9
 close_ad 1
@@ -133,7 +137,7 @@ stored Selected_Level 2
 
 echo "  level 2 failed: continue, restart, menu"
 sleep 2
-click BriefingOk2 640 240
+click BriefingOk2 640 298
 street
 key F10
 close_ad 4
@@ -163,22 +167,25 @@ kill "$game"; game=""
 echo "Run 2: offline, level 6 and its dialogue"
 start --offline --level 6
 sleep 1
-click BriefingOk6 640 240
+click BriefingOk6 640 298
 street
 sleep 12
-click Level6NextButton 640 662
+click Level6NextButton 640 560
 sleep 1
-click Level6CloseButton 998 566
+click Level6CloseButton 1017 471
 key F7
 sleep 0.5
 key F7
 street
 key Escape
 click PauseMenuButton 640 515
+key Return
 wait_for "Scene: MainMenu loaded" 1 30
 click DisagreeButton 640 492
 click WatchVideoButton 1096 113
 click QuitButton 1030 652
+shot quit-question
+click QuitYesButton 510 412
 for _ in $(seq 50); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
 kill -0 "$game" 2>/dev/null && { echo "FAILED: QUIT did not end the game"; exit 1; }
 game=""

@@ -27,7 +27,12 @@ internal static class AudioScenario
         var loops = new int[Engines];
         for (var i = 0; i < Engines; i++) loops[i] = mixer.StartLoop(sounds.EngineLoop, 0.6f, 1f);
         var siren = mixer.StartLoop(sounds.SirenLoop, 0.8f, 1f);
-        var music = MusicBank.Shared.Mission;
+        var started = Stopwatch.GetTimestamp();
+        var bank = MusicBank.Shared;
+        var made = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        foreach (var piece in bank.All) piece.WhenRendered();
+        Console.WriteLine($"# audio: the music bank made in {made:0.0} ms, its four pieces rendered on worker threads {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms after");
+        var music = bank.Mission;
         var block = new float[BlockFrames * 2];
         var owed = 0.0;
         var frame = 0;

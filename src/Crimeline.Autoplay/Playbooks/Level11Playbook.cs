@@ -24,6 +24,8 @@ public sealed class Level11Playbook : ILevelPlaybook
     private const float IntoYard = 20f;
 
     private readonly FollowMarker _marker = new();
+    // A parked car or a passer-by at the kerb the walk to the gate runs into: a step aside, then on.
+    private readonly Sidestep _aside = new(1.5f);
     private bool _atGate, _inYard;
 
     public void Play(Bot bot)
@@ -35,7 +37,7 @@ public sealed class Level11Playbook : ILevelPlaybook
         }
         if (!_atGate)
         {
-            _atGate = bot.GoTo(gate, arrive: 1.5f);
+            _atGate = !_aside.Step(bot, gate) && bot.GoTo(gate, arrive: 1.5f);
             return;
         }
         if (Nearest(bot) is { } gunman)
@@ -53,7 +55,11 @@ public sealed class Level11Playbook : ILevelPlaybook
         _marker.Play(bot);
     }
 
-    public void Reset() => _atGate = _inYard = false;
+    public void Reset()
+    {
+        _atGate = _inYard = false;
+        _aside.Reset();
+    }
 
     // The driveway of the warehouse yard (the town has one), once the marker shows where to go.
     private static Vector3? Gate(Bot bot) =>

@@ -49,6 +49,7 @@ internal sealed class Hud
     public GameObject FailPanel { get; private set; } = null!;
     public GameObject AdBreakPanel { get; private set; } = null!;
     public OptionsMenu Options { get; private set; } = null!;
+    public QuitQuestion QuitQuestion { get; private set; } = null!;
 
     private Button _pause = null!, _resume = null!, _pauseOptions = null!, _pauseRestart = null!, _pauseMenu = null!;
     private Button _next = null!, _completeRestart = null!, _completeMenu = null!;
@@ -72,6 +73,7 @@ internal sealed class Hud
         hud.AdBreakPanel = AdBreak.Build(hud.PanelRoot);
         hud.Options = OptionsScreen.Build(hud.PanelRoot);
         hud._pauseOptions.OnClick(hud.Options.Open);
+        hud.QuitQuestion = QuitQuestionPanel.Build(hud.PanelRoot);
         hud.WatchCovers();
         hud.KeepOnePanel();
         return hud;
@@ -96,7 +98,10 @@ internal sealed class Hud
             manager.Runtime.Input.PointerLockWanted = true;
         });
         _pauseRestart.OnClick(loader.restartLevel);
-        _pauseMenu.OnClick(loader.mainMenu);
+        _pauseMenu.OnClick(() => QuitQuestion.Ask(Game.Interface.QuitQuestion.LeaveLevel, loader.mainMenu));
+        var closeGuard = Root.AddComponent<LevelCloseGuard>();
+        (closeGuard.Question, closeGuard.Pause) = (QuitQuestion, _pause);
+        closeGuard.EndPanels.AddRange([CompletePanel, FailPanel]);
         _next.OnClick(loader.nextLevel);
         _completeRestart.OnClick(loader.restartLevel);
         _completeMenu.OnClick(loader.mainMenu);
@@ -153,6 +158,7 @@ internal sealed class Hud
         toast.Text = Ui.Label(Root, "CashToast", "", Ui.TopRight, new Vector2(-92, 76), 26, Ui.Accent, 250);
         _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
         _pause.Shortcut = Key.Escape;
+        _pause.PadShortcut = GamepadButton.Start;
         // The view holds the pointer while the player looks round: the key is the way to pause then.
         Ui.Label(Root, "PauseKeyHint", "ESC", Ui.TopRight, new Vector2(-30, 72), 14, Ui.Muted, 40);
 
@@ -195,6 +201,8 @@ internal sealed class Hud
         // Built before the pages: Return presses the page's NEXT while it shows, and closes once it has gone.
         var close = Ui.Button(panel, "Level6CloseButton", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(44, 40));
         close.Shortcut = Key.Return;
+        // Play goes on under it, so the pad's south button runs: the east button closes it, the d-pad's right turns the page.
+        close.PadShortcut = GamepadButton.East;
         close.Color = new Rgba(120, 126, 140);
         close.OnClick(() => panel.SetActive(false));
         // It frees the pointer for its buttons but not the keys: Esc still pauses.
@@ -203,6 +211,7 @@ internal sealed class Hud
         Ui.Label(first, "Line", "It's me. I have names for you, but not on the phone.", Ui.Top, new Vector2(0, 44), 24);
         Level6Next = Ui.Button(first, "Level6NextButton", "NEXT (Enter)", Ui.Bottom, new Vector2(0, -10), new Vector2(200, 42));
         Level6Next.MainButton = true;
+        Level6Next.PadShortcut = GamepadButton.DpadRight;
         var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
         Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 44), 24);
         var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
@@ -234,11 +243,15 @@ internal sealed class Hud
         _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -55));
         _pauseOptions = Ui.Button(box, "PauseOptionsButton", "OPTIONS", Ui.Centre, new Vector2(0, 15));
         _resume.Shortcut = Key.Escape;
+        _resume.PadShortcut = GamepadButton.Start;
         _resume.MainButton = true;
         PausePanel.AddComponent<PointerPanel>();
         _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 85));
         _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 155));
     }
+
+    // The title of the result panel built last, which its view colours in the player's palette.
+    private Label _resultTitle = null!;
 
     private void BuildResultPanels()
     {
@@ -246,10 +259,13 @@ internal sealed class Hud
             out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
         var completed = CompletePanel.AddComponent<CompletedPanelView>();
         (completed.Line, completed.Next, completed.Menu) = (completedLine, _next, _completeMenu);
+        completed.Title = _resultTitle;
+        completed.Difficulty = Ui.Label(_resultTitle.GameObject.Transform.Parent!.GameObject, "ResultDifficulty", "", Ui.Top, new Vector2(0, 128), 20, Ui.Accent);
         FailPanel = ResultPanel(ObjectNames.LevelFailPanel, "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();
         (failed.Reason, failed.Continue, failed.Restart) = (failedLine, _continue, _failRestart);
+        failed.Title = _resultTitle;
     }
 
     private GameObject ResultPanel(string name, string title, string line, Rgba titleColor, out Label lineLabel,
@@ -257,7 +273,7 @@ internal sealed class Hud
     {
         var cover = Ui.Cover(PanelRoot, name, Ui.Dim, active: false).GameObject;
         var box = Ui.Dialogue(cover, name + "Box", new Vector2(560, 400)).GameObject;
-        Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
+        _resultTitle = Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
         lineLabel = Ui.Label(box, name + "Line", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
         first = Ui.Button(box, firstName, firstCaption, Ui.Centre, new Vector2(0, 0), new Vector2(260, 60));
         restart = Ui.Button(box, restartName, "RESTART", Ui.Centre, new Vector2(0, 76), new Vector2(260, 56));
@@ -271,10 +287,13 @@ internal sealed class Hud
     {
         var order = Root.AddComponent<PanelOrder>();
         order.Panels.AddRange(Briefings);
-        order.Panels.AddRange([PausePanel, CompletePanel, FailPanel, Options.GameObject]);
+        order.Panels.AddRange([PausePanel, CompletePanel, FailPanel, Options.GameObject, QuitQuestion.GameObject]);
         order.Dialogues = Dialogues;
         order.PauseBox = PausePanel.GetChild(0);
         order.Options = Options.GameObject;
+        var padLoss = Root.AddComponent<PauseOnPadLoss>();
+        padLoss.Pause = _pause;
+        padLoss.StoppedBy.AddRange(order.Panels);
     }
 
     // The crosshair and GET OUT hide under these.
@@ -282,6 +301,6 @@ internal sealed class Hud
     {
         var visibility = Root.AddComponent<HudVisibility>();
         visibility.Crosshair = Crosshairs.GetComponent<Panel>();
-        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel, Options.GameObject]);
+        visibility.Covers.AddRange([PausePanel, CompletePanel, FailPanel, AdBreakPanel, Options.GameObject, QuitQuestion.GameObject]);
     }
 }

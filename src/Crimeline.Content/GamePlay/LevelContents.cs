@@ -6,6 +6,8 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Assists;
+using Crimeline.Game.Options;
 using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Content.GamePlay;
@@ -24,9 +26,9 @@ internal static class LevelContents
     // and compass points as the minimap shows them (north is up on a north-up map).
     public static readonly LevelPlan[] Plans =
     [
-        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Rob it, shoot its guards and pick up cash till you hold $500."],
+        new(1, 180, ["The corner shop is one block north, up this street on the right.", "Its guards shoot; pick up the cash lying round till you hold $500."],
             _ => StreetSpot.On(4, 4, StreetSide.West, 0.6f, 0f), l => l.CornerShop, Gold),
-        new(2, 120, ["Rob the bank a block west along this street, on this side: walk in", "through its doors, shoot the guards, take the case from the vault."],
+        new(2, 120, ["Rob the bank a block west along this street, on this side: walk in", "through its doors and take the case from the vault; the guards shoot."],
             _ => StreetSpot.On(3, 2, StreetSide.South, 0.3f, 270f), l => l.BankFront, Gold),
         new(3, 120, ["Officers walk their beat round the police station, one block", "south-east. Shoot three of them before the clock runs out."],
             _ => StreetSpot.On(2, 1, StreetSide.East, 0.5f, 180f), l => l.PoliceStation, Red),
@@ -116,7 +118,10 @@ internal static class LevelContents
     private static T Add<T>(GameObject content, LevelPlan plan) where T : MissionController, new()
     {
         var controller = content.AddComponent<T>();
-        controller._levelTime = plan.TimeLimit;
+        // The limit is scaled once, here, so the clock's test, the HUD's time left and the music all read the same one.
+        var difficulty = PlayerSettings.Of(content.Scene.Runtime).Difficulty;
+        controller.Difficulty = difficulty;
+        controller._levelTime = DifficultyRules.TimeLimit(difficulty, plan.TimeLimit);
         return controller;
     }
 

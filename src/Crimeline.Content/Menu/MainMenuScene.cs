@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Content.Common;
 using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Assists;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
@@ -27,6 +28,8 @@ public static class MainMenuScene
         camera.AddComponent<Camera>();
 
         var canvas = Ui.Canvas(scene, "MenuCanvas", 0);
+        // Nothing is played here: the pad's and the arrows' focus moves among the menu's buttons.
+        canvas.GetComponent<Canvas>()!.FocusWithoutPanel = true;
         Backdrop(canvas);
         var cashTexts = new List<Label> { CashBox(canvas) };
         var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
@@ -60,6 +63,7 @@ public static class MainMenuScene
         // Built last, so it draws and takes clicks and keys above everything else of the menu.
         var options = OptionsScreen.Build(canvas);
         optionsButton.OnClick(options.Open);
+        var quitQuestion = QuitQuestionPanel.Build(canvas);
 
         for (var i = 0; i < levelButtons.Count; i++)
         {
@@ -72,7 +76,7 @@ public static class MainMenuScene
         closePolicy.OnClick(menu._Ok);
         rateUs.OnClick(menu.rateUs);
         moreGames.OnClick(menu.moreGames);
-        quit.OnClick(scene.Runtime.RequestQuit);
+        quit.OnClick(() => quitQuestion.Ask(Game.Interface.QuitQuestion.QuitGame, scene.Runtime.RequestQuit));
         // The cash it grants shows the next time the menu starts.
         watchVideo.OnClick(ads.ShowVideoRewardedvideo);
         watchVideo.OnClick(view.VideoAsked);
@@ -121,7 +125,7 @@ public static class MainMenuScene
     {
         var root = Ui.Dialogue(canvas, "ConsentPanel", new Vector2(760, 380), active: false).GameObject;
         Ui.Label(root, "ConsentTitle", "BEFORE YOU PLAY", Ui.Top, new Vector2(0, 30), 34, Ui.Accent);
-        Ui.Lines(root, "ConsentText", 100, 22, Ui.Ink,
+        Ui.Lines(root, "ConsentText", 88, 20, Ui.Ink,
             "Crimeline is free to play because it shows ads.",
             "Our ad partners may use an identifier of this device",
             "to choose the ads you see and to count them.",
@@ -131,7 +135,27 @@ public static class MainMenuScene
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
         agree.MainButton = true;
+        // While it shows, the focus and the keys stay on its buttons.
+        root.AddComponent<PointerPanel>();
+        AskDifficulty(root);
         return root;
+    }
+
+    // Between the text and the answers, clear of both, so a click on AGREE lands where it always did; each choice
+    // stands over an answer, so the pad's left and right along the answers stay on the answers.
+    private static void AskDifficulty(GameObject consent)
+    {
+        Ui.Label(consent, "DifficultyQuestion", "How hard should the jobs be?", Ui.Top, new Vector2(0, 204), 18, Ui.Muted);
+        var choice = consent.AddComponent<DifficultyChoice>();
+        foreach (var difficulty in Enum.GetValues<Difficulty>())
+        {
+            var x = -240 + (int)difficulty * 240;
+            var button = Ui.Button(consent, $"Difficulty{DifficultyRules.Name(difficulty)}Button", DifficultyRules.Name(difficulty), Ui.Top,
+                new Vector2(x, 230), new Vector2(210, 34));
+            button.FontSize = 18;
+            button.OnClick(() => choice.Choose(difficulty));
+            choice.Buttons.Add(button);
+        }
     }
 
     private static GameObject PolicyPanel(GameObject canvas, out Button close)
@@ -148,6 +172,7 @@ public static class MainMenuScene
         close = Ui.Button(root, "PolicyCloseButton", "CLOSE", Ui.Bottom, new Vector2(0, -30));
         close.MainButton = true;
         close.Shortcut = Engine.Input.Key.Escape;
+        root.AddComponent<PointerPanel>();
         return root;
     }
 }

@@ -26,7 +26,7 @@ internal static class BankHeist
         var front = places.BankFront;
         var alarm = Alarm(kit, content, places.BankVault.Position);
         var dialogue = kit.Dialogue("BankDoorDialogue", "YOUR CREW", 7f,
-            "The alarm is ringing: the vault is at the back, behind the lasers.", "Take the case from the vault before the clock runs out: that is the job done.");
+            "The alarm is ringing: the vault is at the back, behind the lasers.", "Take the case from the vault and the job is done.");
         dialogue.AddComponent<SwitchOnWith>().Target = alarm;
 
         var inward = front.Forward;

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Crimeline.Desktop.Interface;
 
 /// <summary>
-/// The interface's typeface: a clear sans-serif from the system when there is one (never shipped with the game),
-/// else Raylib's built-in font. Glyphs are rendered large once and scaled down smoothly.
+/// The interface's typeface: DejaVu Sans Bold, shipped beside the program so text looks the same on every machine;
+/// a sans-serif of the system only when the shipped file cannot be read, else Raylib's built-in font. Glyphs are
+/// rendered large once and scaled down smoothly.
 /// </summary>
 public sealed class InterfaceFont : IDisposable
 {
@@ -14,6 +15,9 @@ public sealed class InterfaceFont : IDisposable
 
     // Pixels kept clear round each glyph in the atlas, as the window library's loader keeps them.
     private const int GlyphPadding = 4;
+
+    /// <summary>The font file shipped next to the program (its licence in licences/DejaVuSans.txt).</summary>
+    public const string ShippedFileName = "DejaVuSans-Bold.ttf";
 
     // Linux desktops, then Windows (Segoe UI, Arial), then macOS (Arial): the release runs on all three.
     private static readonly string[] Candidates = ["DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "segoeuib.ttf", "arialbd.ttf", "Arial Bold.ttf"];
@@ -43,17 +47,8 @@ public sealed class InterfaceFont : IDisposable
     /// </summary>
     public static unsafe FontAtlas? Rasterize(DeviceLog log)
     {
-        var path = FindSystemFont();
-        if (path is null)
-        {
-            log.Write("Interface: no system font found; text uses the built-in font");
-            return null;
-        }
-        if (FontFileCheck.Problem(path, out var file) is { } problem)
-        {
-            log.Write($"Interface: the font {path} is not used ({problem}); text uses the built-in font");
-            return null;
-        }
+        var path = Choose(AppContext.BaseDirectory, log, out var file);
+        if (path is null) return null;
         // As the window library's own font loader does it, but for the texture, which needs the window.
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
@@ -99,6 +94,29 @@ public sealed class InterfaceFont : IDisposable
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);
+    }
+
+    /// <summary>
+    /// The font file to use and its checked bytes: the shipped one in <paramref name="programFolder"/>, else (one log
+    /// line) the system's; null for the built-in font, told in the log.
+    /// </summary>
+    public static string? Choose(string programFolder, DeviceLog log, out byte[] file)
+    {
+        var shipped = Path.Combine(programFolder, ShippedFileName);
+        if (FontFileCheck.Problem(shipped, out file) is not { } shippedProblem) return shipped;
+        var path = FindSystemFont();
+        if (path is null)
+        {
+            log.Write($"Interface: the shipped font {shipped} cannot be read ({shippedProblem}) and no system font was found; text uses the built-in font");
+            return null;
+        }
+        if (FontFileCheck.Problem(path, out file) is { } problem)
+        {
+            log.Write($"Interface: the shipped font {shipped} cannot be read ({shippedProblem}) nor the system's {path} ({problem}); text uses the built-in font");
+            return null;
+        }
+        log.Write($"Interface: the shipped font {shipped} cannot be read ({shippedProblem}); text uses the system's {path}");
+        return path;
     }
 
     private static string? FindSystemFont()

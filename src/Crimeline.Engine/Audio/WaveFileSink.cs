@@ -3,8 +3,8 @@ using System.Buffers.Binary;
 namespace Crimeline.Engine.Audio;
 
 /// <summary>
-/// Writes what the mixer renders into a 16-bit stereo WAV file as it goes; the header's sizes are put right when
-/// it is closed, so a run cut short still leaves a file most players read.
+/// Writes what the mixer renders into a 16-bit stereo WAV file as it goes. The header's sizes are put right every
+/// second of sound and when it is closed, so a run that is killed still leaves a file that plays to its last second.
 /// </summary>
 public sealed class WaveFileSink : IDisposable
 {
@@ -14,6 +14,7 @@ public sealed class WaveFileSink : IDisposable
     private readonly int _sampleRate;
     private byte[] _bytes = new byte[8192];
     private long _dataBytes;
+    private long _headerBytes;
 
     public WaveFileSink(string path, int sampleRate)
     {
@@ -39,13 +40,23 @@ public sealed class WaveFileSink : IDisposable
         }
         _file.Write(_bytes, 0, stereo.Length * 2);
         _dataBytes += stereo.Length * 2;
+        if (_dataBytes - _headerBytes >= _sampleRate * 4) MendHeader();
     }
 
     public void Dispose()
     {
+        MendHeader();
+        _file.Dispose();
+    }
+
+    private void MendHeader()
+    {
+        var end = _file.Position;
         _file.Position = 0;
         _file.Write(Header(_dataBytes));
-        _file.Dispose();
+        _file.Position = end;
+        _file.Flush();
+        _headerBytes = _dataBytes;
     }
 
     private byte[] Header(long dataBytes)

@@ -120,6 +120,23 @@ public sealed class Runtime
     /// <summary>Asks the host to end the game after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>True from the window's close button until the frame ends or a scene takes it to ask first.</summary>
+    public bool CloseAsked { get; private set; }
+
+    /// <summary>
+    /// The window's close button was pressed: a scene that wants to ask first takes it in this frame
+    /// (<see cref="TakeCloseAsk"/>); one nobody takes ends the game after the frame.
+    /// </summary>
+    public void AskToClose() => CloseAsked = true;
+
+    /// <summary>Takes the close button's press to answer it in the scene's own way; false when there was none.</summary>
+    public bool TakeCloseAsk()
+    {
+        if (!CloseAsked) return false;
+        CloseAsked = false;
+        return true;
+    }
+
     /// <summary>When true (tests), an exception in a component is thrown on; otherwise it is logged and the game goes on.</summary>
     public bool RethrowErrors { get; set; }
 
@@ -134,6 +151,13 @@ public sealed class Runtime
     /// then a requested scene load.
     /// </remarks>
     public void Step(float realSeconds, InputSnapshot? input = null)
+    {
+        StepFrame(realSeconds, input);
+        // A close nobody took (the menu, a result panel, an ad) quits at once.
+        if (TakeCloseAsk()) RequestQuit();
+    }
+
+    private void StepFrame(float realSeconds, InputSnapshot? input)
     {
         MakeCurrent();
         Input.BeginFrame(input ?? _noInput);

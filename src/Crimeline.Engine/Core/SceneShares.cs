@@ -18,6 +18,7 @@ public sealed class SceneShares
     private readonly Scene _scene;
     private Component?[] _slots = [];
     private bool[] _missingTold = [];
+    private object?[] _values = [];
 
     internal SceneShares(Scene scene) => _scene = scene;
 
@@ -64,10 +65,22 @@ public sealed class SceneShares
         return null;
     }
 
+    /// <summary>
+    /// The scene's one <typeparamref name="T"/> for its own bookkeeping (its live map dots, its crowd's cells), made by
+    /// <paramref name="make"/> the first time it is asked for; it goes with the scene like the shares.
+    /// </summary>
+    public T Value<T>(Func<T> make) where T : class
+    {
+        var slot = Slot<T>.Index;
+        if (slot >= _values.Length) Array.Resize(ref _values, Math.Max(slot + 1, _values.Length * 2));
+        return (T)(_values[slot] ??= make());
+    }
+
     internal void Clear()
     {
         _slots = [];
         _missingTold = [];
+        _values = [];
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Animation;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
@@ -20,7 +19,10 @@ internal static class EnemyGunfire
     public const float RestartDelay = 2.5f;
 
     // One restart per loaded scene, whoever fired the lethal shot and whatever became of him since.
-    private static readonly ConditionalWeakTable<Scene, object> RestartScheduled = new();
+    private sealed class RestartMark
+    {
+        public bool Scheduled;
+    }
 
     /// <summary>Fires once from <paramref name="firePoint"/> along <paramref name="direction"/>; returns the player when the shot killed him.</summary>
     public static GameObject? Shoot(Component shooter, GameObject? firePoint, Vector3 direction, GameObject? muzzle, GameObject? blood, float damage)
@@ -53,7 +55,8 @@ internal static class EnemyGunfire
             shooter.Runtime.Log.Write($"Combat: '{shooter.Name}' hit the player but the scene has no health bar.");
             return null;
         }
-        health.Value -= damage;
+        // Halved on RELAXED; NORMAL takes the damage as it stands.
+        health.Value -= Assists.DifficultyRules.Damage(Flow.MissionController.Of(scene), damage);
         return health.Value <= 0f ? target : null;
     }
 
@@ -95,8 +98,9 @@ internal static class EnemyGunfire
     // Scheduled on the scene rather than on the shooter, so it runs even when the shooter is removed first.
     private static void ScheduleRestart(Scene scene)
     {
-        if (RestartScheduled.TryGetValue(scene, out _)) return;
-        RestartScheduled.Add(scene, scene);
+        var mark = scene.Shares.Value(static () => new RestartMark());
+        if (mark.Scheduled) return;
+        mark.Scheduled = true;
         var runtime = scene.Runtime;
         runtime.Scheduler.ScheduleDetached(() =>
         {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Core;
 
 namespace Crimeline.Game.Guidance;
@@ -9,8 +8,6 @@ namespace Crimeline.Game.Guidance;
 /// </summary>
 public sealed class MapBlip : Component
 {
-    private static readonly ConditionalWeakTable<Scene, List<MapBlip>> Live = new();
-
     public MapBlipKind Kind = MapBlipKind.Vehicle;
     /// <summary>When set, the dot shows only while this part is enabled: an enemy's collider, switched off as it falls.</summary>
     public Component? OnlyWhileEnabled;
@@ -19,7 +16,7 @@ public sealed class MapBlip : Component
     public bool IsShown => IsActiveAndEnabled && (OnlyWhileEnabled is null || OnlyWhileEnabled.IsActiveAndEnabled);
 
     /// <summary>The blips shown in <paramref name="scene"/> now.</summary>
-    public static IReadOnlyList<MapBlip> In(Scene scene) => Live.GetValue(scene, static _ => new List<MapBlip>());
+    public static IReadOnlyList<MapBlip> In(Scene scene) => scene.Shares.Value(static () => new List<MapBlip>());
 
     protected override void OnEnabled()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Packages.Vehicles.People;
@@ -12,9 +11,8 @@ namespace Crimeline.Game.Guidance;
 /// walked along (the corners passed drop off). It also measures ways for the levels that pick the nearest of
 /// several things (<see cref="Nearest"/>), by the way's length rather than the straight line.
 /// </summary>
-public sealed class WayFinder : Component
+public sealed partial class WayFinder : Component
 {
-    private static readonly ConditionalWeakTable<Scene, WayFinder> Published = new();
 
     /// <summary>The walks the ways follow (the pedestrians' sidewalks and crossings).</summary>
     public WalkwayGraph? Walkways;
@@ -45,7 +43,7 @@ public sealed class WayFinder : Component
     private readonly record struct Measured(Vector3 At, WayPlanner.Attach Attach);
 
     /// <summary>The way finder of <paramref name="scene"/>, or null when it has none.</summary>
-    public static WayFinder? In(Scene scene) => Published.TryGetValue(scene, out var finder) && finder.Exists() ? finder : null;
+    public static WayFinder? In(Scene scene) => scene.Shares.Get<WayFinder>() is { } finder && finder.Exists() ? finder : null;
 
     /// <summary>The object the way leads to now, or null when there is no way to show.</summary>
     public GameObject? Target => _target;
@@ -65,12 +63,9 @@ public sealed class WayFinder : Component
     /// <summary>Times the way has been planned since the level came up (the tests read it).</summary>
     public int Plans { get; private set; }
 
-    protected override void OnCreate() => Published.AddOrUpdate(Scene, this);
+    protected override void OnCreate() => Scene.Shares.Set(this);
 
-    protected override void OnDestroyed()
-    {
-        if (In(Scene) == this) Published.Remove(Scene);
-    }
+    protected override void OnDestroyed() => Scene.Shares.Forget(this);
 
     /// <summary>Brings the way up to date for this frame; cheap when called again in the same frame.</summary>
     public void Refresh()
@@ -115,83 +110,6 @@ public sealed class WayFinder : Component
         WalkOn(here, to);
     }
 
-    /// <summary>
-    /// Of <paramref name="candidates"/>, the live one (as <paramref name="isLive"/> says) nearest the player by the
-    /// way's length; candidates the ground does not join to the walks are never picked. <paramref name="current"/>
-    /// is kept unless another is clearly nearer, so the marker does not flicker between two of a pair. Before the
-    /// ways of all live candidates are measured, only those already measured count; with none of them reachable
-    /// yet, the straight line to those not known to lie off the ground decides.
-    /// </summary>
-    public GameObject? Nearest(IReadOnlyList<GameObject> candidates, Func<GameObject, bool> isLive, GameObject? current)
-    {
-        var started = FrameProfile.Start();
-        var nearest = Pick(candidates, isLive, current);
-        FrameProfile.Stop(ProfileSection, started);
-        return nearest;
-    }
-
-    private GameObject? Pick(IReadOnlyList<GameObject> candidates, Func<GameObject, bool> isLive, GameObject? current)
-    {
-        if (GuidanceFocus.Of(Scene, Player) is not { } focus || Planner() is not { } planner) return null;
-        StartFrame();
-        var here = focus.Position;
-        MeasureNearestFirst(planner, candidates, isLive, here);
-        GameObject? best = null, straightBest = null;
-        float bestLength = float.PositiveInfinity, straight = float.PositiveInfinity, currentLength = float.PositiveInfinity;
-        for (var i = 0; i < candidates.Count; i++)
-        {
-            var candidate = candidates[i];
-            if (!candidate.Exists() || !isLive(candidate)) continue;
-            var line = Vector3.DistanceSquared(here with { Y = 0f }, candidate.Transform.Position with { Y = 0f });
-            if (!TryMeasure(planner, candidate, out var attach, out var known))
-            {
-                // Not measured yet: the straight line stands in for it meanwhile; known to lie off the ground: never.
-                if (!known && line < straight) (straight, straightBest) = (line, candidate);
-                continue;
-            }
-            var length = MathF.Sqrt(line) < 1.5f ? MathF.Sqrt(line) : planner.LengthVia(here, attach);
-            if (candidate == current) currentLength = length;
-            if (length < bestLength) (bestLength, best) = (length, candidate);
-        }
-        if (best is null) return straightBest;
-        // A few metres' gain is no reason to turn the player round.
-        if (currentLength < float.PositiveInfinity && currentLength <= bestLength + MathF.Max(4f, bestLength * 0.15f)) return current;
-        return best;
-    }
-
-    // This frame's budget goes to the unmeasured candidates nearest in a straight line: the likeliest to win.
-    private void MeasureNearestFirst(WayPlanner planner, IReadOnlyList<GameObject> candidates, Func<GameObject, bool> isLive, Vector3 here)
-    {
-        while (_measuredThisFrame < MeasuresPerFrame)
-        {
-            GameObject? nearest = null;
-            var best = float.MaxValue;
-            for (var i = 0; i < candidates.Count; i++)
-            {
-                var candidate = candidates[i];
-                if (!candidate.Exists() || _measured.ContainsKey(candidate) || !isLive(candidate)) continue;
-                var line = Vector3.DistanceSquared(here, candidate.Transform.Position);
-                if (line < best) (best, nearest) = (line, candidate);
-            }
-            if (nearest is null) return;
-            TryMeasure(planner, nearest, out _, out _);
-        }
-    }
-
-    /// <summary>
-    /// Measures a few of <paramref name="candidates"/>' ways onto the walks ahead of need (a level's cash before the
-    /// robbery lets it out), so the first pick among them already knows them all.
-    /// </summary>
-    public void Prepare(IReadOnlyList<GameObject> candidates)
-    {
-        if (Planner() is not { } planner) return;
-        var started = FrameProfile.Start();
-        StartFrame();
-        for (var i = 0; i < candidates.Count && _measuredThisFrame < MeasuresPerFrame; i++)
-            if (candidates[i].Exists() && !_measured.ContainsKey(candidates[i])) TryMeasure(planner, candidates[i], out _, out _);
-        FrameProfile.Stop(ProfileSection, started);
-    }
-
     /// <summary>The length of the way from the player to <paramref name="point"/>, planned afresh; float.PositiveInfinity when there is none.</summary>
     public float LengthTo(Vector3 point, List<Vector3> way)
     {
@@ -199,8 +117,6 @@ public sealed class WayFinder : Component
         return planner.Plan(focus.Position, point, way);
     }
 
-    // A candidate's way onto the walks, measured once and again after it moved off; a few new ones a frame.
-    // False with known unset for one not measured yet (a few are measured a frame), with known set for one off the ground.
     // Once a frame: the measuring budget starts again and the time since the last plan runs on.
     private void StartFrame()
     {
@@ -211,46 +127,23 @@ public sealed class WayFinder : Component
         _sincePlan += Runtime.Clock.UnscaledDeltaTime;
     }
 
-    private bool TryMeasure(WayPlanner planner, GameObject candidate, out WayPlanner.Attach attach, out bool known)
-    {
-        var at = candidate.Transform.Position;
-        if (_measured.TryGetValue(candidate, out var measured))
-        {
-            var moved = Vector3.DistanceSquared(measured.At, at) > TargetMoves * TargetMoves;
-            if (!moved || _measuredThisFrame >= MeasuresPerFrame)
-            {
-                attach = measured.Attach;
-                known = true;
-                return attach.Reached;
-            }
-        }
-        else if (_measuredThisFrame >= MeasuresPerFrame)
-        {
-            attach = default;
-            known = false;
-            return false;
-        }
-        _measuredThisFrame++;
-        var started = FrameProfile.Start();
-        attach = planner.AttachOf(at);
-        FrameProfile.Stop("guidance ways measure", started);
-        _measured[candidate] = new Measured(at, attach);
-        known = true;
-        return attach.Reached;
-    }
-
     // Drops the corners the player has passed and lets the way's end follow a target that walks or drives.
     private void WalkOn(Vector3 from, Vector3 to)
     {
         _planned[^1] = to;
         // A corner is passed once reached, or once the player is on the stretch after it; a car on the road
-        // passes the sidewalk's corners a lane or two off.
+        // passes the sidewalk's corners a lane or two off. Past the corner and nearer the stretch after it than
+        // the one before, the player has turned it too (a car round the far side of a wide crossing): else the
+        // marker would point back at the corner while the player is still near enough not to be planned again.
         var reach = Driving() ? CornerReachDriving : CornerReachOnFoot;
+        var stray = Stray();
         while (_ahead < _planned.Count - 1)
         {
             var corner = _planned[_ahead];
             var next = _planned[_ahead + 1];
-            var onNext = SegmentDistance(from, corner, next) < reach && Vector3.Dot(from - corner, next - corner) > 0f;
+            var toNext = SegmentDistance(from, corner, next);
+            var turned = toNext < reach || toNext < stray && toNext < SegmentDistance(from, _planned[_ahead - 1], corner);
+            var onNext = turned && Vector3.Dot(from - corner, next - corner) > 0f;
             if (Vector3.Distance(from, corner) >= reach && !onNext) break;
             _ahead++;
         }

@@ -153,8 +153,8 @@ public sealed partial class DriveVehicle : Component
     private static void SetGetInButton(GameControl? control, bool shown, VehicleDescriptor? vehicle = null)
     {
         if (control?.GetInButton is not { } button) return;
-        // The prompt names the kind of vehicle the player stands at: "Hold F to get in the car".
-        if (shown && vehicle is not null) control.NameGetInVehicle(vehicle.KindName);
+        // The prompt names the vehicle the player stands at: "Hold F to get in the car".
+        if (shown && vehicle is not null) control.NameGetInVehicle(vehicle.GetInAction);
         if (button.ActiveSelf != shown) button.SetActive(shown);
     }
 

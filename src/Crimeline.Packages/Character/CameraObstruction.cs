@@ -15,6 +15,8 @@ internal sealed class CameraObstruction
     private const float Closest = 0.15f;
 
     private readonly List<Collider> _touching = new();
+    // TouchesSolid's own list: StepRoundPosts asks it while walking _touching, which must not change under it.
+    private readonly List<Collider> _solid = new();
 
     /// <summary>The place on the line from <paramref name="pivot"/> to <paramref name="wanted"/> that is clear.</summary>
     public Vector3 ClearPlace(PhysicsWorld physics, Vector3 pivot, Vector3 wanted, float margin)
@@ -99,9 +101,9 @@ internal sealed class CameraObstruction
 
     private bool TouchesSolid(PhysicsWorld physics, Vector3 place, float radius)
     {
-        var count = physics.OverlapSphere(place, radius, _touching);
+        var count = physics.OverlapSphere(place, radius, _solid);
         for (var i = 0; i < count; i++)
-            if (!IsLookedPast(_touching[i])) return true;
+            if (!IsLookedPast(_solid[i])) return true;
         return false;
     }
 

@@ -4,5 +4,5 @@ namespace Crimeline.Packages.Vehicles;
 public sealed class BikeComponents : VehicleDescriptor
 {
     /// <inheritdoc />
-    public override string KindName => "bike";
+    public override string GetInAction => "get on the bike";
 }

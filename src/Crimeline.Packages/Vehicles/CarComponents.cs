@@ -12,5 +12,5 @@ public sealed class CarComponents : VehicleDescriptor
     public Transform? OtherDoor;
 
     /// <inheritdoc />
-    public override string KindName => "car";
+    public override string GetInAction => "get in the car";
 }

@@ -86,26 +86,29 @@ public sealed class GameControl : Component
         return control;
     }
 
+    /// <summary>The key part of the keyboard prompts, in this one place: what to hold.</summary>
+    public const string HoldKey = "Hold F";
+
     /// <summary>The get-in prompt in keyboard mode.</summary>
-    public const string GetInHint = "Hold F to get in";
+    public const string GetInHint = HoldKey + " to get in";
 
-    /// <summary>The get-in prompt at a vehicle of kind <paramref name="kind"/>: "Hold F to get in the car".</summary>
-    public static string GetInHintFor(string kind) => $"{GetInHint} the {kind}";
+    /// <summary>The get-in prompt for <paramref name="action"/> ("get in the car"): "Hold F to get in the car".</summary>
+    public static string GetInHintFor(string action) => $"{HoldKey} to {action}";
 
-    private string? _namedKind;
+    private string? _namedAction;
 
-    /// <summary>Makes the keyboard prompt name the kind of vehicle the player stands at ("car", "bike").</summary>
-    public void NameGetInVehicle(string kind)
+    /// <summary>Makes the keyboard prompt say what holding the key does at this vehicle ("get in the car", "get on the bike").</summary>
+    public void NameGetInVehicle(string action)
     {
-        // Made again only when the kind changes: the entry code calls this every frame at a handle.
-        if (ControlMode != KeyboardMode || ReferenceEquals(kind, _namedKind) || GetInButton is null) return;
+        // Made again only when the action changes: the entry code calls this every frame at a handle.
+        if (ControlMode != KeyboardMode || ReferenceEquals(action, _namedAction) || GetInButton is null) return;
         if (GetInButton.GetComponentInChildren<Label>(includeInactive: true) is not { } label) return;
-        _namedKind = kind;
-        label.Text = GetInHintFor(kind);
+        _namedAction = action;
+        label.Text = GetInHintFor(action);
     }
 
     /// <summary>The get-out prompt in keyboard mode.</summary>
-    public const string GetOutHint = "Hold F to get out";
+    public const string GetOutHint = HoldKey + " to get out";
 
     private static GameObject MakeHint(Scene scene, GameObject canvas, string name, string text)
     {

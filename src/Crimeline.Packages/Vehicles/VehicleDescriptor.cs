@@ -17,8 +17,8 @@ public abstract class VehicleDescriptor : Component
     /// </summary>
     public Transform? OtherHandle;
 
-    /// <summary>What the get-in prompt calls the vehicle: "car", "bike".</summary>
-    public abstract string KindName { get; }
+    /// <summary>What the get-in prompt offers at this vehicle: "get in the car", "get on the bike".</summary>
+    public abstract string GetInAction { get; }
 
     /// <summary>The seat point the rider is placed on.</summary>
     public Transform? SitPoint;

@@ -28,7 +28,7 @@ public sealed class VehicleSound : Component
     /// <summary>The tyres' squeal, to loop; none when unset.</summary>
     public AudioClip? SquealClip;
 
-    /// <summary>The source the squeal plays on (made at start when a squeal is set).</summary>
+    /// <summary>The source the squeal plays on (made the first time a squeal is set and the engine runs).</summary>
     public AudioSource? SquealSource;
 
     /// <summary>Pitch at idle; a bike revs higher than a car.</summary>
@@ -78,11 +78,6 @@ public sealed class VehicleSound : Component
             Source = GameObject.AddComponent<AudioSource>();
             Source.Loop = true;
         }
-        if (SquealClip is not null && SquealSource is null)
-        {
-            SquealSource = GameObject.AddComponent<AudioSource>();
-            SquealSource.Loop = true;
-        }
     }
 
     protected override void OnFrame()
@@ -112,7 +107,12 @@ public sealed class VehicleSound : Component
 
     private void UpdateSqueal(float dt)
     {
-        if (SquealSource is null || SquealClip is null || _physics is null) return;
+        if (SquealClip is null || _physics is null) return;
+        if (SquealSource is null)
+        {
+            SquealSource = GameObject.AddComponent<AudioSource>();
+            SquealSource.Loop = true;
+        }
         var sideways = MathF.Abs(Vector3.Dot(_physics.Velocity, Transform.Right));
         var slide = Math.Clamp((sideways - SlideSpeed) / 4f, 0f, 1f);
         if (_physics.Input.Handbrake && MathF.Abs(_physics.Speed) > 3f) slide = MathF.Max(slide, Math.Clamp(MathF.Abs(_physics.Speed) / 12f, 0.3f, 1f));

@@ -64,28 +64,21 @@ public sealed class MusicTests
     {
         var game = new GameFixture(streetLife: false);
         var audio = (RecordingAudioBackend)game.Runtime.Audio;
-        try
-        {
-            game.Play(12);
-            game.Runtime.StepFrames(2);
-            GameManager.isInChase = true;
-            game.Runtime.StepFrames(2);
-            Assert.Equal("Music Mission", audio.Music?.Name);
+        game.Play(12);
+        game.Runtime.StepFrames(2);
+        GameManager.isInChase = true;
+        game.Runtime.StepFrames(2);
+        Assert.Equal("Music Mission", audio.Music?.Name);
 
-            var police = game.Scene.Instantiate(game.Object("PoliceCar"), new Vector3(0, 0, 20), Quaternion.Identity);
-            game.Runtime.StepFrames(3);
-            Assert.Equal("Music Chase", audio.Music?.Name);
-            Assert.Equal(MusicCue.Chase, game.Scene.FindObjectOfType<MusicDirector>()!.Cue);
+        var police = game.Scene.Instantiate(game.Object("PoliceCar"), new Vector3(0, 0, 20), Quaternion.Identity);
+        game.Runtime.StepFrames(3);
+        Assert.Equal("Music Chase", audio.Music?.Name);
+        Assert.Equal(MusicCue.Chase, game.Scene.FindObjectOfType<MusicDirector>()!.Cue);
 
-            game.Scene.Destroy(police);
-            game.Runtime.StepFrames(60);
-            Assert.Equal("Music Chase", audio.Music?.Name);
-            game.Runtime.StepFrames(4, 0.5f);
-            Assert.Equal("Music Mission", audio.Music?.Name);
-        }
-        finally
-        {
-            GameManager.isInChase = false;
-        }
+        game.Scene.Destroy(police);
+        game.Runtime.StepFrames(60);
+        Assert.Equal("Music Chase", audio.Music?.Name);
+        game.Runtime.StepFrames(4, 0.5f);
+        Assert.Equal("Music Mission", audio.Music?.Name);
     }
 }

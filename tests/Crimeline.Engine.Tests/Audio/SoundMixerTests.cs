@@ -104,4 +104,31 @@ public sealed class SoundMixerTests
         var held = Energy(mixer).Left;
         Assert.InRange(held, full * 0.02f, full * 0.25f);
     }
+
+    [Fact]
+    public void The_mix_file_reads_as_a_wav_of_what_was_written_even_before_it_is_closed()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"crimeline-mix-{Guid.NewGuid():N}.wav");
+        try
+        {
+            var sink = new WaveFileSink(path, SoundMixer.SampleRate);
+            var second = new float[SoundMixer.SampleRate * 2];
+            sink.Write(second);
+            sink.Write(second);
+            // A run killed here leaves the header counting the seconds written so far.
+            using (var open = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                var header = new byte[44];
+                open.ReadExactly(header);
+                Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(header, 0, 4));
+                Assert.Equal(2 * SoundMixer.SampleRate * 4, BitConverter.ToInt32(header, 40));
+            }
+            sink.Dispose();
+            Assert.Equal(44 + 2 * SoundMixer.SampleRate * 4, new FileInfo(path).Length);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

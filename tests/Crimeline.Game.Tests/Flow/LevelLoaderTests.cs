@@ -78,6 +78,8 @@ public class LevelLoaderTests
         game.Play(9);
         game.Click("PauseButton");
         game.Click(button);
+        // MENU asks first.
+        if (button == "PauseMenuButton") game.Click("QuitYesButton");
 
         Assert.Equal(scene, game.Scene.Name);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);

@@ -115,6 +115,8 @@ public class MenuManagerTests
         game.Menu();
         Assert.False(game.Runtime.QuitRequested);
         game.Click("QuitButton");
+        Assert.False(game.Runtime.QuitRequested, "QUIT asks first");
+        game.Click("QuitYesButton");
         Assert.True(game.Runtime.QuitRequested);
     }
 }

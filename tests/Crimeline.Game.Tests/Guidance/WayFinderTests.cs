@@ -76,6 +76,36 @@ public sealed class WayFinderTests
         Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
     }
 
+    [Fact]
+    public void One_on_the_far_sidewalk_across_open_ground_counts_the_straight_way_over_not_the_walk_round_by_the_crossings()
+    {
+        // The far sidewalk 18 m west, across open ground (a street), joined to the block's walks only by the
+        // crossings at its corners: round by them it is 62 m away, straight over 18 m.
+        var world = new WayScene(walks =>
+        {
+            var south = walks.AddPoint(new Vector3(-10f, 0f, 8f));
+            var north = walks.AddPoint(new Vector3(-10f, 0f, 52f));
+            walks.Link(south, north);
+            walks.Link(south, 0, crossing: true);
+            walks.Link(north, 3, crossing: true);
+        });
+        var candidates = new List<GameObject>
+        {
+            world.Point("FarSidewalk", new Vector3(-10f, 0f, 30f)), world.Point("OnAlong", WayScene.PlayerAt + new Vector3(0f, 0f, 32f)),
+        };
+        GameObject? picked = null;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            picked = world.Ways.Nearest(candidates, static _ => true, picked);
+            world.Step();
+        }
+        Assert.Equal("FarSidewalk", picked!.Name);
+        // The way drawn to it runs straight over, as the pick measured it.
+        world.Show(candidates[0]);
+        world.Step();
+        Assert.InRange(world.Ways.Length, 17f, 19f);
+    }
+
     [Theory]
     [InlineData(8f, 30f)]
     [InlineData(52f, 12f)]
@@ -152,6 +182,22 @@ public sealed class WayFinderTests
         world.Player.Transform.Position = new Vector3(-20f, 0f, 30f);
         world.Step(60);
         Assert.True(world.Ways.Plans > plans);
+    }
+
+    [Fact]
+    public void A_corner_turned_wide_drops_off_the_way_and_the_marker_does_not_point_back_at_it()
+    {
+        var world = new WayScene();
+        // South round the block: the way's next corner is the block's south-west one, (8, 8).
+        world.Show(world.Point("East", new Vector3(52f, 0f, 15f)));
+        world.Step();
+        Assert.True(Vector3.Distance(world.Ways.NextCorner, new Vector3(8f, 0f, 8f)) < 1f, string.Join(" ", world.Ways.Way));
+        // Round it wide, past it on the stretch east, a little off both stretches: too near to be planned again,
+        // too far from the corner to have reached it. The way leads on east, not back to the corner.
+        world.Player.Transform.Position = new Vector3(11f, 0f, 4.5f);
+        world.Step();
+        Assert.True(world.Ways.NextCorner.X > 40f, $"the way still turns back to {world.Ways.NextCorner}: {string.Join(" ", world.Ways.Way)}");
+        Assert.False(world.Marker.Pointed.X < 12f, $"the marker points back at {world.Marker.Pointed}");
     }
 
     [Theory]

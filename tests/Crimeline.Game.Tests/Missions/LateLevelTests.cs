@@ -79,6 +79,23 @@ public sealed class LateLevelTests
         Assert.True(content.FindChild("TruckDoor")!.FindChild("Fireline")!.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void In_level_11_a_player_who_reaches_the_yards_gate_is_shown_the_truck_next_whose_way_leads_in_through_it()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(11);
+        game.Runtime.StepSeconds(0.2f);
+        var gate = game.Object("YardGate").Transform.Position;
+        game.Object(ObjectNames.Player).GetComponent<CharacterController>()!.SetPosition(gate + new System.Numerics.Vector3(0.5f, 0f, 0.5f));
+        game.Runtime.StepSeconds(0.1f);
+        Assert.Equal(ObjectNames.TruckPosition, ObjectiveRoute.In(game.Scene)!.Target()!.Name);
+        var way = WayFinder.In(game.Scene)!.Way;
+        Assert.True(way.Count >= 2, "a way to the truck shows");
+        for (var i = 1; i < way.Count; i++)
+        for (var t = 0f; t <= 1f; t += 0.05f)
+            Assert.True(game.Scene.Physics.Navigation.IsWalkable(System.Numerics.Vector3.Lerp(way[i - 1], way[i], t)), $"the way runs into the yard's wall at {way[i - 1]} to {way[i]}");
+    }
+
     private static void Drive(GameFixture game, string car, System.Numerics.Vector3 to)
     {
         var physics = game.Object(car).GetComponent<Packages.Vehicles.VehiclePhysics>()!;

@@ -44,7 +44,7 @@ public class EntryRequestTests
         world.Seconds(0.2f);
         var prompt = world.Control.GetInButton;
         Assert.True(prompt.ActiveSelf);
-        Assert.Equal(GameControl.GetInHintFor("car"), prompt.GetComponentInChildren<Engine.UI.Label>()!.Text);
+        Assert.Equal("Hold F to get in the car", prompt.GetComponentInChildren<Engine.UI.Label>()!.Text);
         world.Character.SetPosition(new Vector3(-6f, 0f, -6f));
         world.Seconds(0.2f);
         Assert.False(prompt.ActiveSelf);

@@ -29,7 +29,7 @@ public class EntrySideTests
         world.Seconds(0.2f);
         var prompt = world.Control.GetInButton!;
         Assert.True(prompt.ActiveSelf, $"the prompt shows at the {place}");
-        Assert.Equal(GameControl.GetInHintFor("car"), prompt.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(GameControl.GetInHintFor("get in the car"), prompt.GetComponentInChildren<Label>()!.Text);
 
         world.Hold(Key.F);
         var throughTheBody = 0;
@@ -69,7 +69,7 @@ public class EntrySideTests
         var world = new EntryWorld();
         world.Character.SetPosition(EntryWorld.BikeAt + new Vector3(0.3f, 0f, -2.2f));
         world.Seconds(0.2f);
-        Assert.Equal(GameControl.GetInHintFor("bike"), world.Control.GetInButton!.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("Hold F to get on the bike", world.Control.GetInButton!.GetComponentInChildren<Label>()!.Text);
         world.Hold(Key.F);
         world.StepUntil(() => world.Entry.playerBikeStatus == PlayerBikeStatus.Sit, 8f);
     }

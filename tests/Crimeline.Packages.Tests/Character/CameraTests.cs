@@ -154,6 +154,24 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_lens_between_two_posts_steps_clear_of_both()
+    {
+        var free = new CharacterWorld().Start();
+        free.Hold(0.3f, []);
+        var lens = free.Camera.Transform.Position;
+
+        // Two bollards either side of where the lens would stand: stepping round the first must not lose the second.
+        var world = new CharacterWorld()
+            .Wall(new Vector3(lens.X - 0.2f, 0, lens.Z), new Vector3(0.3f, 6f, 0.3f))
+            .Wall(new Vector3(lens.X + 0.2f, 0, lens.Z + 0.1f), new Vector3(0.3f, 6f, 0.3f))
+            .Start();
+        world.Hold(0.5f, []);
+
+        var camera = world.Camera.Transform.Position;
+        Assert.False(world.InsideSomething(camera, 0.12f), $"the lens at {camera} is inside a post");
+    }
+
+    [Fact]
     public void People_right_in_front_of_the_camera_are_drawn_see_through_and_solid_again_once_past()
     {
         var world = new CharacterWorld().Start();

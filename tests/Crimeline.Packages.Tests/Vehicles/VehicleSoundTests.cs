@@ -59,4 +59,19 @@ public class VehicleSoundTests
         Assert.True(sound.Squeal > 0.3f, $"the handbrake at speed makes them squeal, squeal {sound.Squeal:0.00}");
         Assert.True(sound.SquealSource!.IsPlaying);
     }
+
+    [Fact]
+    public void The_body_leans_into_a_turn_and_the_colliders_stay_level()
+    {
+        var (world, sound) = Car();
+        var car = sound.GameObject;
+        var lean = car.GetComponent<BodyLean>()!;
+        world.Hold(2.5f, [Key.W]);
+        world.Hold(0.6f, [Key.W, Key.D]);
+        Assert.True(lean.Roll > 0.5f, $"turning right it leans right, roll {lean.Roll:0.0}");
+        world.Hold(2.5f, [Key.W]);
+        world.Hold(0.6f, [Key.W, Key.A]);
+        Assert.True(lean.Roll < -0.5f, $"turning left it leans left, roll {lean.Roll:0.0}");
+        Assert.Equal(Quaternion.Identity, car.FindChild("Colliders")!.Transform.LocalRotation);
+    }
 }

@@ -7,8 +7,11 @@ internal sealed record Piece(string Name, float Tempo, int Bars, IReadOnlyList<T
 {
     public const int StepsPerBar = 16;
 
-    /// <summary>Plays the tracks into one clip that loops seamlessly (notes that ring past the end wrap round to the start).</summary>
-    public AudioClip Render()
+    /// <summary>The piece as a clip, rendered on a worker thread: silent for the moment it takes, then it fades in.</summary>
+    public AudioClip ToClip() => AudioClip.RenderedLater(Name, Render, Synth.SampleRate, SoundVolumeKeys.Music);
+
+    /// <summary>Plays the tracks into one loop that runs seamlessly into itself (notes that ring past the end wrap round to the start).</summary>
+    public float[] Render()
     {
         var stepSamples = Synth.SampleRate * 60f / Tempo / 4f;
         var totalSteps = Bars * StepsPerBar;
@@ -30,6 +33,6 @@ internal sealed record Piece(string Name, float Tempo, int Bars, IReadOnlyList<T
                     Voices.Play(buffer, track.Instrument, start, length, frequency, track.Velocity, seed++);
             }
         }
-        return new AudioClip(Name, Synth.Finish(buffer, Peak, fadeEdges: false), Synth.SampleRate) { VolumeSetting = SoundVolumeKeys.Music };
+        return Synth.Finish(buffer, Peak, fadeEdges: false);
     }
 }

@@ -21,7 +21,7 @@ internal static class Scores
             "c5 - - - a4 - c5 - f5 - e5 - c5 - - -", "b4 - - - - - - - . . . . . . . ."), 0.7f),
         new Track(Instrument.Rim, ". . . . x . . . . . . . x . . .", 0.5f),
         new Track(Instrument.Hat, ". . x . . . x . . . x . . . x x", 0.5f),
-    ], Peak: 0.45f);
+    ], Peak: 0.55f);
 
     /// <summary>
     /// A heist at walking pace: a pulsing bass in D minor, drums, stabs on the off-beats. Tense, it plays faster with
@@ -55,7 +55,7 @@ internal static class Scores
                 "d5 bb4 g5 bb4 d5 bb4 g5 bb4 d5 bb4 g5 bb4 d5 bb4 g5 bb4", "e5 c#5 a5 c#5 e5 c#5 a5 c#5 e5 c#5 a5 c#5 e5 c#5 a5 c#5"), 0.45f));
             tracks.Add(new Track(Instrument.Snare, ". . . . . . . . . . . . . . . . | . . . . . . . . . . . . . . x x", 0.35f));
         }
-        return new Piece(tense ? "Music Mission Tense" : "Music Mission", tempo, 8, tracks, Peak: 0.5f);
+        return new Piece(tense ? "Music Mission Tense" : "Music Mission", tempo, 8, tracks, Peak: 0.6f);
     }
 
     /// <summary>The police behind: four to the floor, a sixteenth bass in E minor, a lead that wails like the sirens.</summary>
@@ -71,7 +71,7 @@ internal static class Scores
             "b4 - - - - - - - e5 - - - - - - -", "b4 - - - - - - - g5 - - - f#5 - e5 -",
             "c5 - - - - - - - g5 - - - - - - -", "a4 - - - - - - - b4 - - - d#5 - f#5 -"), 0.6f),
         new Track(Instrument.Stab, ". . . e4+g4+b4 . . e4+g4+b4 . . . . e4+g4+b4 . . e4+g4+b4 .", 0.6f),
-    ], Peak: 0.5f);
+    ], Peak: 0.6f);
 
     // A chord held for each whole bar.
     private static string Chords(params string[] chords)

@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private readonly KeyEdges _hostKeys = new();
     private NoticeBanner _notices = new([]);
     private readonly ScreenshotFolder? _screenshots;
+    private readonly ScreenshotNote _screenshotNote = new();
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
 
@@ -62,7 +63,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        _renderer = new SceneRenderer(settings.Shadows);
+        _renderer = new SceneRenderer(settings.Shadows, log.Write) { HighEffects = settings.HighEffects };
         _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
@@ -85,7 +86,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
     public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
-        Loop(runtime, errors, snapshot =>
+        Loop(runtime, errors, askBeforeClosing: true, snapshot =>
         {
             var more = input.Read(snapshot);
             HostKeys(runtime, snapshot);
@@ -106,7 +107,7 @@ public sealed class WindowHost : IDisposable
         using var keys = new RaylibInputSource();
         var stopped = false;
         _replayBanner = new ReplayBanner(playback);
-        var exitCode = Loop(runtime, errors, snapshot =>
+        var exitCode = Loop(runtime, errors, askBeforeClosing: false, snapshot =>
         {
             keys.Read(snapshot);
             HostKeys(runtime, snapshot);
@@ -126,8 +127,9 @@ public sealed class WindowHost : IDisposable
         return exitCode;
     }
 
-    // The frame loop: frame() reads input and steps the game, false to end after this frame.
-    private int Loop(Runtime runtime, TextWriter errors, Func<InputSnapshot, bool> frame)
+    // The frame loop: frame() reads input and steps the game, false to end after this frame. The window's close
+    // button either ends it at once or is handed to the game, which may ask first (a level in play).
+    private int Loop(Runtime runtime, TextWriter errors, bool askBeforeClosing, Func<InputSnapshot, bool> frame)
     {
         var snapshot = new InputSnapshot();
         var limit = _options.FrameLimit;
@@ -139,8 +141,13 @@ public sealed class WindowHost : IDisposable
         // says what a frame costs better than the wall clock does.
         var cpuAtWarmUp = TimeSpan.Zero;
         double? mainThreadAtWarmUp = null;
-        while (!Raylib.WindowShouldClose())
+        while (true)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                if (!askBeforeClosing) break;
+                runtime.AskToClose();
+            }
             if (frames == HeadlessHost.WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
@@ -182,7 +189,7 @@ public sealed class WindowHost : IDisposable
         var mainThreadMs = frames > HeadlessHost.WarmUpFrames && mainThreadAtWarmUp is { } before && ThreadCpuTime.Milliseconds() is { } after
             ? $", main_thread_cpu_ms_per_frame={(after - before) / (frames - HeadlessHost.WarmUpFrames):0.00}"
             : "";
-        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} " +
+        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} p95={_frameTimes.PercentileMs(95):0.00} " +
                    $"p99={_frameTimes.PercentileMs(99):0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
                    $"alloc_bytes_per_frame={allocated}, cpu_ms_per_frame={cpuMs:0.00}{mainThreadMs}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled; shadow casters {_renderer.ShadowSummary}");
         return exitCode;
@@ -198,10 +205,12 @@ public sealed class WindowHost : IDisposable
 
     private void HostKeys(Runtime runtime, InputSnapshot snapshot)
     {
-        if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
-        if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
+        // The player may have put fullscreen and the frame time on keys of their own.
+        var bindings = runtime.Input.Bindings;
+        if (_hostKeys.Pressed(snapshot, bindings.KeyFor(Key.F11))) _playerSettings.ToggleFullscreen(runtime);
+        if (_hostKeys.Pressed(snapshot, bindings.KeyFor(Key.F3))) _frameTimes.Visible = !_frameTimes.Visible;
         // The window library took the picture as the key went down, at the end of the last frame.
-        if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshots?.Collect();
+        if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshotNote.Show(_screenshots?.Collect());
     }
 
     public void Dispose()
@@ -223,6 +232,7 @@ public sealed class WindowHost : IDisposable
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
         _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);
+        _screenshotNote.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window);
         _replayBanner?.Draw(_text, InterfaceRoot.ScaleFor(window), window);
     }
 

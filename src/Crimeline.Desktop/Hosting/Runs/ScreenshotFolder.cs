@@ -77,22 +77,29 @@ public sealed class ScreenshotFolder(string path, DeviceLog log, TimeProvider? c
     // 512 bytes less "/screenshot000.png" and its end, with room to spare.
     private const int MaxCaptureFolderBytes = 400;
 
-    /// <summary>Names each capture the window library made since the last call after its moment, with one log line.</summary>
-    public void Collect()
+    /// <summary>
+    /// Names each capture the window library made since the last call after its moment, with one log line; returns
+    /// what the player is told on screen (the last one's name, or why it could not be named), null for none.
+    /// </summary>
+    public string? Collect()
     {
+        string? note = null;
         try
         {
             foreach (var capture in Directory.GetFiles(Path, CapturePattern).Order(StringComparer.Ordinal))
             {
                 var target = FreeName();
                 File.Move(capture, target);
+                note = $"Screenshot saved: {FolderName}/{System.IO.Path.GetFileName(target)}";
                 log.Write($"Window: screenshot saved to {FolderName}/{System.IO.Path.GetFileName(target)}");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            note = "The screenshot could not be saved (see the log)";
             log.Write($"Window: a screenshot could not be named in {FolderName} ({e.Message})");
         }
+        return note;
     }
 
     private string FreeName()

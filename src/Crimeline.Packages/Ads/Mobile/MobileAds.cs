@@ -5,7 +5,7 @@ namespace Crimeline.Packages.Ads.Mobile;
 /// <summary>
 /// Crimeline's mobile ad network: banners, interstitials and one rewarded video, served as house ads on the
 /// runtime's overlay. Application-wide: what it keeps lives in the run's runtime (the one running on this thread,
-/// <see cref="Engine.Core.Runtime.Current"/>), so a new run starts with it as a fresh launch does.
+/// <see cref="Runtime.Current"/>), so a new run starts with it as a fresh launch does.
 /// </summary>
 /// <remarks>Every call and every event runs on the game thread; events come from the overlay's frame callbacks.</remarks>
 public static class MobileAds
@@ -30,7 +30,7 @@ public static class MobileAds
 
     /// <summary>The runtime running on this thread once the network was initialised for it, else null.</summary>
     internal static Runtime? Runtime =>
-        Engine.Core.Runtime.Current is { } runtime && MobileAdsState.Of(runtime).IsInitialized ? runtime : null;
+        Runtime.Current is { } runtime && MobileAdsState.Of(runtime).IsInitialized ? runtime : null;
 
     /// <summary>True once <see cref="Initialize"/> has run in this run; before that, loads are ignored.</summary>
     public static bool IsInitialized => Runtime is not null;
@@ -54,7 +54,7 @@ public static class MobileAds
         AdOverlay.For(runtime);
     }
 
-    private static MobileAdsState? Current => Engine.Core.Runtime.Current is { } runtime ? MobileAdsState.Of(runtime) : null;
+    private static MobileAdsState? Current => Runtime.Current is { } runtime ? MobileAdsState.Of(runtime) : null;
 
     /// <summary>True for the published test units.</summary>
     public static bool IsTestUnit(string adUnitId) =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crimeline.Engine.Core;
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Physics;
 
 namespace Crimeline.Packages.Vehicles.People;
@@ -11,7 +10,6 @@ namespace Crimeline.Packages.Vehicles.People;
 /// </summary>
 public sealed class PedestrianController : Component
 {
-    private static readonly ConditionalWeakTable<Scene, List<PedestrianController>> LiveByScene = new();
 
     private PedestrianLocomotion? _legs;
     private int _from = -1;
@@ -40,7 +38,7 @@ public sealed class PedestrianController : Component
     public int TargetPoint => _to;
 
     /// <summary>Every pedestrian AI of <paramref name="scene"/> that is switched on, for gunfire to reach.</summary>
-    internal static List<PedestrianController> LiveIn(Scene scene) => LiveByScene.GetValue(scene, static _ => new List<PedestrianController>());
+    internal static List<PedestrianController> LiveIn(Scene scene) => scene.Shares.Value(static () => new List<PedestrianController>());
 
     /// <summary>Stands the pedestrian on the walk from point <paramref name="from"/> toward point <paramref name="to"/>, at <paramref name="position"/>.</summary>
     public void PlaceOn(int from, int to, Vector3 position)

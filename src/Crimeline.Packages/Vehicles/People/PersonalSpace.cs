@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Crimeline.Engine.Core;
 
 namespace Crimeline.Packages.Vehicles.People;
@@ -21,8 +20,6 @@ internal sealed class PersonalSpace
     private const int BucketBits = 10;
     private const int BucketMask = (1 << BucketBits) - 1;
 
-    private static readonly ConditionalWeakTable<Scene, PersonalSpace> ByScene = new();
-
     private readonly int[] _head = new int[1 << BucketBits];
     private readonly int[] _buckets = new int[9];
     private int[] _next = new int[64];
@@ -30,7 +27,7 @@ internal sealed class PersonalSpace
     private int _filedCount = -1;
     private int _step;
 
-    public static PersonalSpace Of(Scene scene) => ByScene.GetValue(scene, static _ => new PersonalSpace());
+    public static PersonalSpace Of(Scene scene) => scene.Shares.Value(static () => new PersonalSpace());
 
     /// <summary>
     /// How far <paramref name="self"/>, standing at <paramref name="position"/>, steps away from everyone closer than

@@ -1,0 +1,34 @@
+using Crimeline.Desktop.Interface;
+using Crimeline.Engine.Rendering;
+using Crimeline.Engine.UI;
+using Raylib_cs;
+
+namespace Crimeline.Desktop.Hosting.Display;
+
+/// <summary>F12's note low on the screen for a few seconds: the picture's file name, so the player can find it.</summary>
+internal sealed class ScreenshotNote
+{
+    /// <summary>How long the note stays, in seconds of real time.</summary>
+    public const float ShownSeconds = 3f;
+
+    private readonly EncodedText _text = new();
+    private float _left;
+
+    /// <summary>Shows <paramref name="note"/> (nothing for null).</summary>
+    public void Show(string? note)
+    {
+        if (note is null) return;
+        _text.Set(note);
+        _left = ShownSeconds;
+    }
+
+    public void Draw(TextPainter painter, float frameSeconds, float scale, System.Numerics.Vector2 window)
+    {
+        if (_left <= 0f) return;
+        _left -= frameSeconds;
+        var width = 620 * scale;
+        var box = new Rectangle((window.X - width) / 2, window.Y - 110 * scale, width, 40 * scale);
+        Raylib.DrawRectangleRounded(box, 0.4f, 6, new Color(22, 26, 36, 220));
+        painter.Draw(_text, box, 20 * scale, TextAlign.Center, new Rgba(236, 238, 242), shadow: true);
+    }
+}
