@@ -200,6 +200,20 @@ public sealed class WayFinderTests
         Assert.False(world.Marker.Pointed.X < 12f, $"the marker points back at {world.Marker.Pointed}");
     }
 
+    [Fact]
+    public void Across_an_open_plaza_with_a_fountain_between_the_way_goes_round_the_fountain_not_round_the_plaza()
+    {
+        // Out west of the block, 33 m from its sidewalk: the objective 20 m north, a fountain between. Round by the
+        // sidewalk it is 86 m; round the fountain a few metres more than the straight 20.
+        var world = new WayScene();
+        world.Obstacle("Fountain", new Vector3(-25f, 1f, 40f), new Vector3(4f, 2f, 4f));
+        world.Player.Transform.Position = new Vector3(-25f, 0f, 30f);
+        world.Show(world.Point("ByTheFountain", new Vector3(-25f, 0f, 50f)));
+        world.Step();
+        Assert.InRange(world.Ways.Length, 20f, 30f);
+        Assert.All(world.Ways.Way, p => Assert.True(p.X < -15f, $"the way leads off to the sidewalk: {string.Join(" ", world.Ways.Way)}"));
+    }
+
     [Theory]
     [InlineData(ObjectiveKind.Place, MarkerGlyph.Place)]
     [InlineData(ObjectiveKind.Target, MarkerGlyph.Target)]
