@@ -58,20 +58,29 @@ echo "Run 1: online, from the menu"
 start
 click ReadPolicyButton 880 492
 click PolicyCloseButton 640 537
+click DifficultyNORMALButton 640 417
 click AgreeButton 400 492
 stored agree 1
 click OptionsButton 770 652
 click MoreMastervolume 628 170
 click LessMastervolume 394 170
 click ToggleInvertlook 432 449
-click KeyButtonforward 941 166
+click KeyButtonforward 942 166
 key i
-click KeyButtonforward 941 166
+click KeyButtonforward 942 166
 key s
 click KeepNewButton 500 404
-click DefaultKeysButton 845 601
+click DefaultKeysButton 945 601
 shot options
-click OptionsBackButton 1045 601
+click AssistsButton 613 601
+click AssistColours 760 233
+click AssistSoundcaptions 760 281
+click AssistColours 760 233
+click AssistColours 760 233
+click AssistColours 760 233
+click AssistsBackButton 640 598
+grep -q '"captions": true' "$data/settings.json" && grep -q '"palette": "Default"' "$data/settings.json" || { echo "FAILED: assists"; exit 1; }
+click OptionsBackButton 1090 601
 grep -q '"invertLook": true' "$data/settings.json" && grep -q '"forward": "W"' "$data/settings.json" || { echo "FAILED: settings"; exit 1; }
 click RateUsButton 250 652
 click MoreGamesButton 510 652
@@ -95,7 +104,7 @@ click ResumeButton 640 305
 street
 key Escape
 click PauseOptionsButton 640 375
-click OptionsBackButton 1045 601
+click OptionsBackButton 1090 601
 click PauseRestartButton 640 445
 wait_for "Scene: GamePlay loaded" 2 30
 sleep 1

@@ -9,16 +9,25 @@ public class FollowMarker : ILevelPlaybook
     /// <summary>Metres from the marker that count as there (trigger zones are a few metres wide).</summary>
     public float Arrive { get; init; } = 1.2f;
 
+    /// <summary>Seconds parked on the marker with nothing happening before the bot gets out: the point wants him on foot.</summary>
+    public const float ParkedSeconds = 3f;
+
+    private float _parked;
+
     public virtual void Play(Bot bot)
     {
         if (bot.Eyes.ObjectiveObject() is not { } target) return;
         if (BotEyes.IsVehicle(target))
         {
+            _parked = 0f;
             bot.EnterVehicle(target);
             return;
         }
-        bot.GoTo(target.Transform.Position, Arrive);
+        var there = bot.GoTo(target.Transform.Position, Arrive);
+        // Driven onto a point that only a player on foot sets off (a meeting on the sidewalk), he gets out.
+        _parked = there && bot.Vehicle is not null ? _parked + bot.DeltaTime : 0f;
+        if (_parked >= ParkedSeconds) bot.LeaveVehicle();
     }
 
-    public virtual void Reset() { }
+    public virtual void Reset() => _parked = 0f;
 }

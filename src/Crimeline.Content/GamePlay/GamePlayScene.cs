@@ -78,6 +78,7 @@ public static class GamePlayScene
         if (!developerKeys) return;
         var keys = scene.Create("DevKeys").AddComponent<DevKeys>();
         (keys.Daylight, keys.Dusk) = (CityLighting.Apply, CityLighting.ApplyDusk);
+        keys.Player = player;
         VehicleSetup.DevSeat(scene, player, streets);
         scene.Create("ObjectiveJump").AddComponent<ObjectiveJump>().LaneNear = place =>
         {

@@ -52,6 +52,8 @@ internal static class PlayerCharacter
         weapons.MuzzleFlashTemplate = effects.MuzzleFlash;
         weapons.FistHitbox = Fist(scene, bones.RightHand!, weapons);
         (weapons.PistolModel, weapons.Muzzle) = Pistol(scene, bones.RightHand!);
+        player.AddComponent<Game.Assists.HoldOrToggle>();
+        player.AddComponent<Game.Assists.AimAssist>();
         return player;
     }
 

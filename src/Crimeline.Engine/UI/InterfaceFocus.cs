@@ -170,6 +170,13 @@ internal sealed class InterfaceFocus
             _ => new Vector2(1, 0),
         };
         var origin = from.ScreenRect(screen).Center;
+        return Nearest(from, origin, direction, screen, inLine: true) ?? Nearest(from, origin, direction, screen, inLine: false) ?? from;
+    }
+
+    // The nearest button that way: first among those within 45 degrees of it, else any on that side. Straight on
+    // counts more than the way across: the button beside, not the one far down a column.
+    private Button? Nearest(Button from, Vector2 origin, Vector2 direction, Vector2 screen, bool inLine)
+    {
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var button in _scope)
@@ -178,12 +185,12 @@ internal sealed class InterfaceFocus
             var offset = button.ScreenRect(screen).Center - origin;
             var along = Vector2.Dot(offset, direction);
             if (along < 1f) continue;
-            // Straight on counts more than the way across: the button beside, not the one far down a column.
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (inLine && across > along) continue;
             var score = along + 2f * across;
             if (score < bestScore) (best, bestScore) = (button, score);
         }
-        return best ?? from;
+        return best;
     }
 
     // The next (or previous) button in reading order, round from the last to the first.

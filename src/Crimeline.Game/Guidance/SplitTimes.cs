@@ -49,8 +49,10 @@ public sealed class SplitTimes : Component
         Scene.Shares.Set(this);
         _level = SelectedLevel.Of(Runtime);
         var records = LevelRecords.Of(Runtime);
-        _bestCount = records.BestSplits(_level, _best);
-        _bestTotal = records.BestTime(_level) is { } best ? (int)Math.Clamp(best.TotalMilliseconds, 0, int.MaxValue) : null;
+        // The level's difficulty is set as it is built: its bests are the ones to beat.
+        var difficulty = MissionController.Of(Scene);
+        _bestCount = records.BestSplits(_level, _best, difficulty);
+        _bestTotal = records.BestTime(_level, difficulty) is { } best ? (int)Math.Clamp(best.TotalMilliseconds, 0, int.MaxValue) : null;
         Display?.GameObject.SetActive(false);
     }
 

@@ -19,6 +19,8 @@ public sealed class WayPlanner
     public const float StraightWithin = 80f;
     /// <summary>Targets nearer than this are also searched for over the ground alone (the same courtyard).</summary>
     private const float GroundWithin = 45f;
+    /// <summary>Metres a walk round may add to twice the straight line before the ground is searched for a nearer way.</summary>
+    private const float RoundAbout = 20f;
 
     private readonly WalkwayGraph _walks;
     private readonly NavigationGrid _ground;
@@ -102,18 +104,17 @@ public sealed class WayPlanner
         // Over the ground alone only when an end lies off the walks' open ground (both in one yard, one building):
         // from the sidewalks the walks are the way, and a search over the ground is the dearest part of a plan.
         var best = float.PositiveInfinity;
-        if (straight < GroundWithin && !(startStraight && endStraight) && _ground.FindPath(from, to, _steps))
-        {
-            best = Measure(from, _steps);
-            way.Add(from);
-            way.AddRange(_steps);
-        }
+        var overGround = straight < GroundWithin && !(startStraight && endStraight);
+        if (overGround) best = OverGround(from, to, way);
         started = Engine.Diagnostics.FrameProfile.Lap("guidance ways ground", started);
         if (!end.Reached) return best;
         if (!start.Reached) start = Leg(from, _fromLeg, out _, groundOnly: false);
         var along = Along(start, end, _nodes);
         Engine.Diagnostics.FrameProfile.Stop("guidance ways walks", started);
         var total = start.Length + along + end.Length;
+        // Both ends in the open with something between them (a fountain on a plaza): the walks would lead all the
+        // way round the plaza's edge, so the ground is searched for the way round the obstacle after all.
+        if (!overGround && straight < GroundWithin && total > straight * 2f + RoundAbout) best = OverGround(from, to, way);
         if (total >= best) return best;
         way.Clear();
         way.AddRange(_fromLeg);
@@ -121,6 +122,17 @@ public sealed class WayPlanner
         for (var i = _toLeg.Count - 1; i >= 0; i--)
             if (Vector3.DistanceSquared(way[^1], _toLeg[i]) > 0.01f) way.Add(_toLeg[i]);
         return total;
+    }
+
+    // The way over the ground alone into way (from, then the search's steps), and its length; float.PositiveInfinity
+    // with way left empty when the ground joins the two nowhere near.
+    private float OverGround(Vector3 from, Vector3 to, List<Vector3> way)
+    {
+        way.Clear();
+        if (!_ground.FindPath(from, to, _steps)) return float.PositiveInfinity;
+        way.Add(from);
+        way.AddRange(_steps);
+        return Measure(from, _steps);
     }
 
     /// <summary>

@@ -22,15 +22,25 @@ public sealed class BoundKeyHints : Component
     public List<Label> Labels = new();
 
     private readonly char[] _buffer = new char[96];
+    // The name is made again only when the device or the binding changed: no string a frame.
+    private (InputDevice Device, Key Key, GamepadButton? Pad)? _named;
+    private string _name = Written;
     // The name the prompts carry now.
     private string _shown = Written;
 
-    protected override void OnLateFrame()
+    private string PromptName()
     {
         var input = Runtime.Input;
-        var name = input.LastDevice == InputDevice.Pad
-            ? PadNames.Of(input.Bindings.PadFor(PadAction))
-            : input.Bindings.KeyFor(Action) is var bound && bound == Key.None ? "-" : KeyNames.Of(input.Bindings.KeyFor(Action));
+        var now = (input.LastDevice, input.Bindings.KeyFor(Action), input.Bindings.PadFor(PadAction));
+        if (_named == now) return _name;
+        _named = now;
+        _name = now.LastDevice == InputDevice.Pad ? PadNames.Of(now.Item3) : KeyNames.Of(now.Item2);
+        return _name;
+    }
+
+    protected override void OnLateFrame()
+    {
+        var name = PromptName();
         for (var i = 0; i < Labels.Count; i++)
         {
             var text = Labels[i].Chars;

@@ -37,10 +37,11 @@ public sealed class LevelSelectView : Component
     {
         var records = LevelRecords.Of(Runtime);
         var unlocked = Runtime.Store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsAtFirstRun);
+        var difficulty = Options.PlayerSettings.Of(Runtime).Difficulty;
         for (var i = 0; i < Buttons.Count; i++)
         {
             var level = i + 1;
-            var best = records.BestTime(level);
+            var best = records.BestTime(level, difficulty);
             // Levels unlocked past this one were completed before the game kept times.
             var completed = best is not null || unlocked > level;
             Buttons[i].Caption = completed ? $"LEVEL {level} \u2713" : $"LEVEL {level}";
@@ -48,8 +49,8 @@ public sealed class LevelSelectView : Component
             if (i < BestTimes.Count) BestTimes[i].Text = best is { } time ? BestText(time) : "";
             Buttons[i].OnLockedClick(() => Show(FinishFirst(level)));
             if (i >= WatchBest.Count) continue;
-            WatchBest[i].GameObject.SetActive(Buttons[i].Interactable && BestRunFile.Exists(Runtime, level));
-            WatchBest[i].OnClick(() => BestRunFile.Of(Runtime).Watch(level));
+            WatchBest[i].GameObject.SetActive(Buttons[i].Interactable && BestRunFile.Exists(Runtime, level, difficulty));
+            WatchBest[i].OnClick(() => BestRunFile.Of(Runtime).Watch(level, difficulty));
         }
     }
 

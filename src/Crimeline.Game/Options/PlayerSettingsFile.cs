@@ -3,6 +3,7 @@ using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Storage;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Options;
@@ -64,7 +65,8 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Flag(root, "ghosts", d.Ghosts, notes));
         settings.Load(values, Keys(root, notes),
             Buttons(root, "pad", notes, a => a.HasPad, a => a.Pad, static name => PadNames.TryParse(name, out var b) ? b : null),
-            Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null));
+            Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null),
+            AssistsJson.Read(root, notes));
         if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
     }
 
@@ -86,6 +88,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteNumber("musicVolume", v.MusicVolume);
             json.WriteBoolean("cameraShake", v.CameraShake);
             json.WriteBoolean("ghosts", v.Ghosts);
+            AssistsJson.Write(json, settings.Assists);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All)
                 if (action.HasKey) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));

@@ -20,7 +20,7 @@ public class SplitTimesTests
         var game = new GameFixture(streetLife: false);
         var records = LevelRecords.Of(game.Runtime);
         // The best run reached the first point at 9 s and the second at 1 s (no run could, but it shows the colours).
-        records.Completed(2, TimeSpan.FromSeconds(600), [9000, 9500]);
+        records.Completed(2, TimeSpan.FromSeconds(600), splits: [9000, 9500]);
         game.Play(2);
         var route = ObjectiveRoute.In(game.Scene)!;
         var splits = SplitTimes.In(game.Scene)!;
@@ -80,9 +80,32 @@ public class SplitTimesTests
     {
         var game = new GameFixture(streetLife: false);
         var records = LevelRecords.Of(game.Runtime);
-        records.Completed(3, TimeSpan.FromSeconds(60), [1000, 900, 2000]);
+        records.Completed(3, TimeSpan.FromSeconds(60), splits: [1000, 900, 2000]);
         var best = new int[SplitTimes.MaxSplits];
         Assert.Equal(1, records.BestSplits(3, best));
         Assert.Equal(0, records.BestSplits(4, best));
     }
+
+    [Fact]
+    public void Splits_and_best_runs_are_kept_per_difficulty()
+    {
+        var game = new GameFixture(streetLife: false);
+        var records = LevelRecords.Of(game.Runtime);
+        Assert.True(records.Completed(4, TimeSpan.FromSeconds(50), Game.Assists.Difficulty.Hard, [1000, 2000]));
+        Assert.Equal((4, Game.Assists.Difficulty.Hard), records.TakeImproved());
+        Assert.Null(records.TakeImproved());
+        var best = new int[SplitTimes.MaxSplits];
+        Assert.Equal(0, records.BestSplits(4, best));
+        Assert.Equal(2, records.BestSplits(4, best, Game.Assists.Difficulty.Hard));
+        Assert.False(records.Completed(4, TimeSpan.FromSeconds(51), Game.Assists.Difficulty.Hard, [900]));
+        Assert.Equal(2, records.BestSplits(4, best, Game.Assists.Difficulty.Hard));
+        Assert.Equal(1000, best[0]);
+    }
+
+    [Theory]
+    [InlineData(Game.Assists.Difficulty.Normal, "level-07.replay")]
+    [InlineData(Game.Assists.Difficulty.Hard, "level-07-hard.replay")]
+    [InlineData(Game.Assists.Difficulty.Relaxed, "level-07-relaxed.replay")]
+    public void Each_difficulty_keeps_its_own_best_run_file(Game.Assists.Difficulty difficulty, string name) =>
+        Assert.Equal(Path.Combine("data", "best", name), BestRunFile.PathFor("data", 7, difficulty));
 }

@@ -184,6 +184,36 @@ public sealed class WayFinderTests
         Assert.True(world.Ways.Plans > plans);
     }
 
+    [Fact]
+    public void A_corner_turned_wide_drops_off_the_way_and_the_marker_does_not_point_back_at_it()
+    {
+        var world = new WayScene();
+        // South round the block: the way's next corner is the block's south-west one, (8, 8).
+        world.Show(world.Point("East", new Vector3(52f, 0f, 15f)));
+        world.Step();
+        Assert.True(Vector3.Distance(world.Ways.NextCorner, new Vector3(8f, 0f, 8f)) < 1f, string.Join(" ", world.Ways.Way));
+        // Round it wide, past it on the stretch east, a little off both stretches: too near to be planned again,
+        // too far from the corner to have reached it. The way leads on east, not back to the corner.
+        world.Player.Transform.Position = new Vector3(11f, 0f, 4.5f);
+        world.Step();
+        Assert.True(world.Ways.NextCorner.X > 40f, $"the way still turns back to {world.Ways.NextCorner}: {string.Join(" ", world.Ways.Way)}");
+        Assert.False(world.Marker.Pointed.X < 12f, $"the marker points back at {world.Marker.Pointed}");
+    }
+
+    [Fact]
+    public void Across_an_open_plaza_with_a_fountain_between_the_way_goes_round_the_fountain_not_round_the_plaza()
+    {
+        // Out west of the block, 33 m from its sidewalk: the objective 20 m north, a fountain between. Round by the
+        // sidewalk it is 86 m; round the fountain a few metres more than the straight 20.
+        var world = new WayScene();
+        world.Obstacle("Fountain", new Vector3(-25f, 1f, 40f), new Vector3(4f, 2f, 4f));
+        world.Player.Transform.Position = new Vector3(-25f, 0f, 30f);
+        world.Show(world.Point("ByTheFountain", new Vector3(-25f, 0f, 50f)));
+        world.Step();
+        Assert.InRange(world.Ways.Length, 20f, 30f);
+        Assert.All(world.Ways.Way, p => Assert.True(p.X < -15f, $"the way leads off to the sidewalk: {string.Join(" ", world.Ways.Way)}"));
+    }
+
     [Theory]
     [InlineData(ObjectiveKind.Place, MarkerGlyph.Place)]
     [InlineData(ObjectiveKind.Target, MarkerGlyph.Target)]

@@ -89,6 +89,13 @@ internal sealed class WayScene
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames);
 
+    /// <summary>A solid box on the ground (a fountain, a kiosk) that the navigation ground goes round.</summary>
+    public void Obstacle(string name, Vector3 centre, Vector3 size)
+    {
+        Wall(Scene, name, centre, size);
+        Scene.Physics.Navigation.SetBounds(-30f, -30f, 90f, 90f);
+    }
+
     private static void Wall(Scene scene, string name, Vector3 centre, Vector3 size) =>
         scene.Create(name).At(centre).AddComponent<BoxCollider>().Size = size;
 }

@@ -24,7 +24,7 @@ public class WatchBestTests
             Assert.False(game.Object("LevelButton3").FindChild("WatchBest")!.ActiveSelf);
 
             Assert.True(game.Runtime.ClickOn(game.Object("LevelButton1").FindChild("WatchBest")!.GetComponent<Engine.UI.Button>()!));
-            Assert.Equal(1, BestRunFile.Of(game.Runtime).TakeWatch());
+            Assert.Equal((1, Game.Assists.Difficulty.Normal), BestRunFile.Of(game.Runtime).TakeWatch());
             Assert.Null(BestRunFile.Of(game.Runtime).TakeWatch());
             // The click watched: it did not start the level under it.
             game.Runtime.StepFrames(3);

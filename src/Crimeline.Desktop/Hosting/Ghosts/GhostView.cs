@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Desktop.Hosting.Replay;
 using Crimeline.Engine.Core;
 using Crimeline.Desktop.Rendering;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Missions;
 using Crimeline.Game.Options;
@@ -19,24 +20,25 @@ namespace Crimeline.Desktop.Hosting.Ghosts;
 /// </remarks>
 public sealed class GhostView : IDisposable
 {
-    private readonly Func<int, CancellationToken, GhostTrack?> _trackFor;
+    private readonly Func<int, Difficulty, CancellationToken, GhostTrack?> _trackFor;
     private Scene? _scene;
     private int _level;
+    private Difficulty _difficulty;
     private Task<GhostTrack?>? _making;
     private CancellationTokenSource? _cancel;
     private GhostTrack? _track;
     private int _index;
 
     /// <param name="trackFor">Makes the track of a level, or null when it has no usable best (called on a worker thread).</param>
-    public GhostView(Func<int, CancellationToken, GhostTrack?> trackFor) => _trackFor = trackFor;
+    public GhostView(Func<int, Difficulty, CancellationToken, GhostTrack?> trackFor) => _trackFor = trackFor;
 
     /// <summary>The ghost for the best runs kept in <paramref name="dataFolder"/>.</summary>
     public static GhostView ForBestsIn(string dataFolder, Engine.Diagnostics.DeviceLog log) =>
-        new((level, cancel) =>
+        new((level, difficulty, cancel) =>
         {
             try
             {
-                return BestRuns.Load(dataFolder, level, log) is { } run ? GhostTrack.Compute(run, level, cancel) : null;
+                return BestRuns.Load(dataFolder, level, log, difficulty) is { } run ? GhostTrack.Compute(run, level, cancel) : null;
             }
             catch (Exception e)
             {
@@ -82,14 +84,16 @@ public sealed class GhostView : IDisposable
     {
         _scene = scene;
         var level = scene?.Name == SceneNames.GamePlay ? SelectedLevel.Of(runtime) : 0;
+        // Ghosts are kept per difficulty, as best times are: the level's own, set as it was built.
+        var difficulty = scene is null ? Difficulty.Normal : MissionController.Of(scene);
         // The menu between two runs keeps the track; the same level again keeps it unless a new best was kept since
         // (the host then calls Forget).
-        if (level < ProgressKeys.FirstLevel || (level == _level && (_track is not null || _making is not null))) return;
+        if (level < ProgressKeys.FirstLevel || (level == _level && difficulty == _difficulty && (_track is not null || _making is not null))) return;
         Forget();
-        _level = level;
+        (_level, _difficulty) = (level, difficulty);
         _cancel = new CancellationTokenSource();
         var cancel = _cancel.Token;
-        _making = Task.Run(() => _trackFor(level, cancel), cancel);
+        _making = Task.Run(() => _trackFor(level, difficulty, cancel), cancel);
     }
 
     private void TakeTrack()

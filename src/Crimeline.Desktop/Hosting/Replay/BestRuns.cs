@@ -3,6 +3,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Replay;
 using Crimeline.Engine.Storage;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Desktop.Hosting.Replay;
@@ -21,8 +22,8 @@ public static class BestRuns
     /// <summary>The folder of the best runs inside the data folder.</summary>
     public const string FolderName = BestRunFile.FolderName;
 
-    /// <summary>Where the best run of <paramref name="level"/> is kept in <paramref name="dataFolder"/>.</summary>
-    public static string PathFor(string dataFolder, int level) => BestRunFile.PathFor(dataFolder, level);
+    /// <summary>Where the best run of <paramref name="level"/> at <paramref name="difficulty"/> is kept in <paramref name="dataFolder"/>.</summary>
+    public static string PathFor(string dataFolder, int level, Difficulty difficulty = Difficulty.Normal) => BestRunFile.PathFor(dataFolder, level, difficulty);
 
     /// <summary>
     /// After a frame: when that frame completed a level faster than its best, keeps the run so far as its best
@@ -31,8 +32,8 @@ public static class BestRuns
     public static bool KeepIfImproved(ReplayRecorder recorder, Runtime runtime)
     {
         // PERF: one look-up of the run's records a frame; the write happens only on a faster completion.
-        if (LevelRecords.Of(runtime).TakeImproved() is not { } level || runtime.DataFolder is not { } folder) return false;
-        var path = PathFor(folder, level);
+        if (LevelRecords.Of(runtime).TakeImproved() is not var (level, difficulty) || runtime.DataFolder is not { } folder) return false;
+        var path = PathFor(folder, level, difficulty);
         var problem = AtomicFile.TryWrite(path, stream =>
         {
             if (!recorder.WriteSoFar(stream, runtime)) throw new IOException(recorder.Problem ?? "the recording has ended");
@@ -47,9 +48,9 @@ public static class BestRuns
     /// The best run of <paramref name="level"/>, or null when there is none or it cannot be used (one log line says
     /// why). Reads and checks the whole file: call it off the frame (a worker thread) or at a level's start.
     /// </summary>
-    public static RecordedRun? Load(string dataFolder, int level, DeviceLog log)
+    public static RecordedRun? Load(string dataFolder, int level, DeviceLog log, Difficulty difficulty = Difficulty.Normal)
     {
-        var path = PathFor(dataFolder, level);
+        var path = PathFor(dataFolder, level, difficulty);
         if (!File.Exists(path)) return null;
         var problem = ProblemOf(path, out var run);
         if (problem is null) return run;
