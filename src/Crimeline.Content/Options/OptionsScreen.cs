@@ -8,11 +8,11 @@ using Crimeline.Game.Options;
 
 namespace Crimeline.Content.Options;
 
-/// <summary>Builds the options screen, the same in the menu and over the pause panel: sound, mouse, display and keys.</summary>
+/// <summary>Builds the options screen, the same in the menu and over the pause panel: sound, mouse, view and keys; DISPLAY opens the display page.</summary>
 internal static class OptionsScreen
 {
     private static readonly Rgba Grey = new(120, 126, 140);
-    // Eleven rows of sound and view fit the box above its hint line.
+    // Ten rows of sound and view fit the box above its hint line.
     private const float RowHeight = 43f;
 
     /// <summary>Builds the screen, hidden, as the last child of <paramref name="canvas"/> so it draws and takes keys above the rest.</summary>
@@ -35,7 +35,6 @@ internal static class OptionsScreen
         AddValue(menu, box, "Mouse sensitivity", ref y, v => v.MouseSensitivity, (v, x) => v with { MouseSensitivity = x },
             0.1f, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, false);
         AddToggle(menu, box, "Invert look", ref y, v => v.InvertLook, (v, x) => v with { InvertLook = x });
-        AddToggle(menu, box, "Fullscreen", ref y, v => v.Fullscreen, (v, x) => v with { Fullscreen = x });
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
         AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
 
@@ -60,6 +59,10 @@ internal static class OptionsScreen
         menu.Hint = Ui.Label(box, "OptionsHint", "", Ui.Bottom, new Vector2(0, -14), 18, Ui.Accent);
 
         BuildConflict(menu, box);
+        // Window size, fullscreen, vsync, frame cap, anti-aliasing and interface scale: a page of their own.
+        var display = Ui.Button(box, "DisplayButton", "DISPLAY", Ui.TopRight, new Vector2(-36, 20), new Vector2(170, 42));
+        display.FontSize = 20;
+        display.OnClick(DisplayPage.Build(cover).Open);
         return menu;
     }
 

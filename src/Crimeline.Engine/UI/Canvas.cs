@@ -7,6 +7,12 @@ public sealed class Canvas : Component
 {
     private int _sortOrder;
 
+    /// <summary>
+    /// True for the in-play displays, which grow and shrink with the player's interface scale
+    /// (<see cref="Core.Runtime.InterfaceScale"/>); menus and panels keep the window's scale so they always fit.
+    /// </summary>
+    public bool FollowsInterfaceScale;
+
     /// <summary>Draw order among the scene's canvases; a change on a live canvas moves it at once.</summary>
     public int SortOrder
     {

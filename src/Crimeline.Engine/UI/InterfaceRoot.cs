@@ -26,12 +26,16 @@ public sealed class InterfaceRoot
     /// <summary>The reference-pixel screen that fills a window of <paramref name="window"/> size.</summary>
     public static Vector2 ScreenFor(Vector2 window) => window / ScaleFor(window);
 
-    /// <summary>The top-most widget that takes the pointer at <paramref name="point"/> (reference pixels), or null.</summary>
-    public Widget? HitTest(Vector2 point, Vector2 screen)
+    /// <summary>
+    /// The top-most widget that takes the pointer at <paramref name="point"/> (reference pixels), or null; canvases
+    /// that follow the interface scale are laid out <paramref name="interfaceScale"/> times as large.
+    /// </summary>
+    public Widget? HitTest(Vector2 point, Vector2 screen, float interfaceScale = 1f)
     {
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
-            var hit = HitTest(_canvases[i].GameObject, point, new RectF(0, 0, screen.X, screen.Y));
+            var own = _canvases[i].FollowsInterfaceScale ? interfaceScale : 1f;
+            var hit = HitTest(_canvases[i].GameObject, point / own, new RectF(0, 0, screen.X / own, screen.Y / own));
             if (hit is not null) return hit;
         }
         return null;
@@ -69,7 +73,7 @@ public sealed class InterfaceRoot
         }
         var scale = ScaleFor(input.ScreenSize);
         var screen = input.ScreenSize / scale;
-        var hit = HitTest(input.MousePosition / scale, screen);
+        var hit = HitTest(input.MousePosition / scale, screen, runtime.InterfaceScale);
         Hover(hit as Button);
         var pressed = input.WasPressed(Input.MouseButton.Left);
         if (pressed) _pressed = hit as Button;

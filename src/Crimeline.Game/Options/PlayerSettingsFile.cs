@@ -59,7 +59,13 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Flag(root, "fullscreen", d.Fullscreen, notes),
             Flag(root, "shadows", d.Shadows, notes),
             Number(root, "musicVolume", d.MusicVolume, 0f, 1f, notes),
-            Flag(root, "cameraShake", d.CameraShake, notes));
+            Flag(root, "cameraShake", d.CameraShake, notes),
+            (int)Number(root, "windowWidth", d.WindowWidth, DisplayChoices.MinWidth, DisplayChoices.MaxWidth, notes),
+            (int)Number(root, "windowHeight", d.WindowHeight, DisplayChoices.MinHeight, DisplayChoices.MaxHeight, notes),
+            Flag(root, "vsync", d.VSync, notes),
+            FrameCap(root, d.FrameCap, notes),
+            Flag(root, "msaa", d.Msaa, notes),
+            Number(root, "interfaceScale", d.InterfaceScale, DisplayChoices.MinInterfaceScale, DisplayChoices.MaxInterfaceScale, notes));
         settings.Load(values, Keys(root, notes));
         if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
     }
@@ -81,6 +87,12 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteBoolean("shadows", v.Shadows);
             json.WriteNumber("musicVolume", v.MusicVolume);
             json.WriteBoolean("cameraShake", v.CameraShake);
+            json.WriteNumber("windowWidth", v.WindowWidth);
+            json.WriteNumber("windowHeight", v.WindowHeight);
+            json.WriteBoolean("vsync", v.VSync);
+            json.WriteNumber("frameCap", v.FrameCap);
+            json.WriteBoolean("msaa", v.Msaa);
+            json.WriteNumber("interfaceScale", v.InterfaceScale);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
             json.WriteEndObject();
@@ -104,6 +116,19 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
         var clamped = (float)Math.Clamp(number, min, max);
         if (clamped != number && Math.Abs(clamped - number) > 1e-6) notes.Add($"{name} {value.GetRawText()} out of range, set to {Show(clamped)}");
         return clamped;
+    }
+
+    // One of the caps offered (0 for none); anything else, a negative cap above all, takes the default.
+    private static int FrameCap(JsonElement root, int fallback, List<string> notes)
+    {
+        if (!root.TryGetProperty("frameCap", out var value))
+        {
+            notes.Add($"frameCap missing, set to {fallback}");
+            return fallback;
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var cap) && DisplayChoices.IsFrameCap(cap)) return cap;
+        notes.Add($"frameCap {value.GetRawText()} is not one of {string.Join(", ", DisplayChoices.FrameCaps)}, set to {fallback}");
+        return fallback;
     }
 
     private static bool Flag(JsonElement root, string name, bool fallback, List<string> notes)

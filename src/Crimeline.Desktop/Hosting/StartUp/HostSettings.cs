@@ -1,11 +1,24 @@
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Platform;
+using Crimeline.Game.Options;
 
 namespace Crimeline.Desktop.Hosting.StartUp;
 
 /// <summary>The window and sound settings the host reads from the shipped settings file.</summary>
 public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true, int MaxVoices = 24)
 {
+    /// <summary>The window's size as it opens.</summary>
+    public WindowSize Window { get; init; } = new(DisplayChoices.DefaultWidth, DisplayChoices.DefaultHeight);
+
+    /// <summary>The same, with what the player chose on the DISPLAY page for the window's start.</summary>
+    public HostSettings WithPlayer(SettingsValues player) => this with
+    {
+        TargetFps = player.FrameCap,
+        VSync = player.VSync,
+        Msaa = player.Msaa,
+        Window = new WindowSize(player.WindowWidth, player.WindowHeight),
+    };
+
     public static HostSettings From(BuildSettings settings) => new(
         Math.Clamp(settings.GetFloat("audio.masterVolume", 0.8f), 0f, 1f),
         new VolumeMix(settings),
