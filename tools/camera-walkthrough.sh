@@ -21,8 +21,8 @@ sleep 0.8
 xdotool keydown shift keydown w; sleep "${RUN:-28.1}"; xdotool keyup w keyup shift   # south down the street
 sleep 0.3
 xdotool keydown shift keydown a; sleep "${CROSS:-3.2}"; xdotool keyup a keyup shift   # east over it, up to the shop front
-sleep "${WAIT:-5}"                    # the informant calls on the way: his dialogue is closed with its X
-xdotool mousemove 997 565; sleep 0.2; xdotool click 1; sleep 0.6
+sleep "${WAIT:-5}"                    # the informant calls on the way: his dialogue is read through with Return
+for _ in 1 2 3 4 5; do xdotool keydown Return; sleep 0.2; xdotool keyup Return; sleep 0.4; done
 xdotool mousemove 900 300; sleep 0.2
 xdotool mousedown 1; sleep 0.05; xdotool mouseup 1            # a click into the world takes the pointer
 sleep 0.8

@@ -38,7 +38,10 @@ if [ $check = 1 ]; then
     debug=$(ls /usr/lib/x86_64-linux-gnu/libc_malloc_debug.so.0 2>/dev/null || true)
     env=(LD_PRELOAD="$debug" MALLOC_CHECK_=3 MALLOC_PERTURB_=165)
 fi
-env "${env[@]}" "$game" --level 1 --dev --verbose --offline --frames 2000000000 --data-dir "$work/data" >"$work/out" 2>"$work/err" &
+# A native abort leaves a core dump in the scratch folder, kept on failure for gdb.
+ulimit -c unlimited 2>/dev/null || true
+cd "$work"
+env "${env[@]}" "$OLDPWD/$game" --level 1 --dev --verbose --offline --frames 2000000000 --data-dir "$work/data" >"$work/out" 2>"$work/err" &
 pid=$!
 for _ in $(seq 1 120); do xdotool search --pid $pid --name Crimeline >/dev/null 2>&1 && break; sleep 0.25; done
 sleep 2
@@ -51,7 +54,7 @@ xdotool mousemove 640 360; key Return; sleep 0.5   # the briefing's OK
 
 figures="$work/rss"
 first=$(rss); echo "$first" >"$figures"
-pauses=0 restarted=0 drives=0 options=0
+pauses=0 restarted=0 drives=0 options=0 menus=0
 if [ "$restarts" -gt 0 ]; then
     for n in $(seq 1 "$restarts"); do
         alive || break
@@ -66,7 +69,7 @@ else
             0|1|2)  # a run of pauses, as a player who stops to think
                 for _ in $(seq 1 $(( 2 + RANDOM % 5 ))); do key Escape; sleep 0.$(( RANDOM % 9 + 1 )); key Escape; sleep 0.3; pauses=$((pauses + 1)); done ;;
             3)      # options from the pause panel, and back
-                key Escape; sleep 0.4; click 640 525; sleep 1; key Escape; sleep 0.4; key Escape; options=$((options + 1)) ;;
+                key Escape; sleep 0.4; click 640 375; sleep 1; key Escape; sleep 0.4; key Escape; options=$((options + 1)) ;;
             4)      # into the car, a drive, out again
                 key F7; sleep 2; key w 2.5; key F7; sleep 2; drives=$((drives + 1)) ;;
             5)      # failed, and restarted from the failed panel
@@ -78,6 +81,10 @@ else
                 xdotool mousemove_relative -- $(( RANDOM % 200 - 100 )) 0; click 700 380; key 2; click 640 360 ;;
         esac
         echo "$(rss)" >>"$figures"
+        # Never left in the menu by a stray click: its LEVEL 1 button takes the player back.
+        if [ "$(grep -c 'Scene: MainMenu loaded' "$work/data/crimeline.log" 2>/dev/null)" -gt "$menus" ]; then
+            menus=$((menus + 1)); sleep 1; key Return; sleep 0.5; click 640 300; sleep 3; key Return
+        fi
     done
 fi
 status=running
@@ -85,7 +92,12 @@ if ! alive; then wait $pid; status="died with exit code $?"; fi
 last=$(tail -n 1 "$figures"); most=$(sort -n "$figures" | tail -n 1)
 loads=$(grep -c "Scene: GamePlay loaded" "$work/data/crimeline.log" 2>/dev/null || echo 0)
 complaints=$(grep -ciE "corrupted|double free|malloc\(\)|free\(\)|invalid pointer|Aborted|SIGSEGV" "$work/err" || true)
-echo "window-soak: ${minutes} min$([ $check = 1 ] && echo ' with the checking allocator'), $pauses pauses, $restarted restarts ($loads loads of the level), $drives drives, $options options; resident memory ${first} MB at the start, ${most} MB at most, ${last} MB at the end; game $status; allocator complaints: $complaints"
+echo "window-soak: ${minutes} min$([ $check = 1 ] && echo ' with the checking allocator'), $pauses pauses, $restarted restarts ($loads loads of the level), $drives drives, $options options, $menus visits to the menu; resident memory ${first} MB at the start, ${most} MB at most, ${last} MB at the end; game $status; allocator complaints: $complaints"
 if [ "$restarts" -gt 0 ]; then echo "window-soak: resident MB after each restart: $(tail -n +2 "$figures" | tr '\n' ' ')"; fi
-if [ "$status" != running ] || [ "$complaints" != 0 ]; then tail -n 20 "$work/err"; exit 1; fi
+if [ "$status" != running ] || [ "$complaints" != 0 ]; then
+    tail -n 20 "$work/err"
+    kept=$(mktemp -d /tmp/window-soak-XXXX); cp -r "$work"/. "$kept"/
+    echo "window-soak: its log, standard error and any core dump are kept in $kept (gdb $OLDPWD/$game $kept/core*)"
+    exit 1
+fi
 exit 0

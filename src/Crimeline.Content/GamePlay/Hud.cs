@@ -161,6 +161,7 @@ internal sealed class Hud
         toast.Text = Ui.Label(Root, "CashToast", "", Ui.TopRight, new Vector2(-92, 76), 26, Ui.Accent, 250);
         _pause = Ui.Button(Root, "PauseButton", "II", Ui.TopRight, new Vector2(-20, 16), new Vector2(60, 54));
         _pause.Shortcut = Key.Escape;
+        _pause.PadShortcut = GamepadButton.Start;
         // The view holds the pointer while the player looks round: the key is the way to pause then.
         Ui.Label(Root, "PauseKeyHint", "ESC", Ui.TopRight, new Vector2(-30, 72), 14, Ui.Muted, 40);
 
@@ -203,6 +204,8 @@ internal sealed class Hud
         // Built before the pages: Return presses the page's NEXT while it shows, and closes once it has gone.
         var close = Ui.Button(panel, "Level6CloseButton", "X", Ui.TopRight, new Vector2(-10, 10), new Vector2(44, 40));
         close.Shortcut = Key.Return;
+        // Play goes on under it, so the pad's south button runs: the east button closes it, the d-pad's right turns the page.
+        close.PadShortcut = GamepadButton.East;
         close.Color = new Rgba(120, 126, 140);
         close.OnClick(() => panel.SetActive(false));
         // It frees the pointer for its buttons but not the keys: Esc still pauses.
@@ -211,6 +214,7 @@ internal sealed class Hud
         Ui.Label(first, "Line", "It's me. I have names for you, but not on the phone.", Ui.Top, new Vector2(0, 44), 24);
         Level6Next = Ui.Button(first, "Level6NextButton", "NEXT (Enter)", Ui.Bottom, new Vector2(0, -10), new Vector2(200, 42));
         Level6Next.MainButton = true;
+        Level6Next.PadShortcut = GamepadButton.DpadRight;
         var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
         Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 44), 24);
         var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
@@ -242,6 +246,7 @@ internal sealed class Hud
         _resume = Ui.Button(box, "ResumeButton", "RESUME", Ui.Centre, new Vector2(0, -55));
         _pauseOptions = Ui.Button(box, "PauseOptionsButton", "OPTIONS", Ui.Centre, new Vector2(0, 15));
         _resume.Shortcut = Key.Escape;
+        _resume.PadShortcut = GamepadButton.Start;
         _resume.MainButton = true;
         PausePanel.AddComponent<PointerPanel>();
         _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 85));
@@ -283,6 +288,9 @@ internal sealed class Hud
         order.Dialogues = Dialogues;
         order.PauseBox = PausePanel.GetChild(0);
         order.Options = Options.GameObject;
+        var padLoss = Root.AddComponent<PauseOnPadLoss>();
+        padLoss.Pause = _pause;
+        padLoss.StoppedBy.AddRange(order.Panels);
     }
 
     // The crosshair and GET OUT hide under these.

@@ -27,6 +27,8 @@ public static class MainMenuScene
         camera.AddComponent<Camera>();
 
         var canvas = Ui.Canvas(scene, "MenuCanvas", 0);
+        // Nothing is played here: the pad's and the arrows' focus moves among the menu's buttons.
+        canvas.GetComponent<Canvas>()!.FocusWithoutPanel = true;
         Backdrop(canvas);
         var cashTexts = new List<Label> { CashBox(canvas) };
         var watchVideo = Ui.Button(canvas, "WatchVideoButton", "Watch a video: +40 cash", Ui.TopRight, new Vector2(-24, 88), new Vector2(320, 50));
@@ -132,6 +134,8 @@ public static class MainMenuScene
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
         agree.MainButton = true;
+        // While it shows, the focus and the keys stay on its three buttons.
+        root.AddComponent<PointerPanel>();
         return root;
     }
 
@@ -149,6 +153,7 @@ public static class MainMenuScene
         close = Ui.Button(root, "PolicyCloseButton", "CLOSE", Ui.Bottom, new Vector2(0, -30));
         close.MainButton = true;
         close.Shortcut = Engine.Input.Key.Escape;
+        root.AddComponent<PointerPanel>();
         return root;
     }
 }

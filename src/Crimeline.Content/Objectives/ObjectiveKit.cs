@@ -95,6 +95,8 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
         Ui.Lines(panel, "Line", 46, 24, Ui.Ink, lines);
         var close = Ui.Button(panel, name + "Close", "CLOSE (Enter)", Ui.TopRight, new Vector2(-10, 8), new Vector2(210, 34));
         close.Shortcut = Engine.Input.Key.Return;
+        // Play goes on under it (the pad's south button runs): the east button closes it.
+        close.PadShortcut = Engine.Input.GamepadButton.East;
         close.Color = new Rgba(120, 126, 140);
         close.OnClick(() => panel.SetActive(false));
         if (hideAfter > 0f) panel.AddComponent<HideAfter>().Seconds = hideAfter;

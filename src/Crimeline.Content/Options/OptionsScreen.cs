@@ -38,17 +38,7 @@ internal static class OptionsScreen
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
         AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
 
-        Ui.Label(box, "KeysTitle", "KEYS", Ui.TopLeft, new Vector2(640, 76), 20, Ui.Muted, 300);
-        for (var i = 0; i < ControlAction.All.Count; i++)
-        {
-            var row = i;
-            var top = 108f + i * 42f;
-            Ui.Label(box, "KeyLabel", ControlAction.All[i].Label, Ui.TopLeft, new Vector2(640, top + 6), 20, Ui.Ink, 200);
-            var key = Ui.Button(box, $"KeyButton{ControlAction.All[i].Name}", "", Ui.TopLeft, new Vector2(850, top), new Vector2(170, 36));
-            key.FontSize = 20;
-            key.OnClick(() => menu.WaitForKey(row));
-            menu.KeyButtons.Add(key);
-        }
+        BuildControls(menu, box);
         var reset = Ui.Button(box, "DefaultKeysButton", "DEFAULT KEYS", Ui.TopLeft, new Vector2(640, 538), new Vector2(190, 46));
         reset.FontSize = 20;
         reset.Color = Grey;
@@ -60,11 +50,48 @@ internal static class OptionsScreen
 
         BuildConflict(menu, box);
         // Window size, fullscreen, vsync, frame cap, anti-aliasing and interface scale: a page of their own.
-        var display = Ui.Button(box, "DisplayButton", "DISPLAY", Ui.TopRight, new Vector2(-36, 20), new Vector2(170, 42));
+        var display = Ui.Button(box, "DisplayButton", "DISPLAY", Ui.TopLeft, new Vector2(450, 538), new Vector2(170, 46));
         display.FontSize = 20;
         display.OnClick(DisplayPage.Build(cover).Open);
         return menu;
     }
+
+    // The controls in pages of ten rows: the label, the key or mouse button, the pad button. A slot that cannot be
+    // chosen (a stick, Esc) is shown greyed.
+    private static void BuildControls(OptionsMenu menu, GameObject box)
+    {
+        Ui.Label(box, "KeysTitle", "CONTROLS", Ui.TopLeft, new Vector2(620, 76), 20, Ui.Muted, 150);
+        Ui.Label(box, "KeysColumn", "KEY / MOUSE", Ui.TopLeft, new Vector2(770, 80), 14, Ui.Muted, 120);
+        Ui.Label(box, "PadColumn", "PAD", Ui.TopLeft, new Vector2(900, 80), 14, Ui.Muted, 60);
+        menu.PageButton = Ui.Button(box, "KeysPageButton", "", Ui.TopLeft, new Vector2(930, 70), new Vector2(110, 32));
+        menu.PageButton.FontSize = 16;
+        menu.PageButton.Color = Grey;
+        menu.PageButton.OnClick(menu.NextKeyPage);
+        var size = box.GetComponent<Widget>()!.Size;
+        for (var i = 0; i < ControlAction.All.Count; i++)
+        {
+            if (i % KeysPerPage == 0)
+                menu.KeyPages.Add(Ui.Panel(box, $"KeysPage{i / KeysPerPage + 1}", Ui.TopLeft, default, size, Rgba.Clear, active: i == 0).GameObject);
+            var page = menu.KeyPages[^1];
+            var row = i;
+            var action = ControlAction.All[i];
+            var top = 108f + i % KeysPerPage * 42f;
+            Ui.Label(page, "KeyLabel", action.Label, Ui.TopLeft, new Vector2(620, top + 8), 18, Ui.Ink, 150);
+            var key = Ui.Button(page, $"{(action.HasKey || !action.HasMouse ? "Key" : "Mouse")}Button{action.Name}", "", Ui.TopLeft,
+                new Vector2(770, top), new Vector2(124, 36));
+            key.FontSize = 17;
+            key.Interactable = action.HasKey || action.HasMouse;
+            key.OnClick(() => menu.WaitForKey(row));
+            menu.KeyButtons.Add(key);
+            var pad = Ui.Button(page, $"PadButton{action.Name}", "", Ui.TopLeft, new Vector2(900, top), new Vector2(140, 36));
+            pad.FontSize = 15;
+            pad.Interactable = action.HasPad;
+            pad.OnClick(() => menu.WaitForPad(row));
+            menu.PadButtons.Add(pad);
+        }
+    }
+
+    private const int KeysPerPage = 10;
 
     private static void AddValue(OptionsMenu menu, GameObject box, string label, ref float y, Func<SettingsValues, float> read,
         Func<SettingsValues, float, SettingsValues> write, float step, float min, float max, bool percent)
@@ -100,6 +127,8 @@ internal static class OptionsScreen
     private static void BuildConflict(OptionsMenu menu, GameObject box)
     {
         var cover = Ui.Cover(box, "KeyConflict", new Rgba(0, 0, 0, 150), active: false).GameObject;
+        // The question holds the keys and the focus until it is answered.
+        cover.AddComponent<PointerPanel>();
         var dialog = Ui.Dialogue(cover, "KeyConflictBox", new Vector2(620, 200)).GameObject;
         menu.ConflictText = Ui.Label(dialog, "KeyConflictText", "", Ui.Top, new Vector2(0, 30), 22, Ui.Ink);
         menu.KeepNew = Ui.Button(dialog, "KeepNewButton", "", Ui.Bottom, new Vector2(-140, -30), new Vector2(240, 52));

@@ -10,12 +10,15 @@ using DeviceMouse = Raylib_cs.MouseButton;
 namespace Crimeline.Desktop.Input;
 
 /// <summary>
-/// The player's keyboard, mouse and first gamepad, read once per frame from the window. While the game wants the
+/// The player's keyboard, mouse and first gamepad plugged in, read once per frame from the window (so a pad plugged
+/// in mid-game works at once, and one unplugged shows as <see cref="InputSnapshot.PadConnected"/> going false). While the game wants the
 /// pointer for looking round (and no full-screen ad holds it), the cursor is hidden and held in the window.
 /// </summary>
 public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDisposable
 {
-    private const int Pad = 0;
+    // The window library numbers pads from 0; the first of these that answers is the player's.
+    private const int PadSlots = 4;
+    private int _pad;
 
     /// <summary>Where the pointer is reported while the game holds it, so no press lands on a button.</summary>
     public static readonly Vector2 HeldPointerPosition = new(-10_000f, -10_000f);
@@ -62,16 +65,18 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
         var pressed = Raylib.IsMouseButtonPressed(DeviceMouse.Left);
         snapshot.SetMousePress(GameMouse.Left, Tapped(pressed, leftDown) || pressed);
 
-        var pad = Raylib.IsGamepadAvailable(Pad);
+        var pad = FindPad();
+        snapshot.PadConnected = pad;
         for (var i = 0; i < PadButtons.Length; i++)
-            snapshot.SetPad(PadButtons[i].Game, pad && Raylib.IsGamepadButtonDown(Pad, PadButtons[i].Device));
+            snapshot.SetPad(PadButtons[i].Game, pad && Raylib.IsGamepadButtonDown(_pad, PadButtons[i].Device));
         if (pad)
         {
-            // The device's stick Y grows downward; the game's grows forward.
-            snapshot.LeftStick = DeadZone(new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)));
-            snapshot.RightStick = DeadZone(new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)));
+            // The device's stick Y grows downward; the game's grows forward. A stick that reports no number or
+            // drifts inside its dead zone reads as at rest.
+            snapshot.LeftStick = PadAxes.Stick(new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY)));
+            snapshot.RightStick = PadAxes.Stick(new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY)));
             // Triggers rest at -1 and go to 1 when pulled.
-            snapshot.Triggers = new Vector2(Trigger(GamepadAxis.LeftTrigger), Trigger(GamepadAxis.RightTrigger));
+            snapshot.Triggers = PadAxes.BoundedTriggers(new Vector2(Trigger(GamepadAxis.LeftTrigger), Trigger(GamepadAxis.RightTrigger)));
         }
         else
         {
@@ -103,11 +108,22 @@ public sealed class RaylibInputSource(Runtime? game = null) : IInputSource, IDis
         else Raylib.EnableCursor();
     }
 
-    private static float Axis(GamepadAxis axis) => Math.Clamp(Raylib.GetGamepadAxisMovement(Pad, axis), -1f, 1f);
+    private bool FindPad()
+    {
+        if (Raylib.IsGamepadAvailable(_pad)) return true;
+        for (var slot = 0; slot < PadSlots; slot++)
+            if (Raylib.IsGamepadAvailable(slot))
+            {
+                _pad = slot;
+                return true;
+            }
+        return false;
+    }
 
-    private static float Trigger(GamepadAxis axis) => Math.Clamp((Axis(axis) + 1f) / 2f, 0f, 1f);
+    private float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(_pad, axis);
 
-    private static Vector2 DeadZone(Vector2 stick) => stick.LengthSquared() < 0.12f * 0.12f ? Vector2.Zero : stick;
+    // A trigger that reports no number reads as let go.
+    private float Trigger(GamepadAxis axis) => Axis(axis) is var raw && float.IsFinite(raw) ? (raw + 1f) / 2f : 0f;
 
     public void Dispose() => _taps?.Dispose();
 }

@@ -144,7 +144,7 @@ public sealed class InterfaceRenderer
 
     private void DrawButton(Button button, Rectangle rect)
     {
-        var hovered = button.Interactable && button.Hovered;
+        var hovered = button.Interactable && (button.Hovered || button.Focused);
         var color = !button.Interactable ? button.DisabledColor
             : hovered ? (_pointerDown ? button.Color.Scale(0.82f) : button.Color.Mix(Rgba.White, 0.3f))
             : button.Color;
@@ -152,6 +152,13 @@ public sealed class InterfaceRenderer
         // A bright rim marks the button under the pointer; otherwise a darker edge of its own colour.
         var rim = hovered ? Rgba.White : color.Scale(0.7f);
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, CornerSegments, MathF.Max(1f, (hovered ? 3f : 2f) * _scale), rim.ToRaylib());
+        // The pad's and the arrows' focus: a white ring drawn round the button, clear of its own rim.
+        if (button.Focused)
+        {
+            var gap = 4f * _scale;
+            var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+            Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, CornerSegments, MathF.Max(2f, 3f * _scale), Rgba.White.ToRaylib());
+        }
         var caption = _captions.GetValue(button, static _ => new EncodedText());
         if (!ReferenceEquals(caption.SourceString, button.Caption))
         {

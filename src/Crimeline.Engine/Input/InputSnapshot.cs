@@ -36,6 +36,9 @@ public sealed class InputSnapshot
     /// <summary>Left and right triggers, 0..1.</summary>
     public Vector2 Triggers { get; set; }
 
+    /// <summary>True while a gamepad is plugged in; the frame it goes false the game pauses.</summary>
+    public bool PadConnected { get; set; }
+
     /// <summary>Window size in pixels when the snapshot was taken.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -75,6 +78,7 @@ public sealed class InputSnapshot
         LeftStick = other.LeftStick;
         RightStick = other.RightStick;
         Triggers = other.Triggers;
+        PadConnected = other.PadConnected;
         ScreenSize = other.ScreenSize;
     }
 

@@ -50,7 +50,39 @@ public sealed class InputState
     public bool WasReleased(MouseButton button) =>
         !_current.IsMouseDown(button) && (_previous.IsMouseDown(button) || _current.HadMousePress(button));
 
+    /// <summary>True while the mouse's own <paramref name="button"/> is held, whatever it is bound to (for the interface).</summary>
+    public bool IsHeldOnDevice(MouseButton button) => _device.IsMouseDown(button);
+
+    /// <summary>True in the frame the mouse's own button went down (also a tap between two frames), whatever it is bound to.</summary>
+    public bool WasPressedOnDevice(MouseButton button) =>
+        (_device.IsMouseDown(button) && !_devicePrevious.IsMouseDown(button)) || _device.HadMousePress(button);
+
+    /// <summary>True in the frame the mouse's own button was let go (also a tap between two frames), whatever it is bound to.</summary>
+    public bool WasReleasedOnDevice(MouseButton button) =>
+        !_device.IsMouseDown(button) && (_devicePrevious.IsMouseDown(button) || _device.HadMousePress(button));
+
     public bool IsHeld(GamepadButton button) => _current.IsPadDown(button);
+
+    /// <summary>True in the frame the pad's own <paramref name="button"/> went down, whatever it is bound to (for the interface).</summary>
+    public bool WasPressedOnDevice(GamepadButton button) => _device.IsPadDown(button) && !_devicePrevious.IsPadDown(button);
+
+    /// <summary>The device the player used last; a press, a lean of a stick or a move of the mouse switches it.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>True in the frame the pad was unplugged (the game pauses).</summary>
+    public bool PadUnplugged => _devicePrevious.PadConnected && !_device.PadConnected;
+
+    /// <summary>True in the frame a pad was plugged in.</summary>
+    public bool PadPlugged => !_devicePrevious.PadConnected && _device.PadConnected;
+
+    /// <summary>The move of the interface's focus asked this frame (d-pad, left stick, arrows, Tab), or none.</summary>
+    public NavigationStep Navigation { get; private set; }
+
+    /// <summary>
+    /// Set while the options screen waits for the key or button of an action: the next press is the player's
+    /// answer, so the interface moves no focus and presses nothing with it.
+    /// </summary>
+    public bool ChoosingBinding { get; set; }
 
     public bool WasPressed(GamepadButton button) => _current.IsPadDown(button) && !_previous.IsPadDown(button);
 
@@ -82,7 +114,7 @@ public sealed class InputState
         get => _pointerLockWanted;
         set
         {
-            if (value && !PointerLocked && _pointerUsers.Count == 0 && WasPressed(MouseButton.Left)) PointerTaken = true;
+            if (value && !PointerLocked && _pointerUsers.Count == 0 && WasPressedOnDevice(MouseButton.Left)) PointerTaken = true;
             _pointerLockWanted = value;
         }
     }
@@ -109,8 +141,56 @@ public sealed class InputState
     {
         _devicePrevious.CopyFrom(_device);
         _device.CopyFrom(snapshot);
+        Bounded(_device);
         _previous.CopyFrom(_current);
-        Bindings.Translate(snapshot, _current);
+        Bindings.Translate(_device, _current);
         PointerTaken = false;
+        NoteDevice();
+        Navigation = Step();
+    }
+
+    // A pad's nonsense (no number, out of range) never reaches the game.
+    private static void Bounded(InputSnapshot snapshot)
+    {
+        snapshot.LeftStick = PadAxes.Bounded(snapshot.LeftStick);
+        snapshot.RightStick = PadAxes.Bounded(snapshot.RightStick);
+        snapshot.Triggers = PadAxes.BoundedTriggers(snapshot.Triggers);
+    }
+
+    private void NoteDevice()
+    {
+        var pad = PadPlugged || _device.LeftStick.LengthSquared() > 0.25f || _device.RightStick.LengthSquared() > 0.25f
+                  || _device.Triggers.X > 0.5f || _device.Triggers.Y > 0.5f;
+        for (var b = 0; b < InputSnapshot.PadButtonCount && !pad; b++) pad = WasPressedOnDevice((GamepadButton)b);
+        if (pad)
+        {
+            LastDevice = InputDevice.Pad;
+            return;
+        }
+        var keyboard = _device.MouseDelta.LengthSquared() > 4f || _device.HadMousePress(MouseButton.Left)
+                       || (_device.IsMouseDown(MouseButton.Left) && !_devicePrevious.IsMouseDown(MouseButton.Left));
+        for (var k = 1; k < InputSnapshot.KeyCapacity && !keyboard; k++) keyboard = WasPressedOnDevice((Key)k);
+        if (keyboard) LastDevice = InputDevice.KeyboardAndMouse;
+    }
+
+    private NavigationStep _stickStep;
+
+    private NavigationStep Step()
+    {
+        if (WasPressedOnDevice(Key.Tab))
+            return _device.IsKeyDown(Key.LeftShift) || _device.IsKeyDown(Key.RightShift) ? NavigationStep.Previous : NavigationStep.Next;
+        if (WasPressedOnDevice(GamepadButton.DpadUp) || WasPressedOnDevice(Key.Up)) return NavigationStep.Up;
+        if (WasPressedOnDevice(GamepadButton.DpadDown) || WasPressedOnDevice(Key.Down)) return NavigationStep.Down;
+        if (WasPressedOnDevice(GamepadButton.DpadLeft) || WasPressedOnDevice(Key.Left)) return NavigationStep.Left;
+        if (WasPressedOnDevice(GamepadButton.DpadRight) || WasPressedOnDevice(Key.Right)) return NavigationStep.Right;
+        // The stick steps once as it leans past half-way, and again only after it came back towards the middle.
+        var stick = _device.LeftStick;
+        var leaning = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y));
+        if (leaning < 0.35f) _stickStep = NavigationStep.None;
+        if (leaning < 0.6f || _stickStep != NavigationStep.None) return NavigationStep.None;
+        _stickStep = MathF.Abs(stick.X) > MathF.Abs(stick.Y)
+            ? (stick.X > 0 ? NavigationStep.Right : NavigationStep.Left)
+            : (stick.Y > 0 ? NavigationStep.Up : NavigationStep.Down);
+        return _stickStep;
     }
 }

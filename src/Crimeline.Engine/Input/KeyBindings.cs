@@ -1,19 +1,29 @@
 namespace Crimeline.Engine.Input;
 
 /// <summary>
-/// The player's own keys for the game's actions. The game reads each action by its default key (W walks
-/// forward); a binding says which key on the keyboard stands for it now, so rebinding needs no change to the
-/// code that reads the keys. A default key that another key has replaced does nothing until bound again.
+/// The player's own keys, mouse buttons and pad buttons for the game's actions. The game reads each action by its
+/// default (W walks forward, the left mouse button fires, the pad's north button gets in); a binding says which key
+/// or button stands for it now, so rebinding needs no change to the code that reads them. A default that another
+/// key or button has replaced does nothing until bound again. The interface reads the devices' own keys and
+/// buttons, never these.
 /// </summary>
 public sealed class KeyBindings
 {
     private readonly Key[] _actionOf = new Key[InputSnapshot.KeyCapacity];
     private readonly Dictionary<Key, Key> _bound = new();
+    private readonly DeviceButtons _pad = new(InputSnapshot.PadButtonCount);
+    private readonly DeviceButtons _mouse = new(InputSnapshot.MouseButtonCount);
 
     public KeyBindings() => Rebuild();
 
     /// <summary>The keyboard key that stands for the action read as <paramref name="action"/>; itself unless rebound.</summary>
     public Key KeyFor(Key action) => _bound.TryGetValue(action, out var key) ? key : action;
+
+    /// <summary>The pad button that stands for the action read as <paramref name="action"/>, or null when it has none.</summary>
+    public GamepadButton? PadFor(GamepadButton action) => _pad.For((int)action) is var b and >= 0 ? (GamepadButton)b : null;
+
+    /// <summary>The mouse button that stands for the action read as <paramref name="action"/>, or null when it has none.</summary>
+    public MouseButton? MouseFor(MouseButton action) => _mouse.For((int)action) is var b and >= 0 ? (MouseButton)b : null;
 
     /// <summary>Makes <paramref name="key"/> stand for <paramref name="action"/>; <see cref="Key.None"/> leaves the action without a key.</summary>
     public void Bind(Key action, Key key)
@@ -24,17 +34,34 @@ public sealed class KeyBindings
         Rebuild();
     }
 
-    /// <summary>Every action back on its default key.</summary>
+    /// <summary>Makes <paramref name="button"/> stand for <paramref name="action"/>; null leaves the action without one.</summary>
+    public void Bind(GamepadButton action, GamepadButton? button) => _pad.Bind((int)action, button is { } b ? (int)b : -1);
+
+    /// <summary>Makes <paramref name="button"/> stand for <paramref name="action"/>; null leaves the action without one.</summary>
+    public void Bind(MouseButton action, MouseButton? button) => _mouse.Bind((int)action, button is { } b ? (int)b : -1);
+
+    /// <summary>Every action back on its default key and buttons.</summary>
     public void Reset()
     {
         _bound.Clear();
+        _pad.Reset();
+        _mouse.Reset();
         Rebuild();
     }
 
-    /// <summary>Writes into <paramref name="game"/> the keys the game reads for the keys held in <paramref name="device"/>.</summary>
+    /// <summary>Writes into <paramref name="game"/> the keys and buttons the game reads for those held in <paramref name="device"/>.</summary>
     internal void Translate(InputSnapshot device, InputSnapshot game)
     {
         game.CopyFrom(device);
+        if (_pad.IsRebound)
+            for (var b = 0; b < InputSnapshot.PadButtonCount; b++)
+                game.SetPad((GamepadButton)b, _pad.Held(b, device, static (s, i) => s.IsPadDown((GamepadButton)i)));
+        if (_mouse.IsRebound)
+            for (var b = 0; b < InputSnapshot.MouseButtonCount; b++)
+            {
+                game.SetMouse((MouseButton)b, _mouse.Held(b, device, static (s, i) => s.IsMouseDown((MouseButton)i)));
+                game.SetMousePress((MouseButton)b, _mouse.Held(b, device, static (s, i) => s.HadMousePress((MouseButton)i)));
+            }
         if (_bound.Count == 0) return;
         for (var i = 1; i < InputSnapshot.KeyCapacity; i++) game.SetKey((Key)i, false);
         for (var i = 1; i < InputSnapshot.KeyCapacity; i++)

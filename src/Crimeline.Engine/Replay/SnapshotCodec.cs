@@ -84,6 +84,9 @@ internal static class SnapshotCodec
         return now;
     }
 
+    // A pad plugged in: the top bit, so recordings made before it was kept read as no pad.
+    private const uint PadConnectedBit = 1u << 31;
+
     // Mouse buttons in the low bits, then the presses between two frames, the gamepad's above them.
     private static uint ButtonBits(InputSnapshot snapshot)
     {
@@ -95,6 +98,7 @@ internal static class SnapshotCodec
         }
         for (var b = 0; b < InputSnapshot.PadButtonCount; b++)
             if (snapshot.IsPadDown((GamepadButton)b)) bits |= 1u << (8 + b);
+        if (snapshot.PadConnected) bits |= PadConnectedBit;
         return bits;
     }
 
@@ -106,6 +110,7 @@ internal static class SnapshotCodec
             snapshot.SetMousePress((MouseButton)b, (bits & (1u << (4 + b))) != 0);
         }
         for (var b = 0; b < InputSnapshot.PadButtonCount; b++) snapshot.SetPad((GamepadButton)b, (bits & (1u << (8 + b))) != 0);
+        snapshot.PadConnected = (bits & PadConnectedBit) != 0;
     }
 
     private static bool Same(Vector2 a, Vector2 b) =>

@@ -19,6 +19,10 @@ public sealed class Button : Widget
     public Input.Key Shortcut = Input.Key.None;
     /// <summary>The panel's main button: Return and Space click it too.</summary>
     public bool MainButton;
+    /// <summary>A pad button that clicks the button too (Start for pause and resume), or null.</summary>
+    public Input.GamepadButton? PadShortcut;
+    /// <summary>False for a button the pad's and the arrows' focus passes over (an ad's poster).</summary>
+    public bool Focusable = true;
 
     public Button()
     {
@@ -42,6 +46,9 @@ public sealed class Button : Widget
 
     /// <summary>True while the pointer is over the button (set by the interface each frame).</summary>
     public bool Hovered { get; internal set; }
+
+    /// <summary>True while the pad's or the arrows' focus is on the button (set by the interface each frame).</summary>
+    public bool Focused { get; internal set; }
 
     /// <summary>Number of operations bound.</summary>
     public int BindingCount => _onClick.Count;

@@ -13,6 +13,12 @@ public sealed class Canvas : Component
     /// </summary>
     public bool FollowsInterfaceScale;
 
+    /// <summary>
+    /// The pad's and the arrows' focus reaches this canvas's buttons also when no panel that holds the keys shows (the
+    /// menu, a full-screen ad); on the play screen's canvases it does not, so the pad plays the game there.
+    /// </summary>
+    public bool FocusWithoutPanel;
+
     /// <summary>Draw order among the scene's canvases; a change on a live canvas moves it at once.</summary>
     public int SortOrder
     {

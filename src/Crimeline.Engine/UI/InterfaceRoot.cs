@@ -13,8 +13,12 @@ public sealed class InterfaceRoot
     private Button? _hovered;
     // The button the pointer went down on; letting go over the same button clicks it.
     private Button? _pressed;
+    private readonly InterfaceFocus _focus = new();
 
     internal InterfaceRoot() { }
+
+    /// <summary>The button the pad's or the arrows' focus is on while it shows, else null.</summary>
+    public Button? Focused => _focus.Focused;
 
     /// <summary>Live canvases, lowest sort order first.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -75,9 +79,15 @@ public sealed class InterfaceRoot
         var screen = input.ScreenSize / scale;
         var hit = HitTest(input.MousePosition / scale, screen, runtime.InterfaceScale);
         Hover(hit as Button);
-        var pressed = input.WasPressed(Input.MouseButton.Left);
+        var pressed = input.WasPressedOnDevice(Input.MouseButton.Left);
+        // While the options wait for a control's button, a click is the answer (or ends the wait), never a click.
+        if (input.ChoosingBinding)
+        {
+            _pressed = null;
+            return pressed && hit is not null;
+        }
         if (pressed) _pressed = hit as Button;
-        if (input.WasReleased(Input.MouseButton.Left))
+        if (input.WasReleasedOnDevice(Input.MouseButton.Left))
         {
             var button = _pressed;
             _pressed = null;
@@ -88,11 +98,12 @@ public sealed class InterfaceRoot
                 return true;
             }
         }
-        else if (!input.IsHeld(Input.MouseButton.Left))
+        else if (!input.IsHeldOnDevice(Input.MouseButton.Left))
         {
             // A press this interface never saw end (the game was held meanwhile) starts nothing later.
             _pressed = null;
         }
+        if (_focus.Handle(runtime, _canvases, screen)) return true;
         var held = false;
         for (var i = _canvases.Count - 1; i >= 0 && !held; i--)
             if (ClickShortcut(_canvases[i].GameObject, input, ref held) is { } keyed)
@@ -125,7 +136,7 @@ public sealed class InterfaceRoot
         return null;
     }
 
-    // The top-most button whose key went down, clicked; or null. Past a panel that holds the keys (the top-most
+    // The top-most button whose key (or pad button) went down, clicked; or null. Past a panel that holds the keys (the top-most
     // briefing, pause or result panel), `held` turns true and nothing under it is looked at.
     private static Button? ClickShortcut(GameObject node, Input.InputState input, ref bool held)
     {
@@ -137,7 +148,8 @@ public sealed class InterfaceRoot
         var button = node.GetComponent<Button>();
         if (button is not { Interactable: true }) return null;
         var keyed = (button.Shortcut != Input.Key.None && input.WasPressedOnDevice(button.Shortcut)) ||
-                    (button.MainButton && (input.WasPressedOnDevice(Input.Key.Return) || input.WasPressedOnDevice(Input.Key.Space)));
+                    (button.MainButton && (input.WasPressedOnDevice(Input.Key.Return) || input.WasPressedOnDevice(Input.Key.Space))) ||
+                    (button.PadShortcut is { } pad && !input.ChoosingBinding && input.WasPressedOnDevice(pad));
         return keyed && button.Click() ? button : null;
     }
 }

@@ -42,6 +42,10 @@ public sealed partial class WayFinder
                 continue;
             }
             var length = MathF.Sqrt(line) < 1.5f ? MathF.Sqrt(line) : planner.LengthVia(here, attach);
+            // The way drawn goes straight over clear ground (across the street), so the pick measures it so too:
+            // else one on the far sidewalk counts the walk round by the corner's crossing and loses to one farther on.
+            var straightLine = MathF.Sqrt(line);
+            if (straightLine < length && (straightLine < bestLength || candidate == current)) length = MathF.Min(length, planner.StraightLength(here, candidate.Transform.Position));
             if (candidate == current) currentLength = length;
             if (length < bestLength) (bestLength, best) = (length, candidate);
         }

@@ -42,6 +42,17 @@ public sealed class WayPlanner
         _done = new bool[walks.PointCount];
     }
 
+    /// <summary>
+    /// The straight distance from <paramref name="from"/> to <paramref name="to"/> when the plan would go there
+    /// straight (near enough, over clear ground: across the street to the other sidewalk), else float.PositiveInfinity.
+    /// </summary>
+    public float StraightLength(Vector3 from, Vector3 to)
+    {
+        from.Y = to.Y = 0f;
+        var straight = Vector3.Distance(from, to);
+        return straight < StraightWithin && _ground.IsStraightWayClear(from, to) ? straight : float.PositiveInfinity;
+    }
+
     /// <summary>How <paramref name="point"/> meets the walks; <see cref="Attach.Reached"/> false when the ground does not join it to any.</summary>
     public Attach AttachOf(Vector3 point) => Leg(point, null, out _);
 

@@ -25,7 +25,10 @@ public static class KeyNames
         return Enum.TryParse(name, ignoreCase: true, out key) && Enum.IsDefined(key) && IsBindable(key);
     }
 
-    /// <summary>Escape belongs to the menus and Alt to the pointer: neither can be bound to an action.</summary>
+    /// <summary>
+    /// Escape belongs to the menus, Alt to the pointer and F12 to the window library's screenshot: none can be bound
+    /// to an action.
+    /// </summary>
     public static bool IsBindable(Key key) =>
-        key is not (Key.None or Key.Escape or Key.LeftAlt or Key.RightAlt or Key.F3 or Key.F11) && Enum.IsDefined(key);
+        key is not (Key.None or Key.Escape or Key.LeftAlt or Key.RightAlt or Key.F12) && Enum.IsDefined(key);
 }

@@ -1,6 +1,7 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Platform;
+using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Options;
 
@@ -17,6 +18,8 @@ public sealed class PlayerSettings
     private readonly Runtime? _runtime;
     private readonly PlayerSettingsFile? _file;
     private readonly Dictionary<string, Key> _keys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GamepadButton?> _pads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MouseButton?> _mice = new(StringComparer.Ordinal);
 
     internal PlayerSettings(BuildSettings defaults, Runtime? runtime = null, PlayerSettingsFile? file = null)
     {
@@ -29,7 +32,7 @@ public sealed class PlayerSettings
             Volume(defaults, "audio.musicVolume", 0.6f), defaults.GetBool("display.cameraShake", true),
             VSync: defaults.GetBool("display.vsync", true), FrameCap: BuildFrameCap(defaults), Msaa: defaults.GetBool("display.msaa", false));
         Values = StartValues = Defaults;
-        foreach (var action in ControlAction.All) _keys[action.Name] = action.Default;
+        SetDefaults();
     }
 
     /// <summary>The run's settings, read from the settings folder on first use (defaults only when the run has none).</summary>
@@ -86,11 +89,33 @@ public sealed class PlayerSettings
     /// <summary>The key bound to <paramref name="action"/> now (<see cref="Key.None"/> when left without one).</summary>
     public Key KeyOf(ControlAction action) => _keys.TryGetValue(action.Name, out var key) ? key : action.Default;
 
+    /// <summary>The pad button bound to <paramref name="action"/> now (null when left without one or when the pad does it otherwise).</summary>
+    public GamepadButton? PadOf(ControlAction action) => _pads.TryGetValue(action.Name, out var button) ? button : action.Pad;
+
+    /// <summary>The mouse button bound to <paramref name="action"/> now (null when left without one).</summary>
+    public MouseButton? MouseOf(ControlAction action) => _mice.TryGetValue(action.Name, out var button) ? button : action.Mouse;
+
     /// <summary>The other action that <paramref name="key"/> is bound to, or null.</summary>
     public ControlAction? ActionUsing(Key key, ControlAction except)
     {
         foreach (var action in ControlAction.All)
-            if (action != except && key != Key.None && KeyOf(action) == key) return action;
+            if (action != except && action.HasKey && key != Key.None && KeyOf(action) == key) return action;
+        return null;
+    }
+
+    /// <summary>The other action that the pad's <paramref name="button"/> is bound to, or null.</summary>
+    public ControlAction? ActionUsing(GamepadButton button, ControlAction except)
+    {
+        foreach (var action in ControlAction.All)
+            if (action != except && action.HasPad && PadOf(action) == button) return action;
+        return null;
+    }
+
+    /// <summary>The other action that the mouse's <paramref name="button"/> is bound to, or null.</summary>
+    public ControlAction? ActionUsing(MouseButton button, ControlAction except)
+    {
+        foreach (var action in ControlAction.All)
+            if (action != except && action.HasMouse && MouseOf(action) == button) return action;
         return null;
     }
 
@@ -104,28 +129,59 @@ public sealed class PlayerSettings
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; another action that had the key is left without one.</summary>
     public void Bind(ControlAction action, Key key)
     {
-        if (!KeyNames.IsBindable(key)) return;
+        if (!action.HasKey || !KeyNames.IsBindable(key)) return;
         if (ActionUsing(key, action) is { } other) _keys[other.Name] = Key.None;
         _keys[action.Name] = key;
         ApplyKeys();
         Changed();
     }
 
-    /// <summary>Every key back to its default.</summary>
-    public void ResetKeys()
+    /// <summary>Binds the pad's <paramref name="button"/> to <paramref name="action"/>; another action that had it is left without one.</summary>
+    public void Bind(ControlAction action, GamepadButton button)
     {
-        foreach (var action in ControlAction.All) _keys[action.Name] = action.Default;
+        if (!action.HasPad || !PadNames.IsBindable(button)) return;
+        if (ActionUsing(button, action) is { } other) _pads[other.Name] = null;
+        _pads[action.Name] = button;
         ApplyKeys();
         Changed();
     }
 
-    internal IReadOnlyDictionary<string, Key> Keys => _keys;
+    /// <summary>Binds the mouse's <paramref name="button"/> to <paramref name="action"/>; another action that had it is left without one.</summary>
+    public void Bind(ControlAction action, MouseButton button)
+    {
+        if (!action.HasMouse) return;
+        if (ActionUsing(button, action) is { } other) _mice[other.Name] = null;
+        _mice[action.Name] = button;
+        ApplyKeys();
+        Changed();
+    }
+
+    /// <summary>Every key and button back to its default.</summary>
+    public void ResetKeys()
+    {
+        SetDefaults();
+        ApplyKeys();
+        Changed();
+    }
 
     // Loading from the file: no save, no version bump.
-    internal void Load(SettingsValues values, IReadOnlyDictionary<string, Key> keys)
+    internal void Load(SettingsValues values, IReadOnlyDictionary<string, Key> keys, IReadOnlyDictionary<string, GamepadButton?> pads,
+        IReadOnlyDictionary<string, MouseButton?> mice)
     {
         Values = StartValues = values;
         foreach (var (name, key) in keys) _keys[name] = key;
+        foreach (var (name, button) in pads) _pads[name] = button;
+        foreach (var (name, button) in mice) _mice[name] = button;
+    }
+
+    private void SetDefaults()
+    {
+        foreach (var action in ControlAction.All)
+        {
+            if (action.HasKey) _keys[action.Name] = action.Default;
+            if (action.HasPad) _pads[action.Name] = action.Pad;
+            if (action.HasMouse) _mice[action.Name] = action.Mouse;
+        }
     }
 
     private void Changed()
@@ -138,7 +194,13 @@ public sealed class PlayerSettings
     private void ApplyKeys()
     {
         if (_runtime is null) return;
-        foreach (var action in ControlAction.All) _runtime.Input.Bindings.Bind(action.Default, KeyOf(action));
+        var bindings = _runtime.Input.Bindings;
+        foreach (var action in ControlAction.All)
+        {
+            if (action.HasKey) bindings.Bind(action.Default, KeyOf(action));
+            if (action is { HasPad: true, Pad: { } pad }) bindings.Bind(pad, PadOf(action));
+            if (action is { HasMouse: true, Mouse: { } mouse }) bindings.Bind(mouse, MouseOf(action));
+        }
     }
 
     // The build's target frame rate as one of the caps offered (0, none, stays none).

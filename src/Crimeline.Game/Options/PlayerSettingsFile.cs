@@ -3,6 +3,7 @@ using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Storage;
+using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Options;
 
@@ -66,7 +67,9 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             FrameCap(root, d.FrameCap, notes),
             Flag(root, "msaa", d.Msaa, notes),
             Number(root, "interfaceScale", d.InterfaceScale, DisplayChoices.MinInterfaceScale, DisplayChoices.MaxInterfaceScale, notes));
-        settings.Load(values, Keys(root, notes));
+        settings.Load(values, Keys(root, notes),
+            Buttons(root, "pad", notes, a => a.HasPad, a => a.Pad, static name => PadNames.TryParse(name, out var b) ? b : null),
+            Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null));
         if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
     }
 
@@ -94,7 +97,16 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteBoolean("msaa", v.Msaa);
             json.WriteNumber("interfaceScale", v.InterfaceScale);
             json.WriteStartObject("keys");
-            foreach (var action in ControlAction.All) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
+            foreach (var action in ControlAction.All)
+                if (action.HasKey) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
+            json.WriteEndObject();
+            json.WriteStartObject("pad");
+            foreach (var action in ControlAction.All)
+                if (action.HasPad) json.WriteString(action.Name, settings.PadOf(action)?.ToString() ?? "-");
+            json.WriteEndObject();
+            json.WriteStartObject("mouse");
+            foreach (var action in ControlAction.All)
+                if (action.HasMouse) json.WriteString(action.Name, settings.MouseOf(action)?.ToString() ?? "-");
             json.WriteEndObject();
             json.WriteEndObject();
         });
@@ -147,6 +159,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             notes.Add(root.TryGetProperty("keys", out _) ? "keys is not an object, the default keys hold" : "keys missing, the default keys hold");
         foreach (var action in ControlAction.All)
         {
+            if (!action.HasKey) continue;
             var key = action.Default;
             if (table.ValueKind == JsonValueKind.Object && table.TryGetProperty(action.Name, out var name))
             {
@@ -165,6 +178,35 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             keys[action.Name] = key;
         }
         return keys;
+    }
+
+    // The pad's or the mouse's buttons of the actions that have them. A file from before they could be chosen has no
+    // such table: the defaults hold without a note. A name that is no button takes the default, noted.
+    private static Dictionary<string, T?> Buttons<T>(JsonElement root, string table, List<string> notes, Func<ControlAction, bool> has,
+        Func<ControlAction, T?> fallback, Func<string, T?> parse) where T : struct
+    {
+        var buttons = new Dictionary<string, T?>(StringComparer.Ordinal);
+        var found = root.TryGetProperty(table, out var t) ? t : default;
+        if (found.ValueKind is not (JsonValueKind.Object or JsonValueKind.Undefined)) notes.Add($"{table} is not an object, the default buttons hold");
+        foreach (var action in ControlAction.All)
+        {
+            if (!has(action)) continue;
+            var button = fallback(action);
+            if (found.ValueKind == JsonValueKind.Object && found.TryGetProperty(action.Name, out var name))
+            {
+                if (name.ValueKind == JsonValueKind.String && name.GetString() == "-") button = null;
+                else if (name.ValueKind != JsonValueKind.String || parse(name.GetString()!) is not { } parsed)
+                    notes.Add($"{table} {action.Name} {name.GetRawText()} is no button, set to {fallback(action)}");
+                else button = parsed;
+            }
+            if (button is { } b && buttons.ContainsValue(b))
+            {
+                notes.Add($"{table} {action.Name} {b} is bound twice, left without a button");
+                button = null;
+            }
+            buttons[action.Name] = button;
+        }
+        return buttons;
     }
 
     private static string Show(object value) => value switch

@@ -78,7 +78,7 @@ public sealed class CameraHandler : Component
     {
         var panel = input.PointerFreedForPanel;
         if ((!running && !panel) || input.WasPressed(Key.LeftAlt) || input.WasPressed(Key.RightAlt)) input.PointerLockWanted = false;
-        else if (running && !panel && input.WasPressed(MouseButton.Left) && !input.PointerTaken) input.PointerLockWanted = true;
+        else if (running && !panel && input.WasPressedOnDevice(MouseButton.Left) && !input.PointerTaken) input.PointerLockWanted = true;
     }
 
     private WeaponHolder? Weapons()

@@ -180,7 +180,10 @@ public class CameraWalkTests
         var length = to.Length();
         if (length < 0.05f) return false;
         var direction = to / length;
-        if (Vector3.Dot(direction, camera.Forward) < MathF.Cos(40f * Angles.DegToRad)) return false;
+        // Inside the picture: the view is 60 degrees high and 16:9 wide (about 46 degrees either side), less a margin.
+        var local = Vector3.Transform(direction, Quaternion.Conjugate(camera.Rotation));
+        if (local.Z <= 0f || MathF.Abs(MathF.Atan2(local.X, local.Z)) > 44f * Angles.DegToRad
+            || MathF.Abs(MathF.Atan2(local.Y, local.Z)) > 28f * Angles.DegToRad) return false;
         var from = 0f;
         for (var i = 0; i < 8; i++)
         {

@@ -23,7 +23,7 @@ public class ReplayFileTests
         Files = [new("settings.json", "{ \"mouseSensitivity\": 2.5 }"), new("records.json", "")],
     };
 
-    // Every part of the input changes somewhere: keys, buttons, pointer, wheel, sticks, triggers, window size.
+    // Every part of the input changes somewhere: keys, buttons, pointer, wheel, sticks, triggers, the pad's lead, window size.
     private static void WindowLikeInput(int frame, InputSnapshot input)
     {
         input.Clear();
@@ -38,6 +38,7 @@ public class ReplayFileTests
         input.LeftStick = new Vector2(0f, frame % 100 < 50 ? 1f : 0f);
         input.Triggers = new Vector2(0f, frame % 33 / 33f);
         input.ScreenSize = frame < 500 ? new Vector2(1280, 720) : new Vector2(1920, 1080);
+        input.PadConnected = frame is > 20 and < 600;
     }
 
     private static float FrameTime(int frame) => 0.014f + 0.0001f * (frame * 31 % 47);
@@ -84,6 +85,7 @@ public class ReplayFileTests
                 Assert.Equal(expected.HadMousePress((MouseButton)b), actual.HadMousePress((MouseButton)b));
             }
             for (var b = 0; b < InputSnapshot.PadButtonCount; b++) Assert.Equal(expected.IsPadDown((GamepadButton)b), actual.IsPadDown((GamepadButton)b));
+            Assert.Equal(expected.PadConnected, actual.PadConnected);
             Assert.Equal(
                 (expected.MousePosition, expected.MouseDelta, expected.MouseWheel, expected.LeftStick, expected.RightStick, expected.Triggers, expected.ScreenSize),
                 (actual.MousePosition, actual.MouseDelta, actual.MouseWheel, actual.LeftStick, actual.RightStick, actual.Triggers, actual.ScreenSize));

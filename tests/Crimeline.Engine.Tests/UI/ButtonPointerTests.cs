@@ -97,6 +97,26 @@ public class ButtonPointerTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_click_is_the_mouses_own_left_button_whatever_the_game_has_put_on_it()
+    {
+        var clicks = 0;
+        _button.OnClick(() => clicks++);
+        // Firing moved to the right button, the left to nothing: the left still clicks, and fires nothing.
+        _runtime.Input.Bindings.Bind(MouseButton.Left, MouseButton.Right);
+        _runtime.Input.Bindings.Bind(MouseButton.Right, null);
+
+        Assert.True(_runtime.ClickOn(_button));
+        Assert.Equal(1, clicks);
+        _runtime.Step(1 / 60f, Frame(onButton: false, down: true, press: true));
+        Assert.False(_runtime.Input.IsHeld(MouseButton.Left));
+        var right = Frame(onButton: false, down: false, press: false);
+        right.SetMouse(MouseButton.Right, true);
+        _runtime.Step(1 / 60f, right);
+        Assert.True(_runtime.Input.IsHeld(MouseButton.Left), "the right button fires now");
+        Assert.False(_runtime.Input.IsHeld(MouseButton.Right), "and aims no more");
+    }
+
     private InputSnapshot Frame(bool onButton, bool down, bool press)
     {
         var snapshot = new InputSnapshot { ScreenSize = InterfaceRoot.ReferenceSize };

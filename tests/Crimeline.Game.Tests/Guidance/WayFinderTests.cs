@@ -76,6 +76,36 @@ public sealed class WayFinderTests
         Assert.Equal("A", world.Ways.Nearest(candidates, static _ => true, candidates[1])!.Name);
     }
 
+    [Fact]
+    public void One_on_the_far_sidewalk_across_open_ground_counts_the_straight_way_over_not_the_walk_round_by_the_crossings()
+    {
+        // The far sidewalk 18 m west, across open ground (a street), joined to the block's walks only by the
+        // crossings at its corners: round by them it is 62 m away, straight over 18 m.
+        var world = new WayScene(walks =>
+        {
+            var south = walks.AddPoint(new Vector3(-10f, 0f, 8f));
+            var north = walks.AddPoint(new Vector3(-10f, 0f, 52f));
+            walks.Link(south, north);
+            walks.Link(south, 0, crossing: true);
+            walks.Link(north, 3, crossing: true);
+        });
+        var candidates = new List<GameObject>
+        {
+            world.Point("FarSidewalk", new Vector3(-10f, 0f, 30f)), world.Point("OnAlong", WayScene.PlayerAt + new Vector3(0f, 0f, 32f)),
+        };
+        GameObject? picked = null;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            picked = world.Ways.Nearest(candidates, static _ => true, picked);
+            world.Step();
+        }
+        Assert.Equal("FarSidewalk", picked!.Name);
+        // The way drawn to it runs straight over, as the pick measured it.
+        world.Show(candidates[0]);
+        world.Step();
+        Assert.InRange(world.Ways.Length, 17f, 19f);
+    }
+
     [Theory]
     [InlineData(8f, 30f)]
     [InlineData(52f, 12f)]

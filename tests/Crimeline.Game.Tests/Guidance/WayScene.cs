@@ -15,8 +15,12 @@ internal sealed class WayScene
 {
     public static readonly Vector3 PlayerAt = new(8f, 0f, 30f);
 
-    public WayScene()
+    private readonly Action<WalkwayGraph>? _moreWalks;
+
+    /// <param name="moreWalks">Walks added to the loop round the block (a far sidewalk, say).</param>
+    public WayScene(Action<WalkwayGraph>? moreWalks = null)
     {
+        _moreWalks = moreWalks;
         Runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
         Runtime.Scenes.Register("Ways", Build);
         Scene = Runtime.Scenes.LoadNow("Ways");
@@ -53,6 +57,7 @@ internal sealed class WayScene
 
         var walks = new WalkwayGraph();
         walks.AddLoop([new Vector3(8f, 0f, 8f), new Vector3(52f, 0f, 8f), new Vector3(52f, 0f, 52f), new Vector3(8f, 0f, 52f)]);
+        _moreWalks?.Invoke(walks);
         var guidance = scene.Create("Guidance");
         Ways = guidance.AddComponent<WayFinder>();
         Ways.Walkways = walks;

@@ -205,8 +205,10 @@ public sealed class WindowHost : IDisposable
 
     private void HostKeys(Runtime runtime, InputSnapshot snapshot)
     {
-        if (_hostKeys.Pressed(snapshot, Key.F11)) _playerSettings.ToggleFullscreen(runtime);
-        if (_hostKeys.Pressed(snapshot, Key.F3)) _frameTimes.Visible = !_frameTimes.Visible;
+        // The player may have put fullscreen and the frame time on keys of their own.
+        var bindings = runtime.Input.Bindings;
+        if (_hostKeys.Pressed(snapshot, bindings.KeyFor(Key.F11))) _playerSettings.ToggleFullscreen(runtime);
+        if (_hostKeys.Pressed(snapshot, bindings.KeyFor(Key.F3))) _frameTimes.Visible = !_frameTimes.Visible;
         // The window library took the picture as the key went down, at the end of the last frame.
         if (_hostKeys.Pressed(snapshot, Key.F12)) _screenshotNote.Show(_screenshots?.Collect());
     }

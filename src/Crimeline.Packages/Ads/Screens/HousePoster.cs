@@ -63,6 +63,8 @@ internal static class HousePoster
     internal static GameObject FullScreenCover(Scene overlay, string name, bool testAd)
     {
         var root = Root(overlay, name, FullScreenSortOrder);
+        // The pad's focus reaches the ad's own buttons: it holds the game, nothing else takes the pad meanwhile.
+        root.GetComponent<Canvas>()!.FocusWithoutPanel = true;
         var cover = overlay.Create("Cover", root).AddComponent<Panel>();
         cover.FillParent = true;
         cover.Color = Curtain;

@@ -30,6 +30,8 @@ internal sealed class InterstitialScreen : FullScreenAdScreen
         poster.Color = background;
         poster.OnClick(listener.ScreenClicked);
         poster.Interactable = false;
+        // A pad player's press is meant for Close: the focus never lands on the poster (which opens the store).
+        poster.Focusable = false;
         poster.DisabledColor = background;
         HousePoster.Artwork(poster.GameObject, PosterSize, HousePoster.Teaser);
 
@@ -55,7 +57,7 @@ internal sealed class InterstitialScreen : FullScreenAdScreen
         if (!_closeButton.ActiveSelf && _shownSeconds + 1e-4f >= _closeDelay) _closeButton.SetActive(true);
         // A press held since the ad came up (or since before it was armed) ends first; the pointer runs before
         // this, so the release of such a press finds the poster not yet taking clicks.
-        if (!_poster.Interactable && _shownSeconds + 1e-4f >= PosterArmSeconds && !Runtime.Input.IsHeld(Engine.Input.MouseButton.Left))
+        if (!_poster.Interactable && _shownSeconds + 1e-4f >= PosterArmSeconds && !Runtime.Input.IsHeldOnDevice(Engine.Input.MouseButton.Left))
             _poster.Interactable = true;
     }
 
