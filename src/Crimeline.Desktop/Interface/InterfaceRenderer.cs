@@ -42,10 +42,11 @@ public sealed class InterfaceRenderer
     private void DrawCanvases(InterfaceRoot root, Vector2 window, float interfaceScale)
     {
         var windowScale = InterfaceRoot.ScaleFor(window);
+        var screen = window / windowScale;
         var canvases = root.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
-            _scale = windowScale * (canvases[i].FollowsInterfaceScale ? interfaceScale : 1f);
+            _scale = windowScale * InterfaceRoot.CanvasScale(canvases[i], screen, interfaceScale);
             DrawNode(canvases[i].GameObject, new RectF(0, 0, window.X / _scale, window.Y / _scale));
         }
     }

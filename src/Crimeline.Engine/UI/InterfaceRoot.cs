@@ -27,6 +27,17 @@ public sealed class InterfaceRoot
     public static float ScaleFor(Vector2 window) =>
         MathF.Max(0.1f, MathF.Min(window.X / ReferenceSize.X, window.Y / ReferenceSize.Y));
 
+    /// <summary>Narrowest a canvas that follows the interface scale is laid out: the play screen's top row still fits.</summary>
+    public const float MinScaledWidth = 1000f;
+
+    /// <summary>
+    /// How much larger than the others <paramref name="canvas"/> is laid out on a screen of <paramref name="screen"/>
+    /// reference pixels: the player's <paramref name="interfaceScale"/> for the canvases that follow it, but never so
+    /// large that they would be narrower than <see cref="MinScaledWidth"/> (128 % on a wide window); 1 for the rest.
+    /// </summary>
+    public static float CanvasScale(Canvas canvas, Vector2 screen, float interfaceScale) =>
+        canvas.FollowsInterfaceScale ? MathF.Min(interfaceScale, MathF.Max(1f, screen.X / MinScaledWidth)) : 1f;
+
     /// <summary>The reference-pixel screen that fills a window of <paramref name="window"/> size.</summary>
     public static Vector2 ScreenFor(Vector2 window) => window / ScaleFor(window);
 
@@ -38,7 +49,7 @@ public sealed class InterfaceRoot
     {
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
-            var own = _canvases[i].FollowsInterfaceScale ? interfaceScale : 1f;
+            var own = CanvasScale(_canvases[i], screen, interfaceScale);
             var hit = HitTest(_canvases[i].GameObject, point / own, new RectF(0, 0, screen.X / own, screen.Y / own));
             if (hit is not null) return hit;
         }
