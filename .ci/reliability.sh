@@ -116,14 +116,16 @@ if command -v xvfb-run >/dev/null; then
         ls "$work/w2/screenshots/"crimeline-*.png >/dev/null 2>&1 && ! ls "$work/cwd/"*.png >/dev/null 2>&1
         case_ "F12 puts its picture in the data folder's screenshots, the working folder unchanged" $?
     fi
+    # The shipped font and the system's both damaged by one byte: neither reaches the native library.
     font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
-    if [ "$(id -u)" = 0 ] && [ -f "$font" ] && command -v unshare >/dev/null; then
+    shipped="$bin/DejaVuSans-Bold.ttf"
+    if [ "$(id -u)" = 0 ] && [ -f "$font" ] && [ -f "$shipped" ] && command -v unshare >/dev/null; then
         python3 -c "
-import sys; b = bytearray(open('$font','rb').read()); b[len(b) // 2] ^= 0x5A; open('$work/bad.ttf','wb').write(b)"
-        timeout 120 unshare -m sh -c "mount --bind '$work/bad.ttf' '$font' && xvfb-run -a -s '-screen 0 1280x720x24' \
+import sys; b = bytearray(open('$shipped','rb').read()); b[len(b) // 2] ^= 0x5A; open('$work/bad.ttf','wb').write(b)"
+        timeout 120 unshare -m sh -c "mount --bind '$work/bad.ttf' '$shipped' && mount --bind '$work/bad.ttf' '$font' && xvfb-run -a -s '-screen 0 1280x720x24' \
             dotnet '$bin/Crimeline.dll' --frames 60 --offline --data-dir '$work/f'" >/dev/null 2>&1
         code=$?
-        [ "$code" = 0 ] && grep -q "is not used (its table .* is damaged (its checksum differs)); text uses the built-in font" "$work/f/crimeline.log"
+        [ "$code" = 0 ] && grep -q "the shipped font .* cannot be read (its table .* is damaged (its checksum differs)) nor the system's .*; text uses the built-in font" "$work/f/crimeline.log"
         case_ "2 a full-length font with a byte changed is not used (exit $code)" $?
     fi
 fi

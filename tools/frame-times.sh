@@ -5,7 +5,8 @@
 #
 #   dotnet build Crimeline.slnx -c Release
 #   tools/frame-times.sh [shadows: true|false] [frames]
-# LEVEL=N picks another level (default 1).
+# LEVEL=N picks another level (default 1); GAME=program runs another build (see tools/game-path.sh); DUSK=1 walks
+# the street at dusk (a --dev run, F2 after the briefing).
 set -eu
 . "$(dirname "$0")/window-run.sh"
 use_display
@@ -15,7 +16,7 @@ cp "$SETTINGS" "$WORK/settings.kept"
 on_exit 'cp "$WORK/settings.kept" "$SETTINGS"'
 printf '{ "display": { "targetFps": 0, "vsync": false, "msaa": false, "shadows": %s } }\n' "${1:-true}" > "$SETTINGS"
 
-"$GAME" --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
+"$GAME" ${DUSK:+--dev} --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
 GAME_PID=$!
 WINDOW=
 for _ in $(seq 1 60); do
@@ -24,7 +25,9 @@ for _ in $(seq 1 60); do
 done
 xdotool windowfocus --sync "$WINDOW" 2>/dev/null || true
 sleep 2
-xdotool key Return; sleep 0.5; xdotool keydown w
+xdotool key Return; sleep 0.5
+if [ -n "${DUSK:-}" ]; then xdotool keydown F2; sleep 0.1; xdotool keyup F2; sleep 0.2; fi
+xdotool keydown w
 wait $GAME_PID || true
 xdotool keyup w 2>/dev/null || true
 grep "Window: sun shadows" "$DATA/crimeline.log" | tail -1 | sed 's/^[^ ]* //'

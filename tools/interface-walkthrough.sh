@@ -64,14 +64,19 @@ click OptionsButton 770 652
 click MoreMastervolume 628 170
 click LessMastervolume 394 170
 click ToggleInvertlook 432 470
-click KeyButtonforward 1045 166
+click KeyButtonforward 942 166
 key i
-click KeyButtonforward 1045 166
+click KeyButtonforward 942 166
 key s
 click KeepNewButton 500 404
-click DefaultKeysButton 845 601
+click DefaultKeysButton 945 601
 shot options
-click OptionsBackButton 1045 601
+click DisplayButton 625 547
+click ToggleVsync 620 305
+shot display-options
+click ToggleVsync 620 305
+click DisplayBackButton 640 595
+click OptionsBackButton 1090 601
 grep -q '"invertLook": true' "$data/settings.json" && grep -q '"forward": "W"' "$data/settings.json" || { echo "FAILED: settings"; exit 1; }
 click RateUsButton 250 652
 click MoreGamesButton 510 652
@@ -95,7 +100,7 @@ click ResumeButton 640 305
 street
 key Escape
 click PauseOptionsButton 640 375
-click OptionsBackButton 1045 601
+click OptionsBackButton 1090 601
 click PauseRestartButton 640 445
 wait_for "Scene: GamePlay loaded" 2 30
 sleep 1

@@ -67,7 +67,7 @@ internal static unsafe class Program
         Array.Sort(times);
         double At(double percentile) => times[Math.Clamp((int)Math.Ceiling(percentile / 100.0 * frames) - 1, 0, frames - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Reference: {frames} frames, frame_ms_p50={At(50):0.00} p90={At(90):0.00} p99={At(99):0.00}, cpu_ms_per_frame={cpuMs:0.00}; {Boxes} lit boxes in 1 draw"));
+            $"Reference: {frames} frames, frame_ms_p50={At(50):0.00} p90={At(90):0.00} p95={At(95):0.00} p99={At(99):0.00}, cpu_ms_per_frame={cpuMs:0.00}; {Boxes} lit boxes in 1 draw"));
         return 0;
     }
 

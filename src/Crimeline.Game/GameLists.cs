@@ -17,6 +17,7 @@ internal static class GameLists
     {
         TemplateLists.Register<ObjectiveKind>();
         TemplateLists.Register<OptionsMenu.ToggleRow>();
+        TemplateLists.Register<Assists.AssistsMenu.ChoiceRow>();
         TemplateLists.Register<OptionsMenu.ValueRow>();
         TemplateLists.Register<DucksMusic>();
     }

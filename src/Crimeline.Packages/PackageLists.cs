@@ -20,5 +20,6 @@ internal static class PackageLists
         TemplateLists.Register<IVehicleDriver>();
         TemplateLists.Register<PedestrianController>();
         TemplateLists.Register<TrafficDriver>();
+        TemplateLists.Register<AiCars.FlashingLights>();
     }
 }

@@ -2,6 +2,7 @@ using Crimeline.Content.City.Blocks;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.City.Roads;
 using Crimeline.Engine.Core;
+using Crimeline.Packages.Effects;
 
 namespace Crimeline.Content.City;
 
@@ -33,6 +34,7 @@ public static class CityBuilder
         CityEdge.Build(ctx, grid);
         var roads = RoadNetworkBuilder.Build(grid, regions);
         StreetBuilder.BuildMarkings(ctx, roads);
+        root.AddComponent<StreetLamps>().Pools = ctx.Kit.LampPools;
         ctx.Landmarks.Set(nameof(CityLandmarks.PlayerStart), new CityPoint(CityMap.PlayerStart, CityMap.PlayerStartYaw));
         return new City(root, ctx.Landmarks, ctx.Doors, spawnPoints, roads, ctx.Walkable, regions, ctx.Kit.ShapeCount, ctx.YardTruck);
     }

@@ -14,6 +14,9 @@ internal sealed class ShapeKit
 
     public ShapeKit(Scene scene) => _scene = scene;
 
+    /// <summary>The street lamps' pools of light made so far, for <see cref="Packages.Effects.StreetLamps"/>.</summary>
+    public List<ShapeRenderer> LampPools { get; } = new();
+
     /// <summary>Shapes made so far.</summary>
     public int ShapeCount { get; private set; }
 

@@ -40,7 +40,12 @@ internal static class FeedbackHud
         var chase = Ui.Panel(canvas, "ChaseSign", Ui.TopRight, new Vector2(-20, 122), new Vector2(250, 44), new Rgba(190, 30, 30, 235), active: false).GameObject;
         Ui.Label(chase, "ChaseText", "POLICE CHASE", Ui.Centre, default, 24, Ui.Ink, 240);
 
+        // Under the crosshair's area, above the minimap's line of sight: where the eye is during play.
+        var caption = Ui.Label(canvas, "CaptionLine", "", Ui.Bottom, new Vector2(0, -150), 26, Ui.Ink, 900);
+        caption.GameObject.SetActive(false);
+
         var driver = scene.Create("FeedbackDriver");
+        driver.AddComponent<Game.Assists.Captions>().Line = caption;
         var sounds = SoundBank.Shared;
         var combat = driver.AddComponent<CombatFeedback>();
         combat.Player = player;

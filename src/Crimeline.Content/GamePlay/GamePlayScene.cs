@@ -77,6 +77,7 @@ public static class GamePlayScene
         if (!developerKeys) return;
         var keys = scene.Create("DevKeys").AddComponent<DevKeys>();
         (keys.Daylight, keys.Dusk) = (CityLighting.Apply, CityLighting.ApplyDusk);
+        keys.Player = player;
         VehicleSetup.DevSeat(scene, player, streets);
         scene.Create("ObjectiveJump").AddComponent<ObjectiveJump>().LaneNear = place =>
         {
@@ -112,6 +113,8 @@ public static class GamePlayScene
         camera.AddComponent<CameraHandler>();
         camera.AddComponent<CameraMonitor>();
         camera.AddComponent<ViewSettings>();
+        camera.AddComponent<Game.Assists.AimAssist>();
+        camera.AddComponent<Game.Assists.HoldOrToggle>();
         return camera;
     }
 

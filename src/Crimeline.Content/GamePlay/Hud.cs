@@ -253,16 +253,22 @@ internal sealed class Hud
         _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 155));
     }
 
+    // The title of the result panel built last, which its view colours in the player's palette.
+    private Label _resultTitle = null!;
+
     private void BuildResultPanels()
     {
         CompletePanel = ResultPanel(ObjectNames.LevelCompletePanel, "LEVEL COMPLETED", CompletedPanelView.NextJobLine, new Rgba(96, 200, 120), out var completedLine,
             out _next, "NextLevelButton", "NEXT LEVEL", out _completeRestart, "CompleteRestartButton", out _completeMenu, "CompleteMenuButton");
         var completed = CompletePanel.AddComponent<CompletedPanelView>();
         (completed.Line, completed.Next, completed.Menu) = (completedLine, _next, _completeMenu);
+        completed.Title = _resultTitle;
+        completed.Difficulty = Ui.Label(_resultTitle.GameObject.Transform.Parent!.GameObject, "ResultDifficulty", "", Ui.Top, new Vector2(0, 128), 20, Ui.Accent);
         FailPanel = ResultPanel(ObjectNames.LevelFailPanel, "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();
         (failed.Reason, failed.Continue, failed.Restart) = (failedLine, _continue, _failRestart);
+        failed.Title = _resultTitle;
     }
 
     private GameObject ResultPanel(string name, string title, string line, Rgba titleColor, out Label lineLabel,
@@ -270,7 +276,7 @@ internal sealed class Hud
     {
         var cover = Ui.Cover(PanelRoot, name, Ui.Dim, active: false).GameObject;
         var box = Ui.Dialogue(cover, name + "Box", new Vector2(560, 400)).GameObject;
-        Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
+        _resultTitle = Ui.Label(box, "ResultTitle", title, Ui.Top, new Vector2(0, 30), 44, titleColor);
         lineLabel = Ui.Label(box, name + "Line", line, Ui.Top, new Vector2(0, 96), 22, Ui.Muted);
         first = Ui.Button(box, firstName, firstCaption, Ui.Centre, new Vector2(0, 0), new Vector2(260, 60));
         restart = Ui.Button(box, restartName, "RESTART", Ui.Centre, new Vector2(0, 76), new Vector2(260, 56));

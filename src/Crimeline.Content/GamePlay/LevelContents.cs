@@ -6,6 +6,8 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Assists;
+using Crimeline.Game.Options;
 using Crimeline.Packages.Character.Rig;
 
 namespace Crimeline.Content.GamePlay;
@@ -116,7 +118,10 @@ internal static class LevelContents
     private static T Add<T>(GameObject content, LevelPlan plan) where T : MissionController, new()
     {
         var controller = content.AddComponent<T>();
-        controller._levelTime = plan.TimeLimit;
+        // The limit is scaled once, here, so the clock's test, the HUD's time left and the music all read the same one.
+        var difficulty = PlayerSettings.Of(content.Scene.Runtime).Difficulty;
+        controller.Difficulty = difficulty;
+        controller._levelTime = DifficultyRules.TimeLimit(difficulty, plan.TimeLimit);
         return controller;
     }
 

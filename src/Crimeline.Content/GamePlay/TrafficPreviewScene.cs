@@ -2,6 +2,7 @@ using Crimeline.Content.City;
 using Crimeline.Content.City.Map;
 using Crimeline.Content.Effects;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Developer;
 using Crimeline.Packages.AiCars;
 using Crimeline.Packages.Character;
 
@@ -9,7 +10,8 @@ namespace Crimeline.Content.GamePlay;
 
 /// <summary>
 /// The city with its traffic, pedestrians and four patrolling police cars, and the player already seated in the
-/// player's car: W/S/A/D drive, Space is the handbrake, C switches the view, F7 gets out or in, F8 takes the bike.
+/// player's car: W/S/A/D drive, Space is the handbrake, C switches the view, F7 gets out or in, F8 takes the bike,
+/// F1 sounds the patrol cars' sirens.
 /// For looking at and timing the street life on its own, without the levels.
 /// </summary>
 public static class TrafficPreviewScene
@@ -41,6 +43,7 @@ public static class TrafficPreviewScene
         // Far enough up the street that the follow camera behind the car is clear of the kerb tree.
         var parking = city.Roads.KerbPointNear(new CityPoint(start.Position + start.Forward * 16f, start.Yaw), VehicleSetup.ParkingOffset);
         var life = VehicleSetup.Build(scene, city, player, camera, parking);
+        var sirens = scene.Create("PatrolSirens").AddComponent<PatrolSirens>();
         for (var i = 0; i < PatrolCars; i++)
         {
             // Round the blocks beside the start, each car starting on its own route's first lane.
@@ -49,7 +52,8 @@ public static class TrafficPreviewScene
             var first = route.Waypoints[0];
             var lane = life.Lanes.Nearest(first.Position, out var along)!;
             var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
-            AiCarFactory.Police(scene, "PoliceCar" + i, lane.PointAt(along - 20f), yaw, route, life.Lanes);
+            var police = AiCarFactory.Police(scene, "PoliceCar" + i, lane.PointAt(along - 20f), yaw, route, life.Lanes);
+            sirens.Cars.Add(police.GetComponent<FlashingLights>()!);
         }
 
         VehicleSetup.DevSeat(scene, player, life).SeatInCarAtStart = seatInCar;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crimeline.Content.Common;
 using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
+using Crimeline.Game.Assists;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
@@ -124,7 +125,7 @@ public static class MainMenuScene
     {
         var root = Ui.Dialogue(canvas, "ConsentPanel", new Vector2(760, 380), active: false).GameObject;
         Ui.Label(root, "ConsentTitle", "BEFORE YOU PLAY", Ui.Top, new Vector2(0, 30), 34, Ui.Accent);
-        Ui.Lines(root, "ConsentText", 100, 22, Ui.Ink,
+        Ui.Lines(root, "ConsentText", 88, 20, Ui.Ink,
             "Crimeline is free to play because it shows ads.",
             "Our ad partners may use an identifier of this device",
             "to choose the ads you see and to count them.",
@@ -134,9 +135,27 @@ public static class MainMenuScene
         readPolicy = Ui.Button(root, "ReadPolicyButton", "READ POLICY", Ui.Bottom, new Vector2(240, -30), new Vector2(210, 56));
         disagree.Color = readPolicy.Color = new Rgba(120, 126, 140);
         agree.MainButton = true;
-        // While it shows, the focus and the keys stay on its three buttons.
+        // While it shows, the focus and the keys stay on its buttons.
         root.AddComponent<PointerPanel>();
+        AskDifficulty(root);
         return root;
+    }
+
+    // Between the text and the answers, clear of both, so a click on AGREE lands where it always did; each choice
+    // stands over an answer, so the pad's left and right along the answers stay on the answers.
+    private static void AskDifficulty(GameObject consent)
+    {
+        Ui.Label(consent, "DifficultyQuestion", "How hard should the jobs be?", Ui.Top, new Vector2(0, 204), 18, Ui.Muted);
+        var choice = consent.AddComponent<DifficultyChoice>();
+        foreach (var difficulty in Enum.GetValues<Difficulty>())
+        {
+            var x = -240 + (int)difficulty * 240;
+            var button = Ui.Button(consent, $"Difficulty{DifficultyRules.Name(difficulty)}Button", DifficultyRules.Name(difficulty), Ui.Top,
+                new Vector2(x, 230), new Vector2(210, 34));
+            button.FontSize = 18;
+            button.OnClick(() => choice.Choose(difficulty));
+            choice.Buttons.Add(button);
+        }
     }
 
     private static GameObject PolicyPanel(GameObject canvas, out Button close)

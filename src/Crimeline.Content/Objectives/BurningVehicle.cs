@@ -29,6 +29,7 @@ internal static class BurningVehicle
         Attach(kit.Effects.Smoke, smoke, Vector3.Zero);
         var fire = vehicle.AddComponent<CarFireDetect>();
         fire._fireSmoke = smoke;
+        BurnMarks.AddTo(vehicle, Packages.Vehicles.VehicleFactory.GlassColor);
         return fire;
     }
 

@@ -39,18 +39,20 @@ internal static class OptionsScreen
         AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
 
         BuildControls(menu, box);
-        var reset = Ui.Button(box, "DefaultKeysButton", "DEFAULT KEYS", Ui.TopLeft, new Vector2(640, 538), new Vector2(190, 46));
-        reset.FontSize = 20;
+        var reset = Ui.Button(box, "DefaultKeysButton", "DEFAULT KEYS", Ui.TopLeft, new Vector2(760, 538), new Vector2(150, 46));
+        reset.FontSize = 18;
         reset.Color = Grey;
         reset.OnClick(menu.ResetKeys);
-        menu.Back = Ui.Button(box, "OptionsBackButton", "BACK", Ui.TopLeft, new Vector2(850, 538), new Vector2(170, 46));
+        menu.Back = Ui.Button(box, "OptionsBackButton", "BACK", Ui.TopLeft, new Vector2(920, 538), new Vector2(120, 46));
         menu.Back.Shortcut = Key.Escape;
         menu.Back.OnClick(menu.Close);
         menu.Hint = Ui.Label(box, "OptionsHint", "", Ui.Bottom, new Vector2(0, -14), 18, Ui.Accent);
 
         BuildConflict(menu, box);
-        // Window size, fullscreen, vsync, frame cap, anti-aliasing and interface scale: a page of their own.
-        var display = Ui.Button(box, "DisplayButton", "DISPLAY", Ui.TopLeft, new Vector2(450, 538), new Vector2(170, 46));
+        AddAssists(box, cover, menu);
+        // Window size, fullscreen, vsync, frame cap, anti-aliasing and interface scale: a page of their own, opened from
+        // above ASSISTS.
+        var display = Ui.Button(box, "DisplayButton", "DISPLAY", Ui.TopLeft, new Vector2(420, 484), new Vector2(190, 46));
         display.FontSize = 20;
         display.OnClick(DisplayPage.Build(cover).Open);
         return menu;
@@ -63,8 +65,8 @@ internal static class OptionsScreen
         Ui.Label(box, "KeysTitle", "CONTROLS", Ui.TopLeft, new Vector2(620, 76), 20, Ui.Muted, 150);
         Ui.Label(box, "KeysColumn", "KEY / MOUSE", Ui.TopLeft, new Vector2(770, 80), 14, Ui.Muted, 120);
         Ui.Label(box, "PadColumn", "PAD", Ui.TopLeft, new Vector2(900, 80), 14, Ui.Muted, 60);
-        menu.PageButton = Ui.Button(box, "KeysPageButton", "", Ui.TopLeft, new Vector2(930, 70), new Vector2(110, 32));
-        menu.PageButton.FontSize = 16;
+        menu.PageButton = Ui.Button(box, "KeysPageButton", "", Ui.TopLeft, new Vector2(620, 538), new Vector2(130, 46));
+        menu.PageButton.FontSize = 18;
         menu.PageButton.Color = Grey;
         menu.PageButton.OnClick(menu.NextKeyPage);
         var size = box.GetComponent<Widget>()!.Size;
@@ -122,6 +124,16 @@ internal static class OptionsScreen
         button.OnClick(() => menu.Flip(row));
         menu.Toggles.Add(new OptionsMenu.ToggleRow(button, read, write));
         y += RowHeight;
+    }
+
+    // The assists and accessibility have a page of their own, opened from beside the last toggle.
+    private static void AddAssists(GameObject box, GameObject cover, OptionsMenu menu)
+    {
+        var open = Ui.Button(box, "AssistsButton", "ASSISTS", Ui.TopLeft, new Vector2(420, 538), new Vector2(190, 46));
+        open.FontSize = 20;
+        var assists = AssistsScreen.Build(cover);
+        open.OnClick(assists.Open);
+        menu.Back!.OnClick(assists.Close);
     }
 
     private static void BuildConflict(OptionsMenu menu, GameObject box)

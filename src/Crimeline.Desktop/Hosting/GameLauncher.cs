@@ -129,7 +129,7 @@ public static class GameLauncher
             }
             // Opening the window is most of the start (its graphics context above all, on software graphics): the
             // sound device, the save and the first scene need no window, so they are made meanwhile.
-            var hostSettings = HostSettings.From(settings).WithPlayer(PlayerSettings.AtStart(settings, folders.Settings));
+            var hostSettings = HostSettings.From(settings, log).WithPlayer(PlayerSettings.AtStart(settings, folders.Settings));
             // Before the sound device opens on the start thread, so its messages reach the log too (the window
             // routes them again as it opens, for the runs that open it alone).
             RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -198,7 +198,7 @@ public static class GameLauncher
             runtime.Scenes.UnloadActive();
             return code;
         }
-        var settings = HostSettings.From(GameServices.LoadSettings(log));
+        var settings = HostSettings.From(GameServices.LoadSettings(log), log);
         using var window = new WindowHost(options, log, settings);
         var audio = SoundOutput.Open(settings.MasterVolume, settings.Volumes, settings.MaxVoices, log, options.AudioOutPath);
         using var audioDevice = audio as IDisposable;
@@ -229,6 +229,8 @@ public static class GameLauncher
         // process that ran the game before (a test, a replay checked beside its recording) starts like a fresh launch.
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
+        // Before the first scene is built: a level's limit is scaled as its content is made.
+        if (options.Difficulty is { } difficulty) Game.Options.PlayerSettings.Of(runtime).UseDifficultyForRun(difficulty);
         GameContent.Register(runtime, launch);
         StartUpPhases.Mark("content");
         GameContent.Start(runtime, launch);

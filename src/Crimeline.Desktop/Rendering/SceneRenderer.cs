@@ -13,8 +13,9 @@ namespace Crimeline.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[MeshCatalog.Count];
-    private ShapeShader _shader = null!;
-    private ShapeShader _facadeShader = null!;
+    private readonly Action<string> _log;
+    private ShapeShader? _shader;
+    private ShapeShader? _facadeShader;
     private readonly ShapeBatches _batches = new();
     /// <summary>Time this thread spends queueing batches before they are handed to a software rasteriser.</summary>
     private const double HandOverAfterMs = 0.9;
@@ -27,7 +28,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
     /// <remarks>Makes nothing on the graphics card yet: the menu draws no shapes, so <see cref="Prepare"/> comes after its first frame.</remarks>
-    public SceneRenderer(bool shadows = true) => ShadowsWanted = shadows;
+    /// <param name="log">Where a shader that does not compile is reported (once).</param>
+    public SceneRenderer(bool shadows = true, Action<string>? log = null)
+    {
+        ShadowsWanted = shadows;
+        _log = log ?? (_ => { });
+    }
+
+    /// <summary>Draw the light pools, headlight beams and thin smoke (<see cref="Engine.Rendering.ShapeRenderer.Optional"/>); false leaves them out.</summary>
+    public bool HighEffects { get; set; } = true;
 
     /// <summary>True once the meshes, shaders and shadow map are made.</summary>
     public bool IsPrepared { get; private set; }
@@ -40,8 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) _meshes[i] = MeshUpload.Upload(MeshCatalog.Create(i));
         // The shader is made for the way the shadow map will be read, whenever the map is made.
-        _shader = new ShapeShader(NativeGl.CanCompareDepth);
-        _facadeShader = new ShapeShader(NativeGl.CanCompareDepth, facades: true);
+        (_shader, _facadeShader) = ShaderFallback.Pick(kind => ShapeShader.TryCreate(kind, NativeGl.CanCompareDepth), _log);
         _handOverAsDrawn = NativeGl.IsSoftwareRasteriser();
         if (ShadowsWanted) MakeShadowMapOnce();
     }
@@ -113,15 +121,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         else Rlgl.ClearScreenBuffers();
 
         var frustum = new Frustum(view.ViewProjection);
-        if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y);
-        _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y);
+        if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y, optional: HighEffects);
+        _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y, optional: HighEffects);
         _batches.SortFrontToBack(view.Position);
 
         Begin3D(view.View, view.Projection);
-        _shader.Apply(lighting, view);
-        _shader.ApplyShadows(scene is null ? null : ActiveShadows);
-        _facadeShader.Apply(lighting, view);
-        _facadeShader.ApplyShadows(scene is null ? null : ActiveShadows);
+        _shader?.Apply(lighting, view);
+        _shader?.ApplyShadows(scene is null ? null : ActiveShadows);
+        _facadeShader?.Apply(lighting, view);
+        _facadeShader?.ApplyShadows(scene is null ? null : ActiveShadows);
         var batches = _batches.All;
         // The first batch drawn (the buildings' facades, the most fragments) is handed over at once.
         _lastHandOver = 0;
@@ -130,8 +138,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             var batch = batches[i];
             // The sky goes behind the opaque world, before anything see-through is blended over it.
             if (i == ShapeBatches.FirstSeeThrough) SkyPainter.DrawBehind(lighting, view, window);
-            if (batch.Count == 0) continue;
             var shader = batch.Facade ? _facadeShader : _shader;
+            if (batch.Count == 0 || shader is null) continue;
             shader.SetUnlit(batch.Unlit);
             fixed (Matrix4x4* instances = batch.Instances)
                 Raylib.DrawMeshInstanced(_meshes[batch.Mesh], shader.Material, instances, batch.Count);
@@ -162,8 +170,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!IsPrepared) return;
         for (var i = 0; i < _meshes.Length; i++)
             if (MeshCatalog.IsUsed(i)) Raylib.UnloadMesh(_meshes[i]);
-        _shader.Dispose();
-        _facadeShader.Dispose();
+        _shader?.Dispose();
+        _facadeShader?.Dispose();
         _shadowMap?.Dispose();
     }
 

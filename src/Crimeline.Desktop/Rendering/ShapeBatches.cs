@@ -82,15 +82,16 @@ public sealed class ShapeBatches
     /// <param name="screenHeight">Height of the picture in pixels, for choosing the level of detail.</param>
     /// <param name="reachingAbove">Leave out shapes whose top stays below this height (the ground, for the shadow map).</param>
     /// <param name="stillShapes">Only the shapes marked static (true) or only the others (false); null takes both.</param>
+    /// <param name="optional">Take the shapes marked <see cref="ShapeRenderer.Optional"/> (high effects).</param>
     public void Collect(ShapeList shapes, in CameraView view, in Frustum frustum, float screenHeight, float reachingAbove = float.NegativeInfinity,
-        bool? stillShapes = null)
+        bool? stillShapes = null, bool optional = true)
     {
         // A sphere of radius r at distance d covers about r / d * this many pixels of radius.
         var pixelsPerRadius = screenHeight / 2 * view.Projection.M22;
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            if (shape is null || shape.Color.A == 0 || (stillShapes is { } still && shape.Static != still)) continue;
+            if (shape is null || shape.Color.A == 0 || (stillShapes is { } still && shape.Static != still) || (shape.Optional && !optional)) continue;
             var world = shape.WorldMatrix;
             var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
             var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();

@@ -10,17 +10,27 @@ public sealed unsafe class ShapeShader : IDisposable
     /// <summary>The texture unit the shadow map is bound to, clear of the ones materials use.</summary>
     private const int ShadowSlot = 10;
 
-    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _unlit;
+    private readonly int _sunDirection, _sunColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewForward, _unlit;
     private readonly int _shadowsOn, _shadowMap, _lightViewProjection, _shadowTexel, _windowLight;
     private int _unlitNow = -1;
 
-    /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="ShadowMap.CompareInHardware"/>).</param>
-    /// <param name="facades">The shader of the buildings' facades instead of the plain shapes'.</param>
-    public ShapeShader(bool hardwareCompare, bool facades = false)
+    /// <summary>
+    /// Compiles the shader of <paramref name="kind"/>, or returns null when the graphics will not compile it (the
+    /// library then hands back its own default shader, which cannot draw instances).
+    /// </summary>
+    /// <param name="hardwareCompare">The shadow map compares depths as it is read (see <see cref="NativeGl.CanCompareDepth"/>).</param>
+    public static ShapeShader? TryCreate(ShaderKind kind, bool hardwareCompare)
     {
-        Shader = Raylib.LoadShaderFromMemory(facades ? ShapeShaderSource.FacadeVertex : ShapeShaderSource.LitVertex,
-            ShapeShaderSource.Fragment(hardwareCompare, facades));
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the {(facades ? "facade" : "shape")} shader did not compile");
+        var (vertex, fragment) = ShapeShaderSource.Of(kind, hardwareCompare);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new ShapeShader(shader);
+        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        return null;
+    }
+
+    private ShapeShader(Shader shader)
+    {
+        Shader = shader;
         // The instanced draw feeds per-instance matrices to the attribute in the model-matrix slot.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -29,6 +39,7 @@ public sealed unsafe class ShapeShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
@@ -54,6 +65,7 @@ public sealed unsafe class ShapeShader : IDisposable
         Set(_fogColor, lighting.FogColor.ToVector3());
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
         Set(_viewPosition, view.Position);
+        Set(_viewForward, view.Forward);
         if (_windowLight >= 0) Raylib.SetShaderValue(Shader, _windowLight, Math.Clamp(lighting.WindowLight, 0f, 1f), ShaderUniformDataType.Float);
         _unlitNow = -1;
     }

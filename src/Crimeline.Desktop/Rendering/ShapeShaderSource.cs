@@ -33,11 +33,16 @@ public static class ShapeShaderSource
         """;
 
     /// <summary>
-    /// The lit pass's vertices: the light of each vertex (ambient, sun) and its place in the sun's map are worked
-    /// out here rather than per fragment. For the flat faces of boxes, nearly all of the picture, that is exact
-    /// (one normal per face, and the sun's view is orthographic, so the map's place is linear across a face).
+    /// The lit pass's vertices: the light of each vertex (ambient, sun), its fog and its place in the sun's map are
+    /// worked out here rather than per fragment. For the flat faces of boxes, nearly all of the picture, that is exact
+    /// (one normal per face, the sun's view orthographic, and the fog's depth along the view affine in the position).
     /// </summary>
-    /// <remarks>PERF: the software rasteriser shades every fragment; this took a sixth of the frame's processor time off it (76 to 64 ms on level 1).</remarks>
+    /// <remarks>
+    /// PERF: the software rasteriser shades every fragment and interpolates every value handed on, so as few go on
+    /// as can: the shape's colour already lit by the ambient light, the sun's share of it, the map's place and one
+    /// fog amount. A facade's wall colour, light and the sizes its painting needs are the same over a face and go on
+    /// flat; only its place in metres on the face is interpolated.
+    /// </remarks>
     public const string LitVertex =
         """
         #version 330
@@ -46,24 +51,34 @@ public static class ShapeShaderSource
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform mat4 lightViewProjection;
-        out vec3 worldPosition;
-        out vec4 shapeColor;
-        out vec3 ambientLight;
-        out float sunLight;
+        uniform vec3 viewPosition;
+        uniform vec3 viewForward;
+        uniform vec2 fogRange;
+        uniform int unlit;
         out vec3 shadowPoint;
+        out float fogAmount;
         #ifdef FACADE
-        out vec3 localPosition;
-        flat out vec3 localNormal;
-        flat out vec3 boxSize;
-        flat out vec2 buildingPosition;
+        flat out vec4 shapeColor;
+        flat out vec3 ambientLight;
+        flat out vec3 sunPart;
+        flat out vec4 faceSize;
+        flat out vec4 faceRows;
+        flat out vec4 faceColumns;
+        flat out vec2 faceSeed;
+        flat out int faceStyle;
+        out vec2 faceUV;
+        #else
+        out vec4 baseColor;
+        out vec3 sunPart;
         #endif
 
         void main()
         {
             mat4 model = instanceTransform;
-            shapeColor = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
             model[0].w = 0.0;
             model[1].w = 0.0;
             model[2].w = 0.0;
@@ -73,18 +88,38 @@ public static class ShapeShaderSource
             vec3 scale2 = max(vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz)), vec3(1e-8));
             vec3 n = normalize(mat3(model) * (vertexNormal / scale2));
             float sun = max(dot(n, -sunDirection), 0.0);
-            sunLight = sun;
-            ambientLight = ambientColor * (0.75 + 0.25 * n.y);
+            vec3 ambient = ambientColor * (0.75 + 0.25 * n.y);
             // Pushed off the surface along its normal, more where the sun grazes it, so a face does not shade itself.
             vec3 p = world.xyz + n * (0.04 + 0.08 * (1.0 - sun));
             shadowPoint = (lightViewProjection * vec4(p, 1.0)).xyz * 0.5 + 0.5;
-            worldPosition = world.xyz;
+            // Depth along the view rather than the distance: affine in the position, so exact between the corners
+            // of the ground's one big box too; clamped in the fragments.
+            fogAmount = (dot(world.xyz - viewPosition, viewForward) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
             #ifdef FACADE
-            localPosition = vertexPosition;
-            localNormal = vertexNormal;
-            boxSize = sqrt(scale2);
+            shapeColor = color;
+            ambientLight = ambient;
+            sunPart = sunColor * sun;
+            vec3 size = sqrt(scale2);
+            vec3 an = abs(vertexNormal);
+            float width = an.x > 0.5 ? size.z : size.x;
+            int style = int(color.a * 255.0 + 0.5);
+            // A roof takes style 0, painted plain.
+            faceStyle = an.y > 0.5 ? 0 : style;
+            faceUV = vec2((an.x > 0.5 ? vertexPosition.z : vertexPosition.x) * width + width * 0.5, (vertexPosition.y + 0.5) * size.y);
+            float floorHeight = style == 1 ? 3.6 : (style == 4 ? 4.5 : 3.1);
+            float ground = style == 3 ? 4.4 : (style == 5 ? 4.2 : 3.4);
+            float bay = style == 1 ? 2.0 : (style == 4 ? 5.0 : (style == 5 ? 3.2 : 2.8));
+            float columns = max(floor(width / bay), 1.0);
+            faceSize = vec4(width, size.y, floorHeight, ground);
+            faceRows = vec4(style == 1 ? 0.3 : (style == 4 ? 2.6 : 0.9), style == 1 ? 3.3 : (style == 4 ? 3.8 : (style == 5 ? 2.8 : 2.4)),
+                style == 1 ? 0.88 : (style == 4 ? 0.6 : 0.48), max(floor(width / 7.0), 1.0));
+            faceColumns = vec4(width / columns, style == 6 ? -1.0 : (style == 4 ? 2.4 : (style == 1 || style == 5 ? 1.3 : 0.6)),
+                style == 4 ? 3.2 : (style == 5 ? 3.4 : 2.4), 0.0);
             // Kept small, so the window hash stays exact on every pixel of a pane.
-            buildingPosition = mod(floor(model[3].xz), vec2(997.0));
+            faceSeed = mod(floor(model[3].xz), vec2(997.0)) + vec2(dot(sign(vertexNormal), vec3(17.0, 0.0, 41.0)), 0.0);
+            #else
+            baseColor = unlit == 1 ? color : vec4(color.rgb * ambient, color.a);
+            sunPart = unlit == 1 ? vec3(0.0) : color.rgb * sunColor * sun;
             #endif
             gl_Position = mvp * world;
         }
@@ -95,7 +130,7 @@ public static class ShapeShaderSource
     public static string Fragment(bool hardwareCompare, bool facades = false) =>
         (facades ? WithFacades(FragmentHead) : FragmentHead) + (hardwareCompare ? HardwareTaps : FourTaps) + FacadePainting + FragmentBody;
 
-    /// <summary>The lit pass's vertices for the facade batch: the same, and the box's own place and size for the painting.</summary>
+    /// <summary>The lit pass's vertices for the facade batch: the same, and the face's sizes for the painting.</summary>
     public static readonly string FacadeVertex = WithFacades(LitVertex);
 
     private static string WithFacades(string source) => source.Replace("#version 330\n", "#version 330\n#define FACADE\n", StringComparison.Ordinal);
@@ -120,31 +155,38 @@ public static class ShapeShaderSource
         }
 
         // The facade painted on a building's box, in metres on the face: u along it, v up from the street.
-        // Styles: 1 offices, 2 flats, 3 shops under flats, 4 industrial, 5 civic, 6 windows only. w = 1 where it glows.
+        // Styles: 1 offices, 2 flats, 3 shops under flats, 4 industrial, 5 civic, 6 windows only; 0 a roof. w = 1 where it glows.
         vec4 facadeColor(vec3 wall, int style)
         {
-            vec3 an = abs(localNormal);
-            if (an.y > 0.5) return vec4(wall * 0.78, 0.0);
-            float width = an.x > 0.5 ? boxSize.z : boxSize.x;
-            float u = (an.x > 0.5 ? localPosition.z : localPosition.x) * width + width * 0.5;
-            float v = (localPosition.y + 0.5) * boxSize.y;
-            float top = boxSize.y - v;
+            if (style == 0) return vec4(wall * 0.78, 0.0);
+            float width = faceSize.x;
+            float u = faceUV.x;
+            float v = faceUV.y;
+            float top = faceSize.y - v;
             if (top < 0.7) return vec4(wall * 0.6, 0.0);
-            vec2 seed = buildingPosition + vec2(dot(sign(localNormal), vec3(17.0, 0.0, 41.0)), 0.0);
+            float floorHeight = faceSize.z;
+            float ground = faceSize.w;
+            float low = faceRows.x;
+            float high = faceRows.y;
+            float paneWidth = faceRows.z;
+            float cell = faceColumns.x;
+            float fromGround = v < ground ? v + floorHeight - ground : v - ground;
+            // Far off, or seen edge on, the windows are finer than a pixel: the wall takes their average shade.
+            // PERF: asked first, so the far city skips the painting below.
+            float fine = max(fwidth(u / cell), fwidth(fromGround / floorHeight));
+            if (fine > 0.4)
+                return vec4(mix(wall, vec3(0.22, 0.27, 0.34), paneWidth * (high - low) / floorHeight), 0.0);
             float light = windowLight * 0.45 + 0.03;
 
-            float floorHeight = style == 1 ? 3.6 : (style == 4 ? 4.5 : 3.1);
-            float ground = style == 3 ? 4.4 : (style == 5 ? 4.2 : 3.4);
             if (v < ground)
             {
                 float middle = abs(u - width * 0.5);
                 if (style == 3)
                 {
-                    float shops = max(floor(width / 7.0), 1.0);
-                    float bay = width / shops;
+                    float bay = width / faceRows.w;
                     float k = floor(u / bay);
                     float across = abs(u - (k + 0.5) * bay);
-                    vec2 shop = seed + vec2(k * 3.1, 91.0);
+                    vec2 shop = faceSeed + vec2(k * 3.1, 91.0);
                     if (v > 3.2 && v < 4.1 && across < bay * 0.5 - 0.3)
                     {
                         // The sign: a strong colour, lettering in light dashes across its middle, lit at dusk.
@@ -158,8 +200,8 @@ public static class ShapeShaderSource
                     if (across < 0.75 && v < 2.5) return vec4(vec3(0.2, 0.14, 0.1), 0.0);
                     return vec4(vec3(1.0, 0.86, 0.62) * (0.75 + 0.25 * windowLight), 1.0);
                 }
-                float doorHalf = style == 6 ? -1.0 : (style == 4 ? 2.4 : (style == 1 || style == 5 ? 1.3 : 0.6));
-                float doorTop = style == 4 ? 3.2 : (style == 5 ? 3.4 : 2.4);
+                float doorHalf = faceColumns.y;
+                float doorTop = faceColumns.z;
                 if (middle < doorHalf && v < doorTop)
                 {
                     if (style == 4) return vec4(vec3(0.5, 0.52, 0.54) * (fract(v * 3.0) < 0.5 ? 1.0 : 0.85), 0.0);
@@ -169,23 +211,12 @@ public static class ShapeShaderSource
                 if (middle < doorHalf + 0.25 && v < doorTop + 0.25) return vec4(wall * 0.7, 0.0);
             }
 
-            float bay = style == 1 ? 2.0 : (style == 4 ? 5.0 : (style == 5 ? 3.2 : 2.8));
-            float paneWidth = style == 1 ? 0.88 : (style == 4 ? 0.6 : 0.48);
-            float low = style == 1 ? 0.3 : (style == 4 ? 2.6 : 0.9);
-            float high = style == 1 ? 3.3 : (style == 4 ? 3.8 : (style == 5 ? 2.8 : 2.4));
-            float fromGround = v < ground ? v + floorHeight - ground : v - ground;
             float level = floor(fromGround / floorHeight);
             float inFloor = fromGround - level * floorHeight;
-            float columns = max(floor(width / bay), 1.0);
-            float cell = width / columns;
             float column = floor(u / cell);
             float inCell = u / cell - column;
-            // Far off, or seen edge on, the windows are finer than a pixel: the wall takes their average shade.
-            float fine = max(fwidth(u / cell), fwidth(fromGround / floorHeight));
-            if (fine > 0.4)
-                return vec4(mix(wall, vec3(0.22, 0.27, 0.34), paneWidth * (high - low) / floorHeight), 0.0);
             if (abs(inCell - 0.5) < paneWidth * 0.5 && inFloor > low && inFloor < high && top > 1.1)
-                return pane(seed + vec2(column, level + (v < ground ? -7.0 : 0.0)), light);
+                return pane(faceSeed + vec2(column, level + (v < ground ? -7.0 : 0.0)), light);
             // A sill under each row of windows.
             if (style != 1 && inFloor > low - 0.18 && inFloor < low && abs(inCell - 0.5) < paneWidth * 0.5 + 0.05) return vec4(wall * 0.72, 0.0);
             return vec4(wall, 0.0);
@@ -197,23 +228,24 @@ public static class ShapeShaderSource
     private const string FragmentHead =
         """
         #version 330
-        in vec3 worldPosition;
-        in vec4 shapeColor;
-        in vec3 ambientLight;
-        in float sunLight;
         in vec3 shadowPoint;
+        in float fogAmount;
         #ifdef FACADE
-        in vec3 localPosition;
-        flat in vec3 localNormal;
-        flat in vec3 boxSize;
-        flat in vec2 buildingPosition;
+        flat in vec4 shapeColor;
+        flat in vec3 ambientLight;
+        flat in vec3 sunPart;
+        flat in vec4 faceSize;
+        flat in vec4 faceRows;
+        flat in vec4 faceColumns;
+        flat in vec2 faceSeed;
+        flat in int faceStyle;
+        in vec2 faceUV;
         uniform float windowLight;
+        #else
+        in vec4 baseColor;
+        in vec3 sunPart;
         #endif
-        uniform vec3 sunColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
-        uniform int unlit;
         uniform int shadowsOn;
         uniform float shadowTexel;
         """;
@@ -262,27 +294,82 @@ public static class ShapeShaderSource
 
         void main()
         {
-            vec3 color = shapeColor.rgb;
-            bool glows = unlit == 1;
-            float alpha = shapeColor.a;
             #ifdef FACADE
-            vec4 painted = facadeColor(color, int(shapeColor.a * 255.0 + 0.5));
-            color = painted.rgb;
-            glows = painted.w > 0.5;
-            alpha = 1.0;
-            #endif
-            if (!glows)
+            vec4 painted = facadeColor(shapeColor.rgb, faceStyle);
+            vec3 color = painted.rgb;
+            float alpha = 1.0;
+            if (painted.w < 0.5)
             {
-                float sun = sunLight;
+                vec3 sun = sunPart;
                 // Light bounced off the sunny side of the street keeps half the sun in the shade.
-                if (shadowsOn == 1 && sun > 0.0) sun *= mix(0.5, 1.0, sunlight());
-                color *= ambientLight + sunColor * sun;
+                if (shadowsOn == 1 && sun != vec3(0.0)) sun *= mix(0.5, 1.0, sunlight());
+                color *= ambientLight + sun;
             }
-            float distance = length(worldPosition - viewPosition);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), alpha);
+            #else
+            vec3 color = baseColor.rgb;
+            float alpha = baseColor.a;
+            if (shadowsOn == 1 && sunPart != vec3(0.0)) color += sunPart * mix(0.5, 1.0, sunlight());
+            else color += sunPart;
+            #endif
+            finalColor = vec4(mix(color, fogColor, clamp(fogAmount, 0.0, 1.0)), alpha);
         }
         """;
+
+    /// <summary>The fallback's vertices: the sun and the ambient light per vertex, nothing else that could fail.</summary>
+    public const string PlainVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform int unlit;
+        out vec4 litColor;
+
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 color = vec4(model[0].w, model[1].w, model[2].w, model[3].w);
+            model[0].w = 0.0;
+            model[1].w = 0.0;
+            model[2].w = 0.0;
+            model[3].w = 1.0;
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            #ifdef OPAQUE
+            color.a = 1.0;
+            #endif
+            litColor = unlit == 1 ? color : vec4(color.rgb * light, color.a);
+            gl_Position = mvp * (model * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    /// <summary>The fallback for the facade batch: the same, drawn opaque (the colour's opacity is the facade's style).</summary>
+    public static readonly string PlainOpaqueVertex = PlainVertex.Replace("#version 330\n", "#version 330\n#define OPAQUE\n", StringComparison.Ordinal);
+
+    public const string PlainFragment =
+        """
+        #version 330
+        in vec4 litColor;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = litColor;
+        }
+        """;
+
+    /// <summary>The vertex and fragment source of <paramref name="kind"/>.</summary>
+    public static (string Vertex, string Fragment) Of(ShaderKind kind, bool hardwareCompare) => kind switch
+    {
+        ShaderKind.Lit => (LitVertex, Fragment(hardwareCompare)),
+        ShaderKind.Facade => (FacadeVertex, Fragment(hardwareCompare, facades: true)),
+        ShaderKind.Plain => (PlainVertex, PlainFragment),
+        _ => (PlainOpaqueVertex, PlainFragment),
+    };
 
     /// <summary>The shadow map's pass: only depth is kept, so the fragment does nothing.</summary>
     public const string DepthFragment =

@@ -17,4 +17,7 @@ public sealed class SceneLighting
     public float FogEnd = 420f;
     /// <summary>How many of the facades' windows are lit from inside: 0 by day, 1 at dusk (about half of them).</summary>
     public float WindowLight;
+
+    /// <summary>True once it is dark enough for street lamps and headlights (dusk): half the windows or more lit.</summary>
+    public bool LampsOn => WindowLight >= 0.5f;
 }

@@ -32,6 +32,8 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Windows, doors and shop fronts painted on a box's sides (only boxes have them).</summary>
     public FacadeStyle Facade;
+    /// <summary>A touch of light or air the renderer leaves out when the player asks for low effects (light pools, headlight beams, thin smoke).</summary>
+    public bool Optional;
     /// <summary>Drawn faint, whatever its colour's own opacity (a passer-by right in front of the camera).</summary>
     public bool SeeThrough;
 

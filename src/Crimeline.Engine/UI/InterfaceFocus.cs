@@ -29,6 +29,32 @@ internal sealed class InterfaceFocus
     /// <summary>Moves the focus or presses with it; true when a button was pressed.</summary>
     public bool Handle(Runtime runtime, IReadOnlyList<Canvas> canvases, Vector2 screen)
     {
+        // The focus outlives scenes: it must hold nothing of one that has gone, whose buttons would keep the whole
+        // unloaded scene alive, and the reach of this frame is not kept for the next.
+        ForgetGone();
+        try
+        {
+            return Step(runtime, canvases, screen);
+        }
+        finally
+        {
+            _scope.Clear();
+        }
+    }
+
+    private void ForgetGone()
+    {
+        if (_focus is not null && !_focus.Exists())
+        {
+            _focus = null;
+            _shown = false;
+        }
+        for (var i = _before.Count - 1; i >= 0; i--)
+            if (!_before[i].Exists()) _before.RemoveAt(i);
+    }
+
+    private bool Step(Runtime runtime, IReadOnlyList<Canvas> canvases, Vector2 screen)
+    {
         var input = runtime.Input;
         if (input.LastDevice == InputDevice.KeyboardAndMouse && (input.MouseDelta != Vector2.Zero || input.WasPressedOnDevice(MouseButton.Left)))
             Show(_focus, false);
@@ -144,6 +170,13 @@ internal sealed class InterfaceFocus
             _ => new Vector2(1, 0),
         };
         var origin = from.ScreenRect(screen).Center;
+        return Nearest(from, origin, direction, screen, inLine: true) ?? Nearest(from, origin, direction, screen, inLine: false) ?? from;
+    }
+
+    // The nearest button that way: first among those within 45 degrees of it, else any on that side. Straight on
+    // counts more than the way across: the button beside, not the one far down a column.
+    private Button? Nearest(Button from, Vector2 origin, Vector2 direction, Vector2 screen, bool inLine)
+    {
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var button in _scope)
@@ -152,12 +185,12 @@ internal sealed class InterfaceFocus
             var offset = button.ScreenRect(screen).Center - origin;
             var along = Vector2.Dot(offset, direction);
             if (along < 1f) continue;
-            // Straight on counts more than the way across: the button beside, not the one far down a column.
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (inLine && across > along) continue;
             var score = along + 2f * across;
             if (score < bestScore) (best, bestScore) = (button, score);
         }
-        return best ?? from;
+        return best;
     }
 
     // The next (or previous) button in reading order, round from the last to the first.

@@ -55,7 +55,8 @@ internal static class EnemyGunfire
             shooter.Runtime.Log.Write($"Combat: '{shooter.Name}' hit the player but the scene has no health bar.");
             return null;
         }
-        health.Value -= damage;
+        // Halved on RELAXED; NORMAL takes the damage as it stands.
+        health.Value -= Assists.DifficultyRules.Damage(Flow.MissionController.Of(scene), damage);
         return health.Value <= 0f ? target : null;
     }
 

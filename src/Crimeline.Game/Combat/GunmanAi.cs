@@ -19,6 +19,7 @@ public sealed class GunmanAi : Component
     public float AimTolerance = 8f;
 
     private Animator? _animator;
+    private bool _seesPlayer;
 
     protected override void OnStart() => _animator = GetComponent<Animator>();
 
@@ -31,8 +32,12 @@ public sealed class GunmanAi : Component
         if (player is null || offset.LengthSquared() > SightRange * SightRange || offset.LengthSquared() < 1e-4f)
         {
             _animator.SetBool("Fire", false);
+            _seesPlayer = false;
             return;
         }
+        // Catching sight of the player is the enemy's alarm; a player who cannot hear it reads it.
+        if (!_seesPlayer) Assists.Captions.Of(Scene)?.Say(Assists.Captions.EnemyAlarm);
+        _seesPlayer = true;
         var wanted = Angles.FromYaw(Angles.HeadingOf(offset));
         Transform.Rotation = Angles.RotateTowards(Transform.Rotation, wanted, TurnDegreesPerSecond * Runtime.Clock.DeltaTime);
         _animator.SetBool("Fire", Angles.Between(Transform.Rotation, wanted) <= AimTolerance);

@@ -8,7 +8,7 @@ namespace Crimeline.Game.Feedback;
 /// <summary>
 /// Shakes the drawn view a little after a hit, an explosion or a crash: each kick adds to a trauma of 0..1 that
 /// fades within a second, and the view turns by up to <see cref="MaxDegrees"/> times its square. Off when the
-/// player switched camera shake off in OPTIONS. Only the picture turns; the rigs that place the camera never see it.
+/// player switched camera shake off in OPTIONS, half as strong at HALF. Only the picture turns; the rigs that place the camera never see it.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -39,13 +39,14 @@ public sealed class CameraShake : Component
         if (_shaken is not null && _shaken != camera) _shaken.Shake = Quaternion.Identity;
         _shaken = camera;
         if (camera is null) return;
-        if (Trauma <= 0f || !PlayerSettings.Of(Runtime).Values.CameraShake)
+        var settings = PlayerSettings.Of(Runtime);
+        if (Trauma <= 0f || !settings.Values.CameraShake)
         {
             camera.Shake = Quaternion.Identity;
             return;
         }
         // Three unrelated wobbles, so the shake never settles into a pattern.
-        var strength = MaxDegrees * Trauma * Trauma * MathF.PI / 180f;
+        var strength = MaxDegrees * Trauma * Trauma * MathF.PI / 180f * (settings.Assists.HalfShake ? 0.5f : 1f);
         var yaw = MathF.Sin(_time * 37f) * MathF.Sin(_time * 11.3f);
         var pitch = MathF.Sin(_time * 41f + 1.3f) * MathF.Sin(_time * 7.9f + 0.4f);
         var roll = MathF.Sin(_time * 29f + 2.1f);

@@ -57,6 +57,8 @@ public sealed class CombatFeedback : Component
     {
         _fireFrom = origin;
         _fireLeft = FireArrowSeconds;
+        if (Assists.Captions.Of(Scene) is { } captions && Scene.Render.ActiveCamera is { } camera && Player is not null)
+            captions.Say(Assists.Captions.ShotFrom(AngleTo(camera, origin)));
         if (!hit) return;
         _flash = 1f;
         CameraShake.Of(Scene)?.Kick(0.35f);
@@ -91,7 +93,9 @@ public sealed class CombatFeedback : Component
         {
             var fraction = Health is null ? 1f : Math.Clamp(Health.Fraction, 0f, 1f);
             var hurt = Math.Clamp((HurtFrom - fraction) / HurtFrom, 0f, 1f);
-            var alpha = Math.Clamp(170f * hurt + 110f * _flash, 0f, 220f);
+            // The hit's flash follows OPTIONS' strength; the steady redness of low health stays, it says how hurt he is.
+            var flash = 110f * _flash * Options.PlayerSettings.Of(Runtime).Assists.Flashes;
+            var alpha = Math.Clamp(170f * hurt + flash, 0f, 220f);
             EdgeGlow.Enabled = alpha >= 1f;
             EdgeGlow.Color = EdgeGlow.Color.WithAlpha((byte)alpha);
         }
@@ -103,15 +107,21 @@ public sealed class CombatFeedback : Component
         var camera = Scene.Render.ActiveCamera;
         FireArrow.Enabled = _fireLeft > 0f && camera is not null && Player is not null;
         if (!FireArrow.Enabled) return;
-        var toShooter = _fireFrom - Player!.Transform.Position;
-        var forward = camera!.Transform.Forward;
-        var right = camera.Transform.Right;
-        var angle = MathF.Atan2(toShooter.X * right.X + toShooter.Z * right.Z, toShooter.X * forward.X + toShooter.Z * forward.Z) / Angles.DegToRad;
-        FireArrowAngle = angle < 0f ? angle + 360f : angle;
+        FireArrowAngle = AngleTo(camera!, _fireFrom);
         var (sin, cos) = MathF.SinCos(FireArrowAngle * Angles.DegToRad);
         FireArrow.Position = new Vector2(sin, -cos) * ArrowRadius;
         FireArrow.Angle = FireArrowAngle;
         FireArrow.Color = FireArrow.Color.WithAlpha((byte)(255f * Math.Clamp(_fireLeft / 0.5f, 0f, 1f)));
+    }
+
+    // Degrees clockwise from where the view looks to the line from the player to <paramref name="from"/>, 0..360.
+    private float AngleTo(Camera camera, Vector3 from)
+    {
+        var toShooter = from - Player!.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var right = camera.Transform.Right;
+        var angle = MathF.Atan2(toShooter.X * right.X + toShooter.Z * right.Z, toShooter.X * forward.X + toShooter.Z * forward.Z) / Angles.DegToRad;
+        return angle < 0f ? angle + 360f : angle;
     }
 
     private void Landed(Collider other, Vector3 at)

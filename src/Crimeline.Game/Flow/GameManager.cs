@@ -117,7 +117,7 @@ public sealed class GameManager : Component
         ShowAdBreak();
         var active = store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsUnknown);
         if (active <= selected) store.SetInt(ProgressKeys.ActiveLevels, selected + 1);
-        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed);
+        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed, MissionController.Of(Scene));
         _levelComplete?.SetActive(true);
         LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         SlowDownAndFreeze();

@@ -1,4 +1,5 @@
 using Crimeline.Engine.Core;
+using Crimeline.Game.Assists;
 
 namespace Crimeline.Game.Flow;
 
@@ -10,6 +11,15 @@ public abstract class MissionController : Component
 {
     /// <summary>The level's time limit in whole seconds.</summary>
     public int _levelTime;
+
+    /// <summary>
+    /// The difficulty the level was built at, its <see cref="_levelTime"/> already scaled to it; a choice made in
+    /// OPTIONS while it runs holds from its next start. Its enemies' damage and its best time follow it.
+    /// </summary>
+    public Difficulty Difficulty = Difficulty.Normal;
+
+    /// <summary>The difficulty of the running level in <paramref name="scene"/> (NORMAL where there is none).</summary>
+    public static Difficulty Of(Scene scene) => scene.FindObjectOfType<MissionController>() is { } controller ? controller.Difficulty : Difficulty.Normal;
 
     /// <summary>Fails the level once the mission clock has passed the limit; a time equal to the limit does not fail.</summary>
     protected void TimeOutTest()

@@ -54,6 +54,7 @@ public sealed class MinimapDriver : Component
     {
         if (Map is null) return;
         if (Runtime.Input.WasPressed(Key.M)) NorthUp = !NorthUp;
+        UsePalette();
         Map.ClearMarks();
         var shown = !GuidanceFocus.InCutScene(Scene);
         if (Map.GameObject.ActiveSelf != shown) Map.GameObject.SetActive(shown);
@@ -120,14 +121,14 @@ public sealed class MinimapDriver : Component
     }
 
     private Rgba ColorOfPerson(GameObject person) =>
-        person.Name == ObjectNames.PoliceCopy ? PoliceColor : person.Tag == PedestrianTemplates.GangsterTag ? EnemyColor : PersonColor;
+        person.Name == ObjectNames.PoliceCopy ? _police : person.Tag == PedestrianTemplates.GangsterTag ? _enemy : PersonColor;
 
     private Rgba ColorOf(MapBlipKind kind) => kind switch
     {
         MapBlipKind.Person => PersonColor,
-        MapBlipKind.Enemy => EnemyColor,
-        MapBlipKind.Police => PoliceColor,
-        MapBlipKind.Friend => FriendColor,
+        MapBlipKind.Enemy => _enemy,
+        MapBlipKind.Police => _police,
+        MapBlipKind.Friend => _friend,
         _ => VehicleColor,
     };
 
@@ -139,6 +140,20 @@ public sealed class MinimapDriver : Component
         Map.AddMark(new MapMark(offset, MapMarkStyle.Dot, color, 0f, size));
     }
 
+    // The colours of this frame's marks, in the player's palette.
+    private Rgba _enemy, _police, _friend;
+    private Assists.ColourPalette _palette;
+
+    private void UsePalette()
+    {
+        _palette = Options.PlayerSettings.Of(Runtime).Assists.Palette;
+        _enemy = Assists.SafeColours.Enemy(_palette, EnemyColor);
+        _police = Assists.SafeColours.Police(_palette, PoliceColor);
+        _friend = Assists.SafeColours.Success(_palette, FriendColor);
+    }
+
+    private Rgba ObjectiveColor(ObjectiveRoute route) => Assists.SafeColours.Marker(_palette, route.Color);
+
     private void AddObjective()
     {
         var route = ObjectiveRoute.In(Scene);
@@ -149,13 +164,13 @@ public sealed class MinimapDriver : Component
         var inside = Map.Radius - size - 2f;
         if (offset.LengthSquared() <= inside * inside)
         {
-            Map.AddMark(new MapMark(offset, MapMarkStyle.Objective, route.Color, 0f, size, GuidanceFocus.GlyphOf(route.Kind)));
+            Map.AddMark(new MapMark(offset, MapMarkStyle.Objective, ObjectiveColor(route), 0f, size, GuidanceFocus.GlyphOf(route.Kind)));
             return;
         }
         // Beyond the edge: a wedge on the rim, pointing the way.
         var angle = Angles.Wrap360(MathF.Atan2(offset.X, -offset.Y) * Angles.RadToDeg);
         var rim = Vector2.Normalize(offset) * (Map.Radius - size);
-        Map.AddMark(new MapMark(rim, MapMarkStyle.EdgeArrow, route.Color, angle, size));
+        Map.AddMark(new MapMark(rim, MapMarkStyle.EdgeArrow, ObjectiveColor(route), angle, size));
     }
 
     // The way ahead as stretches cut to the disc, in the objective's colour.
@@ -170,7 +185,7 @@ public sealed class MinimapDriver : Component
             var a = Map.ToMap(way[i - 1]);
             var b = Map.ToMap(way[i]);
             if (!ClipToDisc(ref a, ref b, inside)) continue;
-            Map.AddMark(new MapMark(a, MapMarkStyle.RouteLine, route.Color, 0f, RouteWidth, End: b));
+            Map.AddMark(new MapMark(a, MapMarkStyle.RouteLine, ObjectiveColor(route), 0f, RouteWidth, End: b));
         }
     }
 

@@ -34,6 +34,8 @@ public sealed class ObjectiveMarker : Component
 
     private readonly char[] _text = new char[16];
     private Camera? _camera;
+    // Read once the level runs: HARD shows the marker without its distance.
+    private bool? _showsDistance;
 
     /// <summary>True when the marker shows an arrow at the screen's edge rather than a pin over the point.</summary>
     public bool AtEdge { get; private set; }
@@ -83,7 +85,7 @@ public sealed class ObjectiveMarker : Component
             return;
         }
         Show(true);
-        Icon.Color = route.Color;
+        Icon.Color = Assists.SafeColours.Marker(Options.PlayerSettings.Of(Runtime).Assists.Palette, route.Color);
         Icon.Glyph = GuidanceFocus.GlyphOf(kind);
         AtEdge = !onScreen || !Inside(pixel, screen, EdgeMargin);
         if (AtEdge) PinToEdge(camera, point, screen);
@@ -119,6 +121,12 @@ public sealed class ObjectiveMarker : Component
     private void WriteDistance()
     {
         if (Distance is null) return;
+        _showsDistance ??= Assists.DifficultyRules.ShowsMarkerDistance(Flow.MissionController.Of(Scene));
+        if (_showsDistance == false)
+        {
+            Distance.SetText(ReadOnlySpan<char>.Empty);
+            return;
+        }
         var metres = (int)MathF.Round(Metres);
         metres.TryFormat(_text, out var length, provider: System.Globalization.CultureInfo.InvariantCulture);
         _text[length++] = ' ';

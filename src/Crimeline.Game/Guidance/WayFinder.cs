@@ -132,13 +132,18 @@ public sealed partial class WayFinder : Component
     {
         _planned[^1] = to;
         // A corner is passed once reached, or once the player is on the stretch after it; a car on the road
-        // passes the sidewalk's corners a lane or two off.
+        // passes the sidewalk's corners a lane or two off. Past the corner and nearer the stretch after it than
+        // the one before, the player has turned it too (a car round the far side of a wide crossing): else the
+        // marker would point back at the corner while the player is still near enough not to be planned again.
         var reach = Driving() ? CornerReachDriving : CornerReachOnFoot;
+        var stray = Stray();
         while (_ahead < _planned.Count - 1)
         {
             var corner = _planned[_ahead];
             var next = _planned[_ahead + 1];
-            var onNext = SegmentDistance(from, corner, next) < reach && Vector3.Dot(from - corner, next - corner) > 0f;
+            var toNext = SegmentDistance(from, corner, next);
+            var turned = toNext < reach || toNext < stray && toNext < SegmentDistance(from, _planned[_ahead - 1], corner);
+            var onNext = turned && Vector3.Dot(from - corner, next - corner) > 0f;
             if (Vector3.Distance(from, corner) >= reach && !onNext) break;
             _ahead++;
         }

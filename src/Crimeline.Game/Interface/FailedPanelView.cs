@@ -16,10 +16,16 @@ public sealed class FailedPanelView : Component
     public Label? Reason;
     public Button? Continue;
     public Button? Restart;
+    /// <summary>"LEVEL FAILED", in the palette's colour of a failure.</summary>
+    public Label? Title;
+
+    private Engine.Rendering.Rgba? _usual;
 
     protected override void OnEnabled()
     {
         var timeUp = LevelOutcome.IsTimeUp(Scene);
+        _usual ??= Title?.Color;
+        if (Title is not null && _usual is { } usual) Title.Color = Assists.SafeColours.Failure(Options.PlayerSettings.Of(Runtime).Assists.Palette, usual);
         Reason?.Text = timeUp ? TimeUpReason : CaughtReason;
         Continue?.GameObject.SetActive(!timeUp);
         // Return and Space press CONTINUE when it is there, else RESTART.

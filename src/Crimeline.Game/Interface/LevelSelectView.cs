@@ -38,7 +38,7 @@ public sealed class LevelSelectView : Component
         for (var i = 0; i < Buttons.Count; i++)
         {
             var level = i + 1;
-            var best = records.BestTime(level);
+            var best = records.BestTime(level, Options.PlayerSettings.Of(Runtime).Difficulty);
             // Levels unlocked past this one were completed before the game kept times.
             var completed = best is not null || unlocked > level;
             Buttons[i].Caption = completed ? $"LEVEL {level} \u2713" : $"LEVEL {level}";

@@ -1,6 +1,7 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Platform;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Options;
@@ -82,6 +83,29 @@ public sealed class PlayerSettings
 
     /// <summary>The values in force.</summary>
     public SettingsValues Values { get; private set; }
+
+    /// <summary>The assists and accessibility settings in force.</summary>
+    public AssistValues Assists { get; private set; } = AssistValues.Defaults;
+
+    /// <summary>The difficulty levels start with: the one given for this run (--difficulty), else the player's choice.</summary>
+    public Difficulty Difficulty => _runDifficulty ?? Assists.Difficulty;
+
+    private Difficulty? _runDifficulty;
+
+    /// <summary>Plays this run at <paramref name="difficulty"/> without changing the player's choice; a choice in OPTIONS ends it.</summary>
+    public void UseDifficultyForRun(Difficulty difficulty)
+    {
+        _runDifficulty = difficulty;
+        Version++;
+    }
+
+    /// <summary>Replaces the assists and accessibility settings and saves them.</summary>
+    public void ChangeAssists(AssistValues assists)
+    {
+        if (assists.Difficulty != Assists.Difficulty) _runDifficulty = null;
+        Assists = assists with { Flashes = Math.Clamp(float.IsNaN(assists.Flashes) ? 1f : assists.Flashes, 0f, 1f) };
+        Changed();
+    }
 
     /// <summary>Bumps on every change, so whoever applies a value can tell without comparing them all.</summary>
     public int Version { get; private set; }
@@ -166,9 +190,10 @@ public sealed class PlayerSettings
 
     // Loading from the file: no save, no version bump.
     internal void Load(SettingsValues values, IReadOnlyDictionary<string, Key> keys, IReadOnlyDictionary<string, GamepadButton?> pads,
-        IReadOnlyDictionary<string, MouseButton?> mice)
+        IReadOnlyDictionary<string, MouseButton?> mice, AssistValues assists)
     {
         Values = StartValues = values;
+        Assists = assists;
         foreach (var (name, key) in keys) _keys[name] = key;
         foreach (var (name, button) in pads) _pads[name] = button;
         foreach (var (name, button) in mice) _mice[name] = button;

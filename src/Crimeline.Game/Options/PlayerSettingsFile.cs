@@ -3,6 +3,7 @@ using System.Text.Json;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Storage;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Options;
@@ -61,15 +62,19 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Flag(root, "shadows", d.Shadows, notes),
             Number(root, "musicVolume", d.MusicVolume, 0f, 1f, notes),
             Flag(root, "cameraShake", d.CameraShake, notes),
-            (int)Number(root, "windowWidth", d.WindowWidth, DisplayChoices.MinWidth, DisplayChoices.MaxWidth, notes),
-            (int)Number(root, "windowHeight", d.WindowHeight, DisplayChoices.MinHeight, DisplayChoices.MaxHeight, notes),
-            Flag(root, "vsync", d.VSync, notes),
+            // The DISPLAY page's values: a file from before the page has none of them, which needs no mending.
+            (int)(root.TryGetProperty("windowWidth", out _) ? Number(root, "windowWidth", d.WindowWidth, DisplayChoices.MinWidth, DisplayChoices.MaxWidth, notes) : d.WindowWidth),
+            (int)(root.TryGetProperty("windowHeight", out _) ? Number(root, "windowHeight", d.WindowHeight, DisplayChoices.MinHeight, DisplayChoices.MaxHeight, notes) : d.WindowHeight),
+            root.TryGetProperty("vsync", out _) ? Flag(root, "vsync", d.VSync, notes) : d.VSync,
             FrameCap(root, d.FrameCap, notes),
-            Flag(root, "msaa", d.Msaa, notes),
-            Number(root, "interfaceScale", d.InterfaceScale, DisplayChoices.MinInterfaceScale, DisplayChoices.MaxInterfaceScale, notes));
+            root.TryGetProperty("msaa", out _) ? Flag(root, "msaa", d.Msaa, notes) : d.Msaa,
+            root.TryGetProperty("interfaceScale", out _)
+                ? Number(root, "interfaceScale", d.InterfaceScale, DisplayChoices.MinInterfaceScale, DisplayChoices.MaxInterfaceScale, notes)
+                : d.InterfaceScale);
         settings.Load(values, Keys(root, notes),
             Buttons(root, "pad", notes, a => a.HasPad, a => a.Pad, static name => PadNames.TryParse(name, out var b) ? b : null),
-            Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null));
+            Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null),
+            AssistsJson.Read(root, notes));
         if (notes.Count > 0) log.Write($"Settings: {FileName} had values to mend ({string.Join("; ", notes)}); the rest was read as it stands.");
     }
 
@@ -96,6 +101,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteNumber("frameCap", v.FrameCap);
             json.WriteBoolean("msaa", v.Msaa);
             json.WriteNumber("interfaceScale", v.InterfaceScale);
+            AssistsJson.Write(json, settings.Assists);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All)
                 if (action.HasKey) json.WriteString(action.Name, KeyNames.Of(settings.KeyOf(action)));
@@ -133,11 +139,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
     // One of the caps offered (0 for none); anything else, a negative cap above all, takes the default.
     private static int FrameCap(JsonElement root, int fallback, List<string> notes)
     {
-        if (!root.TryGetProperty("frameCap", out var value))
-        {
-            notes.Add($"frameCap missing, set to {fallback}");
-            return fallback;
-        }
+        if (!root.TryGetProperty("frameCap", out var value)) return fallback;
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var cap) && DisplayChoices.IsFrameCap(cap)) return cap;
         notes.Add($"frameCap {value.GetRawText()} is not one of {string.Join(", ", DisplayChoices.FrameCaps)}, set to {fallback}");
         return fallback;

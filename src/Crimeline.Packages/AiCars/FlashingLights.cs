@@ -4,7 +4,7 @@ using Crimeline.Engine.Rendering;
 
 namespace Crimeline.Packages.AiCars;
 
-/// <summary>The light bar of a police car, red and blue taking turns, and its siren while <see cref="SirenOn"/> is set.</summary>
+/// <summary>The light bar of a police car, red and blue taking turns, and its siren, while <see cref="SirenOn"/> is set (a chase); dark otherwise.</summary>
 public sealed class FlashingLights : Component
 {
     private static readonly Rgba Dark = new(40, 40, 48);
@@ -27,10 +27,10 @@ public sealed class FlashingLights : Component
 
     protected override void OnFrame()
     {
-        _clock += Runtime.Clock.DeltaTime;
+        _clock = SirenOn ? _clock + Runtime.Clock.DeltaTime : 0f;
         var redTurn = (int)(_clock / Interval) % 2 == 0;
-        if (RedLamp is not null) RedLamp.Color = redTurn ? Red : Dark;
-        if (BlueLamp is not null) BlueLamp.Color = redTurn ? Dark : Blue;
+        if (RedLamp is not null) RedLamp.Color = SirenOn && redTurn ? Red : Dark;
+        if (BlueLamp is not null) BlueLamp.Color = SirenOn && !redTurn ? Blue : Dark;
         if (Siren is null) return;
         var sounding = SirenOn && SirenClip is not null;
         if (sounding && !Siren.IsPlaying)

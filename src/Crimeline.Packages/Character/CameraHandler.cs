@@ -18,6 +18,8 @@ public sealed class CameraHandler : Component
     public bool InvertLook;
     /// <summary>Degrees per second at full tilt of the right stick.</summary>
     public float StickSpeed = 150f;
+    /// <summary>Scales every turn of the view; below 1 while an aim assist holds the crosshair on a target.</summary>
+    public float TurnScale = 1f;
 
     private CameraController? _controller;
     private WeaponHolder? _weapons;
@@ -65,7 +67,7 @@ public sealed class CameraHandler : Component
             yaw += input.MouseDelta.X * MouseSensitivity;
             pitch += input.MouseDelta.Y * MouseSensitivity * (InvertLook ? -1f : 1f);
         }
-        if (yaw != 0f || pitch != 0f) _controller.Look(yaw, pitch);
+        if (yaw != 0f || pitch != 0f) _controller.Look(yaw * TurnScale, pitch * TurnScale);
         SetZoom(Weapons()?.IsAiming == true);
     }
 

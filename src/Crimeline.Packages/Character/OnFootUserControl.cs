@@ -19,6 +19,10 @@ public sealed class OnFootUserControl : Component
     public WeaponHolder? Weapons;
     /// <summary>What "forward" follows: the scene's active camera when unset, world north without one.</summary>
     public Transform? View;
+    /// <summary>When set, a press of the run key starts running and the next stops it, instead of running while it is held.</summary>
+    public bool ToggleRun;
+
+    private bool _runOn;
 
     protected override void OnCreate()
     {
@@ -26,7 +30,11 @@ public sealed class OnFootUserControl : Component
         Weapons ??= GetComponent<WeaponHolder>();
     }
 
-    protected override void OnDisabled() => Character?.ClearIntent();
+    protected override void OnDisabled()
+    {
+        Character?.ClearIntent();
+        _runOn = false;
+    }
 
     /// <summary>Turns this frame's input into the movement's intent.</summary>
     public void Read(InputState input)
@@ -41,6 +49,12 @@ public sealed class OnFootUserControl : Component
         var right = new Vector3(forward.Z, 0f, -forward.X);
         var move = right * stick.X + forward * stick.Y;
         var run = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) || input.IsHeld(GamepadButton.South);
+        if (ToggleRun)
+        {
+            if (input.WasPressed(Key.LeftShift) || input.WasPressed(Key.RightShift) || input.WasPressed(GamepadButton.South)) _runOn = !_runOn;
+            run = _runOn;
+        }
+        else _runOn = false;
         float? face = Weapons is { FacesAim: true } ? viewYaw : null;
         Character.SetIntent(move, run, face);
     }

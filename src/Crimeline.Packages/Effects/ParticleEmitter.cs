@@ -37,6 +37,8 @@ public sealed class ParticleEmitter : Component
     public Rgba EndColor = Rgba.White;
     /// <summary>Random change of size each frame, as a share of the size (flames).</summary>
     public float Flicker;
+    /// <summary>The particles are a touch the renderer may leave out on low effects (see <see cref="ShapeRenderer.Optional"/>).</summary>
+    public bool Optional;
     /// <summary>A burst removes its object once every particle has died.</summary>
     public bool DestroyWhenDone;
 
@@ -100,6 +102,7 @@ public sealed class ParticleEmitter : Component
         {
             var particle = Scene.Create("Particle", GameObject);
             _shapes[i] = ShapeRenderer.AddTo(particle, Shape, Vector3.Zero, StartColor, Unlit);
+            _shapes[i].Optional = Optional;
         }
     }
 

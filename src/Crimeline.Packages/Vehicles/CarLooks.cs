@@ -8,13 +8,13 @@ namespace Crimeline.Packages.Vehicles;
 /// <summary>The low-poly look of a car: body, glass, lights, the driver's door, wheels and the driver figure.</summary>
 internal static class CarLooks
 {
-    private static readonly Rgba Glass = new(44, 58, 74);
+    internal static readonly Rgba Glass = new(44, 58, 74);
     private static readonly Rgba Tyre = new(26, 26, 28);
     private static readonly Rgba Hub = new(176, 178, 184);
     private static readonly Rgba Trim = new(34, 34, 38);
 
-    /// <summary>Body, glass and roof; the bumpers and lamps go into <paramref name="details"/>, hidden from afar.</summary>
-    internal static void Shell(GameObject body, Rgba colour, List<ShapeRenderer> details)
+    /// <summary>Body, glass and roof; the bumpers and lamps go into <paramref name="details"/>, hidden from afar, and the lamps to <paramref name="lights"/>.</summary>
+    internal static void Shell(GameObject body, Rgba colour, List<ShapeRenderer> details, VehicleLights lights)
     {
         var dark = colour.Scale(0.82f);
         ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.62f, 0), new Vector3(1.82f, 0.62f, 4.15f), colour);
@@ -23,11 +23,23 @@ internal static class CarLooks
         ShapeParts.Look(body, Shape.Box, new Vector3(0, 1.49f, -0.25f), new Vector3(1.6f, 0.06f, 1.8f), dark);
         details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.5f, 2.1f), new Vector3(1.8f, 0.22f, 0.1f), Trim));
         details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0, 0.5f, -2.1f), new Vector3(1.8f, 0.22f, 0.1f), Trim));
-        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(-0.62f, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true));
-        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0.62f, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true));
-        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(-0.66f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true));
-        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0.66f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true));
+        foreach (var x in new[] { -0.62f, 0.62f })
+        {
+            var lamp = ShapeParts.Look(body, Shape.Box, new Vector3(x, 0.72f, 2.09f), new Vector3(0.34f, 0.14f, 0.06f), new Rgba(255, 246, 214), unlit: true);
+            details.Add(lamp);
+            lights.HeadLamps.Add(lamp);
+            var tail = ShapeParts.Look(body, Shape.Box, new Vector3(x * 1.065f, 0.74f, -2.09f), new Vector3(0.3f, 0.12f, 0.06f), new Rgba(210, 30, 30), unlit: true);
+            details.Add(tail);
+            lights.TailLamps.Add(tail);
+        }
+        // The headlights' pool on the road ahead, a faint see-through patch shown only while they are on.
+        lights.Beam = ShapeParts.Look(body, Shape.Box, new Vector3(0f, 0.03f, 10f), new Vector3(3.6f, 0.02f, 16f), lights.BeamColor.WithAlpha(0), unlit: true);
+        lights.Beam.Optional = true;
+        // A paler band across the windscreen and the rear window: tinted glass catching the sky.
+        details.Add(ShapeParts.Look(body, Shape.Box, new Vector3(0, 1.3f, 0.83f), new Vector3(1.5f, 0.16f, 0.02f), Sheen));
     }
+
+    private static readonly Rgba Sheen = new(96, 116, 138);
 
     /// <summary>The driver's door: a hinge at its front edge with the panel reaching back, so a turn of the hinge swings it open.</summary>
     internal static Transform Door(GameObject body, Rgba colour, bool passengerSide = false)

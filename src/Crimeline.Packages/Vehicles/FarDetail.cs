@@ -14,13 +14,20 @@ public sealed class FarDetail : Component
     private const int CheckEvery = 8;
     private int _phase;
     private bool _shown = true;
+    private bool _closeShown = true;
     private byte[] _alphas = [];
+    private byte[] _closeAlphas = [];
 
     /// <summary>The parts hidden when far.</summary>
     public List<ShapeRenderer> Details = new();
 
     /// <summary>Distance from the camera in metres beyond which the parts are hidden.</summary>
     public float HideBeyond = 40f;
+
+    /// <summary>Smaller parts still (a face), hidden beyond <see cref="CloseBeyond"/>.</summary>
+    public List<ShapeRenderer> CloseDetails = new();
+
+    public float CloseBeyond = 15f;
 
     protected override void OnCreate() => _phase = Runtime.Random.Range(0, CheckEvery);
 
@@ -29,21 +36,34 @@ public sealed class FarDetail : Component
         if ((Runtime.Clock.FrameCount + _phase) % CheckEvery != 0) return;
         var camera = Scene.Render.ActiveCamera;
         if (camera is null) return;
-        var near = Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) <= HideBeyond * HideBeyond;
-        if (near == _shown) return;
-        _shown = near;
-        // PERF: hidden by a clear colour, which the renderer skips, rather than switched off, which would churn
-        // the scene's shape list every time someone crosses the line.
-        for (var i = 0; i < Details.Count; i++)
+        var distance2 = Vector3.DistanceSquared(camera.Transform.Position, Transform.Position);
+        Show(Details, _alphas, distance2 <= HideBeyond * HideBeyond, ref _shown);
+        Show(CloseDetails, _closeAlphas, distance2 <= CloseBeyond * CloseBeyond, ref _closeShown);
+    }
+
+    // PERF: hidden by a clear colour, which the renderer skips, rather than switched off, which would churn
+    // the scene's shape list every time someone crosses the line.
+    private static void Show(List<ShapeRenderer> parts, byte[] alphas, bool near, ref bool shown)
+    {
+        if (near == shown) return;
+        shown = near;
+        for (var i = 0; i < parts.Count; i++)
         {
-            var shape = Details[i];
-            shape.Color = shape.Color.WithAlpha(near ? _alphas[i] : (byte)0);
+            var shape = parts[i];
+            shape.Color = shape.Color.WithAlpha(near ? alphas[i] : (byte)0);
         }
     }
 
     protected override void OnStart()
     {
-        _alphas = new byte[Details.Count];
-        for (var i = 0; i < Details.Count; i++) _alphas[i] = Details[i].Color.A;
+        _alphas = Alphas(Details);
+        _closeAlphas = Alphas(CloseDetails);
+    }
+
+    private static byte[] Alphas(List<ShapeRenderer> parts)
+    {
+        var alphas = new byte[parts.Count];
+        for (var i = 0; i < parts.Count; i++) alphas[i] = parts[i].Color.A;
+        return alphas;
     }
 }

@@ -23,6 +23,9 @@ public static class VehicleFactory
     /// <summary>Tag of the handle point's trigger volume.</summary>
     public const string HandleTriggerTag = "HandleTrigger";
 
+    /// <summary>The tinted glass of a car's windows.</summary>
+    public static Rgba GlassColor => CarLooks.Glass;
+
     /// <summary>Names of the handle point on the passenger's side and of the reach volume behind a vehicle.</summary>
     public const string OtherHandleName = "OtherHandleTrigger";
     public const string RearReachName = "RearReach";
@@ -43,7 +46,7 @@ public static class VehicleFactory
         var body = ShapeParts.Child(root, "Body", Vector3.Zero);
         root.AddComponent<BodyLean>().Body = body.Transform;
         var details = root.GetComponent<FarDetail>()!.Details;
-        CarLooks.Shell(body, colour, details);
+        CarLooks.Shell(body, colour, details, root.AddComponent<VehicleLights>());
         car.Door = CarLooks.Door(body, colour);
         CarLooks.Wheels(root.GetComponent<VehicleWheels>()!, body, details);
 

@@ -40,6 +40,9 @@ public sealed partial class VehiclePhysics : Component
     /// <summary>Heading in degrees about world up (0 = +Z).</summary>
     public float Yaw => _yaw;
 
+    /// <summary>True while a driver holds the brake (or presses against the motion, or pulls the handbrake): the brake lights.</summary>
+    public bool Braking { get; private set; }
+
     /// <summary>The driver that drove in the last step, or null.</summary>
     public IVehicleDriver? CurrentDriver { get; private set; }
 
@@ -174,6 +177,7 @@ public sealed partial class VehiclePhysics : Component
             throttle = 0f;
         }
         if (input.Handbrake) brake = MathF.Max(brake, 0.6f);
+        Braking = CurrentDriver is not null && brake > 0.05f;
 
         if (throttle > 0f)
         {

@@ -33,7 +33,6 @@ public sealed class EffectTemplateTests
     [Theory]
     [InlineData("Blood")]
     [InlineData("MuzzleFlash")]
-    [InlineData("Explosion")]
     public void A_copy_of_a_one_shot_effect_plays_and_then_removes_itself(string name)
     {
         var copy = _scene.Instantiate(_effects.ByName[name], new Vector3(3f, 1f, 3f), Quaternion.Identity);
@@ -43,6 +42,35 @@ public sealed class EffectTemplateTests
 
         _runtime.StepSeconds(4f);
         Assert.False(copy.Exists(), $"{name} should be gone once it has played");
+    }
+
+    [Fact]
+    public void An_explosion_flashes_throws_its_fireball_and_debris_then_leaves_a_wreck_on_a_scorch_mark_that_stays()
+    {
+        var copy = _scene.Instantiate(_effects.Explosion, new Vector3(3f, 0f, 3f), Quaternion.Identity);
+        var flash = copy.GetComponentInChildren<ExplosionFlash>()!;
+        var wreck = copy.FindChild("Remains")!.FindChild(EffectTemplates.WreckName)!;
+        var scorch = copy.FindChild("Remains")!.FindChild(EffectTemplates.ScorchName)!;
+        _runtime.StepFrames(2);
+        Assert.True(flash.Ball!.Color.A > 150, "the flash is bright at once");
+        var debris = Emitters(copy.FindChild("Debris")!)[0];
+        var fireball = Emitters(copy.FindChild("Fireball")!)[0];
+        Assert.True(fireball.LiveCount > 0 && debris.LiveCount > 0);
+        Assert.False(wreck.ActiveInHierarchy || scorch.ActiveInHierarchy, "the car still stands under the fireball");
+        var thrown = debris.Particles[0].Transform.Position;
+
+        _runtime.StepSeconds(0.3f);
+        Assert.Equal(0, flash.Ball.Color.A);
+        Assert.True(Vector3.Distance(thrown, debris.Particles[0].Transform.Position) > 0.5f, "debris flies out");
+        Assert.True(wreck.ActiveInHierarchy && scorch.ActiveInHierarchy, "the wreck and its scorch mark are left once the car is gone");
+
+        _runtime.StepSeconds(EffectTemplates.ExplosionSeconds);
+        Assert.False(copy.FindChild("Fireball").Exists() || copy.FindChild("Debris").Exists() || copy.FindChild("Flash").Exists());
+        _runtime.StepSeconds(120f);
+        Assert.True(wreck.ActiveInHierarchy && scorch.ActiveInHierarchy, "the remains stay as long as the scene");
+
+        _runtime.Scenes.LoadNow("Effects");
+        Assert.False(wreck.Exists() || scorch.Exists(), "a new scene starts clean");
     }
 
     [Theory]

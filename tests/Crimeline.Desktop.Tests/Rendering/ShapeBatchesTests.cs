@@ -171,6 +171,20 @@ public class ShapeBatchesTests
         Assert.Equal(kept == "Building" ? 1f : 2f, instance.M11);
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void Low_effects_leave_out_the_optional_touches_of_light(bool highEffects, int drawn)
+    {
+        var (scene, view) = Street();
+        Add(scene, "Kerb", Shape.Box, new Vector3(0, 0, 20), Vector3.One, Rgba.White);
+        Add(scene, "Lamp Pool", Shape.Cylinder, new Vector3(0, 0, 15), new Vector3(9, 0.02f, 9), new Rgba(255, 204, 130, 105), unlit: true);
+        scene.Find("Lamp Pool")!.GetComponent<ShapeRenderer>()!.Optional = true;
+        var batches = new ShapeBatches();
+        batches.Collect(scene.Render.Shapes, view, new Frustum(view.ViewProjection), Screen.Y, optional: highEffects);
+        Assert.Equal(drawn, batches.Visible);
+    }
+
     private static (Scene Scene, CameraView View) Street()
     {
         var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };

@@ -184,6 +184,22 @@ public sealed class WayFinderTests
         Assert.True(world.Ways.Plans > plans);
     }
 
+    [Fact]
+    public void A_corner_turned_wide_drops_off_the_way_and_the_marker_does_not_point_back_at_it()
+    {
+        var world = new WayScene();
+        // South round the block: the way's next corner is the block's south-west one, (8, 8).
+        world.Show(world.Point("East", new Vector3(52f, 0f, 15f)));
+        world.Step();
+        Assert.True(Vector3.Distance(world.Ways.NextCorner, new Vector3(8f, 0f, 8f)) < 1f, string.Join(" ", world.Ways.Way));
+        // Round it wide, past it on the stretch east, a little off both stretches: too near to be planned again,
+        // too far from the corner to have reached it. The way leads on east, not back to the corner.
+        world.Player.Transform.Position = new Vector3(11f, 0f, 4.5f);
+        world.Step();
+        Assert.True(world.Ways.NextCorner.X > 40f, $"the way still turns back to {world.Ways.NextCorner}: {string.Join(" ", world.Ways.Way)}");
+        Assert.False(world.Marker.Pointed.X < 12f, $"the marker points back at {world.Marker.Pointed}");
+    }
+
     [Theory]
     [InlineData(ObjectiveKind.Place, MarkerGlyph.Place)]
     [InlineData(ObjectiveKind.Target, MarkerGlyph.Target)]

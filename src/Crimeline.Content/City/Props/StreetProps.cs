@@ -3,6 +3,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
+using Crimeline.Packages.Effects;
 using Crimeline.Packages.Vehicles;
 using ShapeKind = Crimeline.Engine.Rendering.Shape;
 
@@ -24,6 +25,13 @@ internal static class StreetProps
         lamp.AddComponent<StreetFurniture>();
         kit.Shape(lamp, "Pole", ShapeKind.Cylinder, new Vector3(0f, height * 0.5f, 0f), new Vector3(0.22f, height, 0.22f), new Rgba(52, 56, 60));
         kit.Shape(lamp, "Lamp", ShapeKind.Sphere, new Vector3(0f, height + 0.25f, 0f), new Vector3(0.7f, 0.7f, 0.7f), CityPalette.LampGlow, unlit: true);
+        // The pool of light it throws on the pavement at dusk: a faint warm disc, clear by day (see StreetLamps). Not
+        // on the post, so it stays flat on the ground if a car knocks the post over.
+        var pool = ShapeRenderer.AddTo(kit.Group(parent, "Lamp Pool", foot), ShapeKind.Cylinder,
+            new Vector3(StreetLamps.PoolDiameter, 0.02f, StreetLamps.PoolDiameter), StreetLamps.PoolColor.WithAlpha(0), unlit: true, isStatic: true);
+        pool.Offset = new Vector3(0f, 0.03f, 0f);
+        pool.Optional = true;
+        kit.LampPools.Add(pool);
     }
 
     /// <summary>A tree: a trunk and a round or pointed crown; the trunk is solid.</summary>

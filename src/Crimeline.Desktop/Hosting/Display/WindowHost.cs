@@ -63,7 +63,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        _renderer = new SceneRenderer(settings.Shadows);
+        _renderer = new SceneRenderer(settings.Shadows, log.Write) { HighEffects = settings.HighEffects };
         _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
@@ -189,7 +189,7 @@ public sealed class WindowHost : IDisposable
         var mainThreadMs = frames > HeadlessHost.WarmUpFrames && mainThreadAtWarmUp is { } before && ThreadCpuTime.Milliseconds() is { } after
             ? $", main_thread_cpu_ms_per_frame={(after - before) / (frames - HeadlessHost.WarmUpFrames):0.00}"
             : "";
-        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} " +
+        _log.Write($"Window: {frames} frames, frame_ms_p50={_frameTimes.MedianMs:0.00} p90={_frameTimes.PercentileMs(90):0.00} p95={_frameTimes.PercentileMs(95):0.00} " +
                    $"p99={_frameTimes.PercentileMs(99):0.00} over the last {Math.Min(frames, FrameTimeOverlay.Window)}, " +
                    $"alloc_bytes_per_frame={allocated}, cpu_ms_per_frame={cpuMs:0.00}{mainThreadMs}; last frame drew {_renderer.Visible} shapes in {_renderer.DrawCalls} draws, {_renderer.Culled} culled; shadow casters {_renderer.ShadowSummary}");
         return exitCode;

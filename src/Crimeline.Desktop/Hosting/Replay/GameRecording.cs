@@ -42,6 +42,7 @@ public static class GameRecording
         if (options.Level is { } level) launch.Add(new("level", level.ToString(CultureInfo.InvariantCulture)));
         if (options.Scene is { } scene) launch.Add(new("scene", scene));
         if (options.Dev) launch.Add(new("dev", "yes"));
+        if (options.Difficulty is { } difficulty) launch.Add(new("difficulty", Game.Assists.DifficultyRules.Name(difficulty)));
         return new ReplayHeader
         {
             GameVersion = Engine.Platform.GameVersion.Text,
@@ -88,6 +89,7 @@ public static class GameRecording
         Level = header.LaunchValue("level") is { } level ? int.Parse(level, CultureInfo.InvariantCulture) : null,
         Scene = header.LaunchValue("scene"),
         Dev = header.LaunchValue("dev") == "yes",
+        Difficulty = Game.Assists.DifficultyRules.TryParse(header.LaunchValue("difficulty"), out var difficulty) ? difficulty : null,
         Seed = header.Seed,
     };
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Crimeline.Content;
 using Crimeline.Desktop.Hosting.Runs;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Flow;
 
 namespace Crimeline.Desktop.Hosting.StartUp;
@@ -24,6 +25,7 @@ public static class CommandLine
           --level N           start straight in level N (1 to 13)
           --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
           --dev               developer keys on
+          --difficulty NAME   play this run at RELAXED, NORMAL or HARD (the player's own choice stays as it is)
           --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
           --campaign          the bot plays every level in order from the menu and says how it ended
           --naive             with --autoplay or --campaign: the bot knows no level's plan and follows the marker
@@ -94,6 +96,14 @@ public static class CommandLine
                     options = options with { Scene = text };
                     break;
                 }
+                case "--difficulty":
+                {
+                    var text = Value();
+                    if (!DifficultyRules.TryParse(text, out var difficulty))
+                        return ParseResult.Fail($"--difficulty needs RELAXED, NORMAL or HARD, got {Shown(text)}");
+                    options = options with { Difficulty = difficulty };
+                    break;
+                }
                 case "--data-dir":
                 {
                     var text = Value();
@@ -155,7 +165,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--headless" or "--frames" or "--screenshot" or "--data-dir"
-        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--audio-out" or "--replay" or "--info" or "--autoplay" or "--campaign" or "--naive";
+        or "--offline" or "--seed" or "--verbose" or "--level" or "--scene" or "--dev" or "--record" or "--audio-out" or "--replay" or "--info" or "--autoplay" or "--campaign" or "--naive" or "--difficulty";
 
     // A replay plays the recorded frames from the recorded start; nothing that would change either may be given.
     private static string? ReplayConflict(HostOptions options) =>
@@ -165,6 +175,7 @@ public static class CommandLine
         : options.Seed is not null ? "--seed"
         : options.Offline ? "--offline"
         : options.Dev ? "--dev"
+        : options.Difficulty is not null ? "--difficulty"
         : options.Frames is not null ? "--frames"
         : options.Autoplay ? "--autoplay"
         : null;

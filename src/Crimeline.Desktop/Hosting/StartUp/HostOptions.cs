@@ -39,6 +39,9 @@ public sealed record HostOptions
     /// <summary>Developer keys on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The difficulty of this run, over the player's own choice; null keeps theirs.</summary>
+    public Game.Assists.Difficulty? Difficulty { get; init; }
+
     /// <summary>The bot plays the level instead of the player's devices.</summary>
     public bool Autoplay { get; init; }
 

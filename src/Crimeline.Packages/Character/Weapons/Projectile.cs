@@ -15,6 +15,9 @@ public sealed class Projectile : Component
     /// <summary>Metres per second.</summary>
     public float Speed = 90f;
 
+    /// <summary>Length of the faint tracer behind the bullet, in metres.</summary>
+    public const float TracerLength = 2.4f;
+
     /// <summary>Seconds before an unspent bullet is removed.</summary>
     public float Lifetime = 2f;
 
@@ -50,7 +53,7 @@ public sealed class Projectile : Component
         Scene.Destroy(GameObject, 0.05f);
     }
 
-    /// <summary>Builds the bullet template: a small bright sphere on a kinematic body.</summary>
+    /// <summary>Builds the bullet template: a small bright streak on a kinematic body, a fainter tracer trailing it.</summary>
     public static GameObject BuildTemplate(Scene scene, GameObject holder)
     {
         var template = scene.Create(TemplateName, holder);
@@ -59,6 +62,13 @@ public sealed class Projectile : Component
         look.Size = new Vector3(0.08f, 0.08f, 0.7f);
         look.Color = new Engine.Rendering.Rgba(255, 236, 150);
         look.Unlit = true;
+        // The tracer: about a frame and a half of flight behind the bullet, so a shot reads as a line.
+        var trail = template.AddComponent<Engine.Rendering.ShapeRenderer>();
+        trail.Shape = Engine.Rendering.Shape.Box;
+        trail.Size = new Vector3(0.035f, 0.035f, TracerLength);
+        trail.Offset = new Vector3(0f, 0f, -TracerLength * 0.5f);
+        trail.Color = new Engine.Rendering.Rgba(255, 226, 140, 130);
+        trail.Unlit = true;
         template.AddComponent<Engine.Physics.PhysicsBody>().IsKinematic = true;
         template.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.06f;
         template.AddComponent<Projectile>();

@@ -53,6 +53,11 @@ public sealed class WeaponHolder : Component
     /// <summary>True while the right mouse button (or left trigger) aims the pistol.</summary>
     public bool IsAiming { get; private set; }
 
+    /// <summary>When set, a click of the right button starts aiming the pistol and the next stops it, instead of aiming while it is held.</summary>
+    public bool ToggleAim;
+
+    private bool _aimOn;
+
     /// <summary>True while the character should face where the camera looks: aiming, or just after a shot.</summary>
     public bool FacesAim => IsAiming || _faceAim > 0f;
 
@@ -76,7 +81,10 @@ public sealed class WeaponHolder : Component
             if (input.WasPressed(Key.Digit1) || input.WasPressed(GamepadButton.LeftShoulder)) Select(Weapon.Fists);
             if (input.WasPressed(Key.Digit2) || input.WasPressed(GamepadButton.RightShoulder)) Select(Weapon.Pistol);
             if (input.MouseWheel != 0f) Select(Current == Weapon.Fists ? Weapon.Pistol : Weapon.Fists);
-            IsAiming = Current == Weapon.Pistol && (input.IsHeld(MouseButton.Right) || input.Triggers.X > 0.5f);
+            if (ToggleAim && Current == Weapon.Pistol && input.WasPressed(MouseButton.Right)) _aimOn = !_aimOn;
+            if (!ToggleAim || Current != Weapon.Pistol) _aimOn = false;
+            var aimHeld = ToggleAim ? _aimOn : input.IsHeld(MouseButton.Right);
+            IsAiming = Current == Weapon.Pistol && (aimHeld || input.Triggers.X > 0.5f);
             // The right trigger punches once per pull; held with the pistol it fires as fast as the gun allows.
             var trigger = input.Triggers.Y > 0.5f;
             var pulled = trigger && !_triggerWasHeld;
@@ -93,6 +101,7 @@ public sealed class WeaponHolder : Component
         else
         {
             IsAiming = false;
+            _aimOn = false;
         }
         _faceAim -= dt;
         _animator?.SetBool("Aim", FacesAim && Current == Weapon.Pistol);

@@ -13,15 +13,22 @@ public static class PedestrianBody
 {
     private static AnimationController? _controller;
 
+    /// <summary>Distance from the camera in metres beyond which a passer-by's face is not drawn.</summary>
+    public const float FaceHiddenBeyond = 15f;
+
     /// <summary>Dresses <paramref name="owner"/> as a person and gives it the animator the hit reactions play on.</summary>
     public static Animator Build(GameObject owner, HumanLook look)
     {
-        var bones = HumanRig.Build(owner, look);
-        // Hands, shoes and a hat are the first things nobody sees from across the street.
-        var details = owner.AddComponent<FarDetail>().Details;
-        foreach (var hand in new[] { bones.LeftHand, bones.RightHand }) hand!.GameObject.GetComponents(details);
-        foreach (var leg in new[] { bones.LeftLeg, bones.RightLeg }) AddAllButFirst(leg!.GameObject, details);
-        AddAllButFirst(bones.Head!.GameObject, details);
+        HumanRig.Build(owner, look);
+        var outfit = owner.GetComponent<HumanOutfit>()!;
+        // Hands, shoes and the small parts of the clothes are the first things nobody sees from across the street;
+        // the face goes sooner still: a few pixels at 15 m.
+        var far = owner.AddComponent<FarDetail>();
+        far.Details.AddRange(outfit.Hands);
+        foreach (var part in new[] { outfit.LeftShoe, outfit.RightShoe, outfit.HairLong, outfit.HairBun, outfit.CapBrim, outfit.Badge, outfit.Tie })
+            far.Details.Add(part!);
+        far.CloseDetails.AddRange(outfit.Face);
+        far.CloseBeyond = FaceHiddenBeyond;
         owner.AddComponent<HumanPose>();
         var animator = owner.AddComponent<Animator>();
         // One controller serves every pedestrian: it is data, and each animator keeps its own state.
@@ -31,17 +38,5 @@ public static class PedestrianBody
         animator.SetFloat("Speed", 0f);
         animator.SetBool("Hit", false);
         return animator;
-    }
-
-    // The joint's first shape is the limb itself; those after it (a shoe, a hat) are details.
-    private static void AddAllButFirst(GameObject joint, List<ShapeRenderer> details)
-    {
-        var first = true;
-        for (var i = 0; i < joint.ComponentCount; i++)
-        {
-            if (joint.GetComponentAt(i) is not ShapeRenderer shape) continue;
-            if (!first) details.Add(shape);
-            first = false;
-        }
     }
 }

@@ -37,6 +37,9 @@ public static class PedestrianTemplates
         var person = scene.Create(name, holder);
         person.Tag = tag;
         PedestrianBody.Build(person, look);
+        // Each copy of a citizen wears one of the wardrobe's looks; officers and the gang keep their own.
+        if (name == CitizenMale) person.AddComponent<HumanWardrobe>().Looks = HumanWardrobe.Men;
+        else if (name == CitizenFemale) person.AddComponent<HumanWardrobe>().Looks = HumanWardrobe.Women;
         var capsule = person.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.32f;
         capsule.Height = look.Height;

@@ -41,6 +41,17 @@ public sealed class ReplayRunTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Game.Assists.Difficulty.Hard)]
+    public void A_runs_difficulty_goes_into_its_replay_and_comes_back_out(Game.Assists.Difficulty? difficulty)
+    {
+        var options = new HostOptions { Level = 4, Difficulty = difficulty };
+        var header = GameRecording.HeaderFor(options, RuntimeServices.ForTests(online: false), "test");
+        Assert.Equal(difficulty is null ? null : "HARD", header.LaunchValue("difficulty"));
+        Assert.Equal(difficulty, GameRecording.OptionsOf(new HostOptions { Headless = true }, header).Difficulty);
+    }
+
     [Fact]
     public void The_players_own_settings_go_with_the_recording_and_the_players_files_are_left_alone()
     {

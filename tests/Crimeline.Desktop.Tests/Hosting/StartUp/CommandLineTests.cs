@@ -21,6 +21,8 @@ public class CommandLineTests
         { "--level 2 --record rel.replay --data-dir d", new HostOptions { Level = 2, RecordPath = Path.GetFullPath("rel.replay"), DataDir = Path.GetFullPath("d") } },
         { "--headless --autoplay --naive --level 4", new HostOptions { Headless = true, Autoplay = true, Naive = true, Level = 4 } },
         { "--campaign --naive", new HostOptions { Autoplay = true, Campaign = true, Naive = true } },
+        { "--level 3 --difficulty hard", new HostOptions { Level = 3, Difficulty = Game.Assists.Difficulty.Hard } },
+        { "--autoplay --difficulty RELAXED", new HostOptions { Autoplay = true, Difficulty = Game.Assists.Difficulty.Relaxed } },
     };
 
     [Theory]
@@ -68,6 +70,9 @@ public class CommandLineTests
     [InlineData("--replay run.replay --level 3", "crimeline: --replay takes the run's start from its file and cannot be used with --level")]
     [InlineData("--replay run.replay --seed 3", "crimeline: --replay takes the run's start from its file and cannot be used with --seed")]
     [InlineData("--replay run.replay --record again.replay", "crimeline: --replay takes the run's start from its file and cannot be used with --record")]
+    [InlineData("--difficulty NIGHTMARE", "crimeline: --difficulty needs RELAXED, NORMAL or HARD, got \"NIGHTMARE\"")]
+    [InlineData("--difficulty", "crimeline: --difficulty needs RELAXED, NORMAL or HARD, got nothing")]
+    [InlineData("--replay run.replay --difficulty HARD", "crimeline: --replay takes the run's start from its file and cannot be used with --difficulty")]
     public void Bad_command_lines_say_what_is_wrong_and_exit_2(string commandLine, string expectedError)
     {
         var (exitCode, output, errors) = Launch(commandLine);

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Crimeline.Content.Combat;
+using Crimeline.Game.Assists;
+using Crimeline.Game.Options;
+using Crimeline.Game.Tests.Combat;
+
+namespace Crimeline.Game.Tests.Assists;
+
+public sealed class CaptionsTests
+{
+    // The arena's player looks north (+Z): a shooter to the west is on his left, to the east on his right.
+    [Theory]
+    [InlineData(-12f, 0f, true, Captions.ShotFromLeft)]
+    [InlineData(12f, 0f, true, Captions.ShotFromRight)]
+    [InlineData(0f, -12f, true, Captions.ShotFromBehind)]
+    [InlineData(-12f, 0f, false, null)]
+    public void A_shot_at_the_player_is_captioned_with_its_side_when_captions_are_on(float x, float z, bool on, string? caption)
+    {
+        Crimeline.Game.Combat.EventHandler? guard = null;
+        var game = new CombatFixture(0, (scene, arena) =>
+        {
+            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(x, 0f, z), Quaternion.Identity).GetComponent<Crimeline.Game.Combat.EventHandler>();
+            guard!.Transform.LookAt(arena.Player.Transform.Position, Vector3.UnitY);
+        });
+        var settings = PlayerSettings.Of(game.Runtime);
+        settings.ChangeAssists(settings.Assists with { Captions = on });
+        game.Runtime.StepFrames(2);
+        guard!.muzzleFlash();
+        game.Runtime.StepFrames(1);
+        var captions = game.Scene.FindObjectOfType<Captions>()!;
+        Assert.Equal(caption, captions.Shown);
+        Assert.Equal(on, game.Scene.FindIncludingInactive("CaptionLine")!.ActiveSelf);
+        game.Runtime.StepSeconds(3f);
+        Assert.Null(captions.Shown);
+        Assert.False(game.Scene.FindIncludingInactive("CaptionLine")!.ActiveSelf, "a caption goes after its seconds");
+    }
+}
