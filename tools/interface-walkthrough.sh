@@ -64,7 +64,7 @@ stored agree 1
 click OptionsButton 770 652
 click MoreMastervolume 628 170
 click LessMastervolume 394 170
-click ToggleInvertlook 432 449
+click ToggleInvertlook 432 470
 click KeyButtonforward 942 166
 key i
 click KeyButtonforward 942 166
@@ -80,6 +80,11 @@ click AssistColours 760 233
 click AssistColours 760 233
 click AssistsBackButton 640 598
 grep -q '"captions": true' "$data/settings.json" && grep -q '"palette": "Default"' "$data/settings.json" || { echo "FAILED: assists"; exit 1; }
+click DisplayButton 625 547
+click ToggleVsync 620 305
+shot display-options
+click ToggleVsync 620 305
+click DisplayBackButton 640 595
 click OptionsBackButton 1090 601
 grep -q '"invertLook": true' "$data/settings.json" && grep -q '"forward": "W"' "$data/settings.json" || { echo "FAILED: settings"; exit 1; }
 click RateUsButton 250 652

@@ -65,6 +65,9 @@ internal sealed class Hud
         // then the panels that stop play. The marker's arrow is drawn over every display and dialogue.
         var hud = new Hud(Ui.Canvas(scene, "Hud", -3));
         hud.DialogueRoot = Ui.Canvas(scene, "Dialogues", -2);
+        // The displays and the mission's dialogues grow with the player's interface scale; the panels do not.
+        hud.Root.GetComponent<Canvas>()!.FollowsInterfaceScale = true;
+        hud.DialogueRoot.GetComponent<Canvas>()!.FollowsInterfaceScale = true;
         hud.PanelRoot = Ui.Canvas(scene, "Panels", 1);
         hud.BuildDisplays();
         foreach (var plan in plans) hud.Briefings.Add(hud.Briefing(plan));

@@ -8,12 +8,12 @@ using Crimeline.Game.Options;
 
 namespace Crimeline.Content.Options;
 
-/// <summary>Builds the options screen, the same in the menu and over the pause panel: sound, mouse, display and keys.</summary>
+/// <summary>Builds the options screen, the same in the menu and over the pause panel: sound, mouse, view and keys; DISPLAY opens the display page.</summary>
 internal static class OptionsScreen
 {
     private static readonly Rgba Grey = new(120, 126, 140);
     // Eleven rows of sound and view fit the box above its hint line.
-    private const float RowHeight = 40f;
+    private const float RowHeight = 43f;
 
     /// <summary>Builds the screen, hidden, as the last child of <paramref name="canvas"/> so it draws and takes keys above the rest.</summary>
     public static OptionsMenu Build(GameObject canvas)
@@ -35,7 +35,6 @@ internal static class OptionsScreen
         AddValue(menu, box, "Mouse sensitivity", ref y, v => v.MouseSensitivity, (v, x) => v with { MouseSensitivity = x },
             0.1f, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, false);
         AddToggle(menu, box, "Invert look", ref y, v => v.InvertLook, (v, x) => v with { InvertLook = x });
-        AddToggle(menu, box, "Fullscreen", ref y, v => v.Fullscreen, (v, x) => v with { Fullscreen = x });
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
         AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
         AddToggle(menu, box, "Best run ghost", ref y, v => v.Ghosts, (v, x) => v with { Ghosts = x });
@@ -52,6 +51,11 @@ internal static class OptionsScreen
 
         BuildConflict(menu, box);
         AddAssists(box, cover, menu);
+        // Window size, fullscreen, vsync, frame cap, anti-aliasing and interface scale: a page of their own, opened from
+        // above ASSISTS.
+        var display = Ui.Button(box, "DisplayButton", "DISPLAY", Ui.TopLeft, new Vector2(420, 484), new Vector2(190, 46));
+        display.FontSize = 20;
+        display.OnClick(DisplayPage.Build(cover).Open);
         return menu;
     }
 

@@ -11,6 +11,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Replay;
+using Crimeline.Game.Options;
 using Raylib_cs;
 
 namespace Crimeline.Desktop.Hosting;
@@ -128,7 +129,7 @@ public static class GameLauncher
             }
             // Opening the window is most of the start (its graphics context above all, on software graphics): the
             // sound device, the save and the first scene need no window, so they are made meanwhile.
-            var hostSettings = HostSettings.From(settings, log);
+            var hostSettings = HostSettings.From(settings, log).WithPlayer(PlayerSettings.AtStart(settings, folders.Settings));
             // Before the sound device opens on the start thread, so its messages reach the log too (the window
             // routes them again as it opens, for the runs that open it alone).
             RaylibLog.RouteTo(log, options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);

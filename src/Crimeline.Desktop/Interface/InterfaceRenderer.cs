@@ -31,20 +31,24 @@ public sealed class InterfaceRenderer
         _guidance = new GuidancePainter(text);
     }
 
-    public void Draw(Scene? scene, Scene overlay, Vector2 window, bool pointerDown)
+    /// <param name="interfaceScale">The player's scale of the canvases that follow it (the in-play displays).</param>
+    public void Draw(Scene? scene, Scene overlay, Vector2 window, bool pointerDown, float interfaceScale = 1f)
     {
-        _scale = InterfaceRoot.ScaleFor(window);
         _pointerDown = pointerDown;
-        var screen = InterfaceRoot.ScreenFor(window);
-        var root = new RectF(0, 0, screen.X, screen.Y);
-        if (scene is not null) DrawCanvases(scene.Render.Interface, root);
-        DrawCanvases(overlay.Render.Interface, root);
+        if (scene is not null) DrawCanvases(scene.Render.Interface, window, interfaceScale);
+        DrawCanvases(overlay.Render.Interface, window, interfaceScale);
     }
 
-    private void DrawCanvases(InterfaceRoot root, RectF screen)
+    private void DrawCanvases(InterfaceRoot root, Vector2 window, float interfaceScale)
     {
+        var windowScale = InterfaceRoot.ScaleFor(window);
+        var screen = window / windowScale;
         var canvases = root.Canvases;
-        for (var i = 0; i < canvases.Count; i++) DrawNode(canvases[i].GameObject, screen);
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            _scale = windowScale * InterfaceRoot.CanvasScale(canvases[i], screen, interfaceScale);
+            DrawNode(canvases[i].GameObject, new RectF(0, 0, window.X / _scale, window.Y / _scale));
+        }
     }
 
     private void DrawNode(GameObject node, RectF parent)

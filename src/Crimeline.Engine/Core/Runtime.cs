@@ -120,6 +120,9 @@ public sealed class Runtime
     /// <summary>Asks the host to end the game after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>The player's scale of the interface canvases that follow it (<c>Canvas.FollowsInterfaceScale</c>), 1 by default.</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
     /// <summary>True from the window's close button until the frame ends or a scene takes it to ask first.</summary>
     public bool CloseAsked { get; private set; }
 

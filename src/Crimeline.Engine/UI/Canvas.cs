@@ -8,6 +8,12 @@ public sealed class Canvas : Component
     private int _sortOrder;
 
     /// <summary>
+    /// True for the in-play displays, which grow and shrink with the player's interface scale
+    /// (<see cref="Core.Runtime.InterfaceScale"/>); menus and panels keep the window's scale so they always fit.
+    /// </summary>
+    public bool FollowsInterfaceScale;
+
+    /// <summary>
     /// The pad's and the arrows' focus reaches this canvas's buttons also when no panel that holds the keys shows (the
     /// menu, a full-screen ad); on the play screen's canvases it does not, so the pad plays the game there.
     /// </summary>

@@ -27,15 +27,30 @@ public sealed class InterfaceRoot
     public static float ScaleFor(Vector2 window) =>
         MathF.Max(0.1f, MathF.Min(window.X / ReferenceSize.X, window.Y / ReferenceSize.Y));
 
+    /// <summary>Narrowest a canvas that follows the interface scale is laid out: the play screen's top row still fits.</summary>
+    public const float MinScaledWidth = 1000f;
+
+    /// <summary>
+    /// How much larger than the others <paramref name="canvas"/> is laid out on a screen of <paramref name="screen"/>
+    /// reference pixels: the player's <paramref name="interfaceScale"/> for the canvases that follow it, but never so
+    /// large that they would be narrower than <see cref="MinScaledWidth"/> (128 % on a wide window); 1 for the rest.
+    /// </summary>
+    public static float CanvasScale(Canvas canvas, Vector2 screen, float interfaceScale) =>
+        canvas.FollowsInterfaceScale ? MathF.Min(interfaceScale, MathF.Max(1f, screen.X / MinScaledWidth)) : 1f;
+
     /// <summary>The reference-pixel screen that fills a window of <paramref name="window"/> size.</summary>
     public static Vector2 ScreenFor(Vector2 window) => window / ScaleFor(window);
 
-    /// <summary>The top-most widget that takes the pointer at <paramref name="point"/> (reference pixels), or null.</summary>
-    public Widget? HitTest(Vector2 point, Vector2 screen)
+    /// <summary>
+    /// The top-most widget that takes the pointer at <paramref name="point"/> (reference pixels), or null; canvases
+    /// that follow the interface scale are laid out <paramref name="interfaceScale"/> times as large.
+    /// </summary>
+    public Widget? HitTest(Vector2 point, Vector2 screen, float interfaceScale = 1f)
     {
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
-            var hit = HitTest(_canvases[i].GameObject, point, new RectF(0, 0, screen.X, screen.Y));
+            var own = CanvasScale(_canvases[i], screen, interfaceScale);
+            var hit = HitTest(_canvases[i].GameObject, point / own, new RectF(0, 0, screen.X / own, screen.Y / own));
             if (hit is not null) return hit;
         }
         return null;
@@ -73,7 +88,7 @@ public sealed class InterfaceRoot
         }
         var scale = ScaleFor(input.ScreenSize);
         var screen = input.ScreenSize / scale;
-        var hit = HitTest(input.MousePosition / scale, screen);
+        var hit = HitTest(input.MousePosition / scale, screen, runtime.InterfaceScale);
         Hover(hit as Button);
         var pressed = input.WasPressedOnDevice(Input.MouseButton.Left);
         // While the options wait for a control's button, a click is the answer (or ends the wait), never a click.

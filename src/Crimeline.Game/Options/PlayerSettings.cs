@@ -30,8 +30,9 @@ public sealed class PlayerSettings
             Volume(defaults, "audio.masterVolume", 0.8f), Volume(defaults, "audio.sfxVolume", 1f),
             Volume(defaults, "audio.voiceVolume", 1f), Volume(defaults, "audio.vehicleVolume", 1f),
             Volume(defaults, "audio.uiVolume", 1f), 1f, false, false, defaults.GetBool("display.shadows", true),
-            Volume(defaults, "audio.musicVolume", 0.6f), defaults.GetBool("display.cameraShake", true));
-        Values = Defaults;
+            Volume(defaults, "audio.musicVolume", 0.6f), defaults.GetBool("display.cameraShake", true),
+            VSync: defaults.GetBool("display.vsync", true), FrameCap: BuildFrameCap(defaults), Msaa: defaults.GetBool("display.msaa", false));
+        Values = StartValues = Defaults;
         SetDefaults();
     }
 
@@ -42,8 +43,37 @@ public sealed class PlayerSettings
         var settings = new PlayerSettings(r.Settings, r, file);
         file?.Load(settings);
         settings.ApplyKeys();
+        r.InterfaceScale = settings.Values.InterfaceScale;
         return settings;
     });
+
+    /// <summary>
+    /// The values the window opens with, read from the settings file before the game starts (the file is read again,
+    /// with its log line, when the game starts).
+    /// </summary>
+    public static SettingsValues AtStart(BuildSettings defaults, string? settingsFolder)
+    {
+        var settings = new PlayerSettings(defaults);
+        if (settingsFolder is not null)
+            new PlayerSettingsFile(Path.Combine(settingsFolder, PlayerSettingsFile.FileName), new Engine.Diagnostics.DeviceLog(null)).Load(settings);
+        return settings.Values;
+    }
+
+    /// <summary>The values the run started with: what needs a new start to change (anti-aliasing) is in force as it was.</summary>
+    public SettingsValues StartValues { get; private set; }
+
+    /// <summary>The monitors' sizes, told by the window (none without one).</summary>
+    public IReadOnlyList<WindowSize> Monitors { get; private set; } = [];
+
+    /// <summary>The window's size now, told by the window (null without one).</summary>
+    public WindowSize? CurrentWindow { get; private set; }
+
+    /// <summary>The window tells what it has: the monitors and its own size. No save, no version bump.</summary>
+    public void NoteDisplay(IReadOnlyList<WindowSize> monitors, WindowSize current)
+    {
+        Monitors = monitors;
+        CurrentWindow = current;
+    }
 
     /// <summary>The player's settings file in the settings folder.</summary>
     public const string FileName = PlayerSettingsFile.FileName;
@@ -168,7 +198,7 @@ public sealed class PlayerSettings
     internal void Load(SettingsValues values, IReadOnlyDictionary<string, Key> keys, IReadOnlyDictionary<string, GamepadButton?> pads,
         IReadOnlyDictionary<string, MouseButton?> mice, AssistValues assists)
     {
-        Values = values;
+        Values = StartValues = values;
         Assists = assists;
         foreach (var (name, key) in keys) _keys[name] = key;
         foreach (var (name, button) in pads) _pads[name] = button;
@@ -188,6 +218,7 @@ public sealed class PlayerSettings
     private void Changed()
     {
         Version++;
+        _runtime?.InterfaceScale = Values.InterfaceScale;
         _file?.Save(this);
     }
 
@@ -201,6 +232,13 @@ public sealed class PlayerSettings
             if (action is { HasPad: true, Pad: { } pad }) bindings.Bind(pad, PadOf(action));
             if (action is { HasMouse: true, Mouse: { } mouse }) bindings.Bind(mouse, MouseOf(action));
         }
+    }
+
+    // The build's target frame rate as one of the caps offered (0, none, stays none).
+    private static int BuildFrameCap(BuildSettings settings)
+    {
+        var fps = settings.GetInt("display.targetFps", DisplayChoices.DefaultFrameCap);
+        return DisplayChoices.IsFrameCap(fps) ? fps : DisplayChoices.DefaultFrameCap;
     }
 
     private static float Volume(BuildSettings settings, string key, float fallback) => Math.Clamp(settings.GetFloat(key, fallback), 0f, 1f);

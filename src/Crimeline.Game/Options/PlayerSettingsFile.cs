@@ -62,6 +62,15 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             Flag(root, "shadows", d.Shadows, notes),
             Number(root, "musicVolume", d.MusicVolume, 0f, 1f, notes),
             Flag(root, "cameraShake", d.CameraShake, notes),
+            // The DISPLAY page's values: a file from before the page has none of them, which needs no mending.
+            (int)(root.TryGetProperty("windowWidth", out _) ? Number(root, "windowWidth", d.WindowWidth, DisplayChoices.MinWidth, DisplayChoices.MaxWidth, notes) : d.WindowWidth),
+            (int)(root.TryGetProperty("windowHeight", out _) ? Number(root, "windowHeight", d.WindowHeight, DisplayChoices.MinHeight, DisplayChoices.MaxHeight, notes) : d.WindowHeight),
+            root.TryGetProperty("vsync", out _) ? Flag(root, "vsync", d.VSync, notes) : d.VSync,
+            FrameCap(root, d.FrameCap, notes),
+            root.TryGetProperty("msaa", out _) ? Flag(root, "msaa", d.Msaa, notes) : d.Msaa,
+            root.TryGetProperty("interfaceScale", out _)
+                ? Number(root, "interfaceScale", d.InterfaceScale, DisplayChoices.MinInterfaceScale, DisplayChoices.MaxInterfaceScale, notes)
+                : d.InterfaceScale,
             Flag(root, "ghosts", d.Ghosts, notes));
         settings.Load(values, Keys(root, notes),
             Buttons(root, "pad", notes, a => a.HasPad, a => a.Pad, static name => PadNames.TryParse(name, out var b) ? b : null),
@@ -87,6 +96,12 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteBoolean("shadows", v.Shadows);
             json.WriteNumber("musicVolume", v.MusicVolume);
             json.WriteBoolean("cameraShake", v.CameraShake);
+            json.WriteNumber("windowWidth", v.WindowWidth);
+            json.WriteNumber("windowHeight", v.WindowHeight);
+            json.WriteBoolean("vsync", v.VSync);
+            json.WriteNumber("frameCap", v.FrameCap);
+            json.WriteBoolean("msaa", v.Msaa);
+            json.WriteNumber("interfaceScale", v.InterfaceScale);
             json.WriteBoolean("ghosts", v.Ghosts);
             AssistsJson.Write(json, settings.Assists);
             json.WriteStartObject("keys");
@@ -121,6 +136,15 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
         var clamped = (float)Math.Clamp(number, min, max);
         if (clamped != number && Math.Abs(clamped - number) > 1e-6) notes.Add($"{name} {value.GetRawText()} out of range, set to {Show(clamped)}");
         return clamped;
+    }
+
+    // One of the caps offered (0 for none); anything else, a negative cap above all, takes the default.
+    private static int FrameCap(JsonElement root, int fallback, List<string> notes)
+    {
+        if (!root.TryGetProperty("frameCap", out var value)) return fallback;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var cap) && DisplayChoices.IsFrameCap(cap)) return cap;
+        notes.Add($"frameCap {value.GetRawText()} is not one of {string.Join(", ", DisplayChoices.FrameCaps)}, set to {fallback}");
+        return fallback;
     }
 
     private static bool Flag(JsonElement root, string name, bool fallback, List<string> notes)

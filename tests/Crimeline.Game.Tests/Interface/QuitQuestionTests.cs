@@ -4,14 +4,14 @@ using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Tests.Interface;
 
-/// <summary>Quitting and leaving a level ask once; YES or Return does it, NO or Esc does nothing; the store keeps all.</summary>
+/// <summary>Quitting and leaving a level ask once; YES, Return or the pad's south does it, NO, Esc or east does nothing; the store keeps all.</summary>
 public class QuitQuestionTests
 {
     private const string Question = "QuitQuestion";
 
     public enum Path { MenuQuit, PauseMenu, CloseInLevel }
 
-    public enum Answer { YesButton, ReturnKey, NoButton, EscapeKey }
+    public enum Answer { YesButton, ReturnKey, PadSouth, NoButton, EscapeKey, PadEast }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -33,10 +33,12 @@ public class QuitQuestionTests
             case Answer.NoButton: game.Click("QuitNoButton"); break;
             case Answer.ReturnKey: game.Runtime.PressKey(Key.Return); break;
             case Answer.EscapeKey: game.Runtime.PressKey(Key.Escape); break;
+            case Answer.PadSouth: game.Pad(GamepadButton.South); break;
+            case Answer.PadEast: game.Pad(GamepadButton.East); break;
         }
         game.Runtime.StepFrames(1);
 
-        var confirmed = answer is Answer.YesButton or Answer.ReturnKey;
+        var confirmed = answer is Answer.YesButton or Answer.ReturnKey or Answer.PadSouth;
         if (path == Path.PauseMenu)
         {
             Assert.Equal(confirmed ? SceneNames.MainMenu : SceneNames.GamePlay, game.Scene.Name);

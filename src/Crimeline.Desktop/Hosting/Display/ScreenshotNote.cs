@@ -26,9 +26,11 @@ internal sealed class ScreenshotNote
     {
         if (_left <= 0f) return;
         _left -= frameSeconds;
-        var width = 620 * scale;
-        var box = new Rectangle((window.X - width) / 2, window.Y - 110 * scale, width, 40 * scale);
-        Raylib.DrawRectangleRounded(box, 0.4f, 6, new Color(22, 26, 36, 220));
-        painter.Draw(_text, box, 20 * scale, TextAlign.Center, new Rgba(236, 238, 242), shadow: true);
+        var width = 780 * scale;
+        // Above the menu's bottom row of buttons and the play screen's prompts.
+        var box = new Rectangle((window.X - width) / 2, window.Y - 150 * scale, width, 40 * scale);
+        Raylib.DrawRectangleRec(box, new Color(44, 50, 66, 240));
+        Raylib.DrawRectangleLinesEx(box, MathF.Max(1f, 2 * scale), new Color(232, 176, 36, 200));
+        painter.Draw(_text, box, 19 * scale, TextAlign.Center, new Rgba(236, 238, 242), shadow: true);
     }
 }

@@ -55,7 +55,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         // The glyphs are rendered while the window opens; only their texture needs the window.
         using var fontAtlas = BackgroundStart<FontAtlas?>.Begin(() => InterfaceFont.Rasterize(log));
-        Raylib.InitWindow(1280, 720, "Crimeline");
+        Raylib.InitWindow(settings.Window.Width, settings.Window.Height, "Crimeline");
         _screenshots = screenshots?.TakeWindowCaptures();
         StartUpPhases.Mark("window");
         GraphicsDriverWarmUp.WindowMade();
@@ -71,7 +71,7 @@ public sealed class WindowHost : IDisposable
         _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
-        _playerSettings = new WindowSettings(settings.Volumes, _renderer);
+        _playerSettings = new WindowSettings(settings.Volumes, _renderer, new DisplaySettingsApplier(new RaylibWindowControl(), log));
         StartUpPhases.Mark("font");
     }
 
@@ -256,7 +256,7 @@ public sealed class WindowHost : IDisposable
         if (window.X < 1f || window.Y < 1f || Raylib.IsWindowMinimized()) return;
         // The renderer paints every pixel and clears the depth itself.
         _renderer.Draw(scene, runtime.Overlay, window, Ghost?.Shapes);
-        _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left));
+        _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left), runtime.InterfaceScale);
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
         _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);
         _screenshotNote.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window);

@@ -7,17 +7,18 @@ using Raylib_cs;
 
 namespace Crimeline.Desktop.Hosting.Display;
 
-/// <summary>Puts the player's settings into the window, the renderer and the sound device whenever they change.</summary>
-internal sealed class WindowSettings(VolumeMix volumes, SceneRenderer renderer)
+/// <summary>Puts the player's settings into the window (<see cref="DisplaySettingsApplier"/>), the renderer and the sound device whenever they change.</summary>
+internal sealed class WindowSettings(VolumeMix volumes, SceneRenderer renderer, DisplaySettingsApplier display)
 {
     private int _applied = -1;
-    private bool _fullscreen;
 
     /// <summary>Applies what changed since the last call; cheap when nothing did.</summary>
     public void Apply(Runtime runtime)
     {
         var settings = PlayerSettings.Of(runtime);
+        display.Watch(settings);
         if (settings.Version == _applied) return;
+        display.Apply(settings);
         _applied = settings.Version;
         var v = settings.Values;
         Raylib.SetMasterVolume(v.MasterVolume);
@@ -29,11 +30,6 @@ internal sealed class WindowSettings(VolumeMix volumes, SceneRenderer renderer)
         volumes.Set("audio.uiVolume", v.InterfaceVolume);
         volumes.Set("audio.musicVolume", v.MusicVolume);
         renderer.ShadowsWanted = v.Shadows;
-        if (v.Fullscreen != _fullscreen)
-        {
-            _fullscreen = v.Fullscreen;
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 
     /// <summary>F11: the same switch as the options screen's, so it is kept for the next run too.</summary>

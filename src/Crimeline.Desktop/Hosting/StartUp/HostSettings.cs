@@ -1,6 +1,7 @@
 using Crimeline.Engine.Audio;
 using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Platform;
+using Crimeline.Game.Options;
 
 namespace Crimeline.Desktop.Hosting.StartUp;
 
@@ -8,6 +9,18 @@ namespace Crimeline.Desktop.Hosting.StartUp;
 public sealed record HostSettings(float MasterVolume, VolumeMix Volumes, int TargetFps, bool VSync, bool Msaa, bool Shadows = true, int MaxVoices = 24,
     bool HighEffects = true)
 {
+    /// <summary>The window's size as it opens.</summary>
+    public WindowSize Window { get; init; } = new(DisplayChoices.DefaultWidth, DisplayChoices.DefaultHeight);
+
+    /// <summary>The same, with what the player chose on the DISPLAY page for the window's start.</summary>
+    public HostSettings WithPlayer(SettingsValues player) => this with
+    {
+        TargetFps = player.FrameCap,
+        VSync = player.VSync,
+        Msaa = player.Msaa,
+        Window = new WindowSize(player.WindowWidth, player.WindowHeight),
+    };
+
     /// <summary>The words <c>display.effects</c> takes.</summary>
     public const string LowEffects = "low", HighEffectsName = "high";
 
