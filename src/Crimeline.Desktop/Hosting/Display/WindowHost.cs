@@ -113,16 +113,38 @@ public sealed class WindowHost : IDisposable
     private void WatchBest(Runtime menu, int level, Game.Assists.Difficulty difficulty, TextWriter errors)
     {
         if (menu.DataFolder is not { } folder || BestRuns.Load(folder, level, _log, difficulty) is not { } run) return;
+        try
+        {
+            Watch(run, level, errors);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Watching is a nicety: a best run that cannot be played leaves the player in the menu, never out of the game.
+            _log.Write($"Replay: the best run of level {level} could not be watched: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _replayBanner = null;
+            menu.MakeCurrent();
+        }
+    }
+
+    private void Watch(RecordedRun run, int level, TextWriter errors)
+    {
         using var files = ReplayFolder.For(run.Header);
         var options = GameRecording.OptionsOf(new HostOptions(), run.Header);
         var watched = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, Engine.Diagnostics.DeviceLog.InMemory(), new RecordingAudioBackend(), files));
         var playback = new ReplayPlayback(run);
         while (!(watched.ActiveScene?.Name == SceneNames.GamePlay && Game.Missions.SelectedLevel.Of(watched) == level) && playback.Step(watched)) { }
         _log.Write($"Replay: watching the best run of level {level} from frame {playback.Position}");
-        Replay(watched, playback, errors, out _);
-        _replayBanner = null;
-        watched.Scenes.UnloadActive();
-        menu.MakeCurrent();
+        try
+        {
+            Replay(watched, playback, errors, out _);
+        }
+        finally
+        {
+            watched.Scenes.UnloadActive();
+        }
     }
 
     /// <summary>

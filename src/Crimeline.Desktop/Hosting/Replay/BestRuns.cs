@@ -64,6 +64,7 @@ public static class BestRuns
         try
         {
             run = ReplayFile.Read(path);
+            ReplayRun.CheckLaunch(run.Header);
         }
         catch (ReplayFileException e)
         {

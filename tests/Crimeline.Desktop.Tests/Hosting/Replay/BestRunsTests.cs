@@ -89,6 +89,7 @@ public sealed class BestRunsTests : IDisposable
     [InlineData("truncated", "it is truncated")]
     [InlineData("damaged", "it is not a Crimeline replay")]
     [InlineData("huge", "it is larger than 256 MiB")]
+    [InlineData("a level of none", "its level \"99\" is not one of 1 to 13")]
     public void A_best_that_cannot_be_used_is_ignored_with_one_line_and_replaced_at_the_next_faster_completion(string kind, string reason)
     {
         var (runtime, _, _) = PlayLevel1();
@@ -101,6 +102,11 @@ public sealed class BestRunsTests : IDisposable
                 File.WriteAllBytes(BestPath, System.Text.Encoding.Latin1.GetBytes(text.Replace($"build: {GameRecording.Build}\n", "build: 0123456789abcdef\n")));
                 break;
             case "truncated": File.WriteAllBytes(BestPath, bytes[..60]); break;
+            case "a level of none":
+                var header = System.Text.Encoding.Latin1.GetString(bytes);
+                Assert.Contains("\nlaunch: level=1 ", header);
+                File.WriteAllBytes(BestPath, System.Text.Encoding.Latin1.GetBytes(header.Replace("\nlaunch: level=1 ", "\nlaunch: level=99 ")));
+                break;
             case "damaged": File.WriteAllText(BestPath, "\0\0\0 not what was written"); break;
             case "huge":
                 using (var file = new FileStream(BestPath, FileMode.Open)) file.SetLength(ReplayFile.MaxFileBytes + 1L);
