@@ -6,7 +6,7 @@
 // list growing) that a per-call average hides, and where allocation must be exactly zero. So we time whole frames
 // with Stopwatch timestamps into a preallocated array and count the thread's allocated bytes across them.
 //
-//   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|fights|guidance|audio|load] [--checksum]
+//   dotnet run -c Release --project bench/Crimeline.Bench [-- --frames N] [--scenario engine|physics|gameplay|traffic|fights|guidance|audio|ghost|load] [--checksum]
 //       [--cars N] [--people N]   (the traffic scenario's street life: 30 cars and 60 people by default)
 //       [--alloc-frames]          (lists each measured frame that allocated, with its bytes, on the error stream)
 //       [--profile]               (load: where the slowest steps after the first second spent their time)
@@ -64,6 +64,7 @@ internal static class Program
         if (only is null or "fights") Report(FightScenario.Run(frames), checksum);
         if (only is null or "guidance") Console.WriteLine(GuidanceScenario.Run(frames));
         if (only is null or "audio") Report(AudioScenario.Run(frames), checksum);
+        if (only is null or "ghost") Console.WriteLine(GhostScenario.Run(frames));
         // Loading is not a steady frame: only on its own, in a fresh process, so the first round is really cold.
         if (only is "load") LoadScenario.Run(profile);
         return 0;

@@ -72,6 +72,7 @@ public static class GamePlayScene
         hud.Bind(manager, loader);
         hud.WatchMission(contents);
         hud.WatchDeath(player);
+        hud.WatchSplits();
         GamePlayFeel.Build(scene, hud, player, city);
 
         if (!developerKeys) return;

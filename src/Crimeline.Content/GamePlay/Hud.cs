@@ -8,6 +8,7 @@ using Crimeline.Engine.UI;
 using Crimeline.Game;
 using Crimeline.Game.Ads;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Guidance;
 using Crimeline.Game.Interface;
 using Crimeline.Game.Options;
 
@@ -122,6 +123,14 @@ internal sealed class Hud
         var status = Root.AddComponent<MissionStatusLine>();
         status.Contents.AddRange(contents);
         (status.Clock, status.TimeLeft, status.Tally, status.TallyBox) = (TimeText, TimeLeft, TallyText, TallyBox);
+    }
+
+    /// <summary>Shows each objective point's split time as the marker moves on from it, against the best run's.</summary>
+    public void WatchSplits()
+    {
+        var splits = Root.AddComponent<SplitTimes>();
+        splits.Display = Ui.Label(DialogueRoot, "SplitTime", "", Ui.Top, new Vector2(0, 150), 30, SplitTimes.Even);
+        splits.Display.GameObject.SetActive(false);
     }
 
     /// <summary>Says "YOU WERE KILLED" and by whom while <paramref name="player"/> lies dead before the restart.</summary>
@@ -264,6 +273,12 @@ internal sealed class Hud
         (completed.Line, completed.Next, completed.Menu) = (completedLine, _next, _completeMenu);
         completed.Title = _resultTitle;
         completed.Difficulty = Ui.Label(_resultTitle.GameObject.Transform.Parent!.GameObject, "ResultDifficulty", "", Ui.Top, new Vector2(0, 128), 20, Ui.Accent);
+        // This run's splits against the best run's, in a box of their own beside the result.
+        var splits = Ui.Dialogue(CompletePanel, "CompletedSplitsBox", new Vector2(300, 400), Ui.Centre, new Vector2(440, 0)).GameObject;
+        Ui.Label(splits, "CompletedSplitsTitle", "SPLITS", Ui.Top, new Vector2(0, 24), 26, Ui.Accent);
+        completed.Splits = Ui.Label(splits, "CompletedSplits", "", Ui.Top, new Vector2(0, 64), 19, Ui.Ink, width: 280);
+        // Lines are centred on the label's box: a box as tall as the room under the title keeps them off it.
+        completed.Splits.Size = new Vector2(280, 300);
         FailPanel = ResultPanel(ObjectNames.LevelFailPanel, "LEVEL FAILED", FailedPanelView.CaughtReason, new Rgba(226, 72, 60), out var failedLine,
             out _continue, "ContinueButton", "CONTINUE", out _failRestart, "FailRestartButton", out _failMenu, "FailMenuButton");
         var failed = FailPanel.AddComponent<FailedPanelView>();

@@ -21,6 +21,13 @@ internal static class LevelSelectMarks
         {
             view.Locks.Add(Lock(button.GameObject));
             view.BestTimes.Add(Ui.Label(button.GameObject, "BestTime", "", Ui.Bottom, new Vector2(0, -4), 15, new Rgba(40, 34, 24)));
+            // A strip across the button's top: the best run played back in the window.
+            var watch = Ui.Button(button.GameObject, "WatchBest", "WATCH BEST", Ui.Top, new Vector2(0, 3), new Vector2(120, 22));
+            watch.FontSize = 13;
+            watch.Color = new Rgba(40, 34, 24);
+            watch.TextColor = Ui.Ink;
+            watch.GameObject.SetActive(false);
+            view.WatchBest.Add(watch);
         }
         var noticeBox = Ui.Panel(canvas, "MenuNotice", Ui.Bottom, new Vector2(0, -100), new Vector2(640, 36), new Rgba(150, 40, 30, 235), active: false);
         view.Notice = Ui.Label(noticeBox.GameObject, "MenuNoticeText", "", Ui.Centre, default, 20, Ui.Ink);

@@ -12,7 +12,7 @@ namespace Crimeline.Content.Options;
 internal static class OptionsScreen
 {
     private static readonly Rgba Grey = new(120, 126, 140);
-    // Ten rows of sound and view fit the box above its hint line.
+    // Eleven rows of sound and view fit the box above its hint line.
     private const float RowHeight = 43f;
 
     /// <summary>Builds the screen, hidden, as the last child of <paramref name="canvas"/> so it draws and takes keys above the rest.</summary>
@@ -37,6 +37,7 @@ internal static class OptionsScreen
         AddToggle(menu, box, "Invert look", ref y, v => v.InvertLook, (v, x) => v with { InvertLook = x });
         AddToggle(menu, box, "Sun shadows", ref y, v => v.Shadows, (v, x) => v with { Shadows = x });
         AddToggle(menu, box, "Camera shake", ref y, v => v.CameraShake, (v, x) => v with { CameraShake = x });
+        AddToggle(menu, box, "Best run ghost", ref y, v => v.Ghosts, (v, x) => v with { Ghosts = x });
 
         BuildControls(menu, box);
         var reset = Ui.Button(box, "DefaultKeysButton", "DEFAULT KEYS", Ui.TopLeft, new Vector2(760, 538), new Vector2(150, 46));

@@ -143,8 +143,10 @@ public static class GameLauncher
             var windowRecorder = prepared.Recorder;
             var game = prepared.Game!;
             using var input = new RaylibInputSource(game);
+            using var ghost = game.DataFolder is { } bests ? Ghosts.GhostView.ForBestsIn(bests, log) : null;
+            window.Ghost = ghost;
             var exitCode = window.Run(game, input, errors, windowRecorder);
-            if (windowRecorder is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
+            if (windowRecorder is not null && options.RecordPath is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
             game.Scenes.UnloadActive();
             return exitCode;
         }

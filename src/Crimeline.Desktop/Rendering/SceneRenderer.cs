@@ -99,7 +99,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// Draws the sky and shapes of <paramref name="scene"/> (may be null) and <paramref name="overlay"/> over the
     /// whole window: no clear of the colour is needed before it.
     /// </summary>
-    public void Draw(Scene? scene, Scene overlay, Vector2 window)
+    /// <param name="ghost">Shapes drawn see-through beside the scene's, in no shadow (the best run's ghost), or null.</param>
+    public void Draw(Scene? scene, Scene overlay, Vector2 window, GhostShapes? ghost = null)
     {
         DrawCalls = 0;
         _batches.Clear();
@@ -123,6 +124,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(view.ViewProjection);
         if (scene is not null) _batches.Collect(scene.Render.Shapes, view, frustum, window.Y, optional: HighEffects);
         _batches.Collect(overlay.Render.Shapes, view, frustum, window.Y, optional: HighEffects);
+        if (scene is not null && ghost is { Count: > 0 }) _batches.Collect(ghost, view, frustum, window.Y);
         _batches.SortFrontToBack(view.Position);
 
         Begin3D(view.View, view.Projection);

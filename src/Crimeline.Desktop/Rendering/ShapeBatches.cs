@@ -92,43 +92,63 @@ public sealed class ShapeBatches
         {
             var shape = shapes[i];
             if (shape is null || shape.Color.A == 0 || (stillShapes is { } still && shape.Static != still) || (shape.Optional && !optional)) continue;
-            var world = shape.WorldMatrix;
-            var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
-            var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
-            var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-            var radius = shape.Shape == Shape.Sphere
-                ? 0.5f * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)))
-                : 0.5f * MathF.Sqrt(x + y + z);
-            if (world.M42 + 0.5f * MathF.Sqrt(y) < reachingAbove) continue;
-            if (!frustum.Touches(world.Translation, radius))
-            {
-                Culled++;
-                continue;
-            }
-            var distance = MathF.Max(Vector3.Distance(view.Position, world.Translation), view.Near);
-            var pixels = radius / distance * pixelsPerRadius;
-            var detail = pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.Full;
-            var mesh = MeshCatalog.IndexOf(shape.Shape, MathF.Sqrt(y), MathF.Sqrt(x), detail);
-            var meshHeight = MeshCatalog.Height(mesh);
-            if (meshHeight != 1f)
-            {
-                // The capsule mesh is already taller than 1; shrink the object's up axis to match.
-                var shrink = 1f / meshHeight;
-                world.M21 *= shrink;
-                world.M22 *= shrink;
-                world.M23 *= shrink;
-            }
-            var color = shape.DrawnColor;
-            if (shape.Facade != FacadeStyle.None && shape.Shape == Shape.Box && color.A == 255 && !shape.Unlit)
-            {
-                _batches[0].Add(Pack(world, color.WithAlpha((byte)shape.Facade)));
-                Visible++;
-                continue;
-            }
-            var pass = (shape.Unlit ? 1 : 0) + (color.A < 255 ? 2 : 0);
-            _batches[1 + pass * MeshCount + mesh].Add(Pack(world, color));
-            Visible++;
+            Count(Add(shape.Shape, shape.WorldMatrix, shape.DrawnColor, shape.Unlit, shape.Facade, view, frustum, pixelsPerRadius, reachingAbove));
         }
+    }
+
+    /// <summary>
+    /// Adds the ghost's shapes that <paramref name="view"/> can see: drawn like the scene's see-through ones, but
+    /// never into the shadow map (only the scenes' shapes are).
+    /// </summary>
+    public void Collect(GhostShapes ghost, in CameraView view, in Frustum frustum, float screenHeight)
+    {
+        var pixelsPerRadius = screenHeight / 2 * view.Projection.M22;
+        for (var i = 0; i < ghost.Count; i++)
+        {
+            Count(Add(ghost.ShapeAt(i), ghost.WorldAt(i), ghost.ColorAt(i), false, FacadeStyle.None, view, frustum, pixelsPerRadius, float.NegativeInfinity));
+        }
+    }
+
+    private void Count(bool? added)
+    {
+        if (added == true) Visible++;
+        else if (added == false) Culled++;
+    }
+
+    // Puts one shape in its batch: true when drawn, false when the view cannot see it, null when it stays below
+    // reachingAbove (left out, not culled).
+    private bool? Add(Shape kind, Matrix4x4 world, Rgba color, bool unlit, FacadeStyle facade, in CameraView view, in Frustum frustum,
+        float pixelsPerRadius, float reachingAbove)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var radius = kind == Shape.Sphere
+            ? 0.5f * MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)))
+            : 0.5f * MathF.Sqrt(x + y + z);
+        if (world.M42 + 0.5f * MathF.Sqrt(y) < reachingAbove) return null;
+        if (!frustum.Touches(world.Translation, radius)) return false;
+        var distance = MathF.Max(Vector3.Distance(view.Position, world.Translation), view.Near);
+        var pixels = radius / distance * pixelsPerRadius;
+        var detail = pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.Full;
+        var mesh = MeshCatalog.IndexOf(kind, MathF.Sqrt(y), MathF.Sqrt(x), detail);
+        var meshHeight = MeshCatalog.Height(mesh);
+        if (meshHeight != 1f)
+        {
+            // The capsule mesh is already taller than 1; shrink the object's up axis to match.
+            var shrink = 1f / meshHeight;
+            world.M21 *= shrink;
+            world.M22 *= shrink;
+            world.M23 *= shrink;
+        }
+        if (facade != FacadeStyle.None && kind == Shape.Box && color.A == 255 && !unlit)
+        {
+            _batches[0].Add(Pack(world, color.WithAlpha((byte)facade)));
+            return true;
+        }
+        var pass = (unlit ? 1 : 0) + (color.A < 255 ? 2 : 0);
+        _batches[1 + pass * MeshCount + mesh].Add(Pack(world, color));
+        return true;
     }
 
     /// <summary>

@@ -30,6 +30,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly InputSnapshot _noInput = new();
     private float _lastFrameTime;
     private MemoryStream? _memory;
+    private string? _path;
 
     /// <summary>Starts a recording of a run that begins as <paramref name="header"/> says, written to <paramref name="output"/>.</summary>
     public ReplayRecorder(Stream output, ReplayHeader header)
@@ -53,7 +54,7 @@ public sealed class ReplayRecorder : IDisposable
 
     /// <summary>A recording written to <paramref name="path"/> as the run goes.</summary>
     public static ReplayRecorder ToFile(string path, ReplayHeader header) =>
-        new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header);
+        new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header) { _path = path };
 
     public ReplayHeader Header { get; }
 
@@ -156,6 +157,44 @@ public sealed class ReplayRecorder : IDisposable
         {
             // The file is given up either way.
         }
+    }
+
+    /// <summary>
+    /// Writes the run so far to <paramref name="target"/> as a whole replay that ends now with the state of
+    /// <paramref name="runtime"/>, while this recording goes on: a level completed faster than before is kept so.
+    /// False, and nothing written, when the recording has stopped or is finished.
+    /// </summary>
+    /// <remarks>
+    /// The frames so far are flushed to a byte boundary and copied, then an end record follows in a deflate stream
+    /// of its own: raw deflate blocks read on one after another, so the copy reads as one stream.
+    /// </remarks>
+    public bool WriteSoFar(Stream target, Runtime runtime)
+    {
+        if (!Recording) return false;
+        try
+        {
+            _records.Flush();
+            if (_memory is not null) target.Write(_memory.GetBuffer(), 0, checked((int)_memory.Length));
+            else if (_path is not null)
+            {
+                _file.Flush();
+                using var written = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                written.CopyTo(target);
+            }
+            else return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+            return false;
+        }
+        var end = ReplayEnd.Of(runtime, Frames, _storeKeys);
+        using var tail = new BinaryWriter(new DeflateStream(target, CompressionLevel.Optimal, leaveOpen: true), Encoding.UTF8, leaveOpen: false);
+        tail.Write(EndRecord);
+        tail.Write7BitEncodedInt64(end.Frames);
+        tail.Write(end.Checksum);
+        tail.Write(end.SceneName);
+        return true;
     }
 
     /// <summary>Writes a finished in-memory recording to <paramref name="path"/>.</summary>

@@ -17,7 +17,18 @@ public static class AtomicFile
     /// Each write has a temporary file of its own, so two writers never truncate each other's, and a folder or a
     /// stale file left at some temporary name is never in the way.
     /// </remarks>
-    public static string? TryWriteJson(string path, Action<Utf8JsonWriter> write)
+    public static string? TryWriteJson(string path, Action<Utf8JsonWriter> write) =>
+        TryWrite(path, stream =>
+        {
+            using var json = new Utf8JsonWriter(stream, WriterOptions);
+            write(json);
+        });
+
+    /// <summary>
+    /// Writes what <paramref name="write"/> puts in the stream the same way: to a temporary file of its own, flushed to
+    /// disk and only then renamed over <paramref name="path"/>. Returns null, or what went wrong (the old file stays).
+    /// </summary>
+    public static string? TryWrite(string path, Action<Stream> write)
     {
         var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
@@ -25,7 +36,7 @@ public static class AtomicFile
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                using (var json = new Utf8JsonWriter(stream, WriterOptions)) write(json);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

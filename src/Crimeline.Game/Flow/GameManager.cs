@@ -117,7 +117,8 @@ public sealed class GameManager : Component
         ShowAdBreak();
         var active = store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsUnknown);
         if (active <= selected) store.SetInt(ProgressKeys.ActiveLevels, selected + 1);
-        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed, MissionController.Of(Scene));
+        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed, MissionController.Of(Scene),
+            Guidance.SplitTimes.In(Scene) is { } splits ? splits.Splits : default);
         _levelComplete?.SetActive(true);
         LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         SlowDownAndFreeze();

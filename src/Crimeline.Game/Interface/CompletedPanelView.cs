@@ -18,6 +18,8 @@ public sealed class CompletedPanelView : Component
     public Label? Difficulty;
     public Button? Next;
     public Button? Menu;
+    /// <summary>This run's splits against the best run's, one a line.</summary>
+    public Label? Splits;
 
     private Engine.Rendering.Rgba? _usual;
 
@@ -34,5 +36,6 @@ public sealed class CompletedPanelView : Component
         Next?.GameObject.SetActive(!last);
         Next?.MainButton = !last;
         Menu?.MainButton = last;
+        Splits?.Text = Guidance.SplitTimes.In(Scene)?.Summary() ?? "";
     }
 }

@@ -19,6 +19,8 @@ public sealed class LevelSelectView : Component
     public List<Button> Buttons = new();
     public List<GameObject> Locks = new();
     public List<Label> BestTimes = new();
+    /// <summary>WATCH BEST on each level's button, shown while that level has a best run kept.</summary>
+    public List<Button> WatchBest = new();
     public Label? Notice;
     /// <summary>The box round the notice, shown while it is.</summary>
     public GameObject? NoticeBox;
@@ -35,16 +37,20 @@ public sealed class LevelSelectView : Component
     {
         var records = LevelRecords.Of(Runtime);
         var unlocked = Runtime.Store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsAtFirstRun);
+        var difficulty = Options.PlayerSettings.Of(Runtime).Difficulty;
         for (var i = 0; i < Buttons.Count; i++)
         {
             var level = i + 1;
-            var best = records.BestTime(level, Options.PlayerSettings.Of(Runtime).Difficulty);
+            var best = records.BestTime(level, difficulty);
             // Levels unlocked past this one were completed before the game kept times.
             var completed = best is not null || unlocked > level;
             Buttons[i].Caption = completed ? $"LEVEL {level} \u2713" : $"LEVEL {level}";
             if (i < Locks.Count) Locks[i].SetActive(!Buttons[i].Interactable);
             if (i < BestTimes.Count) BestTimes[i].Text = best is { } time ? BestText(time) : "";
             Buttons[i].OnLockedClick(() => Show(FinishFirst(level)));
+            if (i >= WatchBest.Count) continue;
+            WatchBest[i].GameObject.SetActive(Buttons[i].Interactable && BestRunFile.Exists(Runtime, level, difficulty));
+            WatchBest[i].OnClick(() => BestRunFile.Of(Runtime).Watch(level, difficulty));
         }
     }
 

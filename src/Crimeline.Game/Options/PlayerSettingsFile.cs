@@ -70,7 +70,9 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             root.TryGetProperty("msaa", out _) ? Flag(root, "msaa", d.Msaa, notes) : d.Msaa,
             root.TryGetProperty("interfaceScale", out _)
                 ? Number(root, "interfaceScale", d.InterfaceScale, DisplayChoices.MinInterfaceScale, DisplayChoices.MaxInterfaceScale, notes)
-                : d.InterfaceScale);
+                : d.InterfaceScale,
+            // A file from before ghosts has no such value: no mending needed.
+            root.TryGetProperty("ghosts", out _) ? Flag(root, "ghosts", d.Ghosts, notes) : d.Ghosts);
         settings.Load(values, Keys(root, notes),
             Buttons(root, "pad", notes, a => a.HasPad, a => a.Pad, static name => PadNames.TryParse(name, out var b) ? b : null),
             Buttons(root, "mouse", notes, a => a.HasMouse, a => a.Mouse, static name => Enum.TryParse<MouseButton>(name, out var b) && Enum.IsDefined(b) && !char.IsAsciiDigit(name[0]) ? b : null),
@@ -101,6 +103,7 @@ internal sealed class PlayerSettingsFile(string path, DeviceLog log, TimeProvide
             json.WriteNumber("frameCap", v.FrameCap);
             json.WriteBoolean("msaa", v.Msaa);
             json.WriteNumber("interfaceScale", v.InterfaceScale);
+            json.WriteBoolean("ghosts", v.Ghosts);
             AssistsJson.Write(json, settings.Assists);
             json.WriteStartObject("keys");
             foreach (var action in ControlAction.All)

@@ -4,7 +4,8 @@ namespace Crimeline.Game.Options;
 /// The player's settings other than the keys. Volumes are 0 to 1; the sensitivity multiplies the view's turn per
 /// pixel; <see cref="CameraShake"/> lets hits, explosions and crashes shake the view. The display: the windowed
 /// size, vsync, the frame cap (<see cref="DisplayChoices.FrameCaps"/>, 0 for none), 4x anti-aliasing (from the next
-/// start) and the scale of the in-play displays (0.75 to 1.5).
+/// start) and the scale of the in-play displays (0.75 to 1.5). <see cref="Ghosts"/> shows the best run's ghost in a level
+/// that has one.
 /// </summary>
 public sealed record SettingsValues(
     float MasterVolume,
@@ -23,7 +24,8 @@ public sealed record SettingsValues(
     bool VSync = true,
     int FrameCap = DisplayChoices.DefaultFrameCap,
     bool Msaa = false,
-    float InterfaceScale = 1f)
+    float InterfaceScale = 1f,
+    bool Ghosts = true)
 {
     /// <summary>The same values, each inside its range (a value that is no number takes the bottom of it).</summary>
     public SettingsValues Clamped() => this with

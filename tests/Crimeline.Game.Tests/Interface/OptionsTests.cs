@@ -102,6 +102,19 @@ public sealed class OptionsTests : IDisposable
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 
+    [Fact]
+    public void The_best_runs_ghost_is_on_by_default_and_switching_it_off_is_kept()
+    {
+        var game = Game();
+        Assert.True(PlayerSettings.Of(game.Runtime).Values.Ghosts);
+        game.Menu();
+        game.Click("OptionsButton");
+        game.Click("ToggleBestrunghost");
+        Assert.False(PlayerSettings.Of(game.Runtime).Values.Ghosts);
+        Assert.Contains("\"ghosts\": false", File.ReadAllText(SettingsFile));
+        Assert.False(PlayerSettings.Of(Game().Runtime).Values.Ghosts);
+    }
+
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 

@@ -13,6 +13,7 @@ using Crimeline.Engine.Diagnostics;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Replay;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Flow;
 using Raylib_cs;
 
 namespace Crimeline.Desktop.Hosting.Display;
@@ -26,6 +27,9 @@ public sealed class WindowHost : IDisposable
     private readonly HostOptions _options;
     private readonly DeviceLog _log;
     private readonly SceneRenderer _renderer;
+
+    /// <summary>The best run's ghost, shown in a level played in <see cref="Run"/>, or null for none.</summary>
+    public Hosting.Ghosts.GhostView? Ghost { get; set; }
     private readonly InterfaceFont _font;
     private readonly TextPainter _text;
     private readonly InterfaceRenderer _interface;
@@ -84,7 +88,7 @@ public sealed class WindowHost : IDisposable
     /// Runs frames until the window closes, the frame limit is reached or the input runs out (the bot's, a
     /// little after its run has ended); returns the exit code.
     /// </summary>
-    /// <param name="recorder">Records every frame's time and input into a replay when given.</param>
+    /// <param name="recorder">Records every frame's time and input into a replay when given; a level completed faster than before keeps it as its best.</param>
     public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
         Loop(runtime, errors, askBeforeClosing: true, snapshot =>
         {
@@ -93,10 +97,55 @@ public sealed class WindowHost : IDisposable
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
             frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
-            if (recorder is not null) recorder.Step(runtime, frameSeconds, snapshot);
+            if (recorder is not null)
+            {
+                recorder.Step(runtime, frameSeconds, snapshot);
+                if (BestRuns.KeepIfImproved(recorder, runtime)) Ghost?.Forget();
+            }
             else runtime.Step(frameSeconds, snapshot);
+            Ghost?.Update(runtime);
+            if (BestRunFile.Of(runtime).TakeWatch() is var (level, difficulty)) WatchBest(runtime, level, difficulty, errors);
             return more;
         });
+
+    // WATCH BEST: the level's best run in the replay player, from the start of its level (the way there is played
+    // headless first), silent; Esc, or its end, goes back to the menu as it was.
+    private void WatchBest(Runtime menu, int level, Game.Assists.Difficulty difficulty, TextWriter errors)
+    {
+        if (menu.DataFolder is not { } folder || BestRuns.Load(folder, level, _log, difficulty) is not { } run) return;
+        try
+        {
+            Watch(run, level, errors);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Watching is a nicety: a best run that cannot be played leaves the player in the menu, never out of the game.
+            _log.Write($"Replay: the best run of level {level} could not be watched: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _replayBanner = null;
+            menu.MakeCurrent();
+        }
+    }
+
+    private void Watch(RecordedRun run, int level, TextWriter errors)
+    {
+        using var files = ReplayFolder.For(run.Header);
+        var options = GameRecording.OptionsOf(new HostOptions(), run.Header);
+        var watched = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, Engine.Diagnostics.DeviceLog.InMemory(), new RecordingAudioBackend(), files));
+        var playback = new ReplayPlayback(run);
+        while (!(watched.ActiveScene?.Name == SceneNames.GamePlay && Game.Missions.SelectedLevel.Of(watched) == level) && playback.Step(watched)) { }
+        _log.Write($"Replay: watching the best run of level {level} from frame {playback.Position}");
+        try
+        {
+            Replay(watched, playback, errors, out _);
+        }
+        finally
+        {
+            watched.Scenes.UnloadActive();
+        }
+    }
 
     /// <summary>
     /// Shows a recorded run as it happened: each drawn frame plays the next recorded one (four while Tab is held),
@@ -228,7 +277,7 @@ public sealed class WindowHost : IDisposable
         // Minimised (or a window manager's zero-sized moment): nothing to draw into until it is shown again.
         if (window.X < 1f || window.Y < 1f || Raylib.IsWindowMinimized()) return;
         // The renderer paints every pixel and clears the depth itself.
-        _renderer.Draw(scene, runtime.Overlay, window);
+        _renderer.Draw(scene, runtime.Overlay, window, Ghost?.Shapes);
         _interface.Draw(scene, runtime.Overlay, window, snapshot.IsMouseDown(Engine.Input.MouseButton.Left), runtime.InterfaceScale);
         _frameTimes.Draw(_text, _renderer, InterfaceRoot.ScaleFor(window), window.Y);
         _notices.Draw(_text, Raylib.GetFrameTime(), InterfaceRoot.ScaleFor(window), window.X);

@@ -19,7 +19,7 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
 
     public RuntimeServices Services { get; } = services;
 
-    /// <summary>The recorder of a run started with --record, made before the game started.</summary>
+    /// <summary>The recorder of the run (to the file of --record, else in memory), made before the game started.</summary>
     public ReplayRecorder? Recorder { get; } = recorder;
 
     /// <summary>The game, its first scene loaded; none for the bot, which starts its own.</summary>
@@ -36,7 +36,9 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
             var services = GameServices.Create(options, folders, log, settings, audio, notices);
             StartUpPhases.Mark("services");
             if (options.Autoplay) return new WindowStart(audio, services, null, null);
-            recorder = GameRecording.ToFile(options, services, "window");
+            // Every run is recorded, in memory unless --record names a file: a level completed faster than before
+            // keeps the run so far as its best (BestRuns).
+            recorder = GameRecording.ToFile(options, services, "window") ?? GameRecording.InMemory(options, services, "window");
             var game = GameLauncher.StartGame(options, services);
             return new WindowStart(audio, services, recorder, game);
         }

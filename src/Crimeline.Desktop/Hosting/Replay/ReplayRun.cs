@@ -98,7 +98,7 @@ public static class ReplayRun
         : "the same build on the same kind of system did not repeat the run (a fault of the game's, or another version of the system's math library; please report it with the replay)";
 
     // The launch entries come back as command-line values would: a broken one refuses the file.
-    private static void CheckLaunch(ReplayHeader header)
+    internal static void CheckLaunch(ReplayHeader header)
     {
         if (header.LaunchValue("level") is { } level
             && (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || !CommandLine.IsLevel(n)))

@@ -46,20 +46,23 @@ public static class AutoplayRun
     /// <summary>Plays the level (or the campaign) in the window, the bot's input in place of the player's devices.</summary>
     public static int InWindow(WindowHost window, HostOptions options, RuntimeServices services, TextWriter output, TextWriter errors, DeviceLog log)
     {
-        var (runtime, bot, recorder) = Start(options, services, "window");
+        // Recorded in memory without --record too: the bot's faster completions are kept as bests, as a player's are.
+        var (runtime, bot, recorder) = Start(options, services, "window", inMemory: true);
         using var recording = recorder;
+        using var ghost = runtime.DataFolder is { } bests ? Ghosts.GhostView.ForBestsIn(bests, log) : null;
+        window.Ghost = ghost;
         var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors, recorder);
-        if (recorder is not null) GameLauncher.FinishRecording(recorder, runtime, options, output, errors, log);
+        if (options.RecordPath is not null && recorder is not null) GameLauncher.FinishRecording(recorder, runtime, options, output, errors, log);
         return code != 0 ? code : Report(bot, "the window closed first", output, log);
     }
 
     // The campaign starts in the menu, as a player's run does; a single level starts in the level. The recording's
     // header is read before the game starts, with the level the bot plays.
-    private static (Runtime, IAutoplay, Engine.Replay.ReplayRecorder?) Start(HostOptions options, RuntimeServices services, string host)
+    private static (Runtime, IAutoplay, Engine.Replay.ReplayRecorder?) Start(HostOptions options, RuntimeServices services, string host, bool inMemory = false)
     {
         var level = LevelFor(options, services.Store);
         var start = options.Campaign ? options : options with { Level = level };
-        var recorder = GameRecording.ToFile(start, services, host);
+        var recorder = GameRecording.ToFile(start, services, host) ?? (inMemory ? GameRecording.InMemory(start, services, host) : null);
         IAutoplay bot = options.Campaign
             ? options.Naive ? new CampaignPlayer(static _ => new NaivePlayer()) : new CampaignPlayer()
             : new Autoplayer(level, options.Naive ? new NaivePlayer() : null);

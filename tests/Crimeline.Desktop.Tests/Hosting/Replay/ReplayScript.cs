@@ -42,7 +42,8 @@ internal static class ReplayScript
     public static float FrameTime(int frame) => 0.012f + 0.00075f * (frame * 7919 % 13);
 
     /// <summary>Plays the script into a fresh level 1 with a recorder; returns the runtime at its end, the shots fired and how far the player's car went.</summary>
-    public static (Runtime Runtime, int Shots, float CarMetres) Record(ReplayRecorder recorder, HostOptions options, RuntimeServices services)
+    public static (Runtime Runtime, int Shots, float CarMetres) Record(ReplayRecorder recorder, HostOptions options, RuntimeServices services,
+        Action<Runtime>? afterFrame = null)
     {
         var runtime = GameLauncher.StartGame(options, services);
         var input = new InputSnapshot();
@@ -56,6 +57,7 @@ internal static class ReplayScript
             {
                 Input(frame, input);
                 recorder.Step(runtime, FrameTime(frame), input);
+                afterFrame?.Invoke(runtime);
                 carStart ??= runtime.ActiveScene?.Find(ObjectNames.PlayerCar)?.Transform.Position;
             }
         }
