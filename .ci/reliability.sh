@@ -118,15 +118,22 @@ if command -v xvfb-run >/dev/null; then
     fi
     # The shipped font and the system's both damaged by one byte: neither reaches the native library.
     font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
-    shipped="$bin/DejaVuSans-Bold.ttf"
-    if [ "$(id -u)" = 0 ] && [ -f "$font" ] && [ -f "$shipped" ] && command -v unshare >/dev/null; then
-        python3 -c "
-import sys; b = bytearray(open('$shipped','rb').read()); b[len(b) // 2] ^= 0x5A; open('$work/bad.ttf','wb').write(b)"
-        timeout 120 unshare -m sh -c "mount --bind '$work/bad.ttf' '$shipped' && mount --bind '$work/bad.ttf' '$font' && xvfb-run -a -s '-screen 0 1280x720x24' \
-            dotnet '$bin/Crimeline.dll' --frames 60 --offline --data-dir '$work/f'" >/dev/null 2>&1
+    if [ "$(id -u)" = 0 ] && [ -f "$font" ] && command -v unshare >/dev/null; then
+        # The shipped font with a byte changed, then the system's too (bind-mounted over it in a mount namespace).
+        cp -r "$bin" "$work/fontbin"
+        damage() { python3 -c "
+import sys; b = bytearray(open(sys.argv[1],'rb').read()); b[len(b) // 2] ^= 0x5A; open(sys.argv[2],'wb').write(b)" "$1" "$2"; }
+        damage "$bin/DejaVuSans-Bold.ttf" "$work/fontbin/DejaVuSans-Bold.ttf"
+        damage "$font" "$work/bad.ttf"
+        timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$work/fontbin/Crimeline.dll" --frames 60 --offline --data-dir "$work/f1" >/dev/null 2>&1
         code=$?
-        [ "$code" = 0 ] && grep -q "the shipped font .* cannot be read (its table .* is damaged (its checksum differs)) nor the system's .*; text uses the built-in font" "$work/f/crimeline.log"
-        case_ "2 a full-length font with a byte changed is not used (exit $code)" $?
+        [ "$code" = 0 ] && grep -q "shipped font .* cannot be read (its table .* is damaged (its checksum differs)); text uses the system's" "$work/f1/crimeline.log"
+        case_ "2 a shipped font with a byte changed is not used: the system's is (exit $code)" $?
+        timeout 120 unshare -m sh -c "mount --bind '$work/bad.ttf' '$font' && xvfb-run -a -s '-screen 0 1280x720x24' \
+            dotnet '$work/fontbin/Crimeline.dll' --frames 60 --offline --data-dir '$work/f2'" >/dev/null 2>&1
+        code=$?
+        [ "$code" = 0 ] && grep -q "nor the system's .* (its table .* is damaged (its checksum differs)); text uses the built-in font" "$work/f2/crimeline.log"
+        case_ "2 with the system's font damaged too, the built-in font (exit $code)" $?
     fi
 fi
 

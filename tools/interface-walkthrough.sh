@@ -72,7 +72,7 @@ key s
 click KeepNewButton 500 404
 click DefaultKeysButton 945 601
 shot options
-click AssistsButton 613 601
+click AssistsButton 625 601
 click AssistColours 760 233
 click AssistSoundcaptions 760 281
 click AssistColours 760 233

@@ -130,7 +130,7 @@ internal static class OptionsScreen
     // The assists and accessibility have a page of their own, opened from beside the last toggle.
     private static void AddAssists(GameObject box, GameObject cover, OptionsMenu menu)
     {
-        var open = Ui.Button(box, "AssistsButton", "ASSISTS", Ui.TopLeft, new Vector2(420, 538), new Vector2(170, 46));
+        var open = Ui.Button(box, "AssistsButton", "ASSISTS", Ui.TopLeft, new Vector2(420, 538), new Vector2(190, 46));
         open.FontSize = 20;
         var assists = AssistsScreen.Build(cover);
         open.OnClick(assists.Open);
