@@ -94,6 +94,7 @@ internal sealed record ObjectiveKit(Scene Scene, City.City City, Hud Hud, Effect
         var panel = Hud.DialoguePanel(name, speaker);
         Ui.Lines(panel, "Line", 46, 24, Ui.Ink, lines);
         var close = Ui.Button(panel, name + "Close", "CLOSE (Enter)", Ui.TopRight, new Vector2(-10, 8), new Vector2(210, 34));
+        Game.Interface.DeviceHint.On(close, "CLOSE (Enter)", "CLOSE (B)");
         close.Shortcut = Engine.Input.Key.Return;
         // Play goes on under it (the pad's south button runs): the east button closes it.
         close.PadShortcut = Engine.Input.GamepadButton.East;

@@ -97,6 +97,8 @@ public class PadTests
 
         for (var i = 0; i < 60 * 12 && !game.IsShown("Level6Dialogue"); i++) game.PadIdle(1);
         Assert.True(game.IsShown("Level6Dialogue"));
+        game.PadIdle(1);
+        Assert.Equal("NEXT (d-pad right)", game.Button("Level6NextButton").Caption);
         game.Pad(GamepadButton.DpadRight);
         Assert.True(game.IsShown("Level6Page2"), "the d-pad's right turns the dialogue's page");
         game.Pad(GamepadButton.East);
@@ -191,6 +193,21 @@ public class PadTests
         game.Runtime.Input.Bindings.Bind(GamepadButton.North, GamepadButton.East);
         game.Pad(GamepadButton.LeftShoulder);
         Assert.Equal("Hold B / east button to get in", game.Object("GetInButton").GetComponentInChildren<Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_pause_hint_names_start_once_the_pad_was_used_and_esc_again_after_the_keyboard()
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(2);
+        game.Runtime.PressKey(Key.Digit1);
+        Assert.Equal("ESC", game.Text("PauseKeyHint"));
+
+        game.Pad(GamepadButton.LeftShoulder);
+        Assert.Equal("START", game.Text("PauseKeyHint"));
+
+        game.Runtime.PressKey(Key.Digit2);
+        Assert.Equal("ESC", game.Text("PauseKeyHint"));
     }
 
     [Fact]
