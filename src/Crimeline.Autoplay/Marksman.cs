@@ -28,7 +28,7 @@ public sealed class Marksman
     {
         if (!_pistolDrawn)
         {
-            hands.Hold(Crimeline.Engine.Input.Key.Digit2);
+            hands.Hold(Engine.Input.Key.Digit2);
             _pistolDrawn = true;
             return false;
         }

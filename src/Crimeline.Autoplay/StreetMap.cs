@@ -22,11 +22,11 @@ public sealed class StreetMap
         _columns = plan.Columns + 1;
         _rows = plan.Rows + 1;
         for (var r = 0; r < _rows; r++)
-        for (var c = 0; c < _columns; c++)
-        {
-            if (c + 1 < _columns && plan.HasEastWestStreet(c, r)) _streets.Add((Node(c, r), Node(c + 1, r)));
-            if (r + 1 < _rows && plan.HasNorthSouthStreet(c, r)) _streets.Add((Node(c, r), Node(c, r + 1)));
-        }
+            for (var c = 0; c < _columns; c++)
+            {
+                if (c + 1 < _columns && plan.HasEastWestStreet(c, r)) _streets.Add((Node(c, r), Node(c + 1, r)));
+                if (r + 1 < _rows && plan.HasNorthSouthStreet(c, r)) _streets.Add((Node(c, r), Node(c, r + 1)));
+            }
         _cost = new float[_columns * _rows];
         _previous = new int[_columns * _rows];
         _done = new bool[_columns * _rows];

@@ -89,5 +89,5 @@ internal sealed class GameFixture
         Assert.Null(Ad(AdOverlayNames.Interstitial));
     }
 
-    public double MissionSeconds => Game.Flow.GameManager._share!._stopWatch.Elapsed.TotalSeconds;
+    public double MissionSeconds => GameManager._share!._stopWatch.Elapsed.TotalSeconds;
 }

@@ -26,7 +26,7 @@ public sealed class OrderSoak(int level, int seed)
     /// <summary>Where the bot's progress goes every ten seconds of its play, if anywhere.</summary>
     public TextWriter? Trace { get; init; }
 
-    private static string Near(Runtime runtime, Engine.Core.GameObject p)
+    private static string Near(Runtime runtime, GameObject p)
     {
         var found = new List<Engine.Physics.Collider>();
         runtime.ActiveScene!.Physics.OverlapSphere(p.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0), 0.6f, found);

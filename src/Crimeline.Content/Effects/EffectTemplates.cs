@@ -154,8 +154,8 @@ public static class EffectTemplates
     private static void Wreck(Scene scene, GameObject remains)
     {
         var scorch = scene.Create(ScorchName, remains, active: false);
-        ShapeRenderer.AddTo(scorch, Engine.Rendering.Shape.Cylinder, new Vector3(7f, 0.02f, 7f), new Rgba(30, 27, 25), isStatic: true).Offset = new Vector3(0f, 0.02f, 0f);
-        ShapeRenderer.AddTo(scorch, Engine.Rendering.Shape.Cylinder, new Vector3(4.4f, 0.02f, 4.4f), new Rgba(16, 15, 14), isStatic: true).Offset = new Vector3(0f, 0.03f, 0f);
+        ShapeRenderer.AddTo(scorch, Shape.Cylinder, new Vector3(7f, 0.02f, 7f), new Rgba(30, 27, 25), isStatic: true).Offset = new Vector3(0f, 0.02f, 0f);
+        ShapeRenderer.AddTo(scorch, Shape.Cylinder, new Vector3(4.4f, 0.02f, 4.4f), new Rgba(16, 15, 14), isStatic: true).Offset = new Vector3(0f, 0.03f, 0f);
         var wreck = scene.Create(WreckName, remains, active: false);
         Part(wreck, new Vector3(0f, 0.42f, 0f), new Vector3(1.78f, 0.5f, 4.05f), new Rgba(38, 34, 32));
         Part(wreck, new Vector3(0f, 0.88f, -0.25f), new Vector3(1.5f, 0.42f, 1.9f), new Rgba(24, 22, 22));
@@ -163,7 +163,7 @@ public static class EffectTemplates
         foreach (var (x, z) in new[] { (-0.84f, 1.3f), (0.84f, 1.3f), (-0.84f, -1.3f), (0.84f, -1.3f) })
         {
             var rim = Part(wreck, new Vector3(x, 0.22f, z), new Vector3(0.44f, 0.16f, 0.44f), new Rgba(70, 64, 60));
-            rim.Shape = Engine.Rendering.Shape.Cylinder;
+            rim.Shape = Shape.Cylinder;
         }
         var smoke = scene.Create("Wreck Smoke", wreck);
         smoke.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
@@ -174,7 +174,7 @@ public static class EffectTemplates
 
         static ShapeRenderer Part(GameObject wreck, Vector3 at, Vector3 size, Rgba color)
         {
-            var part = ShapeRenderer.AddTo(wreck, Engine.Rendering.Shape.Box, size, color, isStatic: true);
+            var part = ShapeRenderer.AddTo(wreck, Shape.Box, size, color, isStatic: true);
             part.Offset = at;
             return part;
         }

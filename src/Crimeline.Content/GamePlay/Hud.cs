@@ -102,7 +102,7 @@ internal sealed class Hud
             manager.Runtime.Input.PointerLockWanted = true;
         });
         _pauseRestart.OnClick(loader.restartLevel);
-        _pauseMenu.OnClick(() => QuitQuestion.Ask(Game.Interface.QuitQuestion.LeaveLevel, loader.mainMenu));
+        _pauseMenu.OnClick(() => QuitQuestion.Ask(QuitQuestion.LeaveLevel, loader.mainMenu));
         var closeGuard = Root.AddComponent<LevelCloseGuard>();
         (closeGuard.Question, closeGuard.Pause) = (QuitQuestion, _pause);
         closeGuard.EndPanels.AddRange([CompletePanel, FailPanel]);
@@ -172,7 +172,7 @@ internal sealed class Hud
         _pause.Shortcut = Key.Escape;
         _pause.PadShortcut = GamepadButton.Start;
         // The view holds the pointer while the player looks round: the key is the way to pause then.
-        Game.Interface.DeviceHint.On(Ui.Label(Root, "PauseKeyHint", "ESC", Ui.TopRight, new Vector2(-30, 72), 14, Ui.Muted, 40), "ESC", "START");
+        DeviceHint.On(Ui.Label(Root, "PauseKeyHint", "ESC", Ui.TopRight, new Vector2(-30, 72), 14, Ui.Muted, 40), "ESC", "START");
 
         var crosshairs = Ui.Panel(Root, "Crosshairs", Ui.Centre, default, new Vector2(36, 36), Ui.Ink, active: false);
         crosshairs.Style = PanelStyle.Crosshair;
@@ -222,14 +222,14 @@ internal sealed class Hud
         var first = Ui.Panel(panel, "Level6Page1", Ui.Centre, default, DialogueSize, Rgba.Clear).GameObject;
         Ui.Label(first, "Line", "It's me. I have names for you, but not on the phone.", Ui.Top, new Vector2(0, 44), 24);
         Level6Next = Ui.Button(first, "Level6NextButton", "NEXT (Enter)", Ui.Bottom, new Vector2(0, -10), new Vector2(200, 42));
-        Game.Interface.DeviceHint.On(Level6Next, "NEXT (Enter)", "NEXT (d-pad right)");
+        DeviceHint.On(Level6Next, "NEXT (Enter)", "NEXT (d-pad right)");
         Level6Next.MainButton = true;
         Level6Next.PadShortcut = GamepadButton.DpadRight;
         var second = Ui.Panel(panel, "Level6Page2", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
         Ui.Label(second, "Line", "Meet me at the fountain on the plaza. Come alone.", Ui.Top, new Vector2(0, 44), 24);
         var third = Ui.Panel(panel, "Level6Page3", Ui.Centre, default, DialogueSize, Rgba.Clear, active: false).GameObject;
         Ui.Label(third, "Line", "Walk up to me by the fountain. I won't wait long.", Ui.Top, new Vector2(0, 78), 24, Ui.Muted);
-        Game.Interface.DeviceHint.On(Ui.Label(third, "CloseHint", "Enter or X: close", Ui.Bottom, new Vector2(0, -8), 16, Ui.Muted),
+        DeviceHint.On(Ui.Label(third, "CloseHint", "Enter or X: close", Ui.Bottom, new Vector2(0, -8), 16, Ui.Muted),
             "Enter or X: close", "B / east button: close");
         Level6Dialogue.AddRange([panel, first, second, third]);
     }

@@ -5,8 +5,8 @@ using Crimeline.Content.Common;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Rendering;
 using Crimeline.Game;
-using Crimeline.Game.Flow;
 using Crimeline.Game.Assists;
+using Crimeline.Game.Flow;
 using Crimeline.Game.Options;
 using Crimeline.Packages.Character.Rig;
 

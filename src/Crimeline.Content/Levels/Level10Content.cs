@@ -25,7 +25,7 @@ internal static class Level10Content
 
     public static void Build(ObjectiveKit kit)
     {
-        if (kit.Cast<Game.Flow.Level10>(10, ObjectNames.PlayerCar, "the player's car") is not { } cast) return;
+        if (kit.Cast<Level10>(10, ObjectNames.PlayerCar, "the player's car") is not { } cast) return;
         var (content, level, car, player) = cast;
         var meeting = kit.Zone(content, "MeetingPoint", kit.Places.Bar.Position, new Vector2(3f, 3f));
         Contact(kit, content, kit.Places.Bar);

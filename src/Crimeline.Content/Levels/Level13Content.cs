@@ -27,7 +27,7 @@ internal static class Level13Content
 
     public static void Build(ObjectiveKit kit)
     {
-        if (kit.Cast<Game.Flow.Level13>(13, ObjectNames.SecondCar, "the marked car") is not { } cast) return;
+        if (kit.Cast<Level13>(13, ObjectNames.SecondCar, "the marked car") is not { } cast) return;
         var (content, level, car, player) = cast;
         level.playerCar = car;
         // Parked nose to the north, against the lane, so its door faces the sidewalk the player comes along.

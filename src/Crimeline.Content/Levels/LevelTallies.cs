@@ -32,7 +32,7 @@ internal static class LevelTallies
     /// <summary>The most touches any police car of the chase has counted; its two cars are found once they are out.</summary>
     private sealed class PoliceRams(Scene scene)
     {
-        private const string Copy = Objectives.PolicePursuit.TemplateName + "(Clone)";
+        private const string Copy = PolicePursuit.TemplateName + "(Clone)";
         private readonly List<PoliceHit> _zones = new(2);
 
         public int? Most()

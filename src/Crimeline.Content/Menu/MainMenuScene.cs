@@ -2,10 +2,10 @@ using System.Numerics;
 using Crimeline.Content.Common;
 using Crimeline.Content.Options;
 using Crimeline.Engine.Core;
-using Crimeline.Game.Assists;
 using Crimeline.Engine.Platform;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Assists;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
 

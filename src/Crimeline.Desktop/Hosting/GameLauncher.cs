@@ -232,7 +232,7 @@ public static class GameLauncher
         var runtime = new Runtime(services);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         // Before the first scene is built: a level's limit is scaled as its content is made.
-        if (options.Difficulty is { } difficulty) Game.Options.PlayerSettings.Of(runtime).UseDifficultyForRun(difficulty);
+        if (options.Difficulty is { } difficulty) PlayerSettings.Of(runtime).UseDifficultyForRun(difficulty);
         GameContent.Register(runtime, launch);
         StartUpPhases.Mark("content");
         GameContent.Start(runtime, launch);

@@ -2,10 +2,10 @@ using System.Numerics;
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Raylib_cs;
-using GameButton = Crimeline.Engine.Input.GamepadButton;
-using PadButton = Raylib_cs.GamepadButton;
-using GameMouse = Crimeline.Engine.Input.MouseButton;
 using DeviceMouse = Raylib_cs.MouseButton;
+using GameButton = Crimeline.Engine.Input.GamepadButton;
+using GameMouse = Crimeline.Engine.Input.MouseButton;
+using PadButton = Raylib_cs.GamepadButton;
 
 namespace Crimeline.Desktop.Input;
 

@@ -66,7 +66,11 @@ public sealed class SoundMixer : IAudioBackend
         if (slot < 0) return;
         _voices[slot] = new MixVoice
         {
-            Clip = clip, Volume = volume, Pitch = 1f, Position = position ?? default, Positional = position.HasValue,
+            Clip = clip,
+            Volume = volume,
+            Pitch = 1f,
+            Position = position ?? default,
+            Positional = position.HasValue,
             LeftGain = -1f,
         };
     }

@@ -22,24 +22,24 @@ public sealed partial class NavigationGrid
             if (++opened > MaxSearchNodes) return false;
             int cx = cell % _width, cz = cell / _width;
             for (var dz = -1; dz <= 1; dz++)
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if (dx == 0 && dz == 0) continue;
-                int x = cx + dx, z = cz + dz;
-                if (x < 0 || z < 0 || x >= _width || z >= _depth) continue;
-                var next = z * _width + x;
-                if (_nodes[next].Closed == _search || !Walkable(next, areaMask)) continue;
-                if (dx != 0 && dz != 0 && (!Walkable(cz * _width + x, areaMask) || !Walkable(z * _width + cx, areaMask))) continue;
-                var cost = _nodes[cell].Cost + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (_nodes[next].Seen == _search && cost >= _nodes[next].Cost) continue;
-                var known = _nodes[next].Seen == _search;
-                _nodes[next].Seen = _search;
-                _nodes[next].Cost = cost;
-                _nodes[next].Parent = cell;
-                var key = cost + Estimate(next, goal);
-                if (known) Decrease(next, key);
-                else Push(next, key);
-            }
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    int x = cx + dx, z = cz + dz;
+                    if (x < 0 || z < 0 || x >= _width || z >= _depth) continue;
+                    var next = z * _width + x;
+                    if (_nodes[next].Closed == _search || !Walkable(next, areaMask)) continue;
+                    if (dx != 0 && dz != 0 && (!Walkable(cz * _width + x, areaMask) || !Walkable(z * _width + cx, areaMask))) continue;
+                    var cost = _nodes[cell].Cost + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                    if (_nodes[next].Seen == _search && cost >= _nodes[next].Cost) continue;
+                    var known = _nodes[next].Seen == _search;
+                    _nodes[next].Seen = _search;
+                    _nodes[next].Cost = cost;
+                    _nodes[next].Parent = cell;
+                    var key = cost + Estimate(next, goal);
+                    if (known) Decrease(next, key);
+                    else Push(next, key);
+                }
         }
         return false;
     }

@@ -65,14 +65,14 @@ public sealed partial class NavigationGrid
         if (Walkable(cell, areaMask)) return cell;
         int cx = cell % _width, cz = cell / _width;
         for (var ring = 1; ring <= SnapRings; ring++)
-        for (var dz = -ring; dz <= ring; dz++)
-        for (var dx = -ring; dx <= ring; dx++)
-        {
-            if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
-            int x = cx + dx, z = cz + dz;
-            if (x < 0 || z < 0 || x >= _width || z >= _depth) continue;
-            if (Walkable(z * _width + x, areaMask)) return z * _width + x;
-        }
+            for (var dz = -ring; dz <= ring; dz++)
+                for (var dx = -ring; dx <= ring; dx++)
+                {
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != ring) continue;
+                    int x = cx + dx, z = cz + dz;
+                    if (x < 0 || z < 0 || x >= _width || z >= _depth) continue;
+                    if (Walkable(z * _width + x, areaMask)) return z * _width + x;
+                }
         return -1;
     }
 
@@ -87,13 +87,13 @@ public sealed partial class NavigationGrid
             CellRange(at.X - reach, at.Z - reach, at.X + reach, at.Z + reach, out var x0, out var z0, out var x1, out var z1);
             NoteObstacleBox(x0, z0, x1, z1);
             for (var z = z0; z <= z1; z++)
-            for (var x = x0; x <= x1; x++)
-            {
-                var c = CenterOf(z * _width + x, 0f);
-                var dx = c.X - at.X;
-                var dz = c.Z - at.Z;
-                if (dx * dx + dz * dz < reach * reach) _nodes[z * _width + x].ObstacleMark = _search;
-            }
+                for (var x = x0; x <= x1; x++)
+                {
+                    var c = CenterOf(z * _width + x, 0f);
+                    var dx = c.X - at.X;
+                    var dz = c.Z - at.Z;
+                    if (dx * dx + dz * dz < reach * reach) _nodes[z * _width + x].ObstacleMark = _search;
+                }
         }
     }
 

@@ -88,8 +88,8 @@ public sealed partial class NavigationGrid
         CellRange(MathF.Min(minX, maxX) - near, MathF.Min(minZ, maxZ) - near, MathF.Max(minX, maxX) + near, MathF.Max(minZ, maxZ) + near,
             out var x0, out var z0, out var x1, out var z1);
         for (var z = z0; z <= z1; z++)
-        for (var x = x0; x <= x1; x++)
-            _state[z * _width + x] = Free;
+            for (var x = x0; x <= x1; x++)
+                _state[z * _width + x] = Free;
         for (var id = 0; id < _world.HighWater; id++) MarkShape(id, x0, z0, x1, z1);
         _uncleanSums = Integrate(_uncleanSums, new Unclean());
     }
@@ -222,20 +222,20 @@ public sealed partial class NavigationGrid
         CellRange(shape.MinBX - near, shape.MinBZ - near, shape.MaxBX + near, shape.MaxBZ + near, out var x0, out var z0, out var x1, out var z1);
         (x0, z0, x1, z1) = (Math.Max(x0, minX), Math.Max(z0, minZ), Math.Min(x1, maxX), Math.Min(z1, maxZ));
         for (var z = z0; z <= z1; z++)
-        for (var x = x0; x <= x1; x++)
-        {
-            var cell = z * _width + x;
-            if (_state[cell] == Blocked) continue;
-            var center = CenterOf(cell, 0f);
-            // A centre on a box's footprint is blocked, whatever the heights the filter above let through: the
-            // exact test below would find the footprints touching and the heights within reach. Most cells of
-            // a building are inside it, so this saves two exact tests each.
-            if (shape.IsRect && InsideFootprint(shape, center.X, center.Z)) { _state[cell] = Blocked; continue; }
-            var probe = Probe(center.X, center.Z, AgentRadius);
-            if (ShapeMath.Separation(probe, shape, out _, out _, out _) < 0f) { _state[cell] = Blocked; continue; }
-            probe = Probe(center.X, center.Z, near);
-            if (ShapeMath.Separation(probe, shape, out _, out _, out _) < 0f) _state[cell] = Near;
-        }
+            for (var x = x0; x <= x1; x++)
+            {
+                var cell = z * _width + x;
+                if (_state[cell] == Blocked) continue;
+                var center = CenterOf(cell, 0f);
+                // A centre on a box's footprint is blocked, whatever the heights the filter above let through: the
+                // exact test below would find the footprints touching and the heights within reach. Most cells of
+                // a building are inside it, so this saves two exact tests each.
+                if (shape.IsRect && InsideFootprint(shape, center.X, center.Z)) { _state[cell] = Blocked; continue; }
+                var probe = Probe(center.X, center.Z, AgentRadius);
+                if (ShapeMath.Separation(probe, shape, out _, out _, out _) < 0f) { _state[cell] = Blocked; continue; }
+                probe = Probe(center.X, center.Z, near);
+                if (ShapeMath.Separation(probe, shape, out _, out _, out _) < 0f) _state[cell] = Near;
+            }
     }
 
     /// <summary>True when (x, z) lies on the box's footprint, edges included (the same sums as the exact test).</summary>

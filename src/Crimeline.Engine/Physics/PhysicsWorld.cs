@@ -151,11 +151,11 @@ public sealed partial class PhysicsWorld
         else
         {
             for (var x = x0; x <= x1; x++)
-            for (var z = z0; z <= z1; z++)
-            {
-                for (var node = _grid.First(SpatialGrid.Bucket(x, z)); node != SpatialGrid.End; node = _grid.Next(node))
-                    Consider(_grid.Item(node), minX, minZ, maxX, maxZ, output);
-            }
+                for (var z = z0; z <= z1; z++)
+                {
+                    for (var node = _grid.First(SpatialGrid.Bucket(x, z)); node != SpatialGrid.End; node = _grid.Next(node))
+                        Consider(_grid.Item(node), minX, minZ, maxX, maxZ, output);
+                }
             for (var i = 0; i < _grid.LargeCount; i++) Consider(_grid.Large(i), minX, minZ, maxX, maxZ, output);
         }
         output.Sort();

@@ -80,14 +80,14 @@ internal sealed class SpatialGrid
             return;
         }
         for (var x = x0; x <= x1; x++)
-        for (var z = z0; z <= z1; z++)
-        {
-            var bucket = Bucket(x, z);
-            var node = NewNode();
-            _items[node] = id;
-            _next[node] = _first[bucket];
-            _first[bucket] = node;
-        }
+            for (var z = z0; z <= z1; z++)
+            {
+                var bucket = Bucket(x, z);
+                var node = NewNode();
+                _items[node] = id;
+                _next[node] = _first[bucket];
+                _first[bucket] = node;
+            }
     }
 
     public void Unfile(int id, int x0, int z0, int x1, int z1)
@@ -104,7 +104,7 @@ internal sealed class SpatialGrid
             return;
         }
         for (var x = x0; x <= x1; x++)
-        for (var z = z0; z <= z1; z++) RemoveOne(Bucket(x, z), id);
+            for (var z = z0; z <= z1; z++) RemoveOne(Bucket(x, z), id);
     }
 
     private void RemoveOne(int bucket, int id)

@@ -17,13 +17,13 @@ public sealed class SystemNetworkReachability : INetworkReachability
     long _lookedAt;
     bool _reachable;
 
-    /// <summary>Looks at the real network interfaces, timed by <see cref="Environment.TickCount64"/>.</summary>
+    /// <summary>Looks at the real network interfaces, timed by the machine's tick count (milliseconds since it started).</summary>
     public SystemNetworkReachability()
         : this(clockMilliseconds: null)
     {
     }
 
-    /// <param name="clockMilliseconds">A monotonic clock in milliseconds; <see cref="Environment.TickCount64"/> by default.</param>
+    /// <param name="clockMilliseconds">A monotonic clock in milliseconds; the machine's tick count by default.</param>
     /// <param name="interfaceProbe">Answers "is a network up?"; <see cref="AnyNonLoopbackInterfaceUp"/> by default.</param>
     public SystemNetworkReachability(Func<long>? clockMilliseconds, Func<bool>? interfaceProbe = null)
     {

@@ -9,7 +9,7 @@ public sealed class Canvas : Component
 
     /// <summary>
     /// True for the in-play displays, which grow and shrink with the player's interface scale
-    /// (<see cref="Core.Runtime.InterfaceScale"/>); menus and panels keep the window's scale so they always fit.
+    /// (<see cref="Runtime.InterfaceScale"/>); menus and panels keep the window's scale so they always fit.
     /// </summary>
     public bool FollowsInterfaceScale;
 

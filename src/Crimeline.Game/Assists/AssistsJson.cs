@@ -14,7 +14,7 @@ internal static class AssistsJson
         var d = AssistValues.Defaults;
         return new AssistValues(
             Choice(root, "difficulty", d.Difficulty, DifficultyRules.TryParse, notes),
-            Choice<ColourPalette>(root, "palette", d.Palette, Enum.TryParse, notes),
+            Choice(root, "palette", d.Palette, Enum.TryParse, notes),
             Flag(root, "captions", d.Captions, notes),
             Flag(root, "toggleRun", d.ToggleRun, notes),
             Flag(root, "toggleAim", d.ToggleAim, notes),

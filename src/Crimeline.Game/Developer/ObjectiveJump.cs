@@ -75,7 +75,7 @@ public sealed class ObjectiveJump : Component
 
     private void DropLoot()
     {
-        var gangster = RunningContent()?.GetComponentInChildren<Game.Combat.HitCharacter>();
+        var gangster = RunningContent()?.GetComponentInChildren<Combat.HitCharacter>();
         if (gangster is null || !gangster._briefCase.Exists()) return;
         Runtime.Log.Write($"Developer: '{gangster.Name}' leaves his briefcase.");
         gangster.spawnObject();

@@ -18,13 +18,13 @@ public sealed class WalkablePaintTests
 
         var walkCells = 0;
         for (var z = -400f; z < 400f; z += 0.5f)
-        for (var x = -400f; x < 400f; x += 0.5f)
-        {
-            var point = new Vector3(x + 0.13f, 0f, z + 0.37f);
-            var expected = asked.AreaAt(point);
-            if (expected != painted.AreaAt(point)) Assert.Fail($"the cell at {point} is {painted.AreaAt(point)}, asked cell by cell {expected}");
-            if (expected == Walk) walkCells++;
-        }
+            for (var x = -400f; x < 400f; x += 0.5f)
+            {
+                var point = new Vector3(x + 0.13f, 0f, z + 0.37f);
+                var expected = asked.AreaAt(point);
+                if (expected != painted.AreaAt(point)) Assert.Fail($"the cell at {point} is {painted.AreaAt(point)}, asked cell by cell {expected}");
+                if (expected == Walk) walkCells++;
+            }
         Assert.True(walkCells > 10_000, "the sidewalks were painted");
     }
 

@@ -84,7 +84,7 @@ public class LevelsFiveToEightTests
         game.Play(7);
         game.Click("BriefingOk7");
         var route = ObjectiveRoute.In(game.Scene)!;
-        var gangster = route.Target()!.GetComponent<Crimeline.Game.Combat.HitCharacter>()!;
+        var gangster = route.Target()!.GetComponent<Game.Combat.HitCharacter>()!;
         Stand(game, gangster.Transform.Position + new Vector3(4f, 0f, 0f));
 
         // The rules leave the case and clear the body away in one call: the marker is on the case before any frame.

@@ -14,7 +14,7 @@ public sealed class AmbienceTests
         var game = new GameFixture(streetLife: false);
         game.Play(1);
         var ambience = game.Scene.FindObjectOfType<PlaceAmbience>()!;
-        var player = game.Object(Crimeline.Game.ObjectNames.Player);
+        var player = game.Object(Game.ObjectNames.Player);
         var park = ambience.Parks[0];
 
         // On the road beside the park.

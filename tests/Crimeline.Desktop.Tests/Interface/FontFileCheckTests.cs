@@ -179,19 +179,19 @@ public sealed class FontFileCheckTests
         switch (forgery)
         {
             case Forgery.GlyphMadeOfItself:
-            {
-                var g = FirstGlyph(c => c < 0);
-                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(GlyphStart(g) + 12), (ushort)g);
-                break;
-            }
+                {
+                    var g = FirstGlyph(c => c < 0);
+                    BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(GlyphStart(g) + 12), (ushort)g);
+                    break;
+                }
             case Forgery.GlyphPointsPastItsBytes:
-            {
-                // Its last contour ends at point 60,000: far more points than its bytes hold.
-                var g = FirstGlyph(c => c > 0);
-                var contours = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(GlyphStart(g)));
-                BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(GlyphStart(g) + 10 + (contours - 1) * 2), 60000);
-                break;
-            }
+                {
+                    // Its last contour ends at point 60,000: far more points than its bytes hold.
+                    var g = FirstGlyph(c => c > 0);
+                    var contours = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(GlyphStart(g)));
+                    BinaryPrimitives.WriteUInt16BigEndian(font.AsSpan(GlyphStart(g) + 10 + (contours - 1) * 2), 60000);
+                    break;
+                }
             case Forgery.LocationsOutOfOrder:
                 BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(loca.Offset + 40), 0xFFFFFF);
                 break;

@@ -24,16 +24,16 @@ public class ShadowPatchTests
         Assert.InRange(patch.X + patch.Width, 0, Size);
         Assert.InRange(patch.Y + patch.Height, 0, Size);
         for (var angle = 0f; angle < MathF.Tau; angle += 0.25f)
-        for (var height = 0f; height <= 4f; height += 2f)
-        {
-            // A car's corner at the edge of the reach, 2.5 m out from its middle.
-            var at = focus + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (ShadowPatch.Reach + 2.5f) + new Vector3(0, height, 0);
-            var clip = Vector4.Transform(new Vector4(at, 1f), map.ViewProjection);
-            var texel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * (Size / 2f);
-            if (texel.X < 0 || texel.Y < 0 || texel.X > Size || texel.Y > Size) continue; // off the map: not drawn
-            Assert.InRange(texel.X, patch.X, patch.X + patch.Width);
-            Assert.InRange(texel.Y, patch.Y, patch.Y + patch.Height);
-        }
+            for (var height = 0f; height <= 4f; height += 2f)
+            {
+                // A car's corner at the edge of the reach, 2.5 m out from its middle.
+                var at = focus + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (ShadowPatch.Reach + 2.5f) + new Vector3(0, height, 0);
+                var clip = Vector4.Transform(new Vector4(at, 1f), map.ViewProjection);
+                var texel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * (Size / 2f);
+                if (texel.X < 0 || texel.Y < 0 || texel.X > Size || texel.Y > Size) continue; // off the map: not drawn
+                Assert.InRange(texel.X, patch.X, patch.X + patch.Width);
+                Assert.InRange(texel.Y, patch.Y, patch.Y + patch.Height);
+            }
         Assert.True(patch.Width * patch.Height < Size * Size * 0.6f, "the patch is well under the whole map");
     }
 

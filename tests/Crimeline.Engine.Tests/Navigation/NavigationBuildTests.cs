@@ -109,8 +109,8 @@ public sealed class NavigationBuildTests
     private static IEnumerable<Vector3> Lattice()
     {
         for (var z = -23.9f; z < 24f; z += 0.25f)
-        for (var x = -23.9f; x < 24f; x += 0.25f)
-            yield return new Vector3(x, 0f, z);
+            for (var x = -23.9f; x < 24f; x += 0.25f)
+                yield return new Vector3(x, 0f, z);
     }
 
     /// <summary>Ground distance from a cell's centre to a turned rectangle (<paramref name="yaw"/> in degrees).</summary>

@@ -26,8 +26,8 @@ public sealed class NavigationSmoothingTests
             // Blocks with sidewalks round them, a turned wall, posts and a low slab: free cells, cells near a wall
             // (sampled with an agent-sized probe), blocked cells and two areas, with long straight stretches between.
             for (var bx = -1; bx <= 1; bx++)
-            for (var bz = -1; bz <= 1; bz++)
-                if ((bx + bz) % 2 == 0) Wall(scene, $"Block{bx}{bz}", new Vector3(bx * 24f, 5f, bz * 24f), new Vector3(12f, 10f, 12f));
+                for (var bz = -1; bz <= 1; bz++)
+                    if ((bx + bz) % 2 == 0) Wall(scene, $"Block{bx}{bz}", new Vector3(bx * 24f, 5f, bz * 24f), new Vector3(12f, 10f, 12f));
             Wall(scene, "Turned", new Vector3(12f, 1.5f, -11f), new Vector3(9f, 3f, 0.6f), yaw: 27f);
             for (var i = 0; i < 8; i++) Wall(scene, $"Post{i}", new Vector3(-30f + i * 7.3f, 2f, 8.6f), new Vector3(0.3f, 4f, 0.3f));
             Wall(scene, "Slab", new Vector3(-14f, 0.15f, -14f), new Vector3(3f, 0.3f, 3f), yaw: 40f);

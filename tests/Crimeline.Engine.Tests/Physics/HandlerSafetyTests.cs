@@ -16,7 +16,7 @@ public sealed class HandlerSafetyTests
         {
             Destroy(other.GameObject);
             Destroy(GameObject);
-            Instantiate(Crate!, Transform.Position, System.Numerics.Quaternion.Identity);
+            Instantiate(Crate!, Transform.Position, Quaternion.Identity);
         }
     }
 

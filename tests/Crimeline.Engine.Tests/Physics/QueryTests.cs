@@ -87,7 +87,7 @@ public sealed class QueryTests
         {
             foreach (var (name, x, yaw) in new[] { ("Parked", 0f, 30f), ("Driven", -6f, -20f) })
             {
-                var car = scene.Create(name).At(new Vector3(x, 0f, 0f), Crimeline.Engine.Mathematics.Angles.FromYaw(yaw));
+                var car = scene.Create(name).At(new Vector3(x, 0f, 0f), Mathematics.Angles.FromYaw(yaw));
                 car.AddComponent<PhysicsBody>().IsKinematic = true;
                 var box = car.AddComponent<BoxCollider>();
                 box.Size = new Vector3(1.8f, 1.4f, 4.2f);

@@ -16,10 +16,10 @@ public sealed class CaptionsTests
     [InlineData(-12f, 0f, false, null)]
     public void A_shot_at_the_player_is_captioned_with_its_side_when_captions_are_on(float x, float z, bool on, string? caption)
     {
-        Crimeline.Game.Combat.EventHandler? guard = null;
+        Game.Combat.EventHandler? guard = null;
         var game = new CombatFixture(0, (scene, arena) =>
         {
-            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(x, 0f, z), Quaternion.Identity).GetComponent<Crimeline.Game.Combat.EventHandler>();
+            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(x, 0f, z), Quaternion.Identity).GetComponent<Game.Combat.EventHandler>();
             guard!.Transform.LookAt(arena.Player.Transform.Position, Vector3.UnitY);
         });
         var settings = PlayerSettings.Of(game.Runtime);

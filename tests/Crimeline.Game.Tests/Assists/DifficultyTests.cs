@@ -34,11 +34,11 @@ public sealed class DifficultyTests
     [InlineData(Difficulty.Relaxed, 87.5f)]
     public void An_enemy_hit_does_the_difficultys_damage(Difficulty? difficulty, float healthAfter)
     {
-        Crimeline.Game.Combat.EventHandler? guard = null;
+        Game.Combat.EventHandler? guard = null;
         var game = new CombatFixture(0, (scene, arena) =>
         {
             if (difficulty is { } d) scene.Create("LevelContent").AddComponent<Level3>().Difficulty = d;
-            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(0f, 0f, 10f), Quaternion.Identity).GetComponent<Crimeline.Game.Combat.EventHandler>();
+            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(0f, 0f, 10f), Quaternion.Identity).GetComponent<Game.Combat.EventHandler>();
             guard!.Transform.LookAt(arena.Player.Transform.Position, Vector3.UnitY);
         });
         game.Runtime.StepFrames(2);

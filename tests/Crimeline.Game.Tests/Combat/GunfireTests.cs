@@ -38,7 +38,7 @@ public class GunfireTests
     public void Shots_take_25_and_10_off_a_full_bar_of_100_and_the_shot_that_reaches_zero_lays_the_player_down(int guardShots, int gunmanShots)
     {
         var (game, guard, gunman) = Shooters();
-        var shots = Enumerable.Repeat<Action>(guard.muzzleFlash, guardShots).Concat(Enumerable.Repeat<Action>(gunman.muzzleFlash, gunmanShots)).ToList();
+        var shots = Enumerable.Repeat(guard.muzzleFlash, guardShots).Concat(Enumerable.Repeat(gunman.muzzleFlash, gunmanShots)).ToList();
         foreach (var shot in shots.SkipLast(1)) shot();
         Assert.True(game.Arena.Health.Value > 0f);
         Assert.False(Dead(game));
@@ -48,7 +48,7 @@ public class GunfireTests
         Assert.Equal(0f, game.Arena.Health.Value, 3);
         Assert.True(Dead(game));
         Assert.Equal(gunmanShots > 0, EnemyHit._share!._playerDied);
-        Assert.False(game.Arena.Player.GetComponent<Crimeline.Packages.Character.CharacterController>()!.Control!.Enabled, "the dead do not walk");
+        Assert.False(game.Arena.Player.GetComponent<Packages.Character.CharacterController>()!.Control!.Enabled, "the dead do not walk");
         Assert.Equal(shots.Count, game.Count("MuzzleFlash(Clone)"));
         Assert.Equal(shots.Count, game.Count("BloodSplatter(Clone)"));
         game.Runtime.StepSeconds(1.1f);

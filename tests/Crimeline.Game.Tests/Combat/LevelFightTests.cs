@@ -1,7 +1,7 @@
-using Crimeline.Game.Combat;
-using Crimeline.Game.Flow;
 using System.Numerics;
 using Crimeline.Content.GamePlay;
+using Crimeline.Game.Combat;
+using Crimeline.Game.Flow;
 using Crimeline.Packages.Character;
 using Crimeline.Packages.Character.Weapons;
 using Crimeline.Packages.Vehicles.People;
@@ -41,7 +41,7 @@ public class LevelFightTests
         var player = game.Object(ObjectNames.Player).GetComponent<CharacterController>()!;
         var reach = content.FindChild(reachOf)!;
         game.Runtime.StepSeconds(1f);
-        var played = (Crimeline.Engine.Audio.RecordingAudioBackend)game.Runtime.Audio;
+        var played = (Engine.Audio.RecordingAudioBackend)game.Runtime.Audio;
         var shotsBefore = played.Played.Count(p => p == "Pistol Shot");
         player.SetPosition(reach.Transform.Position + (content.FindChild(ObjectNames.FightSpot)!.Transform.Position - reach.Transform.Position) * 0.4f);
         var glows = new List<GameObject>();
@@ -99,7 +99,7 @@ public class LevelFightTests
             Assert.All(hits._moneyPos, spot => Assert.Same(p.GameObject, spot.Transform.Parent!.GameObject));
             Assert.NotNull(hits._money);
             Assert.NotNull(hits._blood);
-            Assert.Same(GameManager._share!.GetComponent<Crimeline.Engine.Audio.AudioSource>(), hits._aSource);
+            Assert.Same(GameManager._share!.GetComponent<Engine.Audio.AudioSource>(), hits._aSource);
         });
         var bullet = game.Object(ObjectNames.Player).GetComponent<WeaponHolder>()!.ProjectileTemplate!;
         var victims = people.People.Take(5).Select(p => p.GameObject).ToList();

@@ -61,10 +61,10 @@ public sealed class CombatFeedbackTests
     [InlineData(-12f, 0f, 270f)]
     public void The_fire_arrow_points_at_whoever_shot_the_player(float x, float z, float degrees)
     {
-        Crimeline.Game.Combat.EventHandler? guard = null;
+        Game.Combat.EventHandler? guard = null;
         var game = new CombatFixture(0, (scene, arena) =>
         {
-            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(x, 0f, z), Quaternion.Identity).GetComponent<Crimeline.Game.Combat.EventHandler>();
+            guard = CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(x, 0f, z), Quaternion.Identity).GetComponent<Game.Combat.EventHandler>();
             guard!.Transform.LookAt(arena.Player.Transform.Position, Vector3.UnitY);
         });
         game.Runtime.StepFrames(2);

@@ -97,7 +97,7 @@ public class LevelLoaderTests
 
         Assert.False(game.IsShown("PausePanel"));
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
-        Assert.False(Game.Flow.GameManager._share!._stopWatch.IsRunning);
+        Assert.False(GameManager._share!._stopWatch.IsRunning);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class MissionControllerTests
     }
 
     /// <summary>The shared helpers other parts reach through a static: a level that has each, and the static.</summary>
-    public static TheoryData<int, Func<Engine.Core.Component?>> SharedHelpers => new()
+    public static TheoryData<int, Func<Component?>> SharedHelpers => new()
     {
         { 1, () => Game.Combat.EnemyHit._share },
         { 1, () => Game.Missions.RobberyPlace._share },
@@ -55,7 +55,7 @@ public class MissionControllerTests
 
     [Theory]
     [MemberData(nameof(SharedHelpers))]
-    public void A_shared_helper_lets_go_of_its_static_when_its_scene_unloads(int level, Func<Engine.Core.Component?> share)
+    public void A_shared_helper_lets_go_of_its_static_when_its_scene_unloads(int level, Func<Component?> share)
     {
         var game = new GameFixture(online: false, streetLife: false);
         game.Play(level);

@@ -68,7 +68,7 @@ public class MinimapDriverTests
         Assert.True(blue.Offset.Y > 0f, "the police car south of the player is below the centre");
 
         // An enemy that falls (its collider switched off) leaves the map, as does one switched off.
-        var body = enemy.AddComponent<Crimeline.Engine.Physics.CapsuleCollider>();
+        var body = enemy.AddComponent<Engine.Physics.CapsuleCollider>();
         enemy.GetComponent<MapBlip>()!.OnlyWhileEnabled = body;
         guidance.Step();
         Assert.Contains(guidance.Marks(MapMarkStyle.Dot), d => d.Color == guidance.Driver.EnemyColor);

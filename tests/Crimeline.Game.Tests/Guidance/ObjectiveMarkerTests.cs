@@ -129,7 +129,7 @@ public class ObjectiveMarkerTests
     {
         var guidance = new GuidanceScene(new Vector3(0f, 0f, 200f));
         guidance.Step(2);
-        var cutScene = guidance.Scene.Create("CutSceneCamera").AddComponent<Crimeline.Engine.Rendering.Camera>();
+        var cutScene = guidance.Scene.Create("CutSceneCamera").AddComponent<Engine.Rendering.Camera>();
         cutScene.Depth = 2;
         guidance.Step();
         Assert.False(guidance.MarkerShown);
@@ -149,13 +149,13 @@ public class ObjectiveMarkerTests
         guidance.Step(2);
         // Like the vehicle's follow camera: switched on mid-level, above the on-foot camera, placing itself late.
         var follow = guidance.Scene.Create("FollowCamera");
-        follow.AddComponent<Crimeline.Engine.Rendering.Camera>().Depth = 1;
+        follow.AddComponent<Engine.Rendering.Camera>().Depth = 1;
         follow.AddComponent<Sweep>();
         for (var i = 0; i < 5; i++)
         {
             guidance.Step();
             var camera = guidance.Scene.Render.ActiveCamera!;
-            Assert.True(Crimeline.Engine.Rendering.ScreenProjection.TryProject(camera, new Vector3(0f, 3f, 150f), GuidanceScene.Screen, out var now));
+            Assert.True(Engine.Rendering.ScreenProjection.TryProject(camera, new Vector3(0f, 3f, 150f), GuidanceScene.Screen, out var now));
             Assert.True(Vector2.Distance(now, guidance.Icon.Position) < 0.5f, $"frame {i}: the marker at {guidance.Icon.Position} lags the view's {now}");
         }
     }
@@ -169,7 +169,7 @@ public class ObjectiveMarkerTests
         {
             _yaw += 2f;
             Transform.Position = new Vector3(0f, 2.6f, -5f);
-            Transform.Rotation = Crimeline.Engine.Mathematics.Angles.FromEuler(8f, _yaw, 0f);
+            Transform.Rotation = Engine.Mathematics.Angles.FromEuler(8f, _yaw, 0f);
         }
     }
 
@@ -183,5 +183,5 @@ public class ObjectiveMarkerTests
         Assert.Equal(0, guidance.LogCount("Objective"));
     }
 
-    private static float Angles180(float degrees) => Crimeline.Engine.Mathematics.Angles.Wrap180(degrees);
+    private static float Angles180(float degrees) => Engine.Mathematics.Angles.Wrap180(degrees);
 }

@@ -6,7 +6,7 @@ namespace Crimeline.Game.Tests.Guidance;
 
 public class SplitTimesTests
 {
-    private static int Milliseconds(GameFixture game) => (int)Game.Flow.GameManager._share!._stopWatch.Elapsed.TotalMilliseconds;
+    private static int Milliseconds(GameFixture game) => (int)GameManager._share!._stopWatch.Elapsed.TotalMilliseconds;
 
     private static string Split(int index, int milliseconds, int? best)
     {

@@ -121,8 +121,8 @@ public sealed class WayFinderTests
         Assert.True(world.Ways.HasCorner);
         var navigation = world.Scene.Physics.Navigation;
         for (var i = 1; i < way.Count; i++)
-        for (var t = 0f; t <= 1f; t += 0.02f)
-            Assert.True(navigation.IsWalkable(Vector3.Lerp(way[i - 1], way[i], t)), $"the stretch {way[i - 1]} to {way[i]} runs into a wall: {string.Join(" ", way)}");
+            for (var t = 0f; t <= 1f; t += 0.02f)
+                Assert.True(navigation.IsWalkable(Vector3.Lerp(way[i - 1], way[i], t)), $"the stretch {way[i - 1]} to {way[i]} runs into a wall: {string.Join(" ", way)}");
         Assert.Contains(way, p => p.X < 12f && p.Z is > 39f and < 43f);
         Assert.InRange(world.Ways.Length, Vector3.Distance(way[0], InTheYard), 200f);
     }

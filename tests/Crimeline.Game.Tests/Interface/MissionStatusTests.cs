@@ -1,6 +1,6 @@
-using Crimeline.Game.Interface;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Interface;
 
 namespace Crimeline.Game.Tests.Interface;
 
@@ -58,11 +58,11 @@ public class MissionStatusTests
         game.Play(level);
         switch (level)
         {
-            case 4: game.Component<Game.Missions.CarFireDetect>(Game.ObjectNames.RivalCar)._fireCount = 3; break;
+            case 4: game.Component<Game.Missions.CarFireDetect>(ObjectNames.RivalCar)._fireCount = 3; break;
             case 8: Level8._share!._kills = 3; break;
             case 12:
                 // The car through the police call brings the chase's two cars; one of them has rammed it twice.
-                var car = game.Object(Game.ObjectNames.PlayerCar).GetComponent<Packages.Vehicles.VehiclePhysics>()!;
+                var car = game.Object(ObjectNames.PlayerCar).GetComponent<Packages.Vehicles.VehiclePhysics>()!;
                 car.Teleport(game.Object("PoliceCall").Transform.Position, car.Yaw);
                 game.Runtime.StepSeconds(0.2f);
                 game.Scene.Roots.Last(o => o.Name == "PoliceCar(Clone)").GetComponentInChildren<Game.Missions.PoliceHit>()!._hitCount = 2;

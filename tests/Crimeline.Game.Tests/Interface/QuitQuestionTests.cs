@@ -86,7 +86,7 @@ public class QuitQuestionTests
         game.Play(1);
         GameManager._share!.levelFailed();
         game.Runtime.StepFrames(2);
-        Assert.True(game.IsShown(Game.ObjectNames.LevelFailPanel));
+        Assert.True(game.IsShown(ObjectNames.LevelFailPanel));
         game.Runtime.AskToClose();
         game.Runtime.StepFrames(1);
         Assert.True(game.Runtime.QuitRequested, "a level that has ended is left at once");

@@ -29,7 +29,7 @@ public class WatchBestTests
             // The click watched: it did not start the level under it.
             game.Runtime.StepFrames(3);
             Assert.False(game.Runtime.Scenes.HasPendingLoad);
-            Assert.Equal(Game.Flow.SceneNames.MainMenu, game.Scene.Name);
+            Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         }
         finally
         {

@@ -92,8 +92,8 @@ public sealed class LateLevelTests
         var way = WayFinder.In(game.Scene)!.Way;
         Assert.True(way.Count >= 2, "a way to the truck shows");
         for (var i = 1; i < way.Count; i++)
-        for (var t = 0f; t <= 1f; t += 0.05f)
-            Assert.True(game.Scene.Physics.Navigation.IsWalkable(System.Numerics.Vector3.Lerp(way[i - 1], way[i], t)), $"the way runs into the yard's wall at {way[i - 1]} to {way[i]}");
+            for (var t = 0f; t <= 1f; t += 0.05f)
+                Assert.True(game.Scene.Physics.Navigation.IsWalkable(System.Numerics.Vector3.Lerp(way[i - 1], way[i], t)), $"the way runs into the yard's wall at {way[i - 1]} to {way[i]}");
     }
 
     private static void Drive(GameFixture game, string car, System.Numerics.Vector3 to)

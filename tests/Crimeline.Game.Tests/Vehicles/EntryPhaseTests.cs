@@ -155,7 +155,7 @@ public class EntryPhaseTests
         Assert.Equal(0f, Angles.Wrap180(euler.Y - Angles.YawOf(handle.Rotation) - 180f), 0);
         Assert.True(world.OnFoot);
         // The view turned with him: forward is away from the door.
-        var view = (Crimeline.Packages.Character.CameraController)world.Traffic.CameraController!;
+        var view = (Packages.Character.CameraController)world.Traffic.CameraController!;
         Assert.Equal(0f, Angles.Wrap180(view.Yaw - euler.Y), 0);
 
         world.Hold(Key.W);

@@ -106,7 +106,7 @@ public class CameraTests
     public void Backing_up_to_a_wall_the_camera_rises_gently_never_past_its_limit_and_keeps_the_head_in_the_picture()
     {
         var world = new CharacterWorld().Wall(new Vector3(0, 0, -5f), new Vector3(30, 12, 2)).Start();
-        world.Camera.FadeTransform = world.Player.GetComponent<Crimeline.Packages.Character.Rig.HumanBones>()!.Chest;
+        world.Camera.FadeTransform = world.Player.GetComponent<Packages.Character.Rig.HumanBones>()!.Chest;
         world.Hold(0.3f, []);
         var steepest = 0f;
         var fastest = 0f;
@@ -294,9 +294,9 @@ public class CameraTests
     public void When_the_character_dies_the_camera_watches_its_head_from_above()
     {
         var world = new CharacterWorld().Start();
-        var head = world.Player.GetComponent<Crimeline.Packages.Character.Rig.HumanBones>()!.Head!;
+        var head = world.Player.GetComponent<Packages.Character.Rig.HumanBones>()!.Head!;
         world.Camera.DeathAnchor = head;
-        world.Player.GetComponent<Engine.Animation.Animator>()!.Controller = Crimeline.Packages.Character.Rig.HumanAnimations.Death();
+        world.Player.GetComponent<Engine.Animation.Animator>()!.Controller = Packages.Character.Rig.HumanAnimations.Death();
         world.Hold(1.5f, []);
         var camera = world.Camera.Transform;
         Assert.True(camera.Position.Y > head.Position.Y + 2f, "above the fallen body");

@@ -63,7 +63,7 @@ public sealed class RoadNetwork
             along = Math.Clamp(along, margin, lane.Length - margin);
         }
         var right = new System.Numerics.Vector3(lane.Direction.Z, 0f, -lane.Direction.X);
-        var yaw = Crimeline.Engine.Mathematics.Angles.HeadingOf(lane.Direction);
+        var yaw = Engine.Mathematics.Angles.HeadingOf(lane.Direction);
         return new CityPoint(lane.PointAt(along) + right * sideOffset, yaw);
     }
 }

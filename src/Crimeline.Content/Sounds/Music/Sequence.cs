@@ -32,7 +32,13 @@ internal static class Sequence
     {
         var semitone = char.ToLowerInvariant(name[0]) switch
         {
-            'c' => -9, 'd' => -7, 'e' => -5, 'f' => -4, 'g' => -2, 'a' => 0, 'b' => 2,
+            'c' => -9,
+            'd' => -7,
+            'e' => -5,
+            'f' => -4,
+            'g' => -2,
+            'a' => 0,
+            'b' => 2,
             _ => throw new FormatException($"'{name}' is no note"),
         };
         var at = 1;

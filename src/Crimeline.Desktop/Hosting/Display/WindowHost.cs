@@ -29,7 +29,7 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _renderer;
 
     /// <summary>The best run's ghost, shown in a level played in <see cref="Run"/>, or null for none.</summary>
-    public Hosting.Ghosts.GhostView? Ghost { get; set; }
+    public Ghosts.GhostView? Ghost { get; set; }
     private readonly InterfaceFont _font;
     private readonly TextPainter _text;
     private readonly InterfaceRenderer _interface;
@@ -133,7 +133,7 @@ public sealed class WindowHost : IDisposable
     {
         using var files = ReplayFolder.For(run.Header);
         var options = GameRecording.OptionsOf(new HostOptions(), run.Header);
-        var watched = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, Engine.Diagnostics.DeviceLog.InMemory(), new RecordingAudioBackend(), files));
+        var watched = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, DeviceLog.InMemory(), new RecordingAudioBackend(), files));
         var playback = new ReplayPlayback(run);
         while (!(watched.ActiveScene?.Name == SceneNames.GamePlay && Game.Missions.SelectedLevel.Of(watched) == level) && playback.Step(watched)) { }
         _log.Write($"Replay: watching the best run of level {level} from frame {playback.Position}");

@@ -1,6 +1,6 @@
 using Crimeline.Desktop.Audio;
-using Crimeline.Engine.Audio;
 using Crimeline.Desktop.Rendering;
+using Crimeline.Engine.Audio;
 using Crimeline.Engine.Core;
 using Crimeline.Game.Options;
 using Raylib_cs;

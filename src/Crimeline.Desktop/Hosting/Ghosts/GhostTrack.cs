@@ -109,7 +109,7 @@ public sealed class GhostTrack
 
     private void Sample(Runtime runtime, Scene scene, int level, Dictionary<GameObject, int> bodies)
     {
-        if (scene.Name != Game.Flow.SceneNames.GamePlay || Game.Missions.SelectedLevel.Of(runtime) != level) return;
+        if (scene.Name != SceneNames.GamePlay || Game.Missions.SelectedLevel.Of(runtime) != level) return;
         if (GameManager._share is not { } manager) return;
         var clock = manager._stopWatch;
         var seconds = (float)clock.Elapsed.TotalSeconds;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Crimeline.Desktop.Hosting.Replay;
-using Crimeline.Engine.Core;
 using Crimeline.Desktop.Rendering;
+using Crimeline.Engine.Core;
 using Crimeline.Game.Assists;
 using Crimeline.Game.Flow;
 using Crimeline.Game.Missions;

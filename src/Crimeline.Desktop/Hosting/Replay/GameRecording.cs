@@ -1,4 +1,3 @@
-using Crimeline.Game.Options;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -8,6 +7,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Replay;
 using Crimeline.Engine.Storage;
 using Crimeline.Game.Flow;
+using Crimeline.Game.Options;
 
 namespace Crimeline.Desktop.Hosting.Replay;
 

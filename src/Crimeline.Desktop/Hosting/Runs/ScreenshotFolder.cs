@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using Raylib_cs;
 using Crimeline.Engine.Diagnostics;
+using Raylib_cs;
 
 namespace Crimeline.Desktop.Hosting.Runs;
 

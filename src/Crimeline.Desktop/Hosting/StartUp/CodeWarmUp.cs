@@ -28,9 +28,9 @@ public static class CodeWarmUp
         try
         {
             foreach (var assembly in types.Select(t => t.Assembly).Distinct())
-            foreach (var type in assembly.GetTypes())
-                if (!type.IsGenericTypeDefinition && !type.IsInterface && !CompileMethodsOf(type))
-                    return;
+                foreach (var type in assembly.GetTypes())
+                    if (!type.IsGenericTypeDefinition && !type.IsInterface && !CompileMethodsOf(type))
+                        return;
         }
         catch (Exception)
         {

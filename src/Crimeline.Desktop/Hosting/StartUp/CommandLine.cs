@@ -63,88 +63,88 @@ public static class CommandLine
                 case "--campaign": options = options with { Autoplay = true, Campaign = true }; break;
                 case "--naive": options = options with { Naive = true }; break;
                 case "--frames":
-                {
-                    var text = Value();
-                    if (IsTooLarge(text))
-                        return ParseResult.Fail($"--frames {text} is too large: at most {int.MaxValue}");
-                    if (!TryWholeNumber(text, out var frames) || frames < 1)
-                        return ParseResult.Fail($"--frames needs a positive whole number, got {Shown(text)}");
-                    options = options with { Frames = frames };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (IsTooLarge(text))
+                            return ParseResult.Fail($"--frames {text} is too large: at most {int.MaxValue}");
+                        if (!TryWholeNumber(text, out var frames) || frames < 1)
+                            return ParseResult.Fail($"--frames needs a positive whole number, got {Shown(text)}");
+                        options = options with { Frames = frames };
+                        break;
+                    }
                 case "--seed":
-                {
-                    var text = Value();
-                    if (!TryWholeNumber(text, out var seed))
-                        return ParseResult.Fail($"--seed needs a whole number, got {Shown(text)}");
-                    options = options with { Seed = seed };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (!TryWholeNumber(text, out var seed))
+                            return ParseResult.Fail($"--seed needs a whole number, got {Shown(text)}");
+                        options = options with { Seed = seed };
+                        break;
+                    }
                 case "--level":
-                {
-                    var text = Value();
-                    if (!TryWholeNumber(text, out var level) || !IsLevel(level))
-                        return ParseResult.Fail($"--level needs a level number from 1 to 13, got {Shown(text)}");
-                    options = options with { Level = level };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (!TryWholeNumber(text, out var level) || !IsLevel(level))
+                            return ParseResult.Fail($"--level needs a level number from 1 to 13, got {Shown(text)}");
+                        options = options with { Level = level };
+                        break;
+                    }
                 case "--scene":
-                {
-                    var text = Value();
-                    if (!IsScene(text))
-                        return ParseResult.Fail($"--scene needs one of {string.Join(", ", GameContent.SceneNames)}, got {Shown(text)}");
-                    options = options with { Scene = text };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (!IsScene(text))
+                            return ParseResult.Fail($"--scene needs one of {string.Join(", ", GameContent.SceneNames)}, got {Shown(text)}");
+                        options = options with { Scene = text };
+                        break;
+                    }
                 case "--difficulty":
-                {
-                    var text = Value();
-                    if (!DifficultyRules.TryParse(text, out var difficulty))
-                        return ParseResult.Fail($"--difficulty needs RELAXED, NORMAL or HARD, got {Shown(text)}");
-                    options = options with { Difficulty = difficulty };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (!DifficultyRules.TryParse(text, out var difficulty))
+                            return ParseResult.Fail($"--difficulty needs RELAXED, NORMAL or HARD, got {Shown(text)}");
+                        options = options with { Difficulty = difficulty };
+                        break;
+                    }
                 case "--data-dir":
-                {
-                    var text = Value();
-                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--data-dir needs a folder");
-                    if (FullPath(text) is not { } folder) return ParseResult.Fail($"--data-dir {Shown(text)} is not a path");
-                    options = options with { DataDir = folder };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--data-dir needs a folder");
+                        if (FullPath(text) is not { } folder) return ParseResult.Fail($"--data-dir {Shown(text)} is not a path");
+                        options = options with { DataDir = folder };
+                        break;
+                    }
                 case "--record":
-                {
-                    var text = Value();
-                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--record needs a file to write");
-                    if (ScreenshotFile.Problem(text, extension: null) is { } problem) return ParseResult.Fail($"--record cannot write {Shown(text)}: {problem}");
-                    options = options with { RecordPath = FullPath(text) };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--record needs a file to write");
+                        if (ScreenshotFile.Problem(text, extension: null) is { } problem) return ParseResult.Fail($"--record cannot write {Shown(text)}: {problem}");
+                        options = options with { RecordPath = FullPath(text) };
+                        break;
+                    }
                 case "--audio-out":
-                {
-                    var text = Value();
-                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--audio-out needs a WAV file to write");
-                    if (ScreenshotFile.Problem(text, extension: ".wav") is { } problem) return ParseResult.Fail($"--audio-out cannot write {Shown(text)}: {problem}");
-                    options = options with { AudioOutPath = text };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--audio-out needs a WAV file to write");
+                        if (ScreenshotFile.Problem(text, extension: ".wav") is { } problem) return ParseResult.Fail($"--audio-out cannot write {Shown(text)}: {problem}");
+                        options = options with { AudioOutPath = text };
+                        break;
+                    }
                 case "--replay":
-                {
-                    var text = Value();
-                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--replay needs a replay file");
-                    if (FullPath(text) is not { } replay) return ParseResult.Fail($"--replay {Shown(text)} is not a path");
-                    options = options with { ReplayPath = replay };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--replay needs a replay file");
+                        if (FullPath(text) is not { } replay) return ParseResult.Fail($"--replay {Shown(text)} is not a path");
+                        options = options with { ReplayPath = replay };
+                        break;
+                    }
                 case "--info": options = options with { ReplayInfo = true }; break;
                 case "--screenshot":
-                {
-                    var text = Value();
-                    if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--screenshot needs a file to write");
-                    if (ScreenshotFile.Problem(text) is { } problem) return ParseResult.Fail($"--screenshot cannot write {Shown(text)}: {problem}");
-                    options = options with { ScreenshotPath = FullPath(text) };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return ParseResult.Fail("--screenshot needs a file to write");
+                        if (ScreenshotFile.Problem(text) is { } problem) return ParseResult.Fail($"--screenshot cannot write {Shown(text)}: {problem}");
+                        options = options with { ScreenshotPath = FullPath(text) };
+                        break;
+                    }
             }
         }
         if (options.Level is not null && options.Scene is not null)

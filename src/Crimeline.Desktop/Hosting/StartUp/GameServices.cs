@@ -42,7 +42,8 @@ public static class GameServices
             new SystemUrlOpener(log),
             random,
             audio,
-            settings) { DataFolder = folders.Progress, SettingsFolder = folders.Settings };
+            settings)
+        { DataFolder = folders.Progress, SettingsFolder = folders.Settings };
     }
 
     /// <summary>

@@ -25,7 +25,8 @@ public sealed record HumanLook(Rgba Skin, Rgba Shirt, Rgba Trousers, Rgba Shoes,
 
     public static HumanLook Player => new(new Rgba(222, 178, 140), new Rgba(46, 58, 92), new Rgba(36, 36, 44), new Rgba(28, 22, 18))
     {
-        HairColor = new Rgba(40, 30, 24), Jacket = new Rgba(46, 58, 92),
+        HairColor = new Rgba(40, 30, 24),
+        Jacket = new Rgba(46, 58, 92),
     };
 
     public static HumanLook CitizenMale => HumanWardrobe.Men[0];
@@ -34,16 +35,24 @@ public sealed record HumanLook(Rgba Skin, Rgba Shirt, Rgba Trousers, Rgba Shoes,
 
     public static HumanLook Police => new(new Rgba(190, 146, 110), new Rgba(74, 110, 170), new Rgba(22, 28, 56), new Rgba(12, 12, 16), new Rgba(18, 26, 60))
     {
-        HairColor = new Rgba(30, 24, 20), Jacket = new Rgba(24, 36, 84), Badge = true, Build = 1.08f,
+        HairColor = new Rgba(30, 24, 20),
+        Jacket = new Rgba(24, 36, 84),
+        Badge = true,
+        Build = 1.08f,
     };
 
     public static HumanLook Gangster => new(new Rgba(170, 120, 90), new Rgba(236, 232, 224), new Rgba(28, 28, 30), new Rgba(236, 236, 236), new Rgba(190, 24, 30))
     {
-        Headwear = Headwear.Bandana, Hair = HairStyle.Bald, Jacket = new Rgba(26, 24, 26), Shades = true, Build = 1.12f,
+        Headwear = Headwear.Bandana,
+        Hair = HairStyle.Bald,
+        Jacket = new Rgba(26, 24, 26),
+        Shades = true,
+        Build = 1.12f,
     };
 
     public static HumanLook Guard => new(new Rgba(206, 160, 124), new Rgba(70, 78, 60), new Rgba(50, 54, 44), new Rgba(20, 20, 20), new Rgba(50, 56, 44))
     {
-        Jacket = new Rgba(60, 66, 50), Build = 1.1f,
+        Jacket = new Rgba(60, 66, 50),
+        Build = 1.1f,
     };
 }

@@ -53,15 +53,15 @@ public sealed class HumanPose : Component
                 lean = 10f;
                 break;
             case HumanAnimations.Punch:
-            {
-                // The chest turns to drive the right shoulder forward; the left fist stays up as a guard.
-                var strike = MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
-                rightArmLift = 90f * strike;
-                armLift = 45f * strike;
-                lean = 10f * strike;
-                twist = -30f * strike;
-                break;
-            }
+                {
+                    // The chest turns to drive the right shoulder forward; the left fist stays up as a guard.
+                    var strike = MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+                    rightArmLift = 90f * strike;
+                    armLift = 45f * strike;
+                    lean = 10f * strike;
+                    twist = -30f * strike;
+                    break;
+                }
             case HumanAnimations.Shoot:
             case HumanAnimations.Fire:
                 rightArmLift = 90f;

@@ -46,7 +46,7 @@ public sealed class WeaponHolder : Component
     private bool _triggerWasHeld;
 
     /// <summary>Raised when a bullet of this gun hits something: what it hit, and where.</summary>
-    public event Action<Engine.Physics.Collider, Vector3>? BulletLanded;
+    public event Action<Collider, Vector3>? BulletLanded;
 
     public Weapon Current { get; private set; } = Weapon.Fists;
 
@@ -167,7 +167,7 @@ public sealed class WeaponHolder : Component
         _animator?.SetBool("Punch", false);
     }
 
-    internal void Landed(Engine.Physics.Collider other, Vector3 at) => BulletLanded?.Invoke(other, at);
+    internal void Landed(Collider other, Vector3 at) => BulletLanded?.Invoke(other, at);
 
     /// <summary>The fist met something solid during its hit moment: the thump of the punch landing.</summary>
     internal void FistLanded() => Voice?.PlayOneShot(PunchClip);

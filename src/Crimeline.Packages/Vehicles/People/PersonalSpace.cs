@@ -63,7 +63,7 @@ internal sealed class PersonalSpace
         _step++;
         _filedCount = live.Count;
         Array.Fill(_head, -1);
-        if (_next.Length < live.Count) _next = new int[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)live.Count)];
+        if (_next.Length < live.Count) _next = new int[(int)BitOperations.RoundUpToPowerOf2((uint)live.Count)];
         for (var i = 0; i < live.Count; i++)
         {
             var p = live[i].Transform.Position;
@@ -79,12 +79,12 @@ internal sealed class PersonalSpace
         var cz = Cell(position.Z);
         var buckets = 0;
         for (var dx = -1; dx <= 1; dx++)
-        for (var dz = -1; dz <= 1; dz++)
-        {
-            var bucket = Bucket(cx + dx, cz + dz);
-            if (Array.IndexOf(_buckets, bucket, 0, buckets) >= 0) continue;
-            _buckets[buckets++] = bucket;
-        }
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                var bucket = Bucket(cx + dx, cz + dz);
+                if (Array.IndexOf(_buckets, bucket, 0, buckets) >= 0) continue;
+                _buckets[buckets++] = bucket;
+            }
         var count = 0;
         for (var b = 0; b < buckets; b++)
             for (var i = _head[_buckets[b]]; i >= 0; i = _next[i])

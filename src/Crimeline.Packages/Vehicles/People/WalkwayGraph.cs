@@ -52,16 +52,16 @@ public sealed class WalkwayGraph
     {
         var count = _points.Count;
         for (var a = 0; a < count; a++)
-        for (var b = a + 1; b < count; b++)
-        {
-            var d = _points[b] - _points[a];
-            d.Y = 0f;
-            var length = d.Length();
-            if (length > maxDistance || length < 1f || Linked(a, b)) continue;
-            // Straight over the road only, never diagonally across a junction.
-            if (MathF.Min(MathF.Abs(d.X), MathF.Abs(d.Z)) > 1.5f) continue;
-            Link(a, b, crossing: true);
-        }
+            for (var b = a + 1; b < count; b++)
+            {
+                var d = _points[b] - _points[a];
+                d.Y = 0f;
+                var length = d.Length();
+                if (length > maxDistance || length < 1f || Linked(a, b)) continue;
+                // Straight over the road only, never diagonally across a junction.
+                if (MathF.Min(MathF.Abs(d.X), MathF.Abs(d.Z)) > 1.5f) continue;
+                Link(a, b, crossing: true);
+            }
     }
 
     /// <summary>Distance on the ground from <paramref name="point"/> to the nearest walk (crossings optional).</summary>

@@ -42,12 +42,12 @@ public sealed class LaneGraph
     {
         var r2 = junctionRadius * junctionRadius;
         foreach (var from in _lanes)
-        foreach (var to in _lanes)
-        {
-            if (from == to || Vector3.DistanceSquared(Flat(from.End), Flat(to.Start)) > r2) continue;
-            if (Vector3.Dot(from.Direction, to.Direction) < -0.9f) continue;
-            Connect(from.Index, to.Index);
-        }
+            foreach (var to in _lanes)
+            {
+                if (from == to || Vector3.DistanceSquared(Flat(from.End), Flat(to.Start)) > r2) continue;
+                if (Vector3.Dot(from.Direction, to.Direction) < -0.9f) continue;
+                Connect(from.Index, to.Index);
+            }
     }
 
     /// <summary>

@@ -33,13 +33,13 @@ internal static class PlayerCarGap
         var gap = range;
         // Corners and the middles of the long sides: no part of the corridor's width falls between two of them.
         for (var x = -1; x <= 1; x += 2)
-        for (var z = -1; z <= 1; z++)
-        {
-            var point = centre + right * (x * HalfWidth) + forward * (z * HalfLength) - front;
-            var along = Vector3.Dot(point, direction);
-            if (along < -HalfLength || MathF.Abs(Vector3.Dot(point, side)) > HalfCorridor) continue;
-            gap = MathF.Min(gap, MathF.Max(0f, along));
-        }
+            for (var z = -1; z <= 1; z++)
+            {
+                var point = centre + right * (x * HalfWidth) + forward * (z * HalfLength) - front;
+                var along = Vector3.Dot(point, direction);
+                if (along < -HalfLength || MathF.Abs(Vector3.Dot(point, side)) > HalfCorridor) continue;
+                gap = MathF.Min(gap, MathF.Max(0f, along));
+            }
         return gap;
     }
 }
