@@ -46,6 +46,7 @@ internal static class GuidanceHud
         marker.Distance = distance;
         marker.Player = player;
         marker.Ways = ways;
+        marker.KeepClearOf = map;
 
         streets.PlayerCar.AddComponent<MapBlip>().Kind = MapBlipKind.Friend;
         streets.SecondCar.AddComponent<MapBlip>();

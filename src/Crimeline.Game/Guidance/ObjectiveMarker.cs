@@ -31,6 +31,10 @@ public sealed class ObjectiveMarker : Component
     public float HideSmallWithin = 1.5f;
     /// <summary>Reference pixels between an edge arrow and the screen's edge.</summary>
     public float EdgeMargin = 64f;
+    /// <summary>A widget the edge arrow and its distance keep clear of (the minimap in its corner), if any.</summary>
+    public Widget? KeepClearOf;
+    /// <summary>Reference pixels an edge arrow keeps from <see cref="KeepClearOf"/>: half the arrow and its distance under it.</summary>
+    public float KeepClearBy = 48f;
 
     private readonly char[] _text = new char[16];
     private Camera? _camera;
@@ -112,7 +116,23 @@ public sealed class ObjectiveMarker : Component
             direction.Y != 0f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue);
         Icon!.Shape = MarkerShape.Arrow;
         Icon.Angle = Angles.Wrap360(MathF.Atan2(direction.X, -direction.Y) * Angles.RadToDeg);
-        Icon.Position = screen * 0.5f + direction * reach;
+        Icon.Position = ClearOfWidget(screen * 0.5f + direction * reach, screen);
+    }
+
+    // An arrow that would sit over the minimap slides along the frame past it, toward the screen's middle: up the
+    // screen's side or along its foot, whichever is the shorter way.
+    private Vector2 ClearOfWidget(Vector2 at, Vector2 screen)
+    {
+        if (KeepClearOf is null || !KeepClearOf.Exists() || !KeepClearOf.GameObject.ActiveInHierarchy) return at;
+        var rect = KeepClearOf.ScreenRect(screen);
+        var left = rect.X - KeepClearBy;
+        var right = rect.X + rect.Width + KeepClearBy;
+        var top = rect.Y - KeepClearBy;
+        var bottom = rect.Y + rect.Height + KeepClearBy;
+        if (at.X < left || at.X > right || at.Y < top || at.Y > bottom) return at;
+        var upOrDown = at with { Y = rect.Y + rect.Height * 0.5f > screen.Y * 0.5f ? top : bottom };
+        var across = at with { X = rect.X + rect.Width * 0.5f < screen.X * 0.5f ? right : left };
+        return Vector2.DistanceSquared(at, upOrDown) <= Vector2.DistanceSquared(at, across) ? upOrDown : across;
     }
 
     private static bool Inside(Vector2 pixel, Vector2 screen, float margin) =>

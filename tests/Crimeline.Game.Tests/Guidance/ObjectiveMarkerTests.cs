@@ -46,6 +46,31 @@ public class ObjectiveMarkerTests
         if (angle == 180f) Assert.InRange(at.X, 600f, 680f);
     }
 
+    [Theory]
+    [InlineData(-120f, -20f)]   // beside on the left, a little behind: on the left side, over the map
+    [InlineData(-120f, -40f)]
+    [InlineData(-120f, -60f)]
+    [InlineData(-120f, -90f)]
+    [InlineData(-120f, -120f)]  // behind on the left: toward the foot of the screen
+    public void An_edge_arrow_never_sits_over_the_minimap_in_its_corner(float east, float north)
+    {
+        var guidance = new GuidanceScene(new Vector3(east, 0f, north));
+        // The game's corner: bottom left, 20 px in.
+        guidance.Map.Anchor = guidance.Map.Pivot = new Vector2(0f, 1f);
+        guidance.Map.Position = new Vector2(20f, -20f);
+        guidance.Marker.KeepClearOf = guidance.Map;
+        guidance.Step(2);
+
+        Assert.True(guidance.Marker.AtEdge);
+        var map = guidance.Map.ScreenRect(GuidanceScene.Screen);
+        var at = guidance.Icon.Position;
+        var by = guidance.Marker.KeepClearBy - 0.01f;
+        var over = at.X > map.X - by && at.X < map.X + map.Width + by && at.Y > map.Y - by && at.Y < map.Y + map.Height + by;
+        Assert.False(over, $"the arrow at {at} covers the minimap at {map}");
+        Assert.InRange(at.X, 0f, GuidanceScene.Screen.X);
+        Assert.InRange(at.Y, 0f, GuidanceScene.Screen.Y);
+    }
+
     [Fact]
     public void The_marker_shows_the_ground_distance_in_metres_and_hides_when_the_point_is_on_screen_and_close()
     {
