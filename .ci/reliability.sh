@@ -83,12 +83,15 @@ if [ "$(id -u)" = 0 ] && command -v setpriv >/dev/null; then
     [ "$code" = 1 ] && grep -q "crimeline.lock belongs to another user and cannot be opened" "$work/err" && [ ! -e "$work/shared/prefs.json" ]
     case_ "4 a lock file of another user that cannot be opened names itself" $?
     chmod 644 "$work/shared/crimeline.lock"
-    (as_nobody --headless --frames 2000000000 --offline --data-dir "$work/shared" >/dev/null 2>&1 & echo $! >"$work/first.pid"; wait) &
+    # The first game itself, not a shell round it, so that killing it below ends it (exec keeps its process id).
+    (HOME="$work" DOTNET_CLI_HOME="$work" exec setpriv --reuid=nobody --regid=nogroup --clear-groups dotnet "$bin/Crimeline.dll" \
+        --headless --frames 2000000000 --offline --data-dir "$work/shared" >/dev/null 2>&1) &
+    first=$!
     # Until the first game holds the folder (it writes its log once it does).
     for _ in $(seq 1 100); do grep -q "Random seed" "$work/shared/crimeline.log" 2>/dev/null && break; sleep 0.2; done
     as_nobody --headless --frames 5 --offline --data-dir "$work/shared" >"$work/out" 2>"$work/err"
     code=$?
-    kill "$(cat "$work/first.pid")" 2>/dev/null; wait
+    kill "$first" 2>/dev/null; wait "$first" 2>/dev/null
     [ "$code" = 1 ] && grep -q "another Crimeline is already running" "$work/err"
     case_ "4 a readable lock file of another user still keeps a second game off" $?
 fi
