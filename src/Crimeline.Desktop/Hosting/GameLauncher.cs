@@ -72,20 +72,20 @@ public static class GameLauncher
         using var graphicsDriver = options.Headless ? null : GraphicsDriverWarmUp.Start();
         using var displayCheck = options.Headless ? null : BackgroundStart<string?>.Begin(() => DisplayCheck.Problem());
         var folders = PlayerFolders.Resolve(options.DataDir);
-        var dataFolder = folders.Progress;
-        using var folderLock = DataFolderLock.Acquire(dataFolder);
+        using var folderLock = DataFolderLock.Acquire(folders.Progress);
         // Files of an earlier version's single folder come over first (never with --data-dir, which keeps all in one).
-        using var oldFolder = options.DataDir is null && folderLock.State == DataFolderLockState.Owned
-            ? OldFolderMove.Begin(DataFolder.Resolve(null), folders)
+        var earlierFolder = options.DataDir is null ? DataFolder.Resolve(null) : null;
+        using var oldFolder = earlierFolder is not null && folderLock.State == DataFolderLockState.Owned
+            ? OldFolderMove.Begin(earlierFolder, folders)
             : null;
         if (folderLock.State == DataFolderLockState.HeldByAnother || oldFolder?.HeldByAnother == true)
         {
-            var held = folderLock.State == DataFolderLockState.HeldByAnother ? dataFolder : DataFolder.Resolve(null);
+            var held = oldFolder?.HeldByAnother == true ? earlierFolder! : folders.Progress;
             errors.WriteLine($"crimeline: another Crimeline is already running on the data folder {ShownPath.Of(held)}; close it first, or start with --data-dir DIR");
             return 1;
         }
         if (oldFolder is not null) folders = oldFolder.Folders;
-        dataFolder = folders.Progress;
+        var dataFolder = folders.Progress;
         // A folder that cannot be written gets one notice below, not a second one from the log.
         if (folderLock.State == DataFolderLockState.Blocked)
         {

@@ -28,9 +28,11 @@ public static class PlayerFileMove
         if (!Directory.Exists(oldFolder)) return new Result(folders, lines);
         foreach (var entry in entries)
         {
+            string from = Path.Combine(oldFolder, entry.Name);
+            // Nothing of this kind left in the old folder (every start after the first): no probe, nothing written.
+            if (!Directory.Exists(from) && !HasContent(from)) continue;
             string destination = FolderOf(folders, entry.Kind);
             if (SameFolder(oldFolder, destination)) continue;
-            string from = Path.Combine(oldFolder, entry.Name);
             bool moved = Directory.Exists(from)
                 ? MoveFolder(from, Path.Combine(destination, entry.Name), entry.Name, lines)
                 : MoveFile(from, Path.Combine(destination, entry.Name), entry.Name, lines);
