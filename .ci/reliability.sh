@@ -76,7 +76,13 @@ case_ "settings.json is /dev/zero ($took ms)" $?
 
 # A lock file left by a game run as root, in a folder of a player run as nobody.
 if [ "$(id -u)" = 0 ] && command -v setpriv >/dev/null; then
-    as_nobody() { HOME="$work" DOTNET_CLI_HOME="$work" setpriv --reuid=nobody --regid=nogroup --clear-groups dotnet "$bin/Crimeline.dll" "$@"; }
+    # The other user may not reach the checkout (a clone in a private folder): it runs a copy of the build in $work.
+    nobody_bin="$bin"
+    if ! setpriv --reuid=nobody --regid=nogroup --clear-groups test -r "$bin/Crimeline.dll"; then
+        nobody_bin="$work/nobody-bin"
+        cp -r "$bin" "$nobody_bin" && chmod -R a+rX "$nobody_bin"
+    fi
+    as_nobody() { HOME="$work" DOTNET_CLI_HOME="$work" setpriv --reuid=nobody --regid=nogroup --clear-groups dotnet "$nobody_bin/Crimeline.dll" "$@"; }
     mkdir -p "$work/shared"; chown nobody "$work/shared"; touch "$work/shared/crimeline.lock"; chmod 600 "$work/shared/crimeline.lock"
     as_nobody --headless --frames 5 --offline --data-dir "$work/shared" >"$work/out" 2>"$work/err"
     code=$?
@@ -84,7 +90,7 @@ if [ "$(id -u)" = 0 ] && command -v setpriv >/dev/null; then
     case_ "4 a lock file of another user that cannot be opened names itself" $?
     chmod 644 "$work/shared/crimeline.lock"
     # The first game itself, not a shell round it, so that killing it below ends it (exec keeps its process id).
-    (HOME="$work" DOTNET_CLI_HOME="$work" exec setpriv --reuid=nobody --regid=nogroup --clear-groups dotnet "$bin/Crimeline.dll" \
+    (HOME="$work" DOTNET_CLI_HOME="$work" exec setpriv --reuid=nobody --regid=nogroup --clear-groups dotnet "$nobody_bin/Crimeline.dll" \
         --headless --frames 2000000000 --offline --data-dir "$work/shared" >/dev/null 2>&1) &
     first=$!
     # Until the first game holds the folder (it writes its log once it does).
