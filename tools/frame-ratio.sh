@@ -10,7 +10,8 @@
 # SHADOWS=false draws the game without the sun's shadows; FRAMES sets the game's frames (default 900).
 # CORES=0-5 pins both programs to those cores with as many rasteriser threads (taskset, LP_NUM_THREADS). GAME names
 # the program measured (see tools/game-path.sh), GAME_B a second one, alternated with it round by round (a lever's
-# before and after in the same minutes). DUSK=1 walks at dusk (see tools/frame-times.sh).
+# before and after in the same minutes). DUSK=1 walks at dusk; ENDED=1 measures the frames after the level ends (the
+# ad break's poster over the world; with OFFLINE=1 the result panel): see tools/frame-times.sh.
 set -eu
 . "$(dirname "$0")/window-run.sh"
 use_display

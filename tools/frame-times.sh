@@ -6,7 +6,9 @@
 #   dotnet build Crimeline.slnx -c Release
 #   tools/frame-times.sh [shadows: true|false] [frames]
 # LEVEL=N picks another level (default 1); GAME=program runs another build (see tools/game-path.sh); DUSK=1 walks
-# the street at dusk (a --dev run, F2 after the briefing).
+# the street at dusk (a --dev run, F2 after the briefing). ENDED=1 completes the level a second into the walk (a
+# --dev run, F9), so the frames measured are those after its end: the ad break's poster, or with OFFLINE=1 (no ads)
+# the result panel, over the world. SHOT=FILE keeps the last frame's screenshot.
 set -eu
 . "$(dirname "$0")/window-run.sh"
 use_display
@@ -16,7 +18,7 @@ cp "$SETTINGS" "$WORK/settings.kept"
 on_exit 'cp "$WORK/settings.kept" "$SETTINGS"'
 printf '{ "display": { "targetFps": 0, "vsync": false, "msaa": false, "shadows": %s } }\n' "${1:-true}" > "$SETTINGS"
 
-"$GAME" ${DUSK:+--dev} --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
+"$GAME" ${DUSK:+--dev} ${ENDED:+--dev} ${OFFLINE:+--offline} --level "${LEVEL:-1}" --data-dir "$DATA" --frames "${2:-900}" --screenshot "$DATA/frame-times.png" >/dev/null 2>&1 &
 GAME_PID=$!
 WINDOW=
 for _ in $(seq 1 60); do
@@ -28,7 +30,9 @@ sleep 2
 xdotool key Return; sleep 0.5
 if [ -n "${DUSK:-}" ]; then xdotool keydown F2; sleep 0.1; xdotool keyup F2; sleep 0.2; fi
 xdotool keydown w
+if [ -n "${ENDED:-}" ]; then sleep 1; xdotool keydown F9; sleep 0.1; xdotool keyup F9; fi
 wait $GAME_PID || true
 xdotool keyup w 2>/dev/null || true
+[ -z "${SHOT:-}" ] || cp "$DATA/frame-times.png" "$SHOT"
 grep "Window: sun shadows" "$DATA/crimeline.log" | tail -1 | sed 's/^[^ ]* //'
 grep "Window: [0-9]* frames" "$DATA/crimeline.log" | tail -1 | sed 's/^[^ ]* //'
