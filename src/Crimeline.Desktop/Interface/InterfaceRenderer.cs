@@ -37,6 +37,7 @@ public sealed class InterfaceRenderer
         _pointerDown = pointerDown;
         if (scene is not null) DrawCanvases(scene.Render.Interface, window, interfaceScale);
         DrawCanvases(overlay.Render.Interface, window, interfaceScale);
+        FlatShapes.Release();
     }
 
     private void DrawCanvases(InterfaceRoot root, Vector2 window, float interfaceScale)
@@ -75,12 +76,17 @@ public sealed class InterfaceRenderer
             case Label label: DrawLabel(label, rect); break;
             case Slider slider: DrawSlider(slider, rect); break;
             case Button button: DrawButton(button, rect); break;
-            default: _guidance.Draw(widget, rect, _scale); break;
+            default:
+                // The minimap and the arrows draw pictures and text of their own.
+                FlatShapes.Release();
+                _guidance.Draw(widget, rect, _scale);
+                break;
         }
     }
 
     private void DrawPanel(Panel panel, Rectangle rect)
     {
+        FlatShapes.Use();
         var border = panel.BorderWidth * _scale;
         switch (panel.Style)
         {
@@ -130,11 +136,13 @@ public sealed class InterfaceRenderer
             text.Set(label.Chars);
             text.SourceVersion = label.Version;
         }
+        FlatShapes.Release();
         _text.Draw(text, rect, label.FontSize * _scale, label.Align, label.Color, label.Shadow);
     }
 
     private void DrawSlider(Slider slider, Rectangle rect)
     {
+        FlatShapes.Use();
         FillRect(rect, 0.5f, slider.BackColor);
         var fraction = Math.Clamp(slider.Fraction, 0f, 1f);
         if (fraction <= 0f) return;
@@ -149,6 +157,7 @@ public sealed class InterfaceRenderer
         var color = !button.Interactable ? button.DisabledColor
             : hovered ? (_pointerDown ? button.Color.Scale(0.82f) : button.Color.Mix(Rgba.White, 0.3f))
             : button.Color;
+        FlatShapes.Use();
         FillRect(rect, 0.3f, color);
         // A bright rim marks the button under the pointer; otherwise a darker edge of its own colour.
         var rim = hovered ? Rgba.White : color.Scale(0.7f);
@@ -167,6 +176,7 @@ public sealed class InterfaceRenderer
             caption.SourceString = button.Caption;
         }
         var textColor = button.Interactable ? button.TextColor : DisabledText;
+        FlatShapes.Release();
         _text.Draw(caption, rect, button.FontSize * _scale, TextAlign.Center, textColor, shadow: false);
     }
 

@@ -23,8 +23,10 @@ public static class SkyPainter
     {
         var width = (int)window.X;
         var top = window.Y * (1 - GradientHeight);
+        FlatShapes.Use();
         Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), lighting.SkyTop.ToRaylib());
         Raylib.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(window.Y - top) + 1, lighting.SkyTop.ToRaylib(), lighting.SkyHorizon.ToRaylib());
+        FlatShapes.Release();
     }
 
     /// <summary>Paints the sky behind what <paramref name="view"/> has drawn; call within its 3D mode, depth test on.</summary>
@@ -34,6 +36,7 @@ public static class SkyPainter
         var horizon = HorizonY(view, window);
         var top = horizon - height * GradientHeight;
         var bands = new SkyBands(view, window, Depth * view.Far);
+        FlatShapes.Use();
         Rlgl.Begin(DrawMode.Quads);
         if (top > 0) bands.Band(0, MathF.Min(top, height), lighting.SkyTop, lighting.SkyTop);
         var from = MathF.Max(top, 0);
@@ -47,6 +50,7 @@ public static class SkyPainter
         if (horizon < height) bands.Band(MathF.Max(horizon, 0), height, lighting.SkyHorizon, lighting.SkyHorizon);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        FlatShapes.Release();
     }
 
     /// <summary>The screen row where the level ground meets the sky, or off the screen when looking straight up or down.</summary>

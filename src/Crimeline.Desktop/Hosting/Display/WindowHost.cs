@@ -68,6 +68,7 @@ public sealed class WindowHost : IDisposable
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
         _renderer = new SceneRenderer(settings.Shadows, log.Write) { HighEffects = settings.HighEffects };
+        FlatShapes.Log = log.Write;
         _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
         _interface = new InterfaceRenderer(_text);
