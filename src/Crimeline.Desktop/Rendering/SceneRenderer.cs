@@ -25,6 +25,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private long _lastHandOver;
     private ShadowMap? _shadowMap;
     private bool _shadowMapTried;
+    private readonly StillFrame _stillFrame = new();
+    private readonly StillPicture _stillPicture = new();
 
     /// <param name="shadows">Draw the sun's shadows (a few milliseconds a frame on software graphics).</param>
     /// <remarks>Makes nothing on the graphics card yet: the menu draws no shapes, so <see cref="Prepare"/> comes after its first frame.</remarks>
@@ -37,6 +39,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw the light pools, headlight beams and thin smoke (<see cref="Engine.Rendering.ShapeRenderer.Optional"/>); false leaves them out.</summary>
     public bool HighEffects { get; set; } = true;
+
+    /// <summary>
+    /// Keep the world's picture while it stands still (after a level ends, under a pause) rather than draw it again.
+    /// Off with multisampling, whose picture cannot be copied as it is.
+    /// </summary>
+    public bool KeepsStillPicture { get; set; } = true;
+
+    /// <summary>True when the last frame showed the kept picture of the world rather than drawing it.</summary>
+    public bool ShowedStillPicture { get; private set; }
 
     /// <summary>True once the meshes, shaders and shadow map are made.</summary>
     public bool IsPrepared { get; private set; }
@@ -103,16 +114,30 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene? scene, Scene overlay, Vector2 window, GhostShapes? ghost = null)
     {
         DrawCalls = 0;
-        _batches.Clear();
+        ShowedStillPicture = false;
         var camera = scene?.Render.ActiveCamera ?? overlay.Render.ActiveCamera;
         var lighting = (scene ?? overlay).Lighting;
         if (camera is null)
         {
+            _batches.Clear();
+            _stillFrame.Forget();
             SkyPainter.Draw(lighting, window);
             return;
         }
         Prepare();
         var view = CameraView.From(camera, window.Y > 0 ? window.X / window.Y : 1f);
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var still = KeepsStillPicture && _stillFrame.Same(scene?.Render.Shapes, overlay.Render.Shapes, scene is null ? null : ghost,
+            view.ViewProjection, lighting, scene is not null && HasShadows, HighEffects, width, height);
+        if (!still) _stillPicture.Forget();
+        else if (_stillPicture.Holds)
+        {
+            // The counts of shapes stay the last drawn frame's: the picture shows those.
+            _stillPicture.Show();
+            ShowedStillPicture = true;
+            return;
+        }
+        _batches.Clear();
         // The shadows are drawn round a point a little ahead of the camera, where most of the picture is.
         var focus = view.Position + new Vector3(view.Forward.X, 0f, view.Forward.Z) * (ShadowMap.HalfExtent * 0.45f);
         if (scene is not null) ActiveShadows?.Render(lighting.SunDirection, focus, scene.Render.Shapes, overlay.Render.Shapes, _meshes);
@@ -165,6 +190,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             NativeGl.Flush();
         }
+        // Drawn the same twice running: the world stands still, and this picture of it is kept for the next frames.
+        if (still) _stillPicture.Keep(width, height);
     }
 
     public void Dispose()
@@ -175,6 +202,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader?.Dispose();
         _facadeShader?.Dispose();
         _shadowMap?.Dispose();
+        _stillPicture.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with our own view and projection so the camera's near and far planes hold.</summary>

@@ -67,7 +67,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(settings.TargetFps);
         log.Write($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, target {settings.TargetFps} fps, vsync {settings.VSync}, msaa {settings.Msaa}");
 
-        _renderer = new SceneRenderer(settings.Shadows, log.Write) { HighEffects = settings.HighEffects };
+        _renderer = new SceneRenderer(settings.Shadows, log.Write) { HighEffects = settings.HighEffects, KeepsStillPicture = !settings.Msaa };
         FlatShapes.Log = log.Write;
         _font = InterfaceFont.Upload(fontAtlas.Wait(), log);
         _text = new TextPainter(_font);
