@@ -8,7 +8,7 @@ using Crimeline.Packages.Character;
 namespace Crimeline.Game.Combat;
 
 /// <summary>
-/// What both gunfire receivers do with one shot: the flash at the gun, the ray, blood and damage on the player,
+/// What both gunfire receivers do with one shot: the flash at the gun, the ray and its streak, blood and damage on the player,
 /// and at zero health the death animation and one restart of the scene.
 /// </summary>
 internal static class EnemyGunfire
@@ -35,7 +35,9 @@ internal static class EnemyGunfire
         }
         var origin = firePoint.Transform.Position;
         if (muzzle.Exists()) scene.Destroy(scene.Instantiate(muzzle, origin, Quaternion.Identity), 1f);
-        if (!scene.Physics.Raycast(origin, direction, Range, out var hit))
+        var struck = scene.Physics.Raycast(origin, direction, Range, out var hit);
+        if (direction.LengthSquared() > 1e-8f) ShotTracer.Fly(scene, origin, origin + Vector3.Normalize(direction) * (struck ? hit.Distance : Range));
+        if (!struck)
         {
             WarnIfClose(scene, origin, direction, Range);
             return null;

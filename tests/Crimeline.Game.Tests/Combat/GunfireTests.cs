@@ -71,6 +71,36 @@ public class GunfireTests
         Assert.Equal(0, game.Count("BloodSplatter(Clone)"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_enemy_shot_draws_a_short_streak_from_the_gun_to_where_it_stopped_and_the_streak_is_used_again(bool miss)
+    {
+        var (game, guard, _) = Shooters();
+        if (miss) guard.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var gun = guard.GetComponent<HitCharacter>()!._firePoint!.Transform;
+        var (from, along) = (gun.Position, gun.Forward);
+        // Where the shot stops: the player about 10 m off, or the streak's farthest reach.
+        var reach = miss ? ShotTracer.MaxFlight : Vector3.Distance(from, game.Arena.Player.Transform.Position) + 1f;
+
+        guard.muzzleFlash();
+        game.Runtime.StepSeconds(0.1f);
+        var streak = Assert.Single(game.Scene.Roots, o => o.Name == ShotTracer.ObjectName);
+        Assert.True(streak.ActiveSelf, "in flight");
+        var look = streak.GetComponent<Engine.Rendering.ShapeRenderer>()!;
+        Assert.InRange(look.Size.Z, 0.04f, Packages.Character.Weapons.Projectile.TracerLength + 0.01f);
+        var offset = streak.Transform.Position - from;
+        Assert.InRange(Vector3.Dot(offset, along), 1f, reach);
+        Assert.True((offset - along * Vector3.Dot(offset, along)).Length() < 0.05f, $"on the line of the shot, {offset}");
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, streak.Transform.Rotation), along) > 0.999f, "lying along the shot");
+
+        game.Runtime.StepSeconds((reach + Packages.Character.Weapons.Projectile.TracerLength) / ShotTracer.Speed);
+        Assert.False(streak.ActiveSelf, "gone once its tail has reached the end");
+        guard.muzzleFlash();
+        game.Runtime.StepSeconds(0.02f);
+        Assert.True(Assert.Single(game.Scene.Roots, o => o.Name == ShotTracer.ObjectName).ActiveSelf, "the same streak flies again");
+    }
+
     [Fact]
     public void Silenced_shots_still_hurt_and_an_armed_enemy_that_starts_makes_them_heard_again()
     {
@@ -169,7 +199,7 @@ public class GunfireTests
     }
 
     [Fact]
-    public void A_shooter_without_a_fire_point_and_a_hit_without_a_health_bar_each_log_a_line_and_play_goes_on()
+    public void A_shooter_withoffseta_fire_point_and_a_hit_withoffseta_health_bar_each_log_a_line_and_play_goes_on()
     {
         var (game, guard, gunman) = Shooters();
         guard.GetComponent<HitCharacter>()!._firePoint = null;
