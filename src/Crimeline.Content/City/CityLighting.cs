@@ -13,7 +13,8 @@ public static class CityLighting
         lighting.SkyTop = new Rgba(86, 128, 196);
         lighting.SkyHorizon = new Rgba(244, 200, 158);
         lighting.Ambient = new Rgba(116, 108, 118);
-        lighting.FogColor = new Rgba(232, 196, 164);
+        // The haze is the horizon's own colour, so the far streets and the city's edge fade into the sky.
+        lighting.FogColor = lighting.SkyHorizon;
         lighting.FogStart = 110f;
         lighting.FogEnd = 430f;
         lighting.WindowLight = 0f;
@@ -27,7 +28,7 @@ public static class CityLighting
         lighting.SkyTop = new Rgba(36, 40, 86);
         lighting.SkyHorizon = new Rgba(214, 120, 96);
         lighting.Ambient = new Rgba(72, 70, 100);
-        lighting.FogColor = new Rgba(120, 86, 104);
+        lighting.FogColor = lighting.SkyHorizon;
         lighting.FogStart = 90f;
         lighting.FogEnd = 380f;
         lighting.WindowLight = 1f;
