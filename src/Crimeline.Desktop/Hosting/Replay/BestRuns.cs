@@ -13,8 +13,8 @@ namespace Crimeline.Desktop.Hosting.Replay;
 /// faster than before, the run recorded so far is written there whole, beside the old one until it is complete.
 /// </summary>
 /// <remarks>
-/// The run is the whole recording of this launch up to that completion (a replay starts where a launch starts), so
-/// watching it plays the way to the level too. A best that cannot be used (another build's, another system's, damaged,
+/// The run is the level's own recording (<see cref="LevelRecording"/>), from its load to that completion: the ghost
+/// and WATCH BEST start at the level's first frame, and the file is as long as the level's run. A best that cannot be used (another build's, another system's, damaged,
 /// cut off, too large) is ignored with one log line and replaced at the next faster completion.
 /// </remarks>
 public static class BestRuns
@@ -29,10 +29,11 @@ public static class BestRuns
     /// After a frame: when that frame completed a level faster than its best, keeps the run so far as its best
     /// replay. False when nothing was kept (no improvement, no data folder, or the write failed: said in the log).
     /// </summary>
-    public static bool KeepIfImproved(ReplayRecorder recorder, Runtime runtime)
+    public static bool KeepIfImproved(ReplayRecorder? recorder, Runtime runtime)
     {
         // PERF: one look-up of the run's records a frame; the write happens only on a faster completion.
         if (LevelRecords.Of(runtime).TakeImproved() is not var (level, difficulty) || runtime.DataFolder is not { } folder) return false;
+        if (recorder is null) return false;
         var path = PathFor(folder, level, difficulty);
         var problem = AtomicFile.TryWrite(path, stream =>
         {
