@@ -27,6 +27,8 @@ public sealed class SplitTimes : Component
 
     /// <summary>Where a split is shown.</summary>
     public Label? Display;
+    /// <summary>Where the finish is shown, clear of the completed panel; <see cref="Display"/> when there is none.</summary>
+    public Label? FinishDisplay;
 
     private readonly int[] _splits = new int[MaxSplits];
     private readonly int[] _best = new int[MaxSplits];
@@ -56,6 +58,7 @@ public sealed class SplitTimes : Component
         _bestCount = records.BestSplits(_level, _best, difficulty);
         _bestTotal = records.BestTime(_level, difficulty) is { } best ? (int)Math.Clamp(best.TotalMilliseconds, 0, int.MaxValue) : null;
         Display?.GameObject.SetActive(false);
+        FinishDisplay?.GameObject.SetActive(false);
     }
 
     protected override void OnDestroyed() => Scene.Shares.Forget(this);
@@ -97,7 +100,8 @@ public sealed class SplitTimes : Component
 
     private void Show(int index, int milliseconds, int? best)
     {
-        if (Display is not { } display) return;
+        if (index == SplitText.Finish && FinishDisplay is not null) Display?.GameObject.SetActive(false);
+        if ((index == SplitText.Finish ? FinishDisplay ?? Display : Display) is not { } display) return;
         display.SetText(_text.AsSpan(0, SplitText.Write(_text, index, milliseconds, best)));
         display.Color = best is not { } b ? Even : milliseconds <= b ? Ahead : Behind;
         display.GameObject.SetActive(true);

@@ -61,11 +61,12 @@ public class SplitTimesTests
         Assert.True(game.IsShown("CompletedSplits"));
         var finish = Milliseconds(game);
         Assert.Equal($"{Split(0, run[0], 9000)}\n{Split(1, run[1], 9500)}\n{Split(SplitText.Finish, finish, 600_000)}", game.Text("CompletedSplits"));
-        // The finish is the last split, shown as the others are and kept on screen while the level's end shows.
-        Assert.Equal(Split(SplitText.Finish, finish, 600_000), game.Text("SplitTime"));
-        Assert.Equal(SplitTimes.Ahead, game.Component<Engine.UI.Label>("SplitTime").Color);
+        // The finish is the last split, shown as the others are (clear of the panel) and kept while the level's end shows.
+        Assert.Equal(Split(SplitText.Finish, finish, 600_000), game.Text("FinishTime"));
+        Assert.Equal(SplitTimes.Ahead, game.Component<Engine.UI.Label>("FinishTime").Color);
+        Assert.False(game.IsShown("SplitTime"));
         game.Runtime.StepSeconds(4f);
-        Assert.True(game.IsShown("SplitTime"));
+        Assert.True(game.IsShown("FinishTime"));
         // The faster run's splits are the best now.
         var best = new int[SplitTimes.MaxSplits];
         Assert.Equal(run, best[..records.BestSplits(2, best)]);
@@ -92,8 +93,8 @@ public class SplitTimesTests
         game.Runtime.StepFrames(2);
 
         Assert.Equal(1, splits.Splits.Length);
-        Assert.StartsWith("FINISH  0:05.", game.Text("SplitTime"));
-        Assert.Equal(SplitTimes.Even, game.Component<Engine.UI.Label>("SplitTime").Color);
+        Assert.StartsWith("FINISH  0:05.", game.Text("FinishTime"));
+        Assert.Equal(SplitTimes.Even, game.Component<Engine.UI.Label>("FinishTime").Color);
         var lines = game.Text("CompletedSplits").Split('\n');
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("SPLIT 1", lines[0]);
