@@ -22,7 +22,15 @@ public static class ReplayFile
     public const int MaxFileBytes = 256 << 20;
 
     /// <summary>Reads <paramref name="path"/>; throws <see cref="ReplayFileException"/> saying why it cannot be played.</summary>
-    public static RecordedRun Read(string path)
+    public static RecordedRun Read(string path) => Open(path, Read);
+
+    /// <summary>
+    /// Reads only the readable header at the top of <paramref name="path"/> (a few hundred bytes: which build and system
+    /// made it); throws <see cref="ReplayFileException"/> when it is no replay's.
+    /// </summary>
+    public static ReplayHeader ReadHeader(string path) => Open(path, file => ReplayHeader.Parse(HeaderLines(file), out _, out _));
+
+    private static T Open<T>(string path, Func<Stream, T> read)
     {
         // Never opened unless it is a regular file: a pipe would wait for a writer for ever.
         if (BoundedFile.KindProblem(path) is { } kind) throw new ReplayFileException(kind);
@@ -30,7 +38,7 @@ public static class ReplayFile
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (file.Length > MaxFileBytes) throw new ReplayFileException($"it is larger than {BoundedFile.Size(MaxFileBytes)}");
-            return Read(file);
+            return read(file);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

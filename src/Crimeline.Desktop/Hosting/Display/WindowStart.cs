@@ -38,6 +38,8 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
         try
         {
             var services = GameServices.Create(options, folders, log, settings, audio, notices);
+            // Before the menu is built: it offers WATCH BEST only for a best this build can play.
+            if (services.DataFolder is { } data) BestRuns.SetAsideOtherBuilds(data, log);
             StartUpPhases.Mark("services");
             if (options.Autoplay) return new WindowStart(audio, services, null, null, null);
             // Every level is recorded on its own, in memory: a level completed faster than before keeps its run as
