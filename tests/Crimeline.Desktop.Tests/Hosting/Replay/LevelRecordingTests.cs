@@ -37,11 +37,12 @@ public sealed class LevelRecordingTests : IDisposable
     }
 
     // A session as the window plays it: the menu, level 3 chosen, restarted, then won (the developer key), each
-    // level recorded by itself and a faster completion kept as the best. Returns the poses of the last try.
+    // level recorded by itself and a faster completion kept as the best; online, so the ad networks loaded in the menu
+    // are what the level starts with. Returns the poses of the last try.
     private (List<(float Seconds, Vector3 Position)> Poses, int LoadedAt, ReplayEnd End) Session(bool chaseBefore)
     {
-        var options = new HostOptions { Dev = true, Offline = true };
-        var services = RuntimeServices.ForTests(online: false, seed: 11) with { DataFolder = _data };
+        var options = new HostOptions { Dev = true };
+        var services = RuntimeServices.ForTests(online: true, seed: 11) with { DataFolder = _data };
         LevelRecording? levels = null;
         var runtime = GameLauncher.StartGame(options, services, r => levels = LevelRecording.Attach(r, dev: true, "test"));
         using var recording = levels!;
