@@ -123,6 +123,9 @@ loads=$(grep -c "Scene: GamePlay loaded" "$work/data/crimeline.log" 2>/dev/null 
 complaints=$(grep -ciE "corrupted|double free|malloc\(\)|free\(\)|invalid pointer|Aborted|SIGSEGV" "$work/err" || true)
 echo "window-soak: ${minutes} min$([ $check = 1 ] && echo ' with the checking allocator')$sound, $pauses pauses, $restarted restarts ($loads loads of the level), $drives drives, $options options, $menus visits to the menu; resident memory ${first} MB at the start, ${most} MB at most, ${last} MB at the end; game $status; allocator complaints: $complaints"
 if [ "$restarts" -gt 0 ]; then echo "window-soak: resident MB after each restart: $(tail -n +2 "$figures" | tr '\n' ' ')"; fi
+# The game's own memory line after each load (managed heap and native), all of them after restarts, else the first and last.
+memory=$(grep -o 'Memory: .*' "$work/data/crimeline.log" 2>/dev/null)
+if [ "$restarts" -gt 0 ]; then echo "$memory"; elif [ -n "$memory" ]; then echo "$memory" | sed -n '1p;$p'; fi
 if [ "$status" != running ] || [ "$complaints" != 0 ] || [[ $sound == *NOT* ]]; then
     tail -n 20 "$work/err"
     kept=$(mktemp -d /tmp/window-soak-XXXX); cp -r "$work"/. "$kept"/
