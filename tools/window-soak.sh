@@ -49,6 +49,7 @@ if [ $check = 1 ]; then
     env=(LD_PRELOAD="$debug" MALLOC_CHECK_=3 MALLOC_PERTURB_=165)
 fi
 if [ $audio = 1 ]; then
+    [ -f /usr/share/alsa/alsa.conf ] || { echo "window-soak: --null-audio needs the Linux sound library (libasound2)"; exit 2; }
     mkfifo "$work/pcm"
     cat >"$work/asound.conf" <<EOF
 </usr/share/alsa/alsa.conf>

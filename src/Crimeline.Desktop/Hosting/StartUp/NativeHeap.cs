@@ -36,7 +36,9 @@ internal static unsafe class NativeHeap
         if (!OperatingSystem.IsLinux()) return null;
         if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallinfo2", out var mallinfo2)) return null;
         var info = ((delegate* unmanaged<MallInfo2>)mallinfo2)();
-        return ((long)(info.Uordblks + info.Hblkhd), (long)(info.Arena + info.Hblkhd));
+        // glibc's checking allocator (libc_malloc_debug) answers with nothing but zeros.
+        var held = (long)(info.Arena + info.Hblkhd);
+        return held == 0 ? null : ((long)(info.Uordblks + info.Hblkhd), held);
     }
 
     // glibc's struct mallinfo2: ten size_t fields in this order.
