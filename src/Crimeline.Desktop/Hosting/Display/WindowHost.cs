@@ -40,6 +40,7 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenshotNote _screenshotNote = new();
     private ReplayBanner? _replayBanner;
     private readonly WindowSettings _playerSettings;
+    private readonly MemoryNote? _memory;
 
     /// <summary>Opens the window (the sound device is the launcher's); call <see cref="DisplayCheck.Problem"/> first.</summary>
     /// <param name="screenshots">Where F12 puts its pictures; none in tests of the host's parts.</param>
@@ -47,6 +48,7 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         _log = log;
+        _memory = options.Dev ? new MemoryNote() : null;
         NativeHeap.KeepFreedMemory();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
@@ -224,6 +226,7 @@ public sealed class WindowHost : IDisposable
             Draw(runtime, snapshot);
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path, errors)) exitCode = 1;
             Raylib.EndDrawing();
+            if (_memory?.After(runtime.ActiveScene) is { } memory) _log.Write(memory);
             if (frames == 1)
             {
                 _log.Write($"Window: first frame shown {StartUpTime.SinceProcessStart().TotalMilliseconds:0} ms after the program started");
