@@ -43,7 +43,17 @@ internal sealed class GuidancePainter
         var at = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         var size = MathF.Min(rect.Width, rect.Height) / 2;
         var color = icon.Color.ToRaylib();
-        if (icon.Shape == MarkerShape.Arrow) GuidanceShapes.Arrow(at, icon.Angle, size, color, Edge, scale);
-        else GuidanceShapes.Pin(at, size * 0.8f, color, Edge, scale, icon.Glyph);
+        switch (icon.Shape)
+        {
+            case MarkerShape.Arrow:
+                GuidanceShapes.Arrow(at, icon.Angle, size, color, Edge, scale);
+                break;
+            case MarkerShape.Turn:
+                GuidanceShapes.Turn(at, icon.Angle, size * 0.6f, color, Edge, scale);
+                break;
+            default:
+                GuidanceShapes.Pin(at, size * 0.8f, color, Edge, scale, icon.Glyph);
+                break;
+        }
     }
 }

@@ -53,6 +53,20 @@ internal static class GuidanceShapes
         }
     }
 
+    /// <summary>A ring <paramref name="size"/> pixels across its middle with a short arrow inside along <paramref name="degrees"/>.</summary>
+    public static void Turn(Vector2 at, float degrees, float size, Color color, Color edge, float scale)
+    {
+        Raylib.DrawCircleV(at, size + 2f * scale, edge);
+        Raylib.DrawRing(at, size - 2f * scale, size, 0f, 360f, 24, color);
+        var (sin, cos) = MathF.SinCos(degrees * Angles.DegToRad);
+        var forward = new Vector2(sin, -cos);
+        var side = new Vector2(cos, sin);
+        var head = size * 0.42f;
+        var line = MathF.Max(1.5f, size * 0.2f);
+        Raylib.DrawLineEx(at - forward * (size * 0.55f), at + forward * (size * 0.05f), line, color);
+        Triangle(at + forward * (size * 0.18f), forward, side, head, color);
+    }
+
     // Both windings are given, so the triangle shows whichever way the view's culling faces.
     private static void Triangle(Vector2 at, Vector2 forward, Vector2 side, float size, Color color)
     {

@@ -7,4 +7,6 @@ public enum MarkerShape
     Pin,
     /// <summary>An arrow pointing along the icon's angle.</summary>
     Arrow,
+    /// <summary>A smaller ring at a turn of the way, with an arrow inside along the icon's angle: the way goes on there.</summary>
+    Turn,
 }

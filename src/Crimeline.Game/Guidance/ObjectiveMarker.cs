@@ -3,6 +3,7 @@ using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.Rendering;
 using Crimeline.Engine.UI;
+using Crimeline.Packages.Character.Weapons;
 
 namespace Crimeline.Game.Guidance;
 
@@ -11,7 +12,9 @@ namespace Crimeline.Game.Guidance;
 /// point with its distance in metres while it is on screen, and an arrow at the screen's edge pointing the way
 /// while it is not, with the icon of what the objective asks (go, take down, pick up, get in). While the way
 /// there turns a corner (<see cref="WayFinder"/>), the marker stands over that corner instead, so it never leads
-/// straight into a block; the distance is then the way's. Once the objective is on screen and close, and during a
+/// straight into a block: a smaller ring with an arrow the way the way goes on, and the way's length "to go", so it
+/// reads as a turn on the way rather than as the objective. The distance keeps off the crosshair, and while the
+/// player aims a marker near the screen's middle fades, so neither covers what is aimed at. Once the objective is on screen and close, and during a
 /// cut-scene, the marker steps aside: a place or a vehicle from <see cref="HideWithin"/>, something to pick up or
 /// take down only when right at it, since it is small and the marker says what it is.
 /// </summary>
@@ -35,9 +38,18 @@ public sealed class ObjectiveMarker : Component
     public Widget? KeepClearOf;
     /// <summary>Reference pixels an edge arrow keeps from <see cref="KeepClearOf"/>: half the arrow and its distance under it.</summary>
     public float KeepClearBy = 48f;
+    /// <summary>Reference pixels round the screen's middle (the crosshair and a margin) that the distance keeps out of.</summary>
+    public Vector2 CrosshairClear = new(60f, 60f);
+    /// <summary>While aiming, a marker whose pin comes into this box round the screen's middle fades.</summary>
+    public Vector2 AimClear = new(240f, 180f);
+    /// <summary>How much of its colour a faded marker keeps.</summary>
+    public float AimFade = 0.3f;
 
-    private readonly char[] _text = new char[16];
+    private const string ToGo = " to go";
+    private readonly char[] _text = new char[24];
     private Camera? _camera;
+    private WeaponHolder? _weapons;
+    private Rgba? _labelColor;
     // Read once the level runs: HARD shows the marker without its distance.
     private bool? _showsDistance;
 
@@ -52,6 +64,9 @@ public sealed class ObjectiveMarker : Component
 
     /// <summary>Where the marker points in the world (the objective, or the way's next corner), as last shown.</summary>
     public Vector3 Pointed { get; private set; }
+
+    /// <summary>True while the marker is faded because the player aims near it.</summary>
+    public bool Faded { get; private set; }
 
     protected override void OnFrame() => GuidanceFocus.FollowCamera(this, ref _camera);
 
@@ -89,17 +104,58 @@ public sealed class ObjectiveMarker : Component
             return;
         }
         Show(true);
-        Icon.Color = Assists.SafeColours.Marker(Options.PlayerSettings.Of(Runtime).Assists.Palette, route.Color);
+        var color = Assists.SafeColours.Marker(Options.PlayerSettings.Of(Runtime).Assists.Palette, route.Color);
         Icon.Glyph = GuidanceFocus.GlyphOf(kind);
         AtEdge = !onScreen || !Inside(pixel, screen, EdgeMargin);
         if (AtEdge) PinToEdge(camera, point, screen);
         else
         {
-            Icon.Shape = MarkerShape.Pin;
-            Icon.Angle = 0f;
+            Icon.Shape = AtCorner ? MarkerShape.Turn : MarkerShape.Pin;
+            Icon.Angle = AtCorner ? TurnAngle(camera) : 0f;
             Icon.Position = pixel;
         }
-        WriteDistance();
+        if (Distance is not null) MarkerLabelPlace.Place(Distance, screen, MarkerLabelPlace.CentreBox(screen, CrosshairClear));
+        Faded = Aiming() && MarkerLabelPlace.Overlaps(Icon.ScreenRect(screen), MarkerLabelPlace.CentreBox(screen, AimClear));
+        var keep = Faded ? AimFade : 1f;
+        Icon.Color = color.WithAlpha((byte)(color.A * keep));
+        WriteDistance(keep);
+    }
+
+    // Which way the way turns next, as a road sign shows it: ahead is up, right is right, seen from above along the
+    // view. A corner the way only passes straight through (where it steps onto the sidewalk's line) shows the turn
+    // after it, so the arrow never says "ahead" while the way bends at the next crossing.
+    private float TurnAngle(Camera camera)
+    {
+        var way = Ways!.Way;
+        if (way.Count < 3) return 0f;
+        var incoming = Flat(way[1] - way[0]);
+        var from = way[1];
+        var to = way[2];
+        for (var i = 1; i + 1 < way.Count; i++)
+        {
+            var leg = Flat(way[i + 1] - way[i]);
+            if (leg.LengthSquared() < 1e-4f) continue;
+            (from, to) = (way[i], way[i + 1]);
+            if (incoming.LengthSquared() < 1e-4f || Vector2.Dot(Vector2.Normalize(leg), Vector2.Normalize(incoming)) < StraightOn) break;
+        }
+        var a = ScreenProjection.ToView(camera, from);
+        var b = ScreenProjection.ToView(camera, to with { Y = from.Y });
+        var across = b.X - a.X;
+        var along = b.Z - a.Z;
+        if (across * across + along * along < 1e-6f) return 0f;
+        return Angles.Wrap360(MathF.Atan2(across, along) * Angles.RadToDeg);
+    }
+
+    // Legs within 25 degrees of each other run straight on.
+    private static readonly float StraightOn = MathF.Cos(25f * Angles.DegToRad);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private bool Aiming()
+    {
+        if (Player is null) return false;
+        if (!_weapons.Exists()) _weapons = Player.GetComponentInChildren<WeaponHolder>(includeInactive: true);
+        return _weapons.Exists() && _weapons!.IsAiming;
     }
 
     // The objective's direction across the screen from its middle, met with a frame inside the screen's edges.
@@ -138,9 +194,11 @@ public sealed class ObjectiveMarker : Component
     private static bool Inside(Vector2 pixel, Vector2 screen, float margin) =>
         pixel.X >= margin && pixel.X <= screen.X - margin && pixel.Y >= margin && pixel.Y <= screen.Y - margin;
 
-    private void WriteDistance()
+    private void WriteDistance(float keep)
     {
         if (Distance is null) return;
+        _labelColor ??= Distance.Color;
+        Distance.Color = _labelColor.Value.WithAlpha((byte)(_labelColor.Value.A * keep));
         _showsDistance ??= Assists.DifficultyRules.ShowsMarkerDistance(Flow.MissionController.Of(Scene));
         if (_showsDistance == false)
         {
@@ -151,6 +209,12 @@ public sealed class ObjectiveMarker : Component
         metres.TryFormat(_text, out var length, provider: System.Globalization.CultureInfo.InvariantCulture);
         _text[length++] = ' ';
         _text[length++] = 'm';
+        // Round a corner the figure is the whole way's, not the corner's: said so.
+        if (AtCorner)
+        {
+            ToGo.CopyTo(_text.AsSpan(length));
+            length += ToGo.Length;
+        }
         Distance.SetText(_text.AsSpan(0, length));
     }
 

@@ -22,20 +22,24 @@ public sealed class BoundKeyHints : Component
     public List<Label> Labels = new();
 
     private readonly char[] _buffer = new char[96];
-    // The name is made again only when the device or the binding changed: no string a frame.
-    private (InputDevice Device, Key Key, GamepadButton? Pad)? _named;
-    private string _name = Written;
+    // The key's name is made again only when its binding changed, and the pad's names are constants, so switching
+    // between the keyboard and the pad makes no string.
+    private Key _namedKey = Action;
+    private string _keyName = Written;
     // The name the prompts carry now.
     private string _shown = Written;
 
     private string PromptName()
     {
         var input = Runtime.Input;
-        var now = (input.LastDevice, input.Bindings.KeyFor(Action), input.Bindings.PadFor(PadAction));
-        if (_named == now) return _name;
-        _named = now;
-        _name = now.LastDevice == InputDevice.Pad ? PadNames.Of(now.Item3) : KeyNames.Of(now.Item2);
-        return _name;
+        if (input.LastDevice == InputDevice.Pad) return PadNames.Of(input.Bindings.PadFor(PadAction));
+        var key = input.Bindings.KeyFor(Action);
+        if (key != _namedKey)
+        {
+            _namedKey = key;
+            _keyName = KeyNames.Of(key);
+        }
+        return _keyName;
     }
 
     protected override void OnLateFrame()
@@ -46,10 +50,9 @@ public sealed class BoundKeyHints : Component
             var text = Labels[i].Chars;
             if (!text.StartsWith(Hold, StringComparison.Ordinal)) continue;
             var after = text[Hold.Length..];
-            if (after.StartsWith(name, StringComparison.Ordinal) && after[name.Length..].StartsWith(' ')) continue;
+            if (StartsWithWord(after, name)) continue;
             // Written afresh with the default key, or still carrying the name put in before.
-            var old = after.StartsWith(_shown + " ", StringComparison.Ordinal) ? _shown
-                : after.StartsWith(Written + " ", StringComparison.Ordinal) ? Written : null;
+            var old = StartsWithWord(after, _shown) ? _shown : StartsWithWord(after, Written) ? Written : null;
             if (old is null) continue;
             var rest = after[(old.Length + 1)..];
             var length = Hold.Length + name.Length + 1 + rest.Length;
@@ -62,4 +65,8 @@ public sealed class BoundKeyHints : Component
         }
         _shown = name;
     }
+
+    // The name followed by a space, compared in place: no string made for it.
+    private static bool StartsWithWord(ReadOnlySpan<char> text, string name) =>
+        text.Length > name.Length && text.StartsWith(name, StringComparison.Ordinal) && text[name.Length] == ' ';
 }

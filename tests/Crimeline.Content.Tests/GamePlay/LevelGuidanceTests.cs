@@ -44,7 +44,7 @@ public class LevelGuidanceTests
         Assert.InRange(MathF.Abs(Angles.Wrap180(toObjective - Angles.YawOf(start.Rotation))), 0f, 100f);
 
         Assert.True(game.IsShown("ObjectiveMarker"), $"level {level} shows the objective's marker from the start");
-        Assert.EndsWith(" m", game.Text("ObjectiveDistance"));
+        Assert.Matches(@"^\d+ m( to go)?$", game.Text("ObjectiveDistance"));
         var map = game.Component<Minimap>("Minimap");
         Assert.Contains(map.Marks.ToArray(), m => m.Style is MapMarkStyle.Objective or MapMarkStyle.EdgeArrow);
         Assert.Equal(0, game.Runtime.Log.RecentLines.Count(l => l.Contains("Objective point")));

@@ -73,7 +73,7 @@ public sealed class DifficultyTests
         game.Play(1);
         game.Runtime.StepSeconds(1f);
         Assert.True(game.IsShown("ObjectiveMarker") || !distanceShown, "the marker shows on the way to the shop");
-        Assert.Equal(distanceShown, game.Text("ObjectiveDistance").EndsWith(" m", StringComparison.Ordinal));
+        Assert.Equal(distanceShown, System.Text.RegularExpressions.Regex.IsMatch(game.Text("ObjectiveDistance"), @"^\d+ m( to go)?$"));
         GameManager._share!.levelCompleted();
         game.Runtime.StepFrames(1);
         Assert.Equal($"Difficulty: {DifficultyRules.Name(difficulty)}", game.Text("ResultDifficulty"));

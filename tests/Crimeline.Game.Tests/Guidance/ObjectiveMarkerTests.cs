@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crimeline.Engine.UI;
+using Crimeline.Game.Guidance;
 
 namespace Crimeline.Game.Tests.Guidance;
 
@@ -183,6 +184,59 @@ public class ObjectiveMarkerTests
             Assert.True(Engine.Rendering.ScreenProjection.TryProject(camera, new Vector3(0f, 3f, 150f), GuidanceScene.Screen, out var now));
             Assert.True(Vector2.Distance(now, guidance.Icon.Position) < 0.5f, $"frame {i}: the marker at {guidance.Icon.Position} lags the view's {now}");
         }
+    }
+
+    // The camera level, so a point ahead lands near the crosshair in the screen's middle.
+    [Theory]
+    [InlineData(0f, 25f)]
+    [InlineData(0f, 60f)]
+    [InlineData(0f, 300f)]
+    [InlineData(2f, 40f)]
+    [InlineData(4f, 120f)]
+    [InlineData(12f, 60f)]   // looking down: the pin stands high on the screen, its distance under it as always
+    public void The_distance_keeps_off_the_crosshair_when_the_objective_is_straight_ahead(float pitch, float north)
+    {
+        var guidance = new GuidanceScene(new Vector3(0f, 0f, north));
+        // The game's sizes: a 40 px pin, a line of 20 px text.
+        guidance.Icon.Size = new Vector2(40f, 40f);
+        guidance.Distance.Size = new Vector2(120f, 28f);
+        guidance.Camera.Transform.Position = new Vector3(0f, 2.6f, -5f);
+        guidance.Camera.Transform.Rotation = Engine.Mathematics.Angles.FromEuler(pitch, 0f, 0f);
+        guidance.Step(2);
+
+        Assert.False(guidance.Marker.AtEdge);
+        var crosshair = MarkerLabelPlace.CentreBox(GuidanceScene.Screen, new Vector2(36f, 36f));
+        var label = guidance.Distance.ScreenRect(GuidanceScene.Screen);
+        Assert.False(MarkerLabelPlace.Overlaps(label, crosshair), $"the distance at {label} covers the crosshair (pin at {guidance.Icon.Position})");
+        var pin = guidance.Icon.ScreenRect(GuidanceScene.Screen);
+        Assert.False(MarkerLabelPlace.Overlaps(label, pin), "the distance stays beside its pin, not over it");
+        Assert.True(Vector2.Distance(label.Center, pin.Center) < 90f, $"the distance at {label} has left its pin at {pin}");
+        if (pin.Y + pin.Height + 60f < crosshair.Y)
+            Assert.True(label.Y >= pin.Y + pin.Height, "well clear of the middle, the distance stays under the pin");
+    }
+
+    [Theory]
+    [InlineData(true, 60f, true)]      // aiming with the objective near the crosshair: the marker fades
+    [InlineData(false, 60f, false)]    // not aiming: it stays as it is
+    [InlineData(true, -60f, false)]    // aiming, the objective behind: the edge arrow stays bright
+    public void While_aiming_a_marker_near_the_crosshair_fades_so_it_covers_nothing_aimed_at(bool aim, float north, bool faded)
+    {
+        var guidance = new GuidanceScene(new Vector3(0f, 0f, north));
+        var weapons = guidance.Player.AddComponent<Packages.Character.Weapons.WeaponHolder>();
+        guidance.Camera.Transform.Position = new Vector3(0f, 2.6f, -5f);
+        guidance.Camera.Transform.Rotation = Engine.Mathematics.Angles.FromEuler(0f, 0f, 0f);
+        guidance.Step();
+        weapons.Select(Packages.Character.Weapons.Weapon.Pistol);
+        var held = new Engine.Input.InputSnapshot();
+        held.SetMouse(Engine.Input.MouseButton.Right, aim);
+        guidance.Runtime.Step(1 / 60f, held);
+        guidance.Runtime.Step(1 / 60f, held);
+
+        Assert.Equal(aim, weapons.IsAiming);
+        Assert.Equal(faded, guidance.Marker.Faded);
+        Assert.Equal(faded, guidance.Icon.Color.A < 128);
+        Assert.Equal(faded, guidance.Distance.Color.A < 128);
+        Assert.True(guidance.MarkerShown, "faded, not gone: the player still sees where to go");
     }
 
     // Turns a little every late frame, as a camera swinging round after a car does.

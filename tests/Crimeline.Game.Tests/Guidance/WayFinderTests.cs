@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Mathematics;
 using Crimeline.Engine.UI;
 using Crimeline.Game.Guidance;
 
@@ -138,12 +139,50 @@ public sealed class WayFinderTests
         Assert.True(Vector3.Distance(world.Marker.Pointed, new Vector3(8f, 0f, 8f)) < 3f || Vector3.Distance(world.Marker.Pointed, new Vector3(8f, 0f, 52f)) < 3f,
             $"the marker leads to {world.Marker.Pointed}, not round a corner of the block");
         Assert.InRange(world.Marker.Metres, 80f, 100f);
+        // It reads as a turn on the way, not as the objective: the way's whole length "to go", and, the view turned
+        // to the corner, a turn sign whose arrow points the way on from it as seen along the view.
+        Assert.Matches(@"^\d+ m to go$", world.Distance.Text);
+        var view = Angles.HeadingOf(world.Marker.Pointed - world.Player.Transform.Position);
+        var camera = world.Scene.Render.ActiveCamera!.Transform;
+        camera.Position = world.Player.Transform.Position + new Vector3(0f, 2.6f, 0f) - Vector3.Transform(Vector3.UnitZ, Angles.FromYaw(view)) * 5f;
+        camera.Rotation = Angles.FromEuler(10f, view, 0f);
+        world.Step();
+        var icon = world.Marker.Icon!;
+        Assert.True(world.Marker.AtCorner && !world.Marker.AtEdge);
+        Assert.Equal(MarkerShape.Turn, icon.Shape);
+        var on = world.Ways.Way[2] - world.Ways.Way[1];
+        Assert.InRange(MathF.Abs(Angles.Wrap180(icon.Angle - (Angles.HeadingOf(on) - view))), 0f, 5f);
 
         // Walked round to the east sidewalk's corner, the way runs straight on to it: the marker is on the objective.
         world.Player.Transform.Position = new Vector3(52f, 0f, 8f);
         world.Step(40);
         Assert.False(world.Marker.AtCorner);
         Assert.Equal(EastSidewalk, world.Marker.Pointed);
+        Assert.Matches(@"^\d+ m$", world.Distance.Text);
+        Assert.NotEqual(MarkerShape.Turn, icon.Shape);
+    }
+
+    [Fact]
+    public void A_corner_the_way_only_passes_straight_through_shows_the_turn_after_it()
+    {
+        // The west sidewalk runs on north past the block's corner to (8, 66), where a walk turns east to (40, 66).
+        var world = new WayScene(walks =>
+        {
+            var on = walks.AddPoint(new Vector3(8f, 0f, 66f));
+            var east = walks.AddPoint(new Vector3(40f, 0f, 66f));
+            walks.Link(3, on);
+            walks.Link(on, east);
+        });
+        world.Show(world.Point("EastAlong", new Vector3(40f, 0f, 66f)));
+        world.Step();
+        var way = world.Ways.Way;
+        Assert.True(way.Count >= 4 && MathF.Abs(way[1].X - 8f) < 0.5f && MathF.Abs(way[2].X - 8f) < 0.5f,
+            $"the way runs north along the sidewalk before it turns: {string.Join(" ", way)}");
+
+        // The camera looks north up the sidewalk: the turn after the corner ahead is to the right.
+        Assert.True(world.Marker.AtCorner && !world.Marker.AtEdge);
+        Assert.Equal(MarkerShape.Turn, world.Marker.Icon!.Shape);
+        Assert.InRange(world.Marker.Icon.Angle, 80f, 100f);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ internal sealed class WayScene
     public ObjectiveRoute Route { get; private set; } = null!;
     public Minimap Map { get; private set; } = null!;
     public ObjectiveMarker Marker { get; private set; } = null!;
+    public Label Distance { get; private set; } = null!;
     public GameObject Content { get; private set; } = null!;
 
     private void Build(Scene scene)
@@ -54,6 +55,7 @@ internal sealed class WayScene
         Map.Size = new Vector2(200f, 200f);
         var icon = scene.Create("ObjectiveMarker", canvas, active: false).AddComponent<MarkerIcon>();
         icon.Anchor = Vector2.Zero;
+        Distance = scene.Create("ObjectiveDistance", icon.GameObject).AddComponent<Label>();
 
         var walks = new WalkwayGraph();
         walks.AddLoop([new Vector3(8f, 0f, 8f), new Vector3(52f, 0f, 8f), new Vector3(52f, 0f, 52f), new Vector3(8f, 0f, 52f)]);
@@ -69,6 +71,7 @@ internal sealed class WayScene
         driver.Ways = Ways;
         Marker = guidance.AddComponent<ObjectiveMarker>();
         Marker.Icon = icon;
+        Marker.Distance = Distance;
         Marker.Player = Player;
         Marker.Ways = Ways;
 
