@@ -46,9 +46,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool KeepsStillPicture { get; set; } = true;
 
-    /// <summary>True when the last frame showed the kept picture of the world rather than drawing it.</summary>
-    public bool ShowedStillPicture { get; private set; }
-
     /// <summary>True once the meshes, shaders and shadow map are made.</summary>
     public bool IsPrepared { get; private set; }
 
@@ -114,7 +111,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene? scene, Scene overlay, Vector2 window, GhostShapes? ghost = null)
     {
         DrawCalls = 0;
-        ShowedStillPicture = false;
         var camera = scene?.Render.ActiveCamera ?? overlay.Render.ActiveCamera;
         var lighting = (scene ?? overlay).Lighting;
         if (camera is null)
@@ -134,7 +130,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             // The counts of shapes stay the last drawn frame's: the picture shows those.
             _stillPicture.Show();
-            ShowedStillPicture = true;
             return;
         }
         _batches.Clear();

@@ -18,7 +18,7 @@ internal sealed class StillPicture : IDisposable
     private const int ColorBufferBit = 0x4000;
 
     private RenderTexture2D _copy;
-    private bool _made;
+    private bool _made, _unavailable;
 
     /// <summary>True while the copy holds the world as it is now.</summary>
     public bool Holds { get; private set; }
@@ -26,11 +26,14 @@ internal sealed class StillPicture : IDisposable
     /// <summary>Copies the world just drawn into the window (<paramref name="width"/> by <paramref name="height"/> pixels).</summary>
     public void Keep(int width, int height)
     {
+        if (_unavailable) return;
         if (!_made || _copy.Texture.Width != width || _copy.Texture.Height != height)
         {
             Release();
             _copy = Raylib.LoadRenderTexture(width, height);
             _made = _copy.Id != 0;
+            // Graphics that cannot make the copy draw the world every frame, as before; it is not asked again.
+            _unavailable = !_made;
             if (!_made) return;
         }
         Copy(0, _copy.Id, width, height);
