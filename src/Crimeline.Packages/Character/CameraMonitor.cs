@@ -28,9 +28,9 @@ public sealed class CameraMonitor : Component
     private readonly List<ShapeRenderer> _seeThrough = new();
     private readonly List<Collider> _near = new();
     private readonly List<Transform> _nearPeople = new();
-    private readonly List<FadedProp> _fadedProps = new();
+    private readonly List<LensFade> _fadedProps = new();
     private readonly List<ShapeRenderer> _propsNow = new();
-    private readonly List<(ShapeRenderer Shape, Collider Post)> _postsNow = new();
+    private readonly List<LensFade> _postsNow = new();
     private readonly LensPosts _posts = new();
     private readonly LensProps _props = new();
     private CameraController? _controller;
@@ -146,7 +146,7 @@ public sealed class CameraMonitor : Component
         for (var i = 0; i < _fadedProps.Count; i++)
             if (_fadedProps[i].Shape == shape) return false;
         // A crown is still by nature (the props are read from the still shapes); a post says for itself.
-        _fadedProps.Add(new FadedProp(shape, post is null || shape.Static, post));
+        _fadedProps.Add(new LensFade(shape, post, post is null || shape.Static));
         shape.Static = false;
         shape.SeeThrough = true;
         return true;
@@ -160,8 +160,6 @@ public sealed class CameraMonitor : Component
         if (own is null) return;
         _posts.Between(Scene.Physics, lens, own, _controller!.PivotHeight, PostFadeDistance, _postsNow);
     }
-
-    private readonly record struct FadedProp(ShapeRenderer Shape, bool WasStatic, Collider? Post);
 
     private void ClearSeeThrough()
     {

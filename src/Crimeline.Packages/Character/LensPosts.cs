@@ -23,7 +23,7 @@ internal sealed class LensPosts
     /// the lens, each with its post.
     /// </summary>
     public void Between(PhysicsWorld physics, Vector3 lens, Transform character, float headHeight, float nearLens,
-        List<(ShapeRenderer Shape, Collider Post)> into)
+        List<LensFade> into)
     {
         var head = character.Position + new Vector3(0f, headHeight, 0f);
         Along(physics, lens, head, character, into);
@@ -41,7 +41,7 @@ internal sealed class LensPosts
     private const float BesideLine = 0.45f;
     private const float SideStep = 0.5f;
 
-    private void Near(PhysicsWorld physics, Vector3 at, float radius, List<(ShapeRenderer, Collider)> into)
+    private void Near(PhysicsWorld physics, Vector3 at, float radius, List<LensFade> into)
     {
         var count = physics.OverlapSphere(at, radius, _near);
         for (var i = 0; i < count; i++)
@@ -49,7 +49,7 @@ internal sealed class LensPosts
     }
 
     // Past people and other posts as far as the character; a wall ends the look (nothing behind it shows anyway).
-    private void Along(PhysicsWorld physics, Vector3 lens, Vector3 to, Transform character, List<(ShapeRenderer, Collider)> into)
+    private void Along(PhysicsWorld physics, Vector3 lens, Vector3 to, Transform character, List<LensFade> into)
     {
         var line = to - lens;
         var length = line.Length();
@@ -68,19 +68,19 @@ internal sealed class LensPosts
         }
     }
 
-    private void Add(Collider post, List<(ShapeRenderer Shape, Collider Post)> into)
+    private void Add(Collider post, List<LensFade> into)
     {
         _looks.Clear();
         post.GameObject.GetComponentsInChildren(_looks);
         for (var i = 0; i < _looks.Count; i++)
         {
             if (!_looks[i].Enabled || Contains(into, _looks[i])) continue;
-            into.Add((_looks[i], post));
+            into.Add(new LensFade(_looks[i], post));
         }
     }
 
     /// <summary>True when <paramref name="list"/> holds <paramref name="shape"/>.</summary>
-    public static bool Contains(List<(ShapeRenderer Shape, Collider Post)> list, ShapeRenderer shape)
+    public static bool Contains(List<LensFade> list, ShapeRenderer shape)
     {
         for (var i = 0; i < list.Count; i++)
             if (list[i].Shape == shape) return true;
