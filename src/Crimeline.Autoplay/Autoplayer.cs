@@ -76,7 +76,7 @@ public sealed class Autoplayer : IAutoplay
         }
         _bot.DeltaTime = runtime.Clock.UnscaledDeltaTime;
         _bot.Seconds = (float)(runtime.Clock.RealTime - _sceneStart);
-        if (_eyes.Player is null) return;
+        if (_eyes.Player is null || _bot.ClearingTheWay()) return;
         // No level wants a car of the traffic, and some want none: handed a level in one (by a player, or a soak),
         // the bot gets out first.
         if (_bot.Vehicle is { } riding && _eyes.ObjectiveObject() != riding.GameObject

@@ -16,13 +16,14 @@ public sealed class Bot
     private readonly FootRoute _walk;
     private readonly DriveRoute _drive;
     private readonly Marksman _gun = new();
+    private readonly CarShift _shift = new();
 
     internal Bot(BotEyes eyes, BotHands hands, StreetMap streets)
     {
         Eyes = eyes;
         Hands = hands;
         Streets = streets;
-        _walk = new FootRoute(streets);
+        _walk = new FootRoute(streets, eyes);
         _drive = new DriveRoute(streets);
     }
 
@@ -50,6 +51,19 @@ public sealed class Bot
         _walk.Reset();
         _drive.Reset();
         _gun.Reset();
+        _shift.Reset();
+    }
+
+    /// <summary>
+    /// Moves a car out of the way when the walk found one it cannot get round; true while that takes the frame's
+    /// input (the playbook waits). Done, the walk plans afresh.
+    /// </summary>
+    internal bool ClearingTheWay()
+    {
+        if (!_shift.Active) return false;
+        if (_shift.Step(this)) return true;
+        _walk.Reset();
+        return false;
     }
 
     /// <summary>Walks or drives toward <paramref name="goal"/>; true once within <paramref name="arrive"/> metres.</summary>
@@ -64,6 +78,11 @@ public sealed class Bot
             return Vectors.FlatDistance(car.Transform.Position, goal) <= arrive;
         }
         var direction = _walk.Step(Eyes.Scene!.Physics, player.Position, goal, DeltaTime, arrive);
+        if (_walk.TrappedBy is { } trap)
+        {
+            if (BotEyes.IsVehicle(trap)) _shift.Start(trap);
+            _walk.ClearTrap();
+        }
         if (direction == Vector3.Zero) return true;
         Hands.Walk(direction, Eyes.ViewYaw, run: true);
         Hands.Look(Eyes.ViewYaw, Angles.HeadingOf(direction), Eyes.ViewPitch, 8f, tolerance: 10f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crimeline.Engine.Core;
 using Crimeline.Engine.Physics;
 
 namespace Crimeline.Autoplay;
@@ -16,8 +17,17 @@ public sealed class FootRoute
     private const float StuckAfter = 2.5f;
     /// <summary>Seconds a sidestep round someone or something in the way lasts at most.</summary>
     private const float SidestepSeconds = 1.5f;
+    /// <summary>Seconds a way round a body one is pressed against may take before the walk thinks again.</summary>
+    private const float DetourSeconds = 6f;
 
     private readonly StreetMap _streets;
+    private readonly BotEyes? _eyes;
+    private readonly Detour _detour = new();
+    private float _detourLeft;
+    private Vector3 _lastBody = new(float.NaN);
+    private bool _otherWay;
+    private int _roundsFailed;
+    private float _touchAgain;
     private readonly List<Vector3> _legs = [];
     private readonly List<Vector3> _steps = [];
     private Vector3 _goal = new(float.NaN);
@@ -33,10 +43,25 @@ public sealed class FootRoute
     private Vector3 _anchorGoal;
     private float _still;
 
-    public FootRoute(StreetMap streets) => _streets = streets;
+    /// <summary>A walk over <paramref name="streets"/>; with <paramref name="eyes"/> it also gets round cars and other bodies it walks into.</summary>
+    public FootRoute(StreetMap streets, BotEyes? eyes = null) => (_streets, _eyes) = (streets, eyes);
 
     /// <summary>The goal being walked to.</summary>
     public Vector3 Goal => _goal;
+
+    /// <summary>
+    /// A body the walk cannot get round: it stands on the goal, or both ways round it are shut (the character got
+    /// out between two stopped cars). Null while the walk goes on.
+    /// </summary>
+    public GameObject? TrappedBy { get; private set; }
+
+    /// <summary>Takes the trap as dealt with (the body was moved, or cannot be): the walk tries its ways round afresh.</summary>
+    public void ClearTrap()
+    {
+        TrappedBy = null;
+        _roundsFailed = 0;
+        _lastBody = new Vector3(float.NaN);
+    }
 
     /// <summary>Forgets the walk, so the next step plans afresh.</summary>
     public void Reset()
@@ -44,6 +69,10 @@ public sealed class FootRoute
         _goal = new Vector3(float.NaN);
         _sidestep = null;
         _anchor = new Vector3(float.NaN);
+        _detour.Drop();
+        _lastBody = new Vector3(float.NaN);
+        _roundsFailed = 0;
+        TrappedBy = null;
     }
 
     /// <summary>
@@ -67,6 +96,21 @@ public sealed class FootRoute
             _closest = left;
             _sinceHeadway = 0f;
         }
+        if (_detour.Active)
+        {
+            _detourLeft -= dt;
+            if (_detourLeft > 0f && _still < StuckAfter && _detour.Next(flat) is { } corner) return Toward(corner, flat, toGoal);
+            // Round it (or it took too long, then the other side next time): the walk plans afresh from here.
+            if (_detourLeft <= 0f || _still >= StuckAfter) (_otherWay, _roundsFailed) = (!_otherWay, _roundsFailed + 1);
+            else _roundsFailed = 0;
+            _detour.Drop();
+            Plan(world, position, goal);
+            next = NextPoint(world, position);
+            _still = 0f;
+        }
+        _touchAgain -= dt;
+        if ((_sinceHeadway > StuckAfter || _still > StuckAfter) && _touchAgain <= 0f && RoundBody(flat, next))
+            return Toward(_detour.Next(flat) ?? next, flat, toGoal);
         if (_sinceHeadway > StuckAfter) Plan(world, position, goal); // pushed aside or blocked: think again
         // After a goal that moves on (a person walking away), each of its moves plans afresh, so only the
         // character's own headway tells it is held up: then it steps out to one side first (the other side next time).
@@ -92,8 +136,38 @@ public sealed class FootRoute
             _closest = float.MaxValue;
             _sinceHeadway = 0f;
         }
-        var direction = next with { Y = 0f } - flat;
+        return Toward(next, flat, toGoal);
+    }
+
+    private static Vector3 Toward(Vector3 point, Vector3 flat, Vector3 toGoal)
+    {
+        var direction = point with { Y = 0f } - flat;
         return direction.LengthSquared() > 1e-4f ? Vector3.Normalize(direction) : Vector3.Normalize(toGoal);
+    }
+
+    // Held up against a car or another loose body that the ground plan cannot know: the way round its corners.
+    // Stuck against the same body again, the other side.
+    private bool RoundBody(Vector3 flat, Vector3 next)
+    {
+        _touchAgain = 1f;
+        if (_eyes?.BodyAgainst() is not var (thing, body)) return false;
+        if (!float.IsNaN(_lastBody.X) && Vector3.Distance(body.Centre, _lastBody) < 1.5f) _otherWay = !_otherWay;
+        _lastBody = body.Centre;
+        // Where the walk was headed beyond the body: the first turning point clear of it, else the stretch's end.
+        var toward = _legs[_leg];
+        for (var i = _step; i < _steps.Count; i++)
+        {
+            if (body.Covers(_steps[i], 1f)) continue;
+            toward = _steps[i];
+            break;
+        }
+        if (_roundsFailed >= 2 || body.Covers(_legs[^1], 0.45f) || !_detour.Plan(body, flat, toward, _otherWay))
+        {
+            TrappedBy = thing;
+            return false;
+        }
+        (_detourLeft, _sinceHeadway, _still, _closest) = (DetourSeconds, 0f, 0f, float.MaxValue);
+        return true;
     }
 
     private void Plan(PhysicsWorld world, Vector3 position, Vector3 goal)

@@ -33,6 +33,9 @@ public sealed class OrderSoak(int level, int seed)
         return string.Join("/", found.Select(c => c.GameObject.Name + (c.Transform.Root != c.Transform ? "@" + c.Transform.Root.GameObject.Name : "")));
     }
 
+    private static string Marker(Runtime runtime) =>
+        Game.Guidance.ObjectiveRoute.In(runtime.ActiveScene!)?.Target() is { } target ? $"{target.Name} at {target.Transform.Position}" : "nothing";
+
     public OrderOutcome Run()
     {
         using var log = DeviceLog.InMemory(capacity: 64);
@@ -59,7 +62,7 @@ public sealed class OrderSoak(int level, int seed)
                 runtime.Step(RuntimeDriving.DefaultFrameTime, input);
                 if (Trace is not null && frame % 600 == 0 && runtime.ActiveScene?.FindIncludingInactive(Game.ObjectNames.Player) is { } p)
                     Trace.WriteLine($"order:   at {frame / 60} s: player at {p.Transform.Position}, riding {(p.Transform.Parent is null ? "nothing" : p.Transform.Root.GameObject.Name)}, " +
-                                    $"entry {p.GetComponent<Game.Vehicles.DriveVehicle>()?.playerCarStatus}, time scale {runtime.Clock.TimeScale}, near {Near(runtime, p)}, marker on {Game.Guidance.ObjectiveRoute.In(runtime.ActiveScene!)?.Target()?.Name ?? "nothing"}");
+                                    $"entry {p.GetComponent<Game.Vehicles.DriveVehicle>()?.playerCarStatus}, time scale {runtime.Clock.TimeScale}, near {Near(runtime, p)}, marker on {Marker(runtime)}");
             }
             outcome = new OrderOutcome(level, seed, before, bot.Outcome?.Completed == true ? "won by the bot" : null,
                 bot.Outcome is { Completed: false } lost ? $"the bot lost: {lost.Reason}" : bot.Outcome is null ? "the bot found no end" : null, bot.Restarts);

@@ -131,6 +131,9 @@ internal sealed class Hud
         var splits = Root.AddComponent<SplitTimes>();
         splits.Display = Ui.Label(DialogueRoot, "SplitTime", "", Ui.Top, new Vector2(0, 150), 30, SplitTimes.Even);
         splits.Display.GameObject.SetActive(false);
+        // The finish shows above the completed panel, between the clock and the panel's top.
+        splits.FinishDisplay = Ui.Label(DialogueRoot, "FinishTime", "", Ui.Top, new Vector2(0, 110), 30, SplitTimes.Even);
+        splits.FinishDisplay.GameObject.SetActive(false);
     }
 
     /// <summary>Says "YOU WERE KILLED" and by whom while <paramref name="player"/> lies dead before the restart.</summary>

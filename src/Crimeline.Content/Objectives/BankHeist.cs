@@ -73,6 +73,7 @@ internal static class BankHeist
         var ring = alarm.AddComponent<SoundOnStart>();
         ring.Clip = kit.Sounds.AlarmLoop;
         ring.Loop = true;
+        alarm.AddComponent<Game.Assists.SoundCaption>().Text = Game.Assists.Captions.BankAlarm;
         var lamp = Blocks.Make(kit.Scene, "AlarmLamp", alarm, Shape.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), LaserRed, unlit: true);
         lamp.AddComponent<SpinAndBob>().BobHeight = 0.2f;
         return alarm;

@@ -145,7 +145,7 @@ public static class GameLauncher
             using var input = new RaylibInputSource(game);
             using var ghost = game.DataFolder is { } bests ? Ghosts.GhostView.ForBestsIn(bests, log) : null;
             window.Ghost = ghost;
-            var exitCode = window.Run(game, input, errors, windowRecorder);
+            var exitCode = window.Run(game, input, errors, windowRecorder, prepared.Levels);
             if (windowRecorder is not null && options.RecordPath is not null) FinishRecording(windowRecorder, game, options, output, errors, log);
             game.Scenes.UnloadActive();
             return exitCode;
@@ -192,7 +192,7 @@ public static class GameLauncher
         using var folder = ReplayFolder.For(replay.Header);
         if (options.Headless)
         {
-            var runtime = StartGame(options, GameServices.ForReplay(replay.Header, log, new RecordingAudioBackend(), folder));
+            var runtime = GameRecording.StartReplay(replay, GameServices.ForReplay(replay.Header, log, new RecordingAudioBackend(), folder), options);
             var summary = HeadlessHost.Replay(runtime, playback);
             log.Write($"Headless: {summary}");
             output.WriteLine(summary);
@@ -204,7 +204,7 @@ public static class GameLauncher
         using var window = new WindowHost(options, log, settings);
         var audio = SoundOutput.Open(settings.MasterVolume, settings.Volumes, settings.MaxVoices, log, options.AudioOutPath);
         using var audioDevice = audio as IDisposable;
-        var game = StartGame(options, GameServices.ForReplay(replay.Header, log, audio, folder));
+        var game = GameRecording.StartReplay(replay, GameServices.ForReplay(replay.Header, log, audio, folder), options);
         var exitCode = window.Replay(game, playback, errors, out var stopped);
         var replayCode = ReplayRun.Finish(playback, game, path, stopped, output, errors, log);
         game.Scenes.UnloadActive();
@@ -225,11 +225,13 @@ public static class GameLauncher
         OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
 
     /// <summary>A runtime with the game's scenes registered and the first one loaded.</summary>
-    public static Runtime StartGame(HostOptions options, RuntimeServices services)
+    /// <param name="beforeFirstScene">Called on the new runtime before anything is built: a recorder of each level's run listens from here.</param>
+    public static Runtime StartGame(HostOptions options, RuntimeServices services, Action<Runtime>? beforeFirstScene = null)
     {
         // The run's application-wide state (the ad networks, the chase flag) lives in its runtime, so a run in a
         // process that ran the game before (a test, a replay checked beside its recording) starts like a fresh launch.
         var runtime = new Runtime(services);
+        beforeFirstScene?.Invoke(runtime);
         var launch = new LaunchOptions(options.Level, options.Dev, options.Scene);
         // Before the first scene is built: a level's limit is scaled as its content is made.
         if (options.Difficulty is { } difficulty) PlayerSettings.Of(runtime).UseDifficultyForRun(difficulty);

@@ -205,6 +205,21 @@ public sealed class Runtime
         if (RethrowErrors) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
     }
 
+    /// <summary>Game time not yet taken by a physics step; a scene's start hands it on.</summary>
+    internal double PhysicsDebt
+    {
+        get => _physicsDebt;
+        set => _physicsDebt = value;
+    }
+
+    /// <summary>
+    /// Raised as a scene load begins, after the old scene is gone and before the new one is built: a recorder of
+    /// one level's run starts its recording here.
+    /// </summary>
+    public event Action<SceneStart>? SceneStarting;
+
+    internal void NoteSceneStart(SceneStart start) => SceneStarting?.Invoke(start);
+
     private void RunPhysics(Scene scene)
     {
         var step = Clock.FixedDeltaTime;

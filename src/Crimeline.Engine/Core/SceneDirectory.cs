@@ -47,6 +47,14 @@ public sealed class SceneDirectory
         _pending = name;
     }
 
+    private SceneStart? _resume;
+
+    /// <summary>
+    /// The next load starts as <paramref name="start"/> says (the clock, the random numbers, the input held), as the
+    /// run it was taken from started that scene: a replay of one level's run begins so.
+    /// </summary>
+    public void ResumeAt(SceneStart start) => _resume = start;
+
     /// <summary>Replaces the current scene at once (at start-up and in tests, never from inside a frame).</summary>
     public Scene LoadNow(string name)
     {
@@ -57,6 +65,12 @@ public sealed class SceneDirectory
         Active?.Unload();
         _runtime.Scheduler.Clear();
         _runtime.Sequences.Clear();
+        if (_resume is { } resume)
+        {
+            _resume = null;
+            resume.ApplyTo(_runtime);
+        }
+        _runtime.NoteSceneStart(SceneStart.Take(_runtime, name));
         var started = Stopwatch.GetTimestamp();
         var scene = new Scene(_runtime, name, index);
         Active = scene;

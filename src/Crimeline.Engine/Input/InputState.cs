@@ -136,6 +136,24 @@ public sealed class InputState
     /// <summary>Ends the freeing by <paramref name="panel"/>; the view has the pointer again if it wants it.</summary>
     public void ReturnPointer(object panel) => _pointerUsers.Remove(panel);
 
+    /// <summary>The last frame's input (the device's and as the bindings read it), the device last used and the stick's step: what the next frame's edges read.</summary>
+    internal void CopyHeldTo(InputSnapshot device, InputSnapshot bound, out InputDevice lastDevice, out NavigationStep stickStep)
+    {
+        device.CopyFrom(_device);
+        bound.CopyFrom(_current);
+        lastDevice = LastDevice;
+        stickStep = _stickStep;
+    }
+
+    /// <summary>Takes what <see cref="CopyHeldTo"/> gave as if it had been the last frame's, so a key held then is not pressed anew.</summary>
+    internal void ResumeHeld(InputSnapshot device, InputSnapshot bound, InputDevice lastDevice, NavigationStep stickStep)
+    {
+        _device.CopyFrom(device);
+        _current.CopyFrom(bound);
+        LastDevice = lastDevice;
+        _stickStep = stickStep;
+    }
+
     /// <summary>Takes the snapshot of a new frame.</summary>
     public void BeginFrame(InputSnapshot snapshot)
     {

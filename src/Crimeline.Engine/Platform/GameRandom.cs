@@ -33,6 +33,13 @@ public sealed class GameRandom
     /// <summary>The seed this sequence started from; log it to replay an unseeded run.</summary>
     public int Seed { get; }
 
+    /// <summary>Where the sequence stands: a scene's start hands it on, so a run recorded from there draws the same numbers.</summary>
+    internal ulong State
+    {
+        get => _state;
+        set => _state = value;
+    }
+
     /// <summary>A number from 0 (inclusive) to 1 (exclusive).</summary>
     public float Value => (NextUInt32() >> 8) * ToUnit;
 

@@ -1,3 +1,4 @@
+using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 
 namespace Crimeline.Engine.Replay;
@@ -16,6 +17,12 @@ public sealed class RecordedRun
     }
 
     public ReplayHeader Header { get; }
+
+    /// <summary>
+    /// For a recording of one scene's run (a level's best): where the run stood at that scene's load, which a runtime
+    /// playing it resumes at (<see cref="SceneDirectory.ResumeAt"/>). Null for a recording from the launch.
+    /// </summary>
+    public SceneStart? Start { get; init; }
 
     /// <summary>The real seconds each frame covered.</summary>
     public IReadOnlyList<float> FrameTimes { get; }

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
 using Crimeline.Engine.Storage;
 
@@ -21,7 +22,15 @@ public static class ReplayFile
     public const int MaxFileBytes = 256 << 20;
 
     /// <summary>Reads <paramref name="path"/>; throws <see cref="ReplayFileException"/> saying why it cannot be played.</summary>
-    public static RecordedRun Read(string path)
+    public static RecordedRun Read(string path) => Open(path, Read);
+
+    /// <summary>
+    /// Reads only the readable header at the top of <paramref name="path"/> (a few hundred bytes: which build and system
+    /// made it); throws <see cref="ReplayFileException"/> when it is no replay's.
+    /// </summary>
+    public static ReplayHeader ReadHeader(string path) => Open(path, file => ReplayHeader.Parse(HeaderLines(file), out _, out _));
+
+    private static T Open<T>(string path, Func<Stream, T> read)
     {
         // Never opened unless it is a regular file: a pipe would wait for a writer for ever.
         if (BoundedFile.KindProblem(path) is { } kind) throw new ReplayFileException(kind);
@@ -29,7 +38,7 @@ public static class ReplayFile
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (file.Length > MaxFileBytes) throw new ReplayFileException($"it is larger than {BoundedFile.Size(MaxFileBytes)}");
-            return Read(file);
+            return read(file);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -63,11 +72,19 @@ public static class ReplayFile
         using var records = new BinaryReader(new InflateLimit(new DeflateStream(input, CompressionMode.Decompress, leaveOpen: true), limit), Encoding.UTF8);
         var last = new InputSnapshot();
         var frameTime = 0f;
+        SceneStart? start = null;
         try
         {
-            while (true)
+            // A recording of one scene's run opens with where the run stood at that scene's load.
+            var kind = records.ReadByte();
+            if (kind == ReplayRecorder.StartRecord)
             {
-                switch (records.ReadByte())
+                start = SceneStart.Read(records);
+                kind = records.ReadByte();
+            }
+            for (; ; kind = records.ReadByte())
+            {
+                switch (kind)
                 {
                     case ReplayRecorder.FrameRecord:
                         if (frameTimes.Count >= MaxFrames)
@@ -88,7 +105,7 @@ public static class ReplayFile
                         var end = new ReplayEnd(records.Read7BitEncodedInt64(), records.ReadUInt64(), records.ReadString());
                         if (end.Frames != frameTimes.Count)
                             throw new ReplayFileException($"its end counts {end.Frames} frames but it holds {frameTimes.Count}");
-                        return new RecordedRun(header, frameTimes, inputs, checkpoints, end);
+                        return new RecordedRun(header, frameTimes, inputs, checkpoints, end) { Start = start };
                     default:
                         throw new ReplayFileException($"it is damaged after frame {frameTimes.Count}");
                 }
@@ -96,7 +113,7 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {
-            return Cut(header, frameTimes, inputs, checkpoints);
+            return Cut(header, frameTimes, inputs, checkpoints, start);
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
         {
@@ -106,7 +123,7 @@ public static class ReplayFile
     }
 
     // A file that breaks off (a killed run) plays up to its last whole checkpoint: the frames past it cannot be checked.
-    private static RecordedRun Cut(ReplayHeader header, List<float> frameTimes, List<InputSnapshot> inputs, Dictionary<long, ulong> checkpoints)
+    private static RecordedRun Cut(ReplayHeader header, List<float> frameTimes, List<InputSnapshot> inputs, Dictionary<long, ulong> checkpoints, SceneStart? start)
     {
         var read = frameTimes.Count;
         var kept = checkpoints.Count == 0 ? 0 : (int)checkpoints.Keys.Max();
@@ -114,7 +131,7 @@ public static class ReplayFile
             throw new ReplayFileException($"it is truncated (it ends after frame {read}, before its first checkpoint at frame {ReplayRecorder.CheckpointFrames})");
         frameTimes.RemoveRange(kept, read - kept);
         inputs.RemoveRange(kept, read - kept);
-        return new RecordedRun(header, frameTimes, inputs, checkpoints, end: null, cutAt: read);
+        return new RecordedRun(header, frameTimes, inputs, checkpoints, end: null, cutAt: read) { Start = start };
     }
 
     private static string Attached(Stream input, int length, string what)

@@ -21,7 +21,7 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>Frames between two checksums of the state in the recording.</summary>
     public const int CheckpointFrames = 60;
 
-    internal const byte FrameRecord = (byte)'F', CheckpointRecord = (byte)'C', EndRecord = (byte)'E';
+    internal const byte FrameRecord = (byte)'F', CheckpointRecord = (byte)'C', EndRecord = (byte)'E', StartRecord = (byte)'S';
 
     private readonly Stream _file;
     private readonly BinaryWriter _records;
@@ -32,9 +32,13 @@ public sealed class ReplayRecorder : IDisposable
     private MemoryStream? _memory;
     private string? _path;
 
-    /// <summary>Starts a recording of a run that begins as <paramref name="header"/> says, written to <paramref name="output"/>.</summary>
-    public ReplayRecorder(Stream output, ReplayHeader header)
+    /// <summary>
+    /// Starts a recording of a run that begins as <paramref name="header"/> says, written to <paramref name="output"/>;
+    /// with <paramref name="start"/>, a recording of one scene's run that begins where that load left the run.
+    /// </summary>
+    public ReplayRecorder(Stream output, ReplayHeader header, SceneStart? start = null)
     {
+        Start = start;
         Header = header;
         _file = output;
         _storeKeys = header.Store.Select(e => e.Key).ToArray();
@@ -43,13 +47,16 @@ public sealed class ReplayRecorder : IDisposable
         _file.Write(Encoding.UTF8.GetBytes(header.Settings));
         foreach (var (_, text) in header.Files) _file.Write(Encoding.UTF8.GetBytes(text));
         _records = new BinaryWriter(new DeflateStream(_file, CompressionLevel.Optimal, leaveOpen: true), Encoding.UTF8, leaveOpen: false);
+        if (start is null) return;
+        _records.Write(StartRecord);
+        start.Write(_records);
     }
 
-    /// <summary>A recording kept in memory until <see cref="SaveTo"/>.</summary>
-    public static ReplayRecorder InMemory(ReplayHeader header)
+    /// <summary>A recording kept in memory until <see cref="SaveTo"/>; with <paramref name="start"/>, of one scene's run from its load.</summary>
+    public static ReplayRecorder InMemory(ReplayHeader header, SceneStart? start = null)
     {
         var memory = new MemoryStream();
-        return new ReplayRecorder(memory, header) { _memory = memory };
+        return new ReplayRecorder(memory, header, start) { _memory = memory };
     }
 
     /// <summary>A recording written to <paramref name="path"/> as the run goes.</summary>
@@ -57,6 +64,9 @@ public sealed class ReplayRecorder : IDisposable
         new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), header) { _path = path };
 
     public ReplayHeader Header { get; }
+
+    /// <summary>Where the run stood at the scene load the recording begins with, or null for one that begins at the launch.</summary>
+    public SceneStart? Start { get; }
 
     /// <summary>Frames recorded so far.</summary>
     public long Frames { get; private set; }
@@ -76,28 +86,47 @@ public sealed class ReplayRecorder : IDisposable
     public void Step(Runtime runtime, float frameTime, InputSnapshot? input = null)
     {
         var snapshot = input ?? _noInput;
+        BeforeStep(frameTime, snapshot);
+        runtime.Step(frameTime, snapshot);
+        AfterStep(runtime);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Step"/>, for a host that records one frame twice (the whole run and the level's
+    /// run): record the frame with this, step the runtime once, then call <see cref="AfterStep"/>.
+    /// </summary>
+    public void BeforeStep(float frameTime, InputSnapshot? input)
+    {
+        var snapshot = input ?? _noInput;
         if (Recording && (Frames >= ReplayFile.MaxFrames || !SnapshotCodec.IsFrameTime(frameTime)))
             // What a replay would refuse is not written: the recording stops whole at its last checkpoint.
             Stop(Frames >= ReplayFile.MaxFrames
                 ? $"it reached the {ReplayFile.MaxFrames:N0} frames a replay holds"
                 : $"a frame of {frameTime.ToString(System.Globalization.CultureInfo.InvariantCulture)} s is longer than a replay holds");
-        if (Recording)
-        {
-            try
-            {
-                // Written before the step, so a frame that throws is in the recording too.
-                _records.Write(FrameRecord);
-                SnapshotCodec.Write(_records, frameTime, _lastFrameTime, snapshot, _last);
-                _last.CopyFrom(snapshot);
-                _lastFrameTime = frameTime;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Stop(e);
-            }
-        }
-        runtime.Step(frameTime, snapshot);
+        _recordedThisFrame = false;
         if (!Recording) return;
+        try
+        {
+            // Written before the step, so a frame that throws is in the recording too.
+            _records.Write(FrameRecord);
+            SnapshotCodec.Write(_records, frameTime, _lastFrameTime, snapshot, _last);
+            _last.CopyFrom(snapshot);
+            _lastFrameTime = frameTime;
+            _recordedThisFrame = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stop(e);
+        }
+    }
+
+    private bool _recordedThisFrame;
+
+    /// <summary>The second half of <see cref="Step"/>: counts the frame and writes a checkpoint when one is due.</summary>
+    public void AfterStep(Runtime runtime)
+    {
+        if (!Recording || !_recordedThisFrame) return;
+        _recordedThisFrame = false;
         Frames++;
         if (Frames % CheckpointFrames != 0) return;
         try

@@ -39,6 +39,16 @@ public sealed class GameClock
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>Puts the clock where another run's stood at a scene's start (see <see cref="Core.SceneStart"/>).</summary>
+    internal void Resume(double gameTime, double realTime, double hostTime, long frames, float timeScale)
+    {
+        GameTime = gameTime;
+        RealTime = realTime;
+        HostTime = hostTime;
+        FrameCount = frames;
+        TimeScale = timeScale;
+    }
+
     /// <summary>Counts a frame of the host, whether or not the game itself steps.</summary>
     public void AdvanceHost(float realSeconds)
     {

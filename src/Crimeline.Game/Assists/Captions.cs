@@ -6,8 +6,9 @@ namespace Crimeline.Game.Assists;
 
 /// <summary>
 /// Captions of the sounds that matter to play, for a player who cannot hear them: a shot at the player from the
-/// left or the right, a police siren near, an enemy raising the alarm. Shown only while OPTIONS' sound captions
-/// are on (off by default); each caption stays <see cref="Seconds"/>, the newest over the one before.
+/// left or the right, a police siren near, an enemy raising the alarm, the bank's alarm bell. Shown only while
+/// OPTIONS' sound captions are on (off by default); each caption stays <see cref="Seconds"/>, the newest over the one
+/// before, except that a sound that goes on (a siren, a bell) only keeps its caption up (<see cref="Keep"/>).
 /// </summary>
 public sealed class Captions : Component
 {
@@ -17,6 +18,7 @@ public sealed class Captions : Component
     public const string ShotFromBehind = "[gunshot behind you]";
     public const string SirenNear = "[police siren nearby]";
     public const string EnemyAlarm = "[an enemy raises the alarm]";
+    public const string BankAlarm = "[the bank's alarm is ringing]";
 
     /// <summary>The caption's line; hidden while nothing is said.</summary>
     public Label? Line;
@@ -38,6 +40,16 @@ public sealed class Captions : Component
         Line.SetText(text);
         _left = Seconds;
         if (!Line.GameObject.ActiveSelf) Line.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Says <paramref name="text"/> for a sound that goes on, every frame it is heard: shown when no other caption is
+    /// up, kept up while it is, and never over another one (a shot said meanwhile stays its seconds).
+    /// </summary>
+    public void Keep(string text)
+    {
+        if (Shown is { } shown && shown != text) return;
+        Say(text);
     }
 
     /// <summary>The caption of a shot from <paramref name="degrees"/> clockwise of where the player looks.</summary>

@@ -117,8 +117,9 @@ public sealed class GameManager : Component
         ShowAdBreak();
         var active = store.GetInt(ProgressKeys.ActiveLevels, ProgressKeys.ActiveLevelsUnknown);
         if (active <= selected) store.SetInt(ProgressKeys.ActiveLevels, selected + 1);
-        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed, MissionController.Of(Scene),
-            Guidance.SplitTimes.In(Scene) is { } splits ? splits.Splits : default);
+        var splits = Guidance.SplitTimes.In(Scene);
+        splits?.Finish(_stopWatch.Elapsed);
+        LevelRecords.Of(Runtime).Completed(selected, _stopWatch.Elapsed, MissionController.Of(Scene), splits is null ? default : splits.Splits);
         _levelComplete?.SetActive(true);
         LevelEndView.ShowPlayer(Scene, m_AdventureCharacter);
         SlowDownAndFreeze();

@@ -25,6 +25,6 @@ public sealed class ChaseSiren : Component
         if (GameManager.isInChase && _chase.Exists()) _chase.HearSiren();
         if (GameManager.isInChase && Scene.Render.ActiveCamera is { } ears
             && System.Numerics.Vector3.DistanceSquared(ears.Transform.Position, Transform.Position) < CaptionWithin * CaptionWithin)
-            Assists.Captions.Of(Scene)?.Say(Assists.Captions.SirenNear);
+            Assists.Captions.Of(Scene)?.Keep(Assists.Captions.SirenNear);
     }
 }

@@ -34,4 +34,38 @@ public sealed class CaptionsTests
         Assert.Null(captions.Shown);
         Assert.False(game.Scene.FindIncludingInactive("CaptionLine")!.ActiveSelf, "a caption goes after its seconds");
     }
+
+    // A sound that goes on: the bank's alarm bell, switched on with the door dialogue of level 2, and a chasing
+    // police car's siren next to the camera.
+    [Theory]
+    [InlineData("alarm", Captions.BankAlarm)]
+    [InlineData("siren", Captions.SirenNear)]
+    public void A_sound_that_goes_on_is_captioned_while_it_sounds_and_covers_no_shot_said_meanwhile(string sound, string caption)
+    {
+        var game = new GameFixture(streetLife: false);
+        var settings = PlayerSettings.Of(game.Runtime);
+        settings.ChangeAssists(settings.Assists with { Captions = true });
+        game.Play(2);
+        game.Runtime.StepFrames(2);
+        var captions = game.Scene.FindObjectOfType<Captions>()!;
+        Assert.Null(captions.Shown);
+        if (sound == "alarm") game.Object("BankDoorDialogue").SetActive(true);
+        else
+        {
+            var car = game.Scene.Create("SirenCar");
+            car.Transform.Position = game.Scene.Render.ActiveCamera!.Transform.Position + new Vector3(10f, 0f, 0f);
+            car.AddComponent<Game.Missions.ChaseSiren>();
+            Game.Flow.GameManager.isInChase = true;
+        }
+        game.Runtime.StepFrames(2);
+        Assert.Equal(caption, captions.Shown);
+        game.Runtime.StepSeconds(5f);
+        Assert.Equal(caption, captions.Shown);
+
+        captions.Say(Captions.ShotFromLeft);
+        game.Runtime.StepSeconds(2f);
+        Assert.Equal(Captions.ShotFromLeft, captions.Shown);
+        game.Runtime.StepSeconds(1f);
+        Assert.Equal(caption, captions.Shown);
+    }
 }

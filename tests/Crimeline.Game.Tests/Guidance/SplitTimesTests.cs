@@ -61,9 +61,46 @@ public class SplitTimesTests
         Assert.True(game.IsShown("CompletedSplits"));
         var finish = Milliseconds(game);
         Assert.Equal($"{Split(0, run[0], 9000)}\n{Split(1, run[1], 9500)}\n{Split(SplitText.Finish, finish, 600_000)}", game.Text("CompletedSplits"));
+        // The finish is the last split, shown as the others are (clear of the panel) and kept while the level's end shows.
+        Assert.Equal(Split(SplitText.Finish, finish, 600_000), game.Text("FinishTime"));
+        Assert.Equal(SplitTimes.Ahead, game.Component<Engine.UI.Label>("FinishTime").Color);
+        Assert.False(game.IsShown("SplitTime"));
+        game.Runtime.StepSeconds(4f);
+        Assert.True(game.IsShown("FinishTime"));
         // The faster run's splits are the best now.
         var best = new int[SplitTimes.MaxSplits];
         Assert.Equal(run, best[..records.BestSplits(2, best)]);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_point_reached_as_the_level_is_completed_is_its_finish_not_a_split(bool splitSeenFirst)
+    {
+        var game = new GameFixture(streetLife: false);
+        game.Play(2);
+        var route = ObjectiveRoute.In(game.Scene)!;
+        var splits = SplitTimes.In(game.Scene)!;
+        game.Runtime.StepSeconds(2f);
+        route.NextPoint();
+        game.Runtime.StepFrames(1);
+        game.Runtime.StepSeconds(3f);
+
+        // The last point's move and the completion in one frame, in either order of the frame's callbacks.
+        route.NextPoint();
+        if (splitSeenFirst) game.Runtime.StepFrames(1);
+        GameManager._share!.levelCompleted();
+        game.Runtime.StepFrames(2);
+
+        Assert.Equal(1, splits.Splits.Length);
+        Assert.StartsWith("FINISH  0:05.", game.Text("FinishTime"));
+        Assert.Equal(SplitTimes.Even, game.Component<Engine.UI.Label>("FinishTime").Color);
+        var lines = game.Text("CompletedSplits").Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("SPLIT 1", lines[0]);
+        Assert.StartsWith("FINISH", lines[1]);
+        var best = new int[SplitTimes.MaxSplits];
+        Assert.Equal(1, LevelRecords.Of(game.Runtime).BestSplits(2, best));
     }
 
     [Theory]

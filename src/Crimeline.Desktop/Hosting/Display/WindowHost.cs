@@ -88,8 +88,9 @@ public sealed class WindowHost : IDisposable
     /// Runs frames until the window closes, the frame limit is reached or the input runs out (the bot's, a
     /// little after its run has ended); returns the exit code.
     /// </summary>
-    /// <param name="recorder">Records every frame's time and input into a replay when given; a level completed faster than before keeps it as its best.</param>
-    public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null) =>
+    /// <param name="recorder">Records every frame's time and input into a replay of the whole run when given (--record).</param>
+    /// <param name="levels">Records each level's run when given; a level completed faster than before keeps its run as its best.</param>
+    public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null, LevelRecording? levels = null) =>
         Loop(runtime, errors, askBeforeClosing: true, snapshot =>
         {
             var more = input.Read(snapshot);
@@ -97,25 +98,26 @@ public sealed class WindowHost : IDisposable
             var frameSeconds = Raylib.GetFrameTime();
             if (!(frameSeconds > 0f)) frameSeconds = RuntimeDriving.DefaultFrameTime;
             frameSeconds = MathF.Min(frameSeconds, MaxFrameSeconds);
-            if (recorder is not null)
+            if (levels is not null)
             {
-                recorder.Step(runtime, frameSeconds, snapshot);
-                if (BestRuns.KeepIfImproved(recorder, runtime)) Ghost?.Forget();
+                levels.Step(frameSeconds, snapshot, recorder);
+                if (BestRuns.KeepIfImproved(levels.Current, runtime)) Ghost?.Forget();
             }
+            else if (recorder is not null) recorder.Step(runtime, frameSeconds, snapshot);
             else runtime.Step(frameSeconds, snapshot);
             Ghost?.Update(runtime);
             if (BestRunFile.Of(runtime).TakeWatch() is var (level, difficulty)) WatchBest(runtime, level, difficulty, errors);
             return more;
         });
 
-    // WATCH BEST: the level's best run in the replay player, from the start of its level (the way there is played
-    // headless first), silent; Esc, or its end, goes back to the menu as it was.
+    // WATCH BEST: the level's best run in the replay player, from its level's first frame (a best is the level's own
+    // recording), with the game's sound as the run had it; Esc, or its end, goes back to the menu as it was.
     private void WatchBest(Runtime menu, int level, Game.Assists.Difficulty difficulty, TextWriter errors)
     {
         if (menu.DataFolder is not { } folder || BestRuns.Load(folder, level, _log, difficulty) is not { } run) return;
         try
         {
-            Watch(run, level, errors);
+            Watch(run, level, menu.Audio, errors);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -129,14 +131,14 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void Watch(RecordedRun run, int level, TextWriter errors)
+    // The watched run plays through the menu's sound device: its loops end with its scene, and the menu's music
+    // comes back as the menu asks for it again.
+    private void Watch(RecordedRun run, int level, IAudioBackend sound, TextWriter errors)
     {
         using var files = ReplayFolder.For(run.Header);
-        var options = GameRecording.OptionsOf(new HostOptions(), run.Header);
-        var watched = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, DeviceLog.InMemory(), new RecordingAudioBackend(), files));
+        var watched = GameRecording.StartReplay(run, GameServices.ForReplay(run.Header, DeviceLog.InMemory(), sound, files));
         var playback = new ReplayPlayback(run);
-        while (!(watched.ActiveScene?.Name == SceneNames.GamePlay && Game.Missions.SelectedLevel.Of(watched) == level) && playback.Step(watched)) { }
-        _log.Write($"Replay: watching the best run of level {level} from frame {playback.Position}");
+        _log.Write($"Replay: watching the best run of level {level}, {run.FrameTimes.Count} frames");
         try
         {
             Replay(watched, playback, errors, out _);

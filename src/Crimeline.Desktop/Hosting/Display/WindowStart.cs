@@ -13,14 +13,17 @@ namespace Crimeline.Desktop.Hosting.Display;
 /// What a run in the window needs besides the window itself: the sound device, the services, the recorder and the
 /// game with its first scene loaded. It needs no graphics, so it is made while the window opens (<see cref="BackgroundStart{T}"/>).
 /// </summary>
-public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, ReplayRecorder? recorder, Runtime? game) : IDisposable
+public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, ReplayRecorder? recorder, LevelRecording? levels, Runtime? game) : IDisposable
 {
     public IAudioBackend Audio { get; } = audio;
 
     public RuntimeServices Services { get; } = services;
 
-    /// <summary>The recorder of the run (to the file of --record, else in memory), made before the game started.</summary>
+    /// <summary>The recorder of the whole run to the file of --record, made before the game started, or null.</summary>
     public ReplayRecorder? Recorder { get; } = recorder;
+
+    /// <summary>Each level's own recording, which a faster completion keeps as the level's best; none for the bot, which keeps its own.</summary>
+    public LevelRecording? Levels { get; } = levels;
 
     /// <summary>The game, its first scene loaded; none for the bot, which starts its own.</summary>
     public Runtime? Game { get; } = game;
@@ -31,20 +34,24 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
     {
         var audio = SoundOutput.Open(hostSettings.MasterVolume, hostSettings.Volumes, hostSettings.MaxVoices, log, options.AudioOutPath);
         ReplayRecorder? recorder = null;
+        LevelRecording? levels = null;
         try
         {
             var services = GameServices.Create(options, folders, log, settings, audio, notices);
+            // Before the menu is built: it offers WATCH BEST only for a best this build can play.
+            if (services.DataFolder is { } data) BestRuns.SetAsideOtherBuilds(data, log);
             StartUpPhases.Mark("services");
-            if (options.Autoplay) return new WindowStart(audio, services, null, null);
-            // Every run is recorded, in memory unless --record names a file: a level completed faster than before
-            // keeps the run so far as its best (BestRuns).
-            recorder = GameRecording.ToFile(options, services, "window") ?? GameRecording.InMemory(options, services, "window");
-            var game = GameLauncher.StartGame(options, services);
-            return new WindowStart(audio, services, recorder, game);
+            if (options.Autoplay) return new WindowStart(audio, services, null, null, null);
+            // Every level is recorded on its own, in memory: a level completed faster than before keeps its run as
+            // its best (BestRuns). --record records the whole run besides.
+            recorder = GameRecording.ToFile(options, services, "window");
+            var game = GameLauncher.StartGame(options, services, runtime => levels = LevelRecording.Attach(runtime, options.Dev, "window"));
+            return new WindowStart(audio, services, recorder, levels, game);
         }
         catch
         {
             recorder?.Dispose();
+            levels?.Dispose();
             (audio as IDisposable)?.Dispose();
             throw;
         }
@@ -53,6 +60,7 @@ public sealed class WindowStart(IAudioBackend audio, RuntimeServices services, R
     public void Dispose()
     {
         Recorder?.Dispose();
+        Levels?.Dispose();
         (Audio as IDisposable)?.Dispose();
     }
 }

@@ -71,8 +71,7 @@ public sealed class GhostTrack
     {
         var log = DeviceLog.InMemory();
         using var folder = ReplayFolder.For(run.Header);
-        var options = GameRecording.OptionsOf(new HostOptions(), run.Header);
-        var runtime = GameLauncher.StartGame(options, GameServices.ForReplay(run.Header, log, new RecordingAudioBackend(), folder));
+        var runtime = GameRecording.StartReplay(run, GameServices.ForReplay(run.Header, log, new RecordingAudioBackend(), folder));
         var playback = new ReplayPlayback(run);
         var track = new GhostTrack(level);
         var bodies = new Dictionary<GameObject, int>();

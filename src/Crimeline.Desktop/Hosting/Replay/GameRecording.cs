@@ -43,21 +43,58 @@ public static class GameRecording
         if (options.Scene is { } scene) launch.Add(new("scene", scene));
         if (options.Dev) launch.Add(new("dev", "yes"));
         if (options.Difficulty is { } difficulty) launch.Add(new("difficulty", Game.Assists.DifficultyRules.Name(difficulty)));
-        return new ReplayHeader
+        return Header(host, launch, services.Random.Seed, services.Network.IsReachable, services.Store, services.Settings.SourceText,
+            services.SettingsFolder ?? services.DataFolder, services.DataFolder);
+    }
+
+    private static ReplayHeader Header(string host, List<KeyValuePair<string, string>> launch, int seed, bool online, IPrefsStore store,
+        string settings, string? settingsFolder, string? dataFolder) =>
+        new()
         {
             GameVersion = Engine.Platform.GameVersion.Text,
             Build = Build,
             System = RuntimeInformation.RuntimeIdentifier,
             Host = host,
             RecordedAt = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture),
-            Seed = services.Random.Seed,
-            Online = services.Network.IsReachable,
+            Seed = seed,
+            Online = online,
             Launch = launch,
-            Store = StoreKeys.Select(key => new KeyValuePair<string, int?>(key, services.Store.HasKey(key) ? services.Store.GetInt(key, 0) : null)).ToList(),
-            Settings = services.Settings.SourceText,
-            Files = PlayerFilesIn(services.SettingsFolder ?? services.DataFolder, services.DataFolder),
+            Store = StoreKeys.Select(key => new KeyValuePair<string, int?>(key, store.HasKey(key) ? store.GetInt(key, 0) : null)).ToList(),
+            Settings = settings,
+            Files = PlayerFilesIn(settingsFolder, dataFolder),
         };
+
+    /// <summary>
+    /// The start of the level run that <paramref name="runtime"/> is loading now (called as the load begins): the
+    /// level, the developer keys and the difficulty it is played with, the chase flag a level before left on, the
+    /// stored progress, the settings and the player's files as they are at this moment.
+    /// </summary>
+    public static ReplayHeader HeaderAtLevelStart(Runtime runtime, bool dev, string host)
+    {
+        var launch = new List<KeyValuePair<string, string>>
+        {
+            new("level", runtime.Store.GetInt(ProgressKeys.SelectedLevel, 0).ToString(CultureInfo.InvariantCulture)),
+        };
+        if (dev) launch.Add(new("dev", "yes"));
+        launch.Add(new("difficulty", Game.Assists.DifficultyRules.Name(PlayerSettings.Of(runtime).Difficulty)));
+        if (RunValues.Of(runtime).isInChase) launch.Add(new(ChaseLaunchKey, "yes"));
+        return Header(host, launch, runtime.Random.Seed, runtime.Network.IsReachable, runtime.Store, runtime.Settings.SourceText,
+            runtime.SettingsFolder, runtime.DataFolder);
     }
+
+    /// <summary>The launch entry of a level run begun with the chase flag already on (a chase in an earlier level of its run).</summary>
+    public const string ChaseLaunchKey = "chase";
+
+    /// <summary>
+    /// Starts the game a replay plays in: launched as its header says and, for a recording of one level's run, resumed
+    /// at that level's load as the recorded run stood then (clock, random numbers, input held, the chase flag).
+    /// </summary>
+    public static Runtime StartReplay(RecordedRun run, RuntimeServices services, HostOptions? asked = null) =>
+        GameLauncher.StartGame(OptionsOf(asked ?? new HostOptions(), run.Header), services, runtime =>
+        {
+            if (run.Start is { } start) runtime.Scenes.ResumeAt(start);
+            if (run.Header.LaunchValue(ChaseLaunchKey) == "yes") RunValues.Of(runtime).isInChase = true;
+        });
 
     // What the run will read of them; a file it cannot read it will not read either. A replay puts them all back
     // in one folder, its own.

@@ -39,6 +39,8 @@ public static class ReplayRun
     public static string Info(RecordedRun replay)
     {
         var text = new StringBuilder(replay.Header.ToText());
+        if (replay.Start is { } start)
+            text.Append(CultureInfo.InvariantCulture, $"start: the load of {start.SceneName}, after frame {start.FramesBefore} of its run\n");
         text.Append(CultureInfo.InvariantCulture, $"frames: {replay.FrameTimes.Count} ({replay.Seconds:0.0} s)\n");
         text.Append(replay.End is { } end
             ? string.Create(CultureInfo.InvariantCulture, $"end: scene {end.SceneName}, checksum {StateChecksum.Format(end.Checksum)}\n")

@@ -27,7 +27,7 @@ public static class AutoplayRun
     /// <remarks>With --record the bot's run is recorded as a player's is: its replay plays back without the bot.</remarks>
     public static int Headless(HostOptions options, RuntimeServices services, TextWriter output, TextWriter errors, DeviceLog log)
     {
-        var (runtime, bot, recorder) = Start(options, services, "headless");
+        var (runtime, bot, recorder, _) = Start(options, services, "headless");
         using var recording = recorder;
         var frames = options.Frames ?? (options.Campaign ? DefaultFrames * ProgressKeys.LevelCount : DefaultFrames);
         var input = new AutoplayInputSource(runtime, bot, framesAfterEnd: 0);
@@ -46,27 +46,30 @@ public static class AutoplayRun
     /// <summary>Plays the level (or the campaign) in the window, the bot's input in place of the player's devices.</summary>
     public static int InWindow(WindowHost window, HostOptions options, RuntimeServices services, TextWriter output, TextWriter errors, DeviceLog log)
     {
-        // Recorded in memory without --record too: the bot's faster completions are kept as bests, as a player's are.
-        var (runtime, bot, recorder) = Start(options, services, "window", inMemory: true);
+        // Each level recorded in memory: the bot's faster completions are kept as bests, as a player's are.
+        var (runtime, bot, recorder, levels) = Start(options, services, "window", recordLevels: true);
         using var recording = recorder;
+        using var levelRecording = levels;
         using var ghost = runtime.DataFolder is { } bests ? Ghosts.GhostView.ForBestsIn(bests, log) : null;
         window.Ghost = ghost;
-        var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors, recorder);
+        var code = window.Run(runtime, new AutoplayInputSource(runtime, bot), errors, recorder, levels);
         if (options.RecordPath is not null && recorder is not null) GameLauncher.FinishRecording(recorder, runtime, options, output, errors, log);
         return code != 0 ? code : Report(bot, "the window closed first", output, log);
     }
 
     // The campaign starts in the menu, as a player's run does; a single level starts in the level. The recording's
     // header is read before the game starts, with the level the bot plays.
-    private static (Runtime, IAutoplay, Engine.Replay.ReplayRecorder?) Start(HostOptions options, RuntimeServices services, string host, bool inMemory = false)
+    private static (Runtime, IAutoplay, Engine.Replay.ReplayRecorder?, LevelRecording?) Start(HostOptions options, RuntimeServices services, string host, bool recordLevels = false)
     {
         var level = LevelFor(options, services.Store);
         var start = options.Campaign ? options : options with { Level = level };
-        var recorder = GameRecording.ToFile(start, services, host) ?? (inMemory ? GameRecording.InMemory(start, services, host) : null);
+        var recorder = GameRecording.ToFile(start, services, host);
+        LevelRecording? levels = null;
         IAutoplay bot = options.Campaign
             ? options.Naive ? new CampaignPlayer(static _ => new NaivePlayer()) : new CampaignPlayer()
             : new Autoplayer(level, options.Naive ? new NaivePlayer() : null);
-        return (GameLauncher.StartGame(start, services), bot, recorder);
+        var runtime = GameLauncher.StartGame(start, services, recordLevels ? r => levels = LevelRecording.Attach(r, start.Dev, host) : null);
+        return (runtime, bot, recorder, levels);
     }
 
     private static int Report(IAutoplay bot, string unfinished, TextWriter output, DeviceLog log)

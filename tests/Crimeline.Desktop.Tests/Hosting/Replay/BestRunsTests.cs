@@ -125,4 +125,39 @@ public sealed class BestRunsTests : IDisposable
         Assert.True(keptAt > 0);
         Assert.NotNull(BestRuns.Load(_data, 1, log));
     }
+
+    [Fact]
+    public void Another_builds_best_is_set_aside_once_the_best_time_stays_and_only_a_faster_completion_keeps_a_new_one()
+    {
+        var (first, _, _) = PlayLevel1();
+        first.Scenes.UnloadActive();
+        var bestTime = LevelRecords.Of(first).BestTime(1);
+        Assert.NotNull(bestTime);
+        var text = System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(BestPath));
+        File.WriteAllBytes(BestPath, System.Text.Encoding.Latin1.GetBytes(text.Replace($"build: {GameRecording.Build}\n", "build: 0123456789abcdef\n")));
+        var log = DeviceLog.InMemory();
+        var records = File.ReadAllText(Path.Combine(_data, LevelRecords.FileName));
+
+        // At start-up, from the header alone; a second start (or a level's ghost, WATCH BEST) finds nothing to say.
+        BestRuns.SetAsideOtherBuilds(_data, log);
+        BestRuns.SetAsideOtherBuilds(_data, log);
+        Assert.Null(BestRuns.Load(_data, 1, log));
+        var line = Assert.Single(log.RecentLines);
+        Assert.Contains("best/level-01.replay) is ignored: it was made by another build; kept as best/level-01.replay.ignored", line);
+        Assert.False(File.Exists(BestPath));
+        Assert.True(File.Exists(BestPath + BestRuns.SetAsideSuffix));
+        Assert.Equal(records, File.ReadAllText(Path.Combine(_data, LevelRecords.FileName)));
+
+        // The menu's best time is the records', untouched: a slower run keeps no best, a faster one does.
+        var (slower, _, slowerKept) = PlayLevel1(bestMilliseconds: 1);
+        slower.Scenes.UnloadActive();
+        Assert.Equal(-1, slowerKept);
+        Assert.False(File.Exists(BestPath));
+        Assert.Equal(TimeSpan.FromMilliseconds(1), LevelRecords.Of(slower).BestTime(1));
+        var (faster, _, fasterKept) = PlayLevel1(bestMilliseconds: int.MaxValue - 1);
+        faster.Scenes.UnloadActive();
+        Assert.True(fasterKept > 0);
+        Assert.NotNull(BestRuns.Load(_data, 1, log));
+        Assert.Single(log.RecentLines);
+    }
 }
