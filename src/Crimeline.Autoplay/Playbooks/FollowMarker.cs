@@ -1,3 +1,5 @@
+using Crimeline.Engine.Mathematics;
+
 namespace Crimeline.Autoplay;
 
 /// <summary>
@@ -12,6 +14,12 @@ public class FollowMarker : ILevelPlaybook
     /// <summary>Seconds parked on the marker with nothing happening before the bot gets out: the point wants him on foot.</summary>
     public const float ParkedSeconds = 3f;
 
+    /// <summary>
+    /// A marked vehicle farther than this is driven to in whatever car the bot sits in (one of the traffic, say),
+    /// as a player would rather than walk across the city; nearer, he gets out and walks up to it.
+    /// </summary>
+    public const float RideToVehicleBeyond = 40f;
+
     private float _parked;
 
     public virtual void Play(Bot bot)
@@ -20,7 +28,9 @@ public class FollowMarker : ILevelPlaybook
         if (BotEyes.IsVehicle(target))
         {
             _parked = 0f;
-            bot.EnterVehicle(target);
+            if (bot.Vehicle is { } riding && riding.GameObject != target && Vectors.FlatDistance(bot.Position, target.Transform.Position) > RideToVehicleBeyond)
+                bot.GoTo(target.Transform.Position, RideToVehicleBeyond * 0.5f);
+            else bot.EnterVehicle(target);
             return;
         }
         var there = bot.GoTo(target.Transform.Position, Arrive);
