@@ -24,7 +24,7 @@ public static class CommandLine
           --verbose           echo the log on standard error
           --level N           start straight in level N (1 to 13)
           --scene NAME        start in the named scene of the build (for example Demo or CityPreview)
-          --dev               developer keys on
+          --dev               developer keys on, and a line of memory figures in the log after each load
           --difficulty NAME   play this run at RELAXED, NORMAL or HARD (the player's own choice stays as it is)
           --autoplay          the bot plays the level (--level N, else the highest unlocked) and says how it ended
           --campaign          the bot plays every level in order from the menu and says how it ended

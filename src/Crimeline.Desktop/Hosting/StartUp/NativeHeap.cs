@@ -26,4 +26,25 @@ internal static unsafe class NativeHeap
         if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return false;
         return ((delegate* unmanaged<int, int, int>)mallopt)(TrimThreshold, KeptBytes) == 1;
     }
+
+    /// <summary>
+    /// The C heap's bytes in use by the program and held from the system (its arenas and its blocks mapped on their
+    /// own), from glibc's mallinfo2; null where that is not to be had.
+    /// </summary>
+    public static (long InUse, long Held)? Figures()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "mallinfo2", out var mallinfo2)) return null;
+        var info = ((delegate* unmanaged<MallInfo2>)mallinfo2)();
+        // glibc's checking allocator (libc_malloc_debug) answers with nothing but zeros.
+        var held = (long)(info.Arena + info.Hblkhd);
+        return held == 0 ? null : ((long)(info.Uordblks + info.Hblkhd), held);
+    }
+
+    // glibc's struct mallinfo2: ten size_t fields in this order.
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
 }
