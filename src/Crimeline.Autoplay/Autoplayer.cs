@@ -1,6 +1,5 @@
 using Crimeline.Engine.Core;
 using Crimeline.Engine.Input;
-using Crimeline.Engine.Mathematics;
 using Crimeline.Game;
 using Crimeline.Game.Flow;
 using Crimeline.Packages.Vehicles.Traffic;
@@ -82,8 +81,7 @@ public sealed class Autoplayer : IAutoplay
         // the bot gets out first, unless the marker shows a car of his own far off, which it rides to.
         if (_bot.Vehicle is { } riding && _eyes.ObjectiveObject() is var marked && marked != riding.GameObject
             && (_playbook.PlaysOnFoot || riding.GameObject.Name.StartsWith(TrafficSpawner.CarNamePrefix, StringComparison.Ordinal))
-            && !(_playbook is FollowMarker && marked is not null && BotEyes.IsVehicle(marked)
-                 && Vectors.FlatDistance(marked.Transform.Position, _bot.Position) > FollowMarker.RideToVehicleBeyond))
+            && !(_playbook is FollowMarker follow && marked is not null && follow.RidesTo(_bot, marked)))
         {
             _bot.LeaveVehicle();
             return;

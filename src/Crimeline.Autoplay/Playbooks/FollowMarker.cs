@@ -1,3 +1,4 @@
+using Crimeline.Engine.Core;
 using Crimeline.Engine.Mathematics;
 
 namespace Crimeline.Autoplay;
@@ -20,7 +21,17 @@ public class FollowMarker : ILevelPlaybook
     /// </summary>
     public const float RideToVehicleBeyond = 40f;
 
+    /// <summary>Seconds of that ride without coming 2 m nearer (a jam of the traffic) before he gets out and walks.</summary>
+    private const float RideHeadwaySeconds = 15f;
+
     private float _parked;
+    private bool _rideGivenUp;
+    private float _rideNearest = float.MaxValue, _sinceNearer;
+
+    /// <summary>True while the bot rides whatever it sits in toward the vehicle the marker shows far off.</summary>
+    public bool RidesTo(Bot bot, GameObject marked) =>
+        !_rideGivenUp && BotEyes.IsVehicle(marked) && bot.Vehicle is { } riding && riding.GameObject != marked
+        && Vectors.FlatDistance(bot.Position, marked.Transform.Position) > RideToVehicleBeyond;
 
     public virtual void Play(Bot bot)
     {
@@ -28,8 +39,13 @@ public class FollowMarker : ILevelPlaybook
         if (BotEyes.IsVehicle(target))
         {
             _parked = 0f;
-            if (bot.Vehicle is { } riding && riding.GameObject != target && Vectors.FlatDistance(bot.Position, target.Transform.Position) > RideToVehicleBeyond)
+            if (RidesTo(bot, target))
+            {
+                var left = Vectors.FlatDistance(bot.Position, target.Transform.Position);
+                if (left < _rideNearest - 2f) (_rideNearest, _sinceNearer) = (left, 0f);
+                else if ((_sinceNearer += bot.DeltaTime) > RideHeadwaySeconds) _rideGivenUp = true;
                 bot.GoTo(target.Transform.Position, RideToVehicleBeyond * 0.5f);
+            }
             else bot.EnterVehicle(target);
             return;
         }
@@ -39,5 +55,10 @@ public class FollowMarker : ILevelPlaybook
         if (_parked >= ParkedSeconds) bot.LeaveVehicle();
     }
 
-    public virtual void Reset() => _parked = 0f;
+    public virtual void Reset()
+    {
+        _parked = 0f;
+        _rideGivenUp = false;
+        (_rideNearest, _sinceNearer) = (float.MaxValue, 0f);
+    }
 }
