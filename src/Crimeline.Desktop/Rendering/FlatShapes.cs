@@ -7,8 +7,9 @@ namespace Crimeline.Desktop.Rendering;
 /// nothing else. The library's own shader reads its one-texel white texture for every pixel of them.
 /// </summary>
 /// <remarks>
-/// PERF: on a software rasteriser that read costs as much as the rest of the pixel's work; the result panel's
-/// and the ad's full-screen covers paid it for every pixel of the window.
+/// PERF: on a software rasteriser that is a texture read per pixel for a colour that never changes; the result
+/// panel's and the ad's full-screen covers paid it for every pixel of the window (level 1's ad break on six cores:
+/// 9.8 to 8.6 ms a frame).
 /// </remarks>
 public static class FlatShapes
 {

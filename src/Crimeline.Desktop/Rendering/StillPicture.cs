@@ -8,8 +8,9 @@ namespace Crimeline.Desktop.Rendering;
 /// pixel, so the picture is the one the world would have drawn.
 /// </summary>
 /// <remarks>
-/// PERF: after a level ends the world behind the result panel or the ad break cost as much as in play, about
-/// 27 ms of processor time a frame on a software rasteriser; the copy costs a fraction of one.
+/// PERF: after a level ends the world behind the result panel or the ad break cost as much as in play; with the
+/// copy, level 1's frames there on six cores of a software rasteriser went from 7.2 to 2.7 ms (the panel) and
+/// from 8.7 to 4.3 ms (the ad break).
 /// </remarks>
 internal sealed class StillPicture : IDisposable
 {
