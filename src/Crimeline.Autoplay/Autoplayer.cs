@@ -78,9 +78,10 @@ public sealed class Autoplayer : IAutoplay
         _bot.Seconds = (float)(runtime.Clock.RealTime - _sceneStart);
         if (_eyes.Player is null || _bot.ClearingTheWay()) return;
         // No level wants a car of the traffic, and some want none: handed a level in one (by a player, or a soak),
-        // the bot gets out first.
-        if (_bot.Vehicle is { } riding && _eyes.ObjectiveObject() != riding.GameObject
-            && (_playbook.PlaysOnFoot || riding.GameObject.Name.StartsWith(TrafficSpawner.CarNamePrefix, StringComparison.Ordinal)))
+        // the bot gets out first, unless the marker shows a car of his own far off, which it rides to.
+        if (_bot.Vehicle is { } riding && _eyes.ObjectiveObject() is var marked && marked != riding.GameObject
+            && (_playbook.PlaysOnFoot || riding.GameObject.Name.StartsWith(TrafficSpawner.CarNamePrefix, StringComparison.Ordinal))
+            && !(_playbook is FollowMarker follow && marked is not null && follow.RidesTo(_bot, marked)))
         {
             _bot.LeaveVehicle();
             return;

@@ -90,7 +90,7 @@ public sealed class Bot
     }
 
     /// <summary>
-    /// Walks up to <paramref name="vehicle"/>'s door and holds F until the character sits in it; true once seated.
+    /// Walks up to <paramref name="vehicle"/>'s nearer door and holds F until the character sits in it; true once seated.
     /// </summary>
     public bool EnterVehicle(GameObject vehicle)
     {
@@ -101,6 +101,10 @@ public sealed class Bot
             return false;
         }
         var handle = BotEyes.Descendant(vehicle, ObjectNames.HandleTrigger)?.Transform.Position ?? vehicle.Transform.Position;
+        // Either door lets him in: the other one when it is a metre nearer (a walk past the middle keeps its choice).
+        if (BotEyes.Descendant(vehicle, ObjectNames.OtherHandleTrigger) is { } other
+            && Vectors.FlatDistance(Eyes.Player!.Position, other.Transform.Position) < Vectors.FlatDistance(Eyes.Player.Position, handle) - 1f)
+            handle = other.Transform.Position;
         var close = Vectors.FlatDistance(Eyes.Player!.Position, handle) < 1.6f;
         // Walking up is enough until the prompt shows; then F is held until the character is in its seat.
         if (close && Eyes.IsShown(ObjectNames.GetInButton) || EntryUnderWay)

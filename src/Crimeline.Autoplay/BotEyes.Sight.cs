@@ -84,16 +84,20 @@ public sealed partial class BotEyes
         return Clear(_scene, Position + new Vector3(0f, GunHeight, 0f), to, target) && Clear(_scene, ViewPosition, to, target);
     }
 
-    private static bool Clear(Scene scene, Vector3 from, Vector3 to, GameObject target)
+    private bool Clear(Scene scene, Vector3 from, Vector3 to, GameObject target)
     {
         var line = to - from;
         var length = line.Length();
         if (length < 1f) return true;
         var direction = line / length;
         // Starts clear of the character's own capsule.
-        from += direction * 0.6f;
-        if (!scene.Physics.Raycast(from, direction, length - 0.6f, out var hit)) return true;
-        return hit.Collider.Transform.Root == target.Transform.Root || hit.Distance >= length - 1.2f;
+        if (scene.Physics.Raycast(from + direction * 0.6f, direction, length - 0.6f, out var hit)
+            && hit.Collider.Transform.Root != target.Transform.Root && hit.Distance < length - 1.2f) return false;
+        // And back from beside the target: a ray that starts inside a car the character is pressed against sees
+        // nothing of that car, while the bullet from the muzzle goes into it.
+        if (!scene.Physics.Raycast(to - direction * 0.6f, -direction, length - 0.9f, out var back)) return true;
+        var root = back.Collider.Transform.Root;
+        return root == Player?.Root || root == target.Transform.Root || back.Distance < 0.6f;
     }
 
     /// <summary>True when <paramref name="thing"/> looks like a person: it has a body.</summary>

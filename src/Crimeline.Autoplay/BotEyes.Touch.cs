@@ -36,6 +36,20 @@ public sealed partial class BotEyes
         return nearest is null ? null : (nearest.GameObject, FootprintOf(nearest));
     }
 
+    /// <summary>A vehicle standing over <paramref name="point"/> (a car parked on the cash), or null.</summary>
+    public GameObject? VehicleOver(Vector3 point)
+    {
+        if (_scene is null) return null;
+        _touching.Clear();
+        _scene.Physics.OverlapSphere(point + new Vector3(0f, 0.6f, 0f), 0.1f, _touching);
+        foreach (var collider in _touching)
+        {
+            var root = collider.Transform.Root;
+            if (root != Player?.Root && IsVehicle(root.GameObject)) return root.GameObject;
+        }
+        return null;
+    }
+
     // The rectangle round every solid box of the body, along the body's own heading.
     private Footprint FootprintOf(Transform root)
     {

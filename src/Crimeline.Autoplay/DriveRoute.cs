@@ -14,12 +14,15 @@ public sealed class DriveRoute
     private const float TurnSpeed = 7f;
     private const float StuckAfter = 1.6f;
     private const float ReverseFor = 1.4f;
+    /// <summary>Metres a second under which a car on the throttle for <see cref="PushingAfter"/> s is held up, not under way.</summary>
+    private const float PushingSpeed = 1.5f;
+    private const float PushingAfter = 5f;
 
     private readonly StreetMap _streets;
     private readonly List<Vector3> _points = [];
     private Vector3 _goal = new(float.NaN);
     private int _segment;
-    private float _stuck, _reversing, _reverseSteer;
+    private float _stuck, _pushing, _reversing, _reverseSteer;
 
     public DriveRoute(StreetMap streets) => _streets = streets;
 
@@ -54,11 +57,14 @@ public sealed class DriveRoute
         if (MathF.Abs(error) > 50f) wanted = MathF.Min(wanted, 5f);
         var throttle = Math.Clamp((wanted - speed) * 0.4f, -1f, 1f);
 
-        // A wall, a car or a kerb in the way: back up turning the other way, then try again.
-        _stuck = throttle > 0.2f && MathF.Abs(speed) < 0.6f ? _stuck + dt : 0f;
-        if (_stuck > StuckAfter)
+        // A wall, a car or a kerb in the way, or a stopped car pushed along at a walk for a while: back up turning
+        // the other way, then try again.
+        var pressing = throttle > 0.2f;
+        _stuck = pressing && MathF.Abs(speed) < 0.6f ? _stuck + dt : 0f;
+        _pushing = pressing && MathF.Abs(speed) < PushingSpeed ? _pushing + dt : 0f;
+        if (_stuck > StuckAfter || _pushing > PushingAfter)
         {
-            _stuck = 0f;
+            _stuck = _pushing = 0f;
             _reversing = ReverseFor;
             _reverseSteer = -MathF.Sign(steer == 0f ? 1f : steer);
         }

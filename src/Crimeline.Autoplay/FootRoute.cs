@@ -19,6 +19,8 @@ public sealed class FootRoute
     private const float SidestepSeconds = 1.5f;
     /// <summary>Seconds a way round a body one is pressed against may take before the walk thinks again.</summary>
     private const float DetourSeconds = 6f;
+    /// <summary>Metres from the goal within which the walk looks whether a car stands on it.</summary>
+    private const float SeeTheSpotWithin = 6f;
 
     private readonly StreetMap _streets;
     private readonly BotEyes? _eyes;
@@ -28,6 +30,7 @@ public sealed class FootRoute
     private bool _otherWay;
     private int _roundsFailed;
     private float _touchAgain;
+    private float _lookAtSpot;
     private readonly List<Vector3> _legs = [];
     private readonly List<Vector3> _steps = [];
     private Vector3 _goal = new(float.NaN);
@@ -87,6 +90,12 @@ public sealed class FootRoute
         if (float.IsNaN(_goal.X) || Vector3.Distance(goal, _goal) > 3f) Plan(world, position, goal);
 
         var next = NextPoint(world, position);
+        // Close by, a car parked on the very spot is seen at once: no way round it leads there.
+        if (toGoal.Length() < SeeTheSpotWithin && (_lookAtSpot -= dt) <= 0f)
+        {
+            _lookAtSpot = 1f;
+            if (_eyes?.VehicleOver(goal) is { } parked) TrappedBy = parked;
+        }
         _sinceHeadway += dt;
         _still += dt;
         if (float.IsNaN(_anchor.X) || Vector3.Distance(flat, _anchor) > 1f) (_anchor, _anchorGoal, _still) = (flat, goal, 0f);

@@ -36,6 +36,8 @@ public static class ObjectNames
     public const string GangsterTag = PedestrianTemplates.GangsterTag;
     /// <summary>Tag of a vehicle's handle point, where the player gets in.</summary>
     public const string HandleTrigger = VehicleFactory.HandleTriggerTag;
+    /// <summary>Name of the handle point on the other side, where the player gets in through the passenger's door.</summary>
+    public const string OtherHandleTrigger = VehicleFactory.OtherHandleName;
     /// <summary>The get-in prompt (a button on touch screens, a hint at the keyboard).</summary>
     public const string GetInButton = GameControl.GetInButtonName;
     /// <summary>The result panel of a completed level.</summary>

@@ -21,5 +21,6 @@ internal static class PackageLists
         TemplateLists.Register<PedestrianController>();
         TemplateLists.Register<TrafficDriver>();
         TemplateLists.Register<AiCars.FlashingLights>();
+        TemplateLists.Register<LensFade>();
     }
 }

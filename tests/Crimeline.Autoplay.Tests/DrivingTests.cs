@@ -36,4 +36,24 @@ public sealed class DrivingTests
         }
         Assert.True(arrived, $"the car stopped at {car.Transform.Position}, {Vector3.Distance(car.Transform.Position with { Y = 0 }, goal):0} m from {goal}");
     }
+
+    [Theory]
+    [InlineData(0f)] // against a wall
+    [InlineData(1f)] // pushing a stopped car along at a walk
+    public void A_drive_held_up_at_full_throttle_backs_off(float speed)
+    {
+        var streets = StreetMap.OfCity();
+        var drive = new DriveRoute(streets);
+        var at = streets.Junction(7);
+        var goal = streets.Junction(9);
+        var yaw = Angles.HeadingOf(goal - at);
+        var backed = false;
+        for (var frame = 0; frame < 60 * 8 && !backed; frame++)
+        {
+            var (_, throttle) = drive.Step(at, yaw, speed, goal, RuntimeDriving.DefaultFrameTime);
+            backed = throttle <= -1f;
+            at += Vector3.Normalize(goal - at) * (speed * RuntimeDriving.DefaultFrameTime);
+        }
+        Assert.True(backed, $"eight seconds held to {speed} m/s on the throttle, and the drive never backed off");
+    }
 }

@@ -19,6 +19,9 @@ public sealed class OrderPrefix(Runtime runtime, Random random)
 {
     private const float Frame = 1f / 60f;
     private static readonly string[] DialogueButtons = ["OK", "NEXT"];
+    private static readonly StreetMap Streets = StreetMap.OfCity();
+    private readonly List<Vector3> _way = new();
+    private readonly List<Collider> _touching = new();
     private readonly InputSnapshot _input = new();
     private readonly List<string> _done = new();
     private Scene? _scene;
@@ -86,11 +89,38 @@ public sealed class OrderPrefix(Runtime runtime, Random random)
             var from = to + new Vector3((float)Math.Cos(angle), 0f, (float)Math.Sin(angle)) * 10f;
             var eye = from + new Vector3(0f, 1f, 0f);
             var way = to - from;
-            if (!Scene.Physics.Raycast(eye, Vector3.Normalize(way), way.Length(), out var hit) || hit.Collider.Transform.Root == mover.Transform.Root)
+            if ((!Scene.Physics.Raycast(eye, Vector3.Normalize(way), way.Length(), out var hit) || hit.Collider.Transform.Root == mover.Transform.Root)
+                && OpenToTheStreets(from, mover.GetComponent<VehiclePhysics>() is null ? 0.45f : 1.1f))
                 return from;
         }
         return null;
     }
+
+    // A place a player can come to: not inside a wall (a ray from in there sees no wall), with a way over the
+    // walkable ground to the nearest street, each stretch of it clear of walls at a body's height (the ground's
+    // 1 m cells let a way through a wall's thickness).
+    private bool OpenToTheStreets(Vector3 place, float room)
+    {
+        _touching.Clear();
+        Scene.Physics.OverlapSphere(place with { Y = place.Y + 1f }, room, _touching);
+        if (_touching.Any(IsFixed)) return false;
+        Streets.Route(place, place, _way);
+        if (!Scene.Physics.Navigation.FindPath(place, _way[0], _way)) return false;
+        var at = place;
+        foreach (var next in _way)
+        {
+            var way = (next - at) with { Y = 0f };
+            var length = way.Length();
+            if (length > 0.1f && Scene.Physics.Raycast(at with { Y = 1f }, way / length, length, out var hit) && IsFixed(hit.Collider)) return false;
+            at = next;
+        }
+        return true;
+    }
+
+    // Scenery, not a car or a passer-by that will have moved on.
+    private static bool IsFixed(Collider collider) =>
+        collider.AttachedBody is null && collider.GameObject.GetComponentInParent<VehiclePhysics>() is null
+        && collider.GameObject.GetComponentInParent<Packages.Character.Rig.HumanPose>() is null;
 
     // Out of the vehicle the player sits in, else into one of the vehicles on the street, as F does it.
     private void InOrOut()

@@ -29,7 +29,7 @@ public sealed class OrderSoak(int level, int seed)
     private static string Near(Runtime runtime, GameObject p)
     {
         var found = new List<Engine.Physics.Collider>();
-        runtime.ActiveScene!.Physics.OverlapSphere(p.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0), 0.6f, found);
+        runtime.ActiveScene!.Physics.OverlapSphere(p.Transform.Position + new System.Numerics.Vector3(0, 0.9f, 0), 0.6f, found, includeTriggers: true);
         return string.Join("/", found.Select(c => c.GameObject.Name + (c.Transform.Root != c.Transform ? "@" + c.Transform.Root.GameObject.Name : "")));
     }
 

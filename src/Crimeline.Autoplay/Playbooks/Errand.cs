@@ -12,7 +12,11 @@ namespace Crimeline.Autoplay;
 internal sealed class Errand
 {
     private readonly Sidestep _aside = new(1.5f);
+    /// <summary>Seconds at the wheel without coming 2 m nearer before the bot gets out and walks (a yard the streets' plan cannot drive out of).</summary>
+    private const float DriveHeadwaySeconds = 20f;
+
     private bool _rode, _rounding;
+    private float _nearest = float.MaxValue, _sinceNearer;
 
     /// <summary>Goals farther than this are driven to.</summary>
     public float RideBeyond { get; init; } = 120f;
@@ -24,6 +28,7 @@ internal sealed class Errand
     {
         _rode = _rounding = false;
         _aside.Reset();
+        (_nearest, _sinceNearer) = (float.MaxValue, 0f);
     }
 
     /// <summary>Heads for <paramref name="goal"/>; true once there on foot, within <paramref name="arrive"/> metres.</summary>
@@ -32,7 +37,9 @@ internal sealed class Errand
         var left = Vectors.FlatDistance(bot.Position, goal);
         if (bot.Vehicle is not null)
         {
-            if (left > GetOutWithin && !bot.GoTo(goal, GetOutWithin * 0.8f)) return false;
+            if (left < _nearest - 2f) (_nearest, _sinceNearer) = (left, 0f);
+            else _sinceNearer += bot.DeltaTime;
+            if (left > GetOutWithin && _sinceNearer < DriveHeadwaySeconds && !bot.GoTo(goal, GetOutWithin * 0.8f)) return false;
             // Stopped short of the goal: brake and get out.
             bot.Hands.Input.Triggers = new Vector2(1f, 0f);
             bot.LeaveVehicle();

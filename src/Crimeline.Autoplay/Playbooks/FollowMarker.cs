@@ -1,3 +1,6 @@
+using Crimeline.Engine.Core;
+using Crimeline.Engine.Mathematics;
+
 namespace Crimeline.Autoplay;
 
 /// <summary>
@@ -12,7 +15,23 @@ public class FollowMarker : ILevelPlaybook
     /// <summary>Seconds parked on the marker with nothing happening before the bot gets out: the point wants him on foot.</summary>
     public const float ParkedSeconds = 3f;
 
+    /// <summary>
+    /// A marked vehicle farther than this is driven to in whatever car the bot sits in (one of the traffic, say),
+    /// as a player would rather than walk across the city; nearer, he gets out and walks up to it.
+    /// </summary>
+    public const float RideToVehicleBeyond = 40f;
+
+    /// <summary>Seconds of that ride without coming 2 m nearer (a jam of the traffic) before he gets out and walks.</summary>
+    private const float RideHeadwaySeconds = 15f;
+
     private float _parked;
+    private bool _rideGivenUp;
+    private float _rideNearest = float.MaxValue, _sinceNearer;
+
+    /// <summary>True while the bot rides whatever it sits in toward the vehicle the marker shows far off.</summary>
+    public bool RidesTo(Bot bot, GameObject marked) =>
+        !_rideGivenUp && BotEyes.IsVehicle(marked) && bot.Vehicle is { } riding && riding.GameObject != marked
+        && Vectors.FlatDistance(bot.Position, marked.Transform.Position) > RideToVehicleBeyond;
 
     public virtual void Play(Bot bot)
     {
@@ -20,7 +39,14 @@ public class FollowMarker : ILevelPlaybook
         if (BotEyes.IsVehicle(target))
         {
             _parked = 0f;
-            bot.EnterVehicle(target);
+            if (RidesTo(bot, target))
+            {
+                var left = Vectors.FlatDistance(bot.Position, target.Transform.Position);
+                if (left < _rideNearest - 2f) (_rideNearest, _sinceNearer) = (left, 0f);
+                else if ((_sinceNearer += bot.DeltaTime) > RideHeadwaySeconds) _rideGivenUp = true;
+                bot.GoTo(target.Transform.Position, RideToVehicleBeyond * 0.5f);
+            }
+            else bot.EnterVehicle(target);
             return;
         }
         var there = bot.GoTo(target.Transform.Position, Arrive);
@@ -29,5 +55,10 @@ public class FollowMarker : ILevelPlaybook
         if (_parked >= ParkedSeconds) bot.LeaveVehicle();
     }
 
-    public virtual void Reset() => _parked = 0f;
+    public virtual void Reset()
+    {
+        _parked = 0f;
+        _rideGivenUp = false;
+        (_rideNearest, _sinceNearer) = (float.MaxValue, 0f);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class Gunfight
     /// <summary>Fights the nearest enemy within <paramref name="range"/> metres; false when there is none to fight now.</summary>
     public bool Engage(Bot bot, float range, Func<GameObject, bool>? looks = null)
     {
+        // At the wheel the triggers are the pedals: the car is driven on, not fired from.
+        if (bot.Vehicle is not null) return false;
         if (_target is not null && !StillThere(bot, _target, range + 5f)) _target = null;
         if (_target is null)
         {

@@ -21,8 +21,10 @@ public sealed class Level7Playbook : ILevelPlaybook
         var at = marked.Transform.Position;
         if (BotEyes.IsPerson(marked))
         {
-            // The gangster: shoot while he stands, wait by the body for his case.
+            // The gangster: shoot while he stands, wait by the body for his case. A car or a wall between takes
+            // the bullets: closer, round it, until he stands in the open.
             if (Vectors.FlatDistance(bot.Position, at) > ShootFrom) _trip.Go(bot, at, ShootFrom * 0.9f);
+            else if (BotEyes.IsStanding(marked) && !bot.Eyes.InTheOpen(marked)) _trip.Go(bot, at, 1.5f);
             else if (BotEyes.IsStanding(marked)) bot.Shoot(at);
             return;
         }

@@ -17,6 +17,9 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
 
     private Vector3? _gate;
 
+    /// <summary>Metres from the yard's driveway within which a marked person is in the yard.</summary>
+    private const float YardReach = 80f;
+
     /// <summary>Metres from a target to shoot from; level 8's guards are shot from outside their rush.</summary>
     public float Range { get; init; } = 12f;
 
@@ -31,6 +34,10 @@ public sealed class MarkedTargetsPlaybook : ILevelPlaybook
         if (bot.Eyes.ObjectiveObject() is not { } marked) return;
         var onFoot = bot.Vehicle is null;
         if (!IsPerson(marked)) _gate ??= marked.Transform.Position;
+        // Handed the level past the gate's marker (the watchman already down), the yard's driveway is the gate.
+        if (IsPerson(marked) && _gate is null && bot.Eyes.Landmark(ObjectNames.YardDriveway) is { } driveway
+            && Vectors.FlatDistance(driveway.Transform.Position, marked.Transform.Position) < YardReach)
+            _gate = driveway.Transform.Position;
         // The watchman is shot from the gateway, looking in through it, before anybody steps inside.
         if (_gate is { } gate && Vectors.FlatDistance(bot.Position, gate) < 40f && WatchmanInSight(bot) is { } watchman)
         {

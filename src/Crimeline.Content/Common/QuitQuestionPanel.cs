@@ -14,7 +14,10 @@ internal static class QuitQuestionPanel
     public static QuitQuestion Build(GameObject canvas)
     {
         var cover = Ui.Cover(canvas, "QuitQuestion", Ui.Dim, active: false).GameObject;
-        cover.AddComponent<PointerPanel>();
+        // A second click, Return or south button right after MENU or QUIT is not yet the answer to a question not yet read.
+        var panel = cover.AddComponent<PointerPanel>();
+        panel.ArmSeconds = Ui.PanelArmSeconds;
+        panel.ArmsKeys = true;
         var question = cover.AddComponent<QuitQuestion>();
         var box = Ui.Dialogue(cover, "QuitQuestionBox", new Vector2(640, 220)).GameObject;
         question.Text = Ui.Label(box, "QuitQuestionText", "", Ui.Top, new Vector2(0, 40), 26, Ui.Ink, 600);

@@ -10,6 +10,9 @@ internal static class Ui
 {
     public static readonly Rgba Accent = new(232, 176, 36);
     public static readonly Rgba Ink = new(236, 238, 242);
+
+    /// <summary>Seconds a panel that comes up over play or over a click shows before its buttons take a press.</summary>
+    public const float PanelArmSeconds = 0.25f;
     public static readonly Rgba Muted = new(150, 156, 170);
     public static readonly Rgba Box = new(22, 26, 36, 240);
     public static readonly Rgba Dim = new(0, 0, 0, 175);

@@ -262,7 +262,8 @@ internal sealed class Hud
         _resume.Shortcut = Key.Escape;
         _resume.PadShortcut = GamepadButton.Start;
         _resume.MainButton = true;
-        PausePanel.AddComponent<PointerPanel>();
+        // Esc brings it up in the middle of play, over whatever the pointer was about to click (a dialogue's NEXT).
+        PausePanel.AddComponent<PointerPanel>().ArmSeconds = Ui.PanelArmSeconds;
         _pauseRestart = Ui.Button(box, "PauseRestartButton", "RESTART", Ui.Centre, new Vector2(0, 85));
         _pauseMenu = Ui.Button(box, "PauseMenuButton", "MENU", Ui.Centre, new Vector2(0, 155));
     }

@@ -44,6 +44,10 @@ public static class RuntimeDriving
         var rect = button.ScreenRect(InterfaceRoot.ReferenceSize);
         snapshot.MousePosition = rect.Center;
         snapshot.SetMouse(MouseButton.Left, true);
+        // A player's hand takes a moment to reach a panel that has just come up, which takes no press before then.
+        var reaching = new InputSnapshot { ScreenSize = InterfaceRoot.ReferenceSize, MousePosition = rect.Center };
+        for (var i = 0; i < 120 && button.IsActiveAndEnabled && !PointerPanel.TakesPress(button); i++) runtime.Step(frameTime, reaching);
+        if (!button.IsActiveAndEnabled) return false;
         var scene = button.Scene;
         var onTop = scene.Render.Interface.HitTest(rect.Center, InterfaceRoot.ReferenceSize) == button;
         runtime.Step(frameTime, snapshot);

@@ -71,7 +71,8 @@ public sealed class SceneStart
             GameTime = Finite(input.ReadDouble()),
             RealTime = Finite(input.ReadDouble()),
             HostTime = Finite(input.ReadDouble()),
-            PhysicsDebt = Finite(input.ReadDouble()),
+            // What the physics steps leave over may be a hair below zero.
+            PhysicsDebt = Finite(input.ReadDouble() + MaxPhysicsShortfall) - MaxPhysicsShortfall,
             Frames = input.Read7BitEncodedInt64(),
             TimeScale = (float)Finite(input.ReadSingle()),
             LastDevice = (InputDevice)input.ReadByte(),
@@ -84,6 +85,8 @@ public sealed class SceneStart
         start.Bound.CopyFrom(Replay.SnapshotCodec.Read(input, ref time, new InputSnapshot()));
         return start;
     }
+
+    private const double MaxPhysicsShortfall = 1e-6;
 
     private static double Finite(double value) =>
         double.IsFinite(value) && value >= 0 ? value : throw new Replay.ReplayFileException("its start is damaged");

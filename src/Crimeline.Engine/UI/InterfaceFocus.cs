@@ -82,7 +82,7 @@ internal sealed class InterfaceFocus
         if (focus is null) focus = Recalled() ?? Default(screen);
         else if (step != NavigationStep.None) focus = Move(focus, step, screen);
         Show(focus, show);
-        if ((south || enter) && _shown && focus.Click())
+        if ((south || enter) && _shown && PointerPanel.TakesPress(focus, byKey: true) && focus.Click())
         {
             runtime.Log.Write($"Interface: pressed {focus.Name} by {(south ? "the pad" : "key")}");
             return true;

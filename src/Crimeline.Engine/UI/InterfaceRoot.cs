@@ -97,7 +97,8 @@ public sealed class InterfaceRoot
             _pressed = null;
             return pressed && hit is not null;
         }
-        if (pressed) _pressed = hit as Button;
+        // A press on a panel that has only just come up was aimed at what was there before: it clicks nothing.
+        if (pressed) _pressed = hit is Button target && PointerPanel.TakesPress(target) ? target : null;
         if (input.WasReleasedOnDevice(Input.MouseButton.Left))
         {
             var button = _pressed;
@@ -161,6 +162,6 @@ public sealed class InterfaceRoot
         var keyed = (button.Shortcut != Input.Key.None && input.WasPressedOnDevice(button.Shortcut)) ||
                     (button.MainButton && (input.WasPressedOnDevice(Input.Key.Return) || input.WasPressedOnDevice(Input.Key.Space))) ||
                     (button.PadShortcut is { } pad && !input.ChoosingBinding && input.WasPressedOnDevice(pad));
-        return keyed && button.Click() ? button : null;
+        return keyed && PointerPanel.TakesPress(button, byKey: true) && button.Click() ? button : null;
     }
 }

@@ -10,7 +10,8 @@ namespace Crimeline.Packages.Character;
 /// see-through while the camera has slid in close over the shoulder and hides it while the camera is so close
 /// (backed against a wall) that the body would fill the picture, and draws
 /// passers-by right in front of the lens see-through, so nobody walking past fills the screen, and so too a tree's
-/// crown the lens passes into (<see cref="LensProps"/>).
+/// crown the lens passes into (<see cref="LensProps"/>) and a lamp post or trunk between the lens and the character
+/// (the camera looks past those, so unfaded they would cut a dark band down the picture).
 /// </summary>
 public sealed class CameraMonitor : Component
 {
@@ -27,8 +28,10 @@ public sealed class CameraMonitor : Component
     private readonly List<ShapeRenderer> _seeThrough = new();
     private readonly List<Collider> _near = new();
     private readonly List<Transform> _nearPeople = new();
-    private readonly List<ShapeRenderer> _fadedProps = new();
+    private readonly List<LensFade> _fadedProps = new();
     private readonly List<ShapeRenderer> _propsNow = new();
+    private readonly List<LensFade> _postsNow = new();
+    private readonly LensPosts _posts = new();
     private readonly LensProps _props = new();
     private CameraController? _controller;
     private Transform? _bodyOf;
@@ -39,6 +42,9 @@ public sealed class CameraMonitor : Component
 
     /// <summary>How near a crown the lens may come before the crown is drawn see-through, in metres.</summary>
     public float PropFadeMargin = 0.4f;
+
+    /// <summary>A slender post this near the lens is drawn see-through even when it is not quite in the line to the character.</summary>
+    public float PostFadeDistance = 0.6f;
 
     protected override void OnDisabled()
     {
@@ -107,36 +113,52 @@ public sealed class CameraMonitor : Component
         }
     }
 
-    // A still shape may not change its look while still, so a faded crown stops being still until it is restored.
+    // A still shape may not change its look while still, so a faded crown or post stops being still until it is
+    // restored; a post knocked over meanwhile (its core switched off) moves from then on and stays so.
     private void FadeProps(Vector3? lens)
     {
         _propsNow.Clear();
+        _postsNow.Clear();
         if (lens is { } at)
         {
             _props.Refresh(Scene);
             _props.Around(at, PropFadeMargin, _propsNow);
+            FindPosts(at);
         }
         var changed = false;
         for (var i = _fadedProps.Count - 1; i >= 0; i--)
         {
-            var prop = _fadedProps[i];
-            if (_propsNow.Contains(prop)) continue;
+            var faded = _fadedProps[i];
+            if (_propsNow.Contains(faded.Shape) || IsPostNow(faded.Shape)) continue;
             _fadedProps.RemoveAt(i);
-            if (prop.IsDestroyed) continue;
-            prop.SeeThrough = false;
-            prop.Static = true;
+            if (faded.Shape.IsDestroyed) continue;
+            faded.Shape.SeeThrough = false;
+            faded.Shape.Static = faded.WasStatic && (faded.Post is null || faded.Post.Enabled);
             changed = true;
         }
-        for (var i = 0; i < _propsNow.Count; i++)
-        {
-            var prop = _propsNow[i];
-            if (_fadedProps.Contains(prop)) continue;
-            _fadedProps.Add(prop);
-            prop.Static = false;
-            prop.SeeThrough = true;
-            changed = true;
-        }
+        for (var i = 0; i < _propsNow.Count; i++) changed |= Fade(_propsNow[i], null);
+        for (var i = 0; i < _postsNow.Count; i++) changed |= Fade(_postsNow[i].Shape, _postsNow[i].Post);
         if (changed) _props.Acknowledge(Scene);
+    }
+
+    private bool Fade(ShapeRenderer shape, Collider? post)
+    {
+        for (var i = 0; i < _fadedProps.Count; i++)
+            if (_fadedProps[i].Shape == shape) return false;
+        // A crown is still by nature (the props are read from the still shapes); a post says for itself.
+        _fadedProps.Add(new LensFade(shape, post, post is null || shape.Static));
+        shape.Static = false;
+        shape.SeeThrough = true;
+        return true;
+    }
+
+    private bool IsPostNow(ShapeRenderer shape) => LensPosts.Contains(_postsNow, shape);
+
+    private void FindPosts(Vector3 lens)
+    {
+        var own = _controller?.Character?.Transform;
+        if (own is null) return;
+        _posts.Between(Scene.Physics, lens, own, _controller!.PivotHeight, PostFadeDistance, _postsNow);
     }
 
     private void ClearSeeThrough()

@@ -14,8 +14,8 @@ namespace Crimeline.Content.Tests.GamePlay;
 /// <summary>
 /// A restless player's walk through the tightest places of each level: backing into walls, turning in rooms and
 /// corridors, standing under the shop's awning, beside lamp posts and trees, with people about. Every frame the
-/// lens must be outside every solid shape and every opaque prop, a passer-by at the lens drawn see-through, and
-/// the player in sight (not hidden for more than a few frames running).
+/// lens must be outside every solid shape and every opaque prop, a passer-by at the lens and a post between the lens
+/// and the player drawn see-through, and the player in sight (not hidden for more than a few frames running).
 /// </summary>
 public class CameraWalkTests
 {
@@ -85,6 +85,7 @@ public class CameraWalkTests
                 if (InsideSolid(game.Scene, lens, player.Transform) is { } solid) faults.Add($"{where} is inside '{solid.GameObject.Name}'");
                 if (InsideProp(props, lens) is { } prop) faults.Add($"{where} is inside the prop '{prop.GameObject.Name}'");
                 if (OpaquePersonAt(game.Scene, lens, player.Transform) is { } person) faults.Add($"{where} is inside '{person.Transform.Root.GameObject.Name}', drawn solid");
+                if (SolidPostBetween(game.Scene, lens, player.Transform, view) is { } post) faults.Add($"{where} looks past '{post.GameObject.Name}' drawn solid, a dark band down the picture");
                 hiddenRun = PlayerInSight(game.Scene, camera.Transform, player, view) ? 0 : hiddenRun + 1;
                 if (hiddenRun > AllowedHiddenFrames) faults.Add($"{where} has not shown the player for {hiddenRun} frames");
             }
@@ -157,6 +158,30 @@ public class CameraWalkTests
                 ? unit.Length() < limit
                 : MathF.Abs(unit.X) < limit && MathF.Abs(unit.Y) < limit && MathF.Abs(unit.Z) < limit;
             if (inside) return prop;
+        }
+        return null;
+    }
+
+    // A lamp post or trunk the camera looks past, on the line from the lens to the player's head, still drawn solid.
+    private static Collider? SolidPostBetween(Scene scene, Vector3 lens, Transform player, CameraController view)
+    {
+        var head = player.Position + new Vector3(0f, view.PivotHeight, 0f);
+        var to = head - lens;
+        var length = to.Length();
+        if (length < 0.05f) return null;
+        var direction = to / length;
+        var from = 0f;
+        for (var i = 0; i < 4 && scene.Physics.Raycast(lens + direction * from, direction, length - from, out var hit); i++)
+        {
+            if (hit.Collider.Transform.Root == player) return null;
+            if (CameraController.IsSlenderProp(hit.Collider))
+            {
+                var looks = new List<ShapeRenderer>();
+                hit.Collider.GameObject.GetComponentsInChildren(looks);
+                if (looks.Any(l => l.Enabled && !l.SeeThrough)) return hit.Collider;
+            }
+            else if (hit.Collider is not CapsuleCollider) return null;
+            from += hit.Distance + 0.05f;
         }
         return null;
     }

@@ -82,6 +82,7 @@ public class DamagedReplayTests
     [InlineData(new byte[] { (byte)'F', 0x01, 0x00, 0x00, 0x80, 0xBF }, "a frame time of -1")]
     [InlineData(new byte[] { (byte)'F', 0x08, 0x00, 0x00, 0xC0, 0x7F, 0, 0, 0, 0 }, "a pointer that is not a number")]
     [InlineData(new byte[] { (byte)'E', 0, 0, 0, 0, 0, 0, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x7F }, "an end whose scene name has an over-long length")]
+    [InlineData(new byte[] { (byte)'S', 0 }, "a level's start after its first frames")]
     public void Damaged_records_are_a_damaged_replay(byte[] records, string what)
     {
         // A second of good frames first, so a cut would still have a checkpoint to play up to.
@@ -97,5 +98,27 @@ public class DamagedReplayTests
         Assert.True(reason.StartsWith("it is damaged", StringComparison.Ordinal) || reason.StartsWith("it is truncated", StringComparison.Ordinal),
             $"{what}: {reason}");
         if (what.Contains("frame time")) Assert.Contains("frame time", reason);
+    }
+
+    // A level run's first record: the scene, then where the random numbers, the clocks and the physics stood.
+    [Theory]
+    [InlineData(double.NaN, 0.0, "a game time that is not a number")]
+    [InlineData(-5.0, 0.0, "a game time before the run began")]
+    [InlineData(1.0, double.PositiveInfinity, "a physics leftover of +inf")]
+    public void A_levels_start_that_no_run_has_is_a_damaged_replay(double gameTime, double physicsDebt, string what)
+    {
+        var bytes = Crafted(output =>
+        {
+            using var start = new BinaryWriter(output, Encoding.UTF8, leaveOpen: true);
+            start.Write((byte)'S');
+            start.Write("GamePlay");
+            start.Write(42UL);
+            start.Write(gameTime);
+            start.Write(1.0);
+            start.Write(1.0);
+            start.Write(physicsDebt);
+        });
+
+        Assert.True(Refusal(bytes) == "its start is damaged", what);
     }
 }

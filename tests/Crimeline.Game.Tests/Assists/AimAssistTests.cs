@@ -34,4 +34,43 @@ public sealed class AimAssistTests
         Assert.False(assist.Holding, "no aim, no assist");
         Assert.Equal(1f, game.Scene.FindObjectOfType<CameraHandler>()!.TurnScale);
     }
+
+    // The turn the view makes in five frames of a small look to the right, the pistol aimed at the guard ahead:
+    // with the mouse (the pointer taken for looking) or with the pad (left trigger to aim, right stick to turn).
+    private static float TurnOverTarget(Difficulty difficulty, bool pad)
+    {
+        var game = new CombatFixture(0, (scene, arena) =>
+        {
+            // A level with time left: one that has failed frees the pointer for its panel.
+            var level = scene.Create("LevelContent").AddComponent<Level3>();
+            (level.Difficulty, level._levelTime) = (difficulty, 600);
+            CombatEnemies.Guard(scene, "Guard", null, arena.Templates, new Vector3(0.8f, 0f, 5f), Quaternion.Identity);
+        });
+        game.Runtime.PressKey(Key.Digit2);
+        var aim = new InputSnapshot();
+        if (pad) aim.Triggers = new Vector2(1f, 0f);
+        else aim.SetMouse(MouseButton.Right, true);
+        game.Runtime.Input.PointerLockWanted = true;
+        for (var i = 0; i < 30; i++) game.Runtime.Step(1f / 60f, aim);
+        var view = game.Scene.FindObjectOfType<CameraController>()!;
+        var before = view.Yaw;
+        if (pad) aim.RightStick = new Vector2(0.1f, 0f);
+        else aim.MouseDelta = new Vector2(0.5f, 0f);
+        for (var i = 0; i < 5; i++) game.Runtime.Step(1f / 60f, aim);
+        Assert.True(pad || game.Runtime.Input.PointerLocked, "the pointer is taken for looking");
+        Assert.True(game.Scene.FindObjectOfType<AimAssist>()!.Holding == (difficulty == Difficulty.Relaxed), "still on the guard");
+        return view.Yaw - before;
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Relaxed, false, 0.45f)]
+    [InlineData(Difficulty.Relaxed, true, 0.45f)]
+    [InlineData(Difficulty.Hard, false, 1f)]
+    [InlineData(Difficulty.Hard, true, 1f)]
+    public void Over_a_target_the_view_turns_slower_on_relaxed_alone_with_the_mouse_and_the_pad(Difficulty difficulty, bool pad, float share)
+    {
+        var normal = TurnOverTarget(Difficulty.Normal, pad);
+        Assert.True(normal > 0.05f, $"the look turned the view {normal} degrees on NORMAL");
+        Assert.Equal(share, TurnOverTarget(difficulty, pad) / normal, 2);
+    }
 }

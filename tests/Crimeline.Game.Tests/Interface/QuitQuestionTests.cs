@@ -26,6 +26,8 @@ public class QuitQuestionTests
         Assert.Equal(expectedQuestion, game.Text("QuitQuestionText"));
         Assert.False(game.Runtime.QuitRequested, "nothing happens before the answer");
         var sceneBefore = game.Scene.Name;
+        // A moment to read it: the question takes no answer in its first quarter second.
+        game.Runtime.StepSeconds(0.3f);
 
         switch (answer)
         {

@@ -93,7 +93,7 @@ public sealed class WindowHost : IDisposable
     /// <param name="recorder">Records every frame's time and input into a replay of the whole run when given (--record).</param>
     /// <param name="levels">Records each level's run when given; a level completed faster than before keeps its run as its best.</param>
     public int Run(Runtime runtime, IInputSource input, TextWriter errors, ReplayRecorder? recorder = null, LevelRecording? levels = null) =>
-        Loop(runtime, errors, askBeforeClosing: true, snapshot =>
+        Loop(runtime, runtime, errors, askBeforeClosing: true, snapshot =>
         {
             var more = input.Read(snapshot);
             HostKeys(runtime, snapshot);
@@ -119,7 +119,7 @@ public sealed class WindowHost : IDisposable
         if (menu.DataFolder is not { } folder || BestRuns.Load(folder, level, _log, difficulty) is not { } run) return;
         try
         {
-            Watch(run, level, menu.Audio, errors);
+            Watch(run, level, menu, errors);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -135,15 +135,18 @@ public sealed class WindowHost : IDisposable
 
     // The watched run plays through the menu's sound device: its loops end with its scene, and the menu's music
     // comes back as the menu asks for it again.
-    private void Watch(RecordedRun run, int level, IAudioBackend sound, TextWriter errors)
+    private void Watch(RecordedRun run, int level, Runtime menu, TextWriter errors)
     {
+        var sound = menu.Audio;
         using var files = ReplayFolder.For(run.Header);
         var watched = GameRecording.StartReplay(run, GameServices.ForReplay(run.Header, DeviceLog.InMemory(), sound, files));
         var playback = new ReplayPlayback(run);
         _log.Write($"Replay: watching the best run of level {level}, {run.FrameTimes.Count} frames");
         try
         {
-            Replay(watched, playback, errors, out _);
+            // The window and the sound keep the player's settings of now (a volume turned down since the run was
+            // recorded stays down), not the recorded run's.
+            Replay(watched, playback, errors, out _, settingsOf: menu);
         }
         finally
         {
@@ -155,15 +158,16 @@ public sealed class WindowHost : IDisposable
     /// Shows a recorded run as it happened: each drawn frame plays the next recorded one (four while Tab is held),
     /// with the recorded input; the player's own keys and mouse are ignored except Esc, which stops it.
     /// </summary>
-    public int Replay(Runtime runtime, ReplayPlayback playback, TextWriter errors, out bool stoppedByPlayer)
+    /// <param name="settingsOf">The run whose player settings the window and the sound follow meanwhile: the replayed one's own unless given.</param>
+    public int Replay(Runtime runtime, ReplayPlayback playback, TextWriter errors, out bool stoppedByPlayer, Runtime? settingsOf = null)
     {
         using var keys = new RaylibInputSource();
         var stopped = false;
         _replayBanner = new ReplayBanner(playback);
-        var exitCode = Loop(runtime, errors, askBeforeClosing: false, snapshot =>
+        var exitCode = Loop(runtime, settingsOf ?? runtime, errors, askBeforeClosing: false, snapshot =>
         {
             keys.Read(snapshot);
-            HostKeys(runtime, snapshot);
+            HostKeys(settingsOf ?? runtime, snapshot);
             if (snapshot.IsKeyDown(StopReplayKey))
             {
                 stopped = true;
@@ -182,7 +186,7 @@ public sealed class WindowHost : IDisposable
 
     // The frame loop: frame() reads input and steps the game, false to end after this frame. The window's close
     // button either ends it at once or is handed to the game, which may ask first (a level in play).
-    private int Loop(Runtime runtime, TextWriter errors, bool askBeforeClosing, Func<InputSnapshot, bool> frame)
+    private int Loop(Runtime runtime, Runtime settingsOf, TextWriter errors, bool askBeforeClosing, Func<InputSnapshot, bool> frame)
     {
         var snapshot = new InputSnapshot();
         var limit = _options.FrameLimit;
@@ -213,7 +217,7 @@ public sealed class WindowHost : IDisposable
 
             var goOn = frame(snapshot);
             if (frames == 0) StartUpPhases.Mark("step");
-            _playerSettings.Apply(runtime);
+            _playerSettings.Apply(settingsOf);
             UpdateSound(runtime);
 
             frames++;

@@ -37,11 +37,12 @@ public sealed class LevelRecordingTests : IDisposable
     }
 
     // A session as the window plays it: the menu, level 3 chosen, restarted, then won (the developer key), each
-    // level recorded by itself and a faster completion kept as the best. Returns the poses of the last try.
-    private (List<(float Seconds, Vector3 Position)> Poses, int LoadedAt, ReplayEnd End) Session()
+    // level recorded by itself and a faster completion kept as the best; online, so the ad networks loaded in the menu
+    // are what the level starts with. Returns the poses of the last try.
+    private (List<(float Seconds, Vector3 Position)> Poses, int LoadedAt, ReplayEnd End) Session(bool chaseBefore)
     {
-        var options = new HostOptions { Dev = true, Offline = true };
-        var services = RuntimeServices.ForTests(online: false, seed: 11) with { DataFolder = _data };
+        var options = new HostOptions { Dev = true };
+        var services = RuntimeServices.ForTests(online: true, seed: 11) with { DataFolder = _data };
         LevelRecording? levels = null;
         var runtime = GameLauncher.StartGame(options, services, r => levels = LevelRecording.Attach(r, dev: true, "test"));
         using var recording = levels!;
@@ -54,6 +55,8 @@ public sealed class LevelRecordingTests : IDisposable
             Input(frame, input);
             recording.Step(ReplayScript.FrameTime(frame), input);
             BestRuns.KeepIfImproved(recording.Current, runtime);
+            // A chase of an earlier level stays on for the rest of the run, this level too.
+            if (frame == ChooseAt && chaseBefore) RunValues.Of(runtime).isInChase = true;
             if (frame == ChooseAt) runtime.ActiveScene!.FindObjectOfType<LevelManager>()!.playLevels(3);
             if (frame == RestartAt)
             {
@@ -74,10 +77,12 @@ public sealed class LevelRecordingTests : IDisposable
         return (poses, loadedAt, end);
     }
 
-    [Fact]
-    public void A_best_holds_only_the_last_try_of_its_level_and_replays_from_its_first_frame_as_it_was_played()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_best_holds_only_the_last_try_of_its_level_and_replays_from_its_first_frame_as_it_was_played(bool chaseBefore)
     {
-        var (poses, loadedAt, _) = Session();
+        var (poses, loadedAt, _) = Session(chaseBefore);
 
         var best = BestRuns.Load(_data, 3, DeviceLog.InMemory());
         Assert.NotNull(best);
@@ -92,6 +97,7 @@ public sealed class LevelRecordingTests : IDisposable
         var playback = new ReplayPlayback(best);
         while (playback.Step(replayed)) { }
         Assert.True(playback.EndsAsRecorded(replayed), $"the level's run went its own way after frame {playback.DivergedAfter}");
+        Assert.Equal(chaseBefore, RunValues.Of(replayed).isInChase);
         replayed.Scenes.UnloadActive();
 
         var track = GhostTrack.Compute(best, 3);
