@@ -114,7 +114,7 @@ public static class ShapeShaderSource
             faceRows = vec4(style == 1 ? 0.3 : (style == 4 ? 2.6 : 0.9), style == 1 ? 3.3 : (style == 4 ? 3.8 : (style == 5 ? 2.8 : 2.4)),
                 style == 1 ? 0.88 : (style == 4 ? 0.6 : 0.48), max(floor(width / 7.0), 1.0));
             faceColumns = vec4(width / columns, style == 6 ? -1.0 : (style == 4 ? 2.4 : (style == 1 || style == 5 ? 1.3 : 0.6)),
-                style == 4 ? 3.2 : (style == 5 ? 3.4 : 2.4), 0.0);
+                style == 4 ? 3.2 : (style == 5 ? 3.4 : 2.4), max(floor(width / 7.0), 1.0) / width);
             // Kept small, so the window hash stays exact on every pixel of a pane.
             faceSeed = mod(floor(model[3].xz), vec2(997.0)) + vec2(dot(sign(vertexNormal), vec3(17.0, 0.0, 41.0)), 0.0);
             #else
@@ -146,10 +146,9 @@ public static class ShapeShaderSource
             return fract((p.x + p.y) * p.x);
         }
 
-        // A window pane: lit from inside (glowing, w = 1) for some at dusk, else glass a little lighter toward the sky.
-        vec4 pane(vec2 cell, float light)
+        // A window pane of random value h: lit from inside (glowing, w = 1) for some at dusk, else glass a little lighter toward the sky.
+        vec4 pane(float h, float light)
         {
-            float h = hash(cell);
             if (h < light) return vec4(mix(vec3(1.0, 0.74, 0.42), vec3(1.0, 0.9, 0.68), fract(h * 13.0)), 1.0);
             return vec4(mix(vec3(0.13, 0.16, 0.21), vec3(0.36, 0.44, 0.54), fract(h * 7.0) * 0.7), 0.0);
         }
@@ -178,28 +177,35 @@ public static class ShapeShaderSource
                 return vec4(mix(wall, vec3(0.22, 0.27, 0.34), paneWidth * (high - low) / floorHeight), 0.0);
             float light = windowLight * 0.45 + 0.03;
 
-            if (v < ground)
+            // PERF: the software rasteriser works out both sides of every branch, so the shop fronts and the windows
+            // share one cell and one hash: a shop's bay on the shops' ground storey, else a window's bay of a storey.
+            bool below = v < ground;
+            bool shopFront = style == 3 && below;
+            float along = u * (shopFront ? faceColumns.w : 1.0 / cell);
+            float column = floor(along);
+            float inCell = along - column;
+            float level = floor(fromGround / floorHeight);
+            float inFloor = fromGround - level * floorHeight;
+            float h = hash(faceSeed + (shopFront ? vec2(column * 3.1, 91.0) : vec2(column, level + (below ? -7.0 : 0.0))));
+            if (shopFront)
+            {
+                float bay = width / faceRows.w;
+                float across = abs(inCell - 0.5) * bay;
+                if (v > 3.2 && v < 4.1 && across < bay * 0.5 - 0.3)
+                {
+                    // The sign: a strong colour, lettering in light dashes across its middle, lit at dusk.
+                    vec3 sign = h < 0.25 ? vec3(0.75, 0.16, 0.14) : h < 0.5 ? vec3(0.12, 0.36, 0.7)
+                        : h < 0.75 ? vec3(0.14, 0.52, 0.28) : vec3(0.85, 0.6, 0.12);
+                    bool letters = abs(v - 3.65) < 0.17 && across < bay * 0.3 && fract(u * 1.7) < 0.55;
+                    return vec4(letters ? vec3(0.96, 0.94, 0.86) : sign, windowLight > 0.5 ? 1.0 : 0.0);
+                }
+                if (across > bay * 0.5 - 0.35 || v < 0.45 || v > 3.0) return vec4(wall * 0.82, 0.0);
+                if (across < 0.75 && v < 2.5) return vec4(vec3(0.2, 0.14, 0.1), 0.0);
+                return vec4(vec3(1.0, 0.86, 0.62) * (0.75 + 0.25 * windowLight), 1.0);
+            }
+            if (below)
             {
                 float middle = abs(u - width * 0.5);
-                if (style == 3)
-                {
-                    float bay = width / faceRows.w;
-                    float k = floor(u / bay);
-                    float across = abs(u - (k + 0.5) * bay);
-                    vec2 shop = faceSeed + vec2(k * 3.1, 91.0);
-                    if (v > 3.2 && v < 4.1 && across < bay * 0.5 - 0.3)
-                    {
-                        // The sign: a strong colour, lettering in light dashes across its middle, lit at dusk.
-                        float pick = hash(shop);
-                        vec3 sign = pick < 0.25 ? vec3(0.75, 0.16, 0.14) : pick < 0.5 ? vec3(0.12, 0.36, 0.7)
-                            : pick < 0.75 ? vec3(0.14, 0.52, 0.28) : vec3(0.85, 0.6, 0.12);
-                        bool letters = abs(v - 3.65) < 0.17 && across < bay * 0.3 && fract(u * 1.7) < 0.55;
-                        return vec4(letters ? vec3(0.96, 0.94, 0.86) : sign, windowLight > 0.5 ? 1.0 : 0.0);
-                    }
-                    if (across > bay * 0.5 - 0.35 || v < 0.45 || v > 3.0) return vec4(wall * 0.82, 0.0);
-                    if (across < 0.75 && v < 2.5) return vec4(vec3(0.2, 0.14, 0.1), 0.0);
-                    return vec4(vec3(1.0, 0.86, 0.62) * (0.75 + 0.25 * windowLight), 1.0);
-                }
                 float doorHalf = faceColumns.y;
                 float doorTop = faceColumns.z;
                 if (middle < doorHalf && v < doorTop)
@@ -211,12 +217,7 @@ public static class ShapeShaderSource
                 if (middle < doorHalf + 0.25 && v < doorTop + 0.25) return vec4(wall * 0.7, 0.0);
             }
 
-            float level = floor(fromGround / floorHeight);
-            float inFloor = fromGround - level * floorHeight;
-            float column = floor(u / cell);
-            float inCell = u / cell - column;
-            if (abs(inCell - 0.5) < paneWidth * 0.5 && inFloor > low && inFloor < high && top > 1.1)
-                return pane(faceSeed + vec2(column, level + (v < ground ? -7.0 : 0.0)), light);
+            if (abs(inCell - 0.5) < paneWidth * 0.5 && inFloor > low && inFloor < high && top > 1.1) return pane(h, light);
             // A sill under each row of windows.
             if (style != 1 && inFloor > low - 0.18 && inFloor < low && abs(inCell - 0.5) < paneWidth * 0.5 + 0.05) return vec4(wall * 0.72, 0.0);
             return vec4(wall, 0.0);
