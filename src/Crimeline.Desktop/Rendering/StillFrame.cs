@@ -38,12 +38,19 @@ public sealed class StillFrame
             for (var i = 0; i < ghost.Count; i++)
                 same &= Keep(ref count, new Entry(null, ghost.WorldAt(i), Vector3.One, Vector3.Zero, ghost.ColorAt(i), ghost.ShapeAt(i), 0));
         same &= count == _count;
+        // A frame with fewer shapes than the last lets go of the rest: held here, the shapes of a scene already
+        // unloaded (and through them the whole scene) would stay alive until a busier frame wrote over them.
+        if (count < _count) Array.Clear(_entries, count, _count - count);
         _count = count;
         return same;
     }
 
     /// <summary>Forgets the last frame: the next call returns false.</summary>
-    public void Forget() => _count = -1;
+    public void Forget()
+    {
+        if (_count > 0) Array.Clear(_entries, 0, _count);
+        _count = -1;
+    }
 
     private bool Record(ShapeList shapes, ref int count)
     {

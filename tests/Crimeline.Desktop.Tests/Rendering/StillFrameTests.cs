@@ -73,6 +73,32 @@ public class StillFrameTests
         Assert.False(frame.Same(other.Render.Shapes, overlay.Render.Shapes, null, Camera, scene.Lighting, true, true, 1280, 720));
     }
 
+    [Fact]
+    public void A_scene_left_behind_is_not_kept_alive_by_the_last_frame()
+    {
+        var frame = new StillFrame();
+        var (quiet, overlay) = Scenes();
+        var left = DrawBusyScene(frame, overlay);
+        Look(quiet, "Car", new Vector3(0, 0, 10)); // fewer shapes than the scene drawn before it
+        frame.Same(quiet.Render.Shapes, overlay.Render.Shapes, null, Camera, quiet.Lighting, true, true, 1280, 720);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive, "the busier scene's shapes were still held by the frame after it");
+    }
+
+    // Draws a scene of forty shapes once and lets go of it; returns a weak handle on one of its shapes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference DrawBusyScene(StillFrame frame, Scene overlay)
+    {
+        var (scene, _) = Scenes();
+        ShapeRenderer? last = null;
+        for (var i = 0; i < 40; i++) last = Look(scene, "Box" + i, new Vector3(i, 0, 20));
+        frame.Same(scene.Render.Shapes, overlay.Render.Shapes, null, Camera, scene.Lighting, true, true, 1280, 720);
+        return new WeakReference(last);
+    }
+
     private static (Scene Scene, Scene Overlay) Scenes()
     {
         var runtime = new Runtime(RuntimeServices.ForTests()) { RethrowErrors = true };
